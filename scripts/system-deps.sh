@@ -1,0 +1,18 @@
+# Installs the Debian packages the game and its window tests need, when they are missing.
+# Only root (or passwordless sudo) can install; otherwise the missing ones are listed.
+ensure_system_deps() {
+  local pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fontconfig)
+  [ "${1:-}" = runtime ] || pkgs+=(xvfb xauth)
+  local missing=()
+  for p in "${pkgs[@]}"; do
+    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  echo "installing: ${missing[*]}" >&2
+  local sudo=()
+  [ "$(id -u)" -eq 0 ] || sudo=(sudo -n)
+  if ! { "${sudo[@]}" apt-get update -qq && DEBIAN_FRONTEND=noninteractive "${sudo[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}"; } >&2; then
+    echo "could not install ${missing[*]}; install them and try again" >&2
+    return 1
+  fi
+}
