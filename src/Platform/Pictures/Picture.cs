@@ -1,0 +1,44 @@
+namespace Solitaire.Platform.Pictures;
+
+/// <summary>
+/// A platform-neutral bitmap: straight-alpha RGBA, 8 bits a channel, rows top to bottom.
+/// The desktop renderer uploads it as a texture and re-uploads when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Picture
+{
+    public Picture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"picture size {width}x{height} must be positive");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Free text for logs and caches, e.g. "back/blue".</summary>
+    public string Name { get; }
+
+    /// <summary>RGBA bytes, 4 per pixel, row-major.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped by whoever changes <see cref="Pixels"/> after first use.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, byte r, byte g, byte b, byte a)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+    }
+}
