@@ -1,0 +1,33 @@
+namespace Solitaire.Game.Persistence.Stats;
+
+/// <summary>The stored summary statistics: nine wrapped arrays of six ints, one entry per game slot.</summary>
+public class StatsData
+{
+    public const int SLOTS = 6;
+
+    public string movesData = "";
+    public string topScoreData = "";
+    public string gamesPlayedData = "";
+    public string gamesWonData = "";
+    public string winRateData = "";
+    public string shortestTimeData = "";
+    public string currentWinningStreakData = "";
+    public string currentLosingStreakData = "";
+    public string maxWinningStreakData = "";
+
+    public static string Pack(List<int> values) => WrappedArrayJson.Write(values);
+
+    /// <summary>The six ints of one field; a field that is empty or unreadable gives six times <paramref name="fill"/>.</summary>
+    public static List<int> Unpack(string text, int fill = 0)
+    {
+        List<int>? values = null;
+        if (!string.IsNullOrEmpty(text))
+        {
+            try { values = WrappedArrayJson.Read<int>(text); }
+            catch (System.Text.Json.JsonException) { values = null; }
+        }
+        values ??= new List<int>();
+        while (values.Count < SLOTS) values.Add(fill);
+        return values;
+    }
+}
