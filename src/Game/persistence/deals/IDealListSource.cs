@@ -1,0 +1,10 @@
+namespace Solitaire.Game.Persistence.Deals;
+
+/// <summary>The two Klondike deal lists shipped with the game; the asset pool provides them.</summary>
+public interface IDealListSource
+{
+    string TextAssetOneCard { get; }
+    string TextAssetThreeCards { get; }
+    string OneCardName { get; }
+    string ThreeCardsName { get; }
+}

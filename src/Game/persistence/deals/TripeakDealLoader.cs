@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Text.Json;
+using Solitaire.Platform.Diagnostics;
+
+namespace Solitaire.Game.Persistence.Deals;
+
+/// <summary>
+/// Loads the stored TriPeaks deals of the resource folder by layout number (the integer before the
+/// first "_" of a resource name). A resource with a bad name or text is logged and left out.
+/// </summary>
+public static class TripeakDealLoader
+{
+    public const string FOLDER = "TripeakData";
+
+    public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<KeyValuePair<string, string>> resources, ILog log)
+    {
+        var map = new Dictionary<int, List<DataWinningMode>>();
+        foreach (var (name, text) in resources)
+        {
+            string prefix = name.Split('_')[0];
+            if (!int.TryParse(prefix, NumberStyles.Integer, CultureInfo.InvariantCulture, out int layout))
+            {
+                log.Error(FOLDER + "/" + name + " skipped: \"" + prefix + "\" is not a layout number");
+                continue;
+            }
+            var deal = new DataWinningMode();
+            try
+            {
+                deal.LoadData(text);
+            }
+            catch (JsonException e)
+            {
+                log.Error(FOLDER + "/" + name + " skipped: " + e.Message);
+                continue;
+            }
+            if (!map.TryGetValue(layout, out var list)) map[layout] = list = new List<DataWinningMode>();
+            list.Add(deal);
+        }
+        return map;
+    }
+}
