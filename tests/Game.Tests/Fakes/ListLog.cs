@@ -1,0 +1,13 @@
+using Solitaire.Platform.Diagnostics;
+
+namespace Game.Tests.Fakes;
+
+public sealed class ListLog : ILog
+{
+    public List<string> Infos { get; } = new();
+    public List<string> Warnings { get; } = new();
+    public List<string> Errors { get; } = new();
+    public void Info(string message) => Infos.Add(message);
+    public void Warning(string message) => Warnings.Add(message);
+    public void Error(string message) => Errors.Add(message);
+}
