@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -27,6 +28,8 @@ public static class RecordJson
         {
             IncludeFields = true,
             WriteIndented = false,
+            // Stored texts are never embedded in HTML; keep quotes inside strings as \" rather than \u0022.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             // Floats such as the play time are written in their shortest round-trip form.
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
