@@ -19,6 +19,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly ILog _log;
     private readonly SqliteConnection _connection;
+    private bool _disposed;
 
     public SqliteKeyValueStore(string dataFolder, ILog? log = null, string fileName = DefaultFileName,
         Func<DateTime>? clock = null)
@@ -39,7 +40,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string GetString(string key, string defaultValue = "")
     {
-        if (!KeyRules.IsUsable(key, _log, "read")) return defaultValue;
+        if (!KeyRules.IsUsable(key, _log, "read") || !IsOpen("read")) return defaultValue;
         try
         {
             using var command = Command("SELECT value FROM kv WHERE key = $key");
@@ -55,13 +56,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void SetString(string key, string value)
     {
-        if (!KeyRules.IsUsable(key, _log, "write")) return;
+        if (!KeyRules.IsUsable(key, _log, "write") || !IsOpen("write")) return;
         InTransaction($"writing '{key}'", tx => Upsert(tx, key, value));
     }
 
     public bool HasKey(string key)
     {
-        if (!KeyRules.IsUsable(key, _log, "look up")) return false;
+        if (!KeyRules.IsUsable(key, _log, "look up") || !IsOpen("look up")) return false;
         try
         {
             using var command = Command("SELECT 1 FROM kv WHERE key = $key");
@@ -77,7 +78,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void DeleteKey(string key)
     {
-        if (!KeyRules.IsUsable(key, _log, "delete")) return;
+        if (!KeyRules.IsUsable(key, _log, "delete") || !IsOpen("delete")) return;
         InTransaction($"deleting '{key}'", tx =>
         {
             using var command = Command("DELETE FROM kv WHERE key = $key", tx);
@@ -88,7 +89,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public bool SetMany(IReadOnlyList<KeyValuePair<string, string>> entries)
     {
-        if (!KeyRules.AreUsable(entries, _log)) return false;
+        if (!KeyRules.AreUsable(entries, _log) || !IsOpen("write")) return false;
         return InTransaction($"writing {entries.Count} keys", tx =>
         {
             foreach (var (key, value) in entries)
@@ -96,7 +97,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         });
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _connection.Dispose();
+    }
+
+    // A late save during shutdown must not throw at the player; it is reported instead.
+    private bool IsOpen(string action)
+    {
+        if (!_disposed) return true;
+        _log.Error($"key-value store: cannot {action} after the store was closed");
+        return false;
+    }
 
     private void Upsert(SqliteTransaction tx, string key, string? value)
     {

@@ -29,6 +29,25 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void UseAfterClosingIsLoggedNotThrown()
+    {
+        var log = new MemoryLog();
+        var store = new SqliteKeyValueStore(_folder.Path, log);
+        store.SetString("k", "v");
+        store.Dispose();
+
+        store.SetString("k", "late");
+        Assert.Equal("d", store.GetString("k", "d"));
+        Assert.False(store.HasKey("k"));
+        store.DeleteKey("k");
+        Assert.False(store.SetMany(new[] { KeyValuePair.Create("k", "x") }));
+
+        Assert.Equal(5, log.Errors.Count());
+        using var reopened = new SqliteKeyValueStore(_folder.Path);
+        Assert.Equal("v", reopened.GetString("k"));
+    }
+
+    [Fact]
     public void CreatesTheDataFolderWhenMissing()
     {
         var nested = Path.Combine(_folder.Path, "a", "b");
