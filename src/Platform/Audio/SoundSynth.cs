@@ -41,6 +41,7 @@ public static class SoundSynth
     public static AudioClip? Create(string name, uint seed = DefaultSeed) =>
         name is not null && Recipes.TryGetValue(name, out var recipe) ? recipe(seed ^ NoiseSource.Hash(name)) : null;
 
+    /// <summary>Every effect, in <see cref="EffectNames"/> order; cheap enough to run at start-up.</summary>
     public static IReadOnlyList<AudioClip> CreateAll(uint seed = DefaultSeed) =>
         EffectNames.Select(name => Create(name, seed)!).ToArray();
 

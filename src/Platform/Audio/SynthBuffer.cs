@@ -26,16 +26,31 @@ internal sealed class SynthBuffer
         if (freqEnd <= 0) freqEnd = freq;
         var first = Index(start);
         var count = Math.Min(Index(length), _mix.Length - first);
+        if (count <= 0) return;
+        // Glides and decays advance by a constant factor per sample instead of a Pow/Exp each.
+        var rate = (double)SoundSynth.SampleRate;
+        var f = freq;
+        var glide = Math.Pow(freqEnd / freq, 1.0 / (length * rate));
+        var fade = new double[partials.Length];
+        var fadeStep = new double[partials.Length];
+        for (var k = 0; k < partials.Length; k++)
+        {
+            fade[k] = partials[k].Amplitude;
+            fadeStep[k] = Math.Exp(-(Math.Sqrt(partials[k].Ratio) - 1) / (decay * rate));
+        }
+        var envelope = new EnvelopeWalk(length, attack, decay);
         var phase = 0.0;
         for (var i = 0; i < count; i++)
         {
-            var t = (double)i / SoundSynth.SampleRate;
-            var f = freq * Math.Pow(freqEnd / freq, t / length);
-            phase += f / SoundSynth.SampleRate;
+            phase += f / rate;
+            f *= glide;
             var sum = 0.0;
-            foreach (var p in partials)
-                sum += p.Amplitude * Math.Sin(2 * Math.PI * p.Ratio * phase) * Math.Exp(-t * (Math.Sqrt(p.Ratio) - 1) / decay);
-            _mix[first + i] += (float)(amp * Envelope(t, length, attack, decay) * sum);
+            for (var k = 0; k < partials.Length; k++)
+            {
+                sum += fade[k] * SineTable.Of(partials[k].Ratio * phase);
+                fade[k] *= fadeStep[k];
+            }
+            _mix[first + i] += (float)(amp * envelope.Next() * sum);
         }
     }
 
@@ -46,19 +61,28 @@ internal sealed class SynthBuffer
         if (centreEnd <= 0) centreEnd = centre;
         var first = Index(start);
         var count = Math.Min(Index(length), _mix.Length - first);
+        var rate = (double)SoundSynth.SampleRate;
         double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        double b0 = 0, a1 = 0, a2 = 0;
+        var envelope = new EnvelopeWalk(length, attack, decay);
         for (var i = 0; i < count; i++)
         {
-            var t = (double)i / SoundSynth.SampleRate;
-            var fc = centre * Math.Pow(centreEnd / centre, t / length);
-            // Band-pass biquad with 0 dB peak gain.
-            var w0 = 2 * Math.PI * fc / SoundSynth.SampleRate;
-            var alpha = Math.Sin(w0) / (2 * q);
-            var a0 = 1 + alpha;
+            var t = i / rate;
+            if (i % 32 == 0)
+            {
+                // Band-pass biquad with 0 dB peak gain; a sweep moves it every 32 samples, inaudibly stepped.
+                var fc = centre * Math.Pow(centreEnd / centre, t / length);
+                var w0 = 2 * Math.PI * fc / rate;
+                var alpha = Math.Sin(w0) / (2 * q);
+                var a0 = 1 + alpha;
+                b0 = alpha / a0;
+                a1 = 2 * Math.Cos(w0) / a0;
+                a2 = (1 - alpha) / a0;
+            }
             var x = (double)_noise.Next();
-            var y = (alpha * x - alpha * x2 + 2 * Math.Cos(w0) * y1 - (1 - alpha) * y2) / a0;
+            var y = b0 * (x - x2) + a1 * y1 - a2 * y2;
             x2 = x1; x1 = x; y2 = y1; y1 = y;
-            _mix[first + i] += (float)(amp * Envelope(t, length, attack, decay) * y);
+            _mix[first + i] += (float)(amp * envelope.Next() * y);
         }
     }
 
@@ -78,13 +102,6 @@ internal sealed class SynthBuffer
             samples[i] = (short)Math.Clamp(value, -short.MaxValue, short.MaxValue);
         }
         return new AudioClip(name, SoundSynth.SampleRate, samples);
-    }
-
-    private static double Envelope(double t, double length, double attack, double decay)
-    {
-        var rise = attack > 0 ? Math.Min(1.0, t / attack) : 1.0;
-        var release = Math.Min(1.0, Math.Max(0.0, (length - t) / ReleaseSeconds));
-        return rise * Math.Exp(-Math.Max(0, t - attack) / decay) * release;
     }
 
     private static int Index(double seconds) => (int)Math.Round(seconds * SoundSynth.SampleRate);
