@@ -1,0 +1,14 @@
+namespace Solitaire.Platform.Resources;
+
+/// <summary>
+/// Text shipped with the game, found by path without extension ("Language/Language") or as all
+/// text files of one folder ("TripeakData"). A missing resource is logged as a warning and gives
+/// null or an empty list.
+/// </summary>
+public interface ITextResources
+{
+    string? LoadText(string path);
+
+    /// <summary>Every text resource directly in the folder, sorted by name (ordinal).</summary>
+    IReadOnlyList<TextResource> LoadFolder(string folder);
+}
