@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Game.Persistence;
@@ -51,9 +50,9 @@ public class DataInGame
     /// <summary>Writes the three purchase lists into their wrapped-array strings.</summary>
     public void Save()
     {
-        backGroundItemData = WrappedArrayJson.Write(backGroundPurchased);
-        cardBackItemData = WrappedArrayJson.Write(cardBackPurchased);
-        cardFaceItemData = WrappedArrayJson.Write(cardFacePurchased);
+        backGroundItemData = RecordJson.WriteWrapped(backGroundPurchased);
+        cardBackItemData = RecordJson.WriteWrapped(cardBackPurchased);
+        cardFaceItemData = RecordJson.WriteWrapped(cardFacePurchased);
     }
 
     /// <summary>
@@ -86,17 +85,14 @@ public class DataInGame
 
     private static bool TryFill(List<int> target, string text, string field, IReadOnlyList<int> fallback, ILog? log)
     {
-        try
+        if (RecordJson.TryReadWrapped(text, out List<int> items, out var error))
         {
-            target.AddRange(WrappedArrayJson.Read<int>(text));
+            target.AddRange(items);
             return true;
         }
-        catch (JsonException e)
-        {
-            log?.Error("DataInGame." + field + " could not be read (" + e.Message + "); using the free themes");
-            // Owning nothing at all would leave no usable theme.
-            if (target.Count == 0) target.AddRange(fallback);
-            return false;
-        }
+        log?.Error("DataInGame." + field + " could not be read (" + error + "); using the free themes");
+        // Owning nothing at all would leave no usable theme.
+        if (target.Count == 0) target.AddRange(fallback);
+        return false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Storage;
 
@@ -20,14 +19,21 @@ public class RecordStore
     public ILog Log { get; }
 
     /// <summary>The record under the key; null when the key is absent, empty or unreadable.</summary>
-    public T? Read<T>(string key) where T : class, new() => ReadWith(key, RecordJson.Read<T>);
+    public T? Read<T>(string key) where T : class, new() =>
+        ReadWith(key, (string text, out T? record, out string error) => RecordJson.TryRead(text, out record, out error));
 
     /// <summary>The wrapped list under the key; null when the key is absent, empty or unreadable.</summary>
-    public List<T>? ReadWrapped<T>(string key) => ReadWith(key, WrappedArrayJson.Read<T>);
+    public List<T>? ReadWrapped<T>(string key) =>
+        ReadWith(key, (string text, out List<T>? items, out string error) =>
+        {
+            bool ok = RecordJson.TryReadWrapped(text, out List<T> read, out error);
+            items = read;
+            return ok;
+        });
 
-    public void Write<T>(string key, T record) => Store.SetString(key, RecordJson.Write(record));
+    public void Write<T>(string key, T record) where T : class => Store.SetString(key, RecordJson.Write(record));
 
-    public void WriteWrapped<T>(string key, List<T> items) => Store.SetString(key, WrappedArrayJson.Write(items));
+    public void WriteWrapped<T>(string key, List<T> items) => Store.SetString(key, RecordJson.WriteWrapped(items));
 
     /// <summary>Keeps an unreadable text under a backup key without overwriting an earlier, different backup.</summary>
     public void KeepCorrupt(string key, string text)
@@ -38,20 +44,16 @@ public class RecordStore
         Store.SetString(backup, text);
     }
 
-    private T? ReadWith<T>(string key, Func<string, T> parse) where T : class
+    private delegate bool Parser<T>(string text, out T? value, out string error);
+
+    private T? ReadWith<T>(string key, Parser<T> parse) where T : class
     {
         string text = Store.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return null;
-        try
-        {
-            return parse(text);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            KeepCorrupt(key, text);
-            Log.Error("Stored value under key \"" + key + "\" could not be read (" + e.Message
-                + "); using defaults, the text is kept under \"" + key + StoreKeys.CORRUPT_SUFFIX + "\"");
-            return null;
-        }
+        if (parse(text, out var value, out var error) && value != null) return value;
+        KeepCorrupt(key, text);
+        Log.Error("Stored value under key \"" + key + "\" could not be read (" + error
+            + "); using defaults, the text is kept under \"" + key + StoreKeys.CORRUPT_SUFFIX + "\"");
+        return null;
     }
 }

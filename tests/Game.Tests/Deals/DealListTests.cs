@@ -1,3 +1,4 @@
+using Solitaire.Platform.Diagnostics;
 using Game.Tests.Fakes;
 using Solitaire.Game.Persistence.Deals;
 using SolitaireEngine.Model;
@@ -81,7 +82,7 @@ public class DealListTests
     [Fact]
     public void Unreadable_entry_is_logged_and_the_next_one_taken()
     {
-        var log = new ListLog();
+        var log = new MemoryLog();
         var asset = new SolutionAsset("1:1:0:1\r\n1:1:-101\r\n3:x:1:0\r\n6:-1:-1\r\n", "oneCard");
 
         var deal = new WinningDealPicker(log, new Random(1)).Pick(asset, 1);
@@ -99,7 +100,7 @@ public class DealListTests
     [InlineData("")]
     public void Wholly_unreadable_list_gives_a_shuffled_pack_with_a_warning(string text)
     {
-        var log = new ListLog();
+        var log = new MemoryLog();
         var deal = new WinningDealPicker(log, new Random(2)).PickRandom(new SolutionAsset(text, "threeCards"));
 
         Assert.True(deal.IsShuffledPack);
@@ -113,7 +114,7 @@ public class DealListTests
     [Fact]
     public void Stored_index_beyond_the_list_falls_back_to_the_first_entry()
     {
-        var log = new ListLog();
+        var log = new MemoryLog();
         var deal = new WinningDealPicker(log, new Random(3)).Pick(new SolutionAsset(FourLines, "oneCard"), 9);
         Assert.Equal(0, deal.SolutionIndex);
         Assert.Single(log.Errors);

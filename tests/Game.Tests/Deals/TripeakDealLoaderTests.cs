@@ -1,4 +1,6 @@
+using Solitaire.Platform.Diagnostics;
 using Game.Tests.Fakes;
+using Solitaire.Platform.Resources;
 using Solitaire.Game.Persistence.Deals;
 
 namespace Game.Tests.Deals;
@@ -7,12 +9,12 @@ public class TripeakDealLoaderTests
 {
     private const string Deal = "{\"private_ad\":[{\"id\":3,\"rank\":1,\"suit\":0},{\"id\":9,\"rank\":13,\"suit\":2}]}";
 
-    private static KeyValuePair<string, string> Res(string name, string text) => new(name, text);
+    private static TextResource Res(string name, string text) => new(name, text);
 
     [Fact]
     public void Resources_group_by_the_layout_number_before_the_underscore()
     {
-        var log = new ListLog();
+        var log = new MemoryLog();
         var map = TripeakDealLoader.Load(new[] { Res("2_a", Deal), Res("2_b", Deal), Res("10_x_y", Deal) }, log);
 
         Assert.Equal(2, map[2].Count);
@@ -27,7 +29,7 @@ public class TripeakDealLoaderTests
     [InlineData("1_broken", "{\"private_ad\":[{\"id\":", "1_broken")]
     public void Bad_resources_are_logged_and_left_out(string name, string text, string named)
     {
-        var log = new ListLog();
+        var log = new MemoryLog();
         var map = TripeakDealLoader.Load(new[] { Res(name, text), Res("0_ok", Deal) }, log);
         Assert.Single(map);
         Assert.Contains(named, Assert.Single(log.Errors));
@@ -37,8 +39,10 @@ public class TripeakDealLoaderTests
     public void Load_data_appends_in_order()
     {
         var deal = new DataWinningMode();
-        deal.LoadData(Deal);
-        deal.LoadData("{\"private_ad\":[{\"id\":5,\"rank\":2,\"suit\":1}]}");
+        Assert.True(deal.LoadData(Deal, out _));
+        Assert.True(deal.LoadData("{\"private_ad\":[{\"id\":5,\"rank\":2,\"suit\":1}]}", out _));
+        Assert.False(deal.LoadData("[]", out var error));
+        Assert.NotEmpty(error);
         Assert.Equal(new[] { 3, 9, 5 }, deal.cardInfors.Select(c => c.id));
     }
 }

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Diagnostics;
 using Solitaire.Game.App;
 using Solitaire.Game.Commands;
 using Solitaire.Game.Commands.ManagerUtils;
@@ -18,7 +19,7 @@ public sealed class CommandRig
     }
 
     public CallLog Calls { get; } = new();
-    public ListLog Log { get; } = new();
+    public MemoryLog Log { get; } = new();
     public FakeGameMode Mode { get; }
     public FakeGameModes Modes { get; }
     public CommandContext Context { get; }

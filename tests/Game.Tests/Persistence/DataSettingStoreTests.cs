@@ -1,3 +1,4 @@
+using Solitaire.Platform.Diagnostics;
 using Game.Tests.Fakes;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Storage;
@@ -8,7 +9,7 @@ public class DataSettingStoreTests
 {
     private static readonly int[] FreeThemes = { 0, 1 };
     private readonly InMemoryKeyValueStore store = new();
-    private readonly ListLog log = new();
+    private readonly MemoryLog log = new();
 
     private DataInGame Load(DateTime now) =>
         new DataSettingStore(new RecordStore(store, log)).LoadDataSetting(
@@ -28,7 +29,7 @@ public class DataSettingStoreTests
         Assert.Equal(FreeThemes, setting.backGroundPurchased);
         Assert.Equal(FreeThemes, setting.cardBackPurchased);
         Assert.Equal(FreeThemes, setting.cardFacePurchased);
-        var stored = RecordJson.Read<DataInGame>(store.GetString("DataInGame", ""));
+        Assert.True(RecordJson.TryRead(store.GetString("DataInGame", ""), out DataInGame? stored, out _));
         Assert.Equal("{\"private_ad\":[0,1]}", stored.backGroundItemData);
         Assert.Equal(new[] { 0, 1, 2 }, stored.layouts);
         Assert.Equal(startMonth, stored.startMonthCalendar);

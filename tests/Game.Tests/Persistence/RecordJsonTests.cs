@@ -63,7 +63,7 @@ public class RecordJsonTests
     [Theory]
     [MemberData(nameof(SmallRecords))]
     public void Small_record_goldens(object record, string expected) =>
-        Assert.Equal(expected, System.Text.Json.JsonSerializer.Serialize(record, record.GetType(), RecordJson.Options));
+        Assert.Equal(expected, RecordJson.Write(record));
 
     [Theory]
     [InlineData("{}", 4, true, 1)]
@@ -72,7 +72,7 @@ public class RecordJsonTests
     [InlineData("{\"numberOfSuit\":4,\"layouts\":null,\"tripeakLayoutData\":null}", 4, true, 4)]
     public void Reading_starts_from_defaults_and_overwrites_present_keys(string text, int freeSlot, bool highlight, int suits)
     {
-        var setting = RecordJson.Read<DataInGame>(text);
+        Assert.True(RecordJson.TryRead(text, out DataInGame? setting, out _));
         Assert.Equal(freeSlot, setting.freeSlot);
         Assert.Equal(highlight, setting.isHighLightCard);
         Assert.Equal(suits, setting.numberOfSuit);
@@ -88,13 +88,14 @@ public class RecordJsonTests
         setting.backGroundPurchased.Add(1);
         setting.Save();
         string text = RecordJson.Write(setting);
-        Assert.Equal(text, RecordJson.Write(RecordJson.Read<DataInGame>(text)));
+        Assert.True(RecordJson.TryRead(text, out DataInGame? back, out _));
+        Assert.Equal(text, RecordJson.Write(back));
     }
 
     [Fact]
     public void Play_time_keeps_its_fraction()
     {
-        var read = RecordJson.Read<GameModePlayData>(RecordJson.Write(new GameModePlayData { time = 83.734f }));
+        Assert.True(RecordJson.TryRead(RecordJson.Write(new GameModePlayData { time = 83.734f }), out GameModePlayData? read, out _));
         Assert.Equal(83.734f, read.time);
     }
 }

@@ -1,3 +1,4 @@
+using Solitaire.Platform.Diagnostics;
 using Game.Tests.Fakes;
 using Solitaire.Game.App;
 using Solitaire.Game.Persistence;
@@ -10,7 +11,7 @@ namespace Game.Tests.Persistence;
 public class RecordStoreTests
 {
     private readonly InMemoryKeyValueStore store = new();
-    private readonly ListLog log = new();
+    private readonly MemoryLog log = new();
     private RecordStore Records => new(store, log);
 
     [Theory]

@@ -8,18 +8,19 @@ public class WrappedArrayTests
     [Fact]
     public void A_list_is_wrapped_under_private_ad()
     {
-        Assert.Equal("{\"private_ad\":[3,1,2]}", WrappedArrayJson.Write(new List<int> { 3, 1, 2 }));
-        Assert.Equal("{\"private_ad\":[]}", WrappedArrayJson.Write(new List<int>()));
-        Assert.Equal(new[] { 3, 1, 2 }, WrappedArrayJson.Read<int>("{\"private_ad\":[3,1,2]}"));
+        Assert.Equal("{\"private_ad\":[3,1,2]}", RecordJson.WriteWrapped(new List<int> { 3, 1, 2 }));
+        Assert.Equal("{\"private_ad\":[]}", RecordJson.WriteWrapped(new List<int>()));
+        Assert.True(RecordJson.TryReadWrapped("{\"private_ad\":[3,1,2]}", out List<int> read, out _));
+        Assert.Equal(new[] { 3, 1, 2 }, read);
     }
 
     [Fact]
     public void Statistics_list_round_trips_as_wrapped_array()
     {
         var list = new List<StatisticsData> { new() { nameStats = "a", win = 2 }, new() { nameStats = "b", bestTime = 95 } };
-        var text = WrappedArrayJson.Write(list);
+        var text = RecordJson.WriteWrapped(list);
         Assert.StartsWith("{\"private_ad\":[{\"nameStats\":\"a\"", text);
-        var back = WrappedArrayJson.Read<StatisticsData>(text);
+        Assert.True(RecordJson.TryReadWrapped(text, out List<StatisticsData> back, out _));
         Assert.Equal(new[] { "a", "b" }, back.Select(s => s.nameStats));
         Assert.Equal(95, back[1].bestTime);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Resources;
 
 namespace Solitaire.Game.Persistence.Deals;
 
@@ -12,7 +12,10 @@ public static class TripeakDealLoader
 {
     public const string FOLDER = "TripeakData";
 
-    public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<KeyValuePair<string, string>> resources, ILog log)
+    public static Dictionary<int, List<DataWinningMode>> Load(ITextResources resources, ILog log) =>
+        Load(resources.LoadFolder(FOLDER), log);
+
+    public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<TextResource> resources, ILog log)
     {
         var map = new Dictionary<int, List<DataWinningMode>>();
         foreach (var (name, text) in resources)
@@ -24,13 +27,9 @@ public static class TripeakDealLoader
                 continue;
             }
             var deal = new DataWinningMode();
-            try
+            if (!deal.LoadData(text, out var error))
             {
-                deal.LoadData(text);
-            }
-            catch (JsonException e)
-            {
-                log.Error(FOLDER + "/" + name + " skipped: " + e.Message);
+                log.Error(FOLDER + "/" + name + " skipped: " + error);
                 continue;
             }
             if (!map.TryGetValue(layout, out var list)) map[layout] = list = new List<DataWinningMode>();

@@ -15,18 +15,13 @@ public class StatsData
     public string currentLosingStreakData = "";
     public string maxWinningStreakData = "";
 
-    public static string Pack(List<int> values) => WrappedArrayJson.Write(values);
+    public static string Pack(List<int> values) => RecordJson.WriteWrapped(values);
 
     /// <summary>The six ints of one field; a field that is empty or unreadable gives six times <paramref name="fill"/>.</summary>
     public static List<int> Unpack(string text, int fill = 0)
     {
-        List<int>? values = null;
-        if (!string.IsNullOrEmpty(text))
-        {
-            try { values = WrappedArrayJson.Read<int>(text); }
-            catch (System.Text.Json.JsonException) { values = null; }
-        }
-        values ??= new List<int>();
+        if (string.IsNullOrEmpty(text) || !RecordJson.TryReadWrapped(text, out List<int> values, out _))
+            values = new List<int>();
         while (values.Count < SLOTS) values.Add(fill);
         return values;
     }
