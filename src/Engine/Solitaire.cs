@@ -12,8 +12,6 @@ public class Solitaire
     public LogicBase? logic;
     public List<ContractCommand>? solutionCommands;
 
-    private readonly EngineContext context;
-
     /// <summary>Builds the deal for the application's installed context (<see cref="EngineContext.Current"/>).</summary>
     public Solitaire(List<Card> deck, List<ContractCommand>? solutionCommands)
         : this(deck, solutionCommands, EngineContext.Current)
@@ -24,7 +22,7 @@ public class Solitaire
     public Solitaire(List<Card> deck, List<ContractCommand>? solutionCommands, EngineContext context)
     {
         ArgumentNullException.ThrowIfNull(deck);
-        this.context = context ?? throw new ArgumentNullException(nameof(context));
+        ArgumentNullException.ThrowIfNull(context);
         this.solutionCommands = solutionCommands;
         var type = context.Game.CurrentGameModeType;
         var mode = context.Game.CurrentGameMode;

@@ -15,16 +15,3 @@ public sealed class Recorders : IDiagnosticLog, ISoundRequests, IFreeSlotWarning
     public void PlaySound(string name) => Sounds.Add(name);
     public void ShowFreeSlotWarning(int moveCard, int freeCard) => Warnings.Add((moveCard, freeCard));
 }
-
-/// <summary>A fixed current game and controller.</summary>
-public sealed class FakeGame : IGameModeSource
-{
-    public FakeGame(GameModeType type, IPlayController? controller)
-    {
-        CurrentGameModeType = type;
-        CurrentGameMode = controller;
-    }
-
-    public GameModeType CurrentGameModeType { get; set; }
-    public IPlayController? CurrentGameMode { get; set; }
-}
