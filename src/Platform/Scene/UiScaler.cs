@@ -9,7 +9,7 @@ namespace Solitaire.Platform.Scene;
 /// </summary>
 public sealed class UiScaler
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1080);
 
     /// <summary>0 follows the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
