@@ -54,9 +54,11 @@ internal sealed class CoverageMask : IDisposable
             var pts = l.Points;
             int n = pts.Count;
             if (n < 2) continue;
+            bool reverse = rule == FillRule.Union && SignedArea(pts) < 0;
             for (int i = 0; i < n; i++)
             {
                 var a = pts[i]; var b = pts[(i + 1) % n];
+                if (reverse) (a, b) = (b, a);
                 r.ClippedLine(a.X - x0, a.Y - y0, b.X - x0, b.Y - y0);
             }
         }
@@ -74,6 +76,17 @@ internal sealed class CoverageMask : IDisposable
         }
         ArrayPool<float>.Shared.Return(acc);
         return mask;
+    }
+
+    private static float SignedArea(List<Vector2> pts)
+    {
+        float s = 0;
+        for (int i = 0, n = pts.Count; i < n; i++)
+        {
+            var a = pts[i]; var b = pts[(i + 1) % n];
+            s += a.X * b.Y - b.X * a.Y;
+        }
+        return s;
     }
 
     /// <summary>Round-capped, round-joined stroke: coverage from each pixel centre's distance to the nearest segment.</summary>

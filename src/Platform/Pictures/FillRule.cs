@@ -1,8 +1,12 @@
 namespace Solitaire.Platform.Pictures;
 
-/// <summary>How overlapping sub-paths of one fill combine: non-zero unites them, even-odd cuts holes.</summary>
+/// <summary>
+/// How sub-paths of one fill combine: non-zero follows their direction, even-odd cuts a hole
+/// wherever shapes overlap, union fills every sub-path whatever its direction.
+/// </summary>
 public enum FillRule
 {
     NonZero,
     EvenOdd,
+    Union,
 }

@@ -88,6 +88,19 @@ public class PictureCanvasTests
     }
 
     [Fact]
+    public void UnionFillsOppositelyWoundShapesWhereNonZeroCancelsThem()
+    {
+        var path = new PicturePath().AddRect(2, 2, 10, 10).AddPolygon(new(6, 6), new(6, 16), new(16, 16), new(16, 6));
+        var nonZero = new Picture(20, 20);
+        new PictureCanvas(nonZero).Fill(path, Red, FillRule.NonZero);
+        var union = new Picture(20, 20);
+        new PictureCanvas(union).Fill(path, Red, FillRule.Union);
+        Assert.Equal(0, Alpha(nonZero, 8, 8));
+        Assert.Equal(255, Alpha(union, 8, 8));
+        Assert.Equal(255, Alpha(union, 14, 14));
+    }
+
+    [Fact]
     public void StrokeHasRoundedAntialiasedSides()
     {
         var pic = new Picture(30, 10);
