@@ -15,6 +15,15 @@ public sealed class MemoryLog : ILog
     public void Warning(string message) => _entries.Add(new LogEntry(LogLevel.Warning, message));
     public void Error(string message) => _entries.Add(new LogEntry(LogLevel.Error, message));
 
+    /// <summary>Every line prefixed by its level ("info: ", "warning: ", "error: ").</summary>
+    public IEnumerable<string> Lines =>
+        _entries.Select(e => e.Level switch
+        {
+            LogLevel.Error => "error: ",
+            LogLevel.Warning => "warning: ",
+            _ => "info: ",
+        } + e.Message);
+
     public void Clear() => _entries.Clear();
 
     private IEnumerable<string> Messages(LogLevel level) =>

@@ -1,0 +1,77 @@
+using Solitaire.Platform.Diagnostics;
+
+namespace Solitaire.Desktop.App;
+
+/// <summary>Command-line options of the game window.</summary>
+public sealed class DesktopOptions
+{
+    public const string DataDirVariable = "SOLITAIRE_DATA_DIR";
+
+    /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Frames to run before quitting (0: run until closed).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Folder of the store, the log and other per-user data.</summary>
+    public string DataDir { get; set; } = "";
+
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 800;
+
+    /// <summary>Seconds to sit idle after start while measuring processor time, then quit (0: off).</summary>
+    public double MeasureIdleSeconds { get; set; }
+
+    /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
+    public bool MotionDemo { get; set; }
+
+    public List<string> Problems { get; } = new();
+
+    public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
+    {
+        env ??= Environment.GetEnvironmentVariable;
+        var o = new DesktopOptions();
+        string? dataDir = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--frames":
+                    if (int.TryParse(Next(), out int f) && f >= 0) o.Frames = f;
+                    else o.Problems.Add("--frames needs a whole number of frames");
+                    break;
+                case "--data-dir": dataDir = Next(); break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x');
+                    if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
+                    { o.Width = w; o.Height = h; }
+                    else o.Problems.Add("--size needs WIDTHxHEIGHT");
+                    break;
+                case "--measure-idle":
+                    if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0) o.MeasureIdleSeconds = s;
+                    else o.Problems.Add("--measure-idle needs seconds");
+                    break;
+                case "--motion-demo": o.MotionDemo = true; break;
+                default: o.Problems.Add("unknown option " + a); break;
+            }
+        }
+        if (o.ScreenshotPath != null && o.Frames == 0) o.Frames = 3;
+        o.DataDir = ResolveDataDir(dataDir, env);
+        return o;
+    }
+
+    /// <summary>The option, else the environment variable, else XDG data home + "/solitaire".</summary>
+    public static string ResolveDataDir(string? option, Func<string, string?> env)
+    {
+        if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
+        string? fromEnv = env(DataDirVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
+        string? xdg = env("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(env("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "solitaire");
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Platform.Input;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Desktop.Input;
+
+/// <summary>Mouse and keyboard of the window to the pointer router: left button is the touch, Escape the back key.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private readonly Stage stage;
+
+    public RaylibInputSource(Stage stage) { this.stage = stage; }
+
+    public void Poll(PointerRouter router)
+    {
+        Vector2 pos = stage.PixelToCanvas(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) router.Press(pos);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) router.Release(pos);
+        else router.Move(pos);
+        if (router.IsPressed && !Raylib.IsMouseButtonDown(MouseButton.Left)) router.Release(pos);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) router.Scroll(pos, wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) router.Back();
+    }
+
+    /// <summary>True when the last event poll brought anything the scene should react to.</summary>
+    public static bool HadEvents() =>
+        Raylib.GetMouseDelta() != Vector2.Zero
+        || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.GetMouseWheelMove() != 0
+        || Raylib.IsKeyPressed(KeyboardKey.Escape)
+        || Raylib.IsWindowResized()
+        || Raylib.WindowShouldClose();
+}

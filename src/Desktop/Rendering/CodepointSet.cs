@@ -1,0 +1,56 @@
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// The characters the font atlas holds: Latin (with the Latin-1 and Extended-A blocks), Greek,
+/// Cyrillic, common punctuation and the card suits. Texts add what they need; the font is rebuilt then.
+/// </summary>
+public sealed class CodepointSet
+{
+    private readonly SortedSet<int> codepoints = new();
+
+    public CodepointSet(bool withDefaults = true)
+    {
+        if (!withDefaults) return;
+        AddRange(0x20, 0x7E);
+        AddRange(0xA0, 0x17F);
+        AddRange(0x370, 0x3FF);
+        AddRange(0x400, 0x45F);
+        AddRange(0x2010, 0x2027);
+        AddRange(0x2030, 0x203A);
+        Add(0x20AC); Add(0x2122); Add(0x2190); Add(0x2192); Add(0x2713); Add(0x2605); Add(0x2606);
+        AddRange(0x2660, 0x2667); // ♠♡♢♣♤♥♦♧
+    }
+
+    /// <summary>Bumped whenever a codepoint is added.</summary>
+    public int Version { get; private set; }
+
+    public int Count => codepoints.Count;
+
+    public bool Contains(int cp) => codepoints.Contains(cp);
+
+    public bool Add(int cp)
+    {
+        if (cp < 0x20 || !codepoints.Add(cp)) return false;
+        Version++;
+        return true;
+    }
+
+    public void AddRange(int first, int last)
+    {
+        for (int c = first; c <= last; c++) Add(c);
+    }
+
+    /// <summary>Adds every character of the text; true when something was new.</summary>
+    public bool AddText(string text)
+    {
+        bool added = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
+            added |= Add(cp);
+        }
+        return added;
+    }
+
+    public int[] ToArray() => codepoints.ToArray();
+}

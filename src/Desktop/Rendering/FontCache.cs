@@ -1,0 +1,89 @@
+using Raylib_cs;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// The text font: a TrueType file found by fontconfig rasterised for the codepoint set, or raylib's
+/// built-in font when none loads. Also measures text from the glyph advances, without allocating.
+/// </summary>
+public sealed unsafe class FontCache : ITextMeasurer, IDisposable
+{
+    private const int BaseSize = 64;
+    private readonly string? fontPath;
+    private readonly Dictionary<int, float> advances = new();
+    private float fallbackAdvance;
+    private int loadedVersion = -1;
+    private bool ownsFont;
+
+    public FontCache(CodepointSet codepoints, string? fontPath)
+    {
+        Codepoints = codepoints;
+        this.fontPath = fontPath;
+        Reload();
+    }
+
+    public CodepointSet Codepoints { get; }
+    public Font Font { get; private set; }
+    public bool IsTrueType => ownsFont;
+
+    /// <summary>Rebuilds the atlas when texts brought new characters.</summary>
+    public void RefreshIfNeeded()
+    {
+        if (loadedVersion != Codepoints.Version) Reload();
+    }
+
+    private void Reload()
+    {
+        loadedVersion = Codepoints.Version;
+        if (ownsFont) Raylib.UnloadFont(Font);
+        ownsFont = false;
+        Font font = default;
+        if (fontPath != null)
+        {
+            int[] cps = Codepoints.ToArray();
+            font = Raylib.LoadFontEx(fontPath, BaseSize, cps, cps.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                ownsFont = true;
+            }
+            else Log.Warning($"cannot load font {fontPath}; using the built-in font");
+        }
+        if (!ownsFont) font = Raylib.GetFontDefault();
+        Font = font;
+        advances.Clear();
+        float sum = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            advances[g.Value] = adv;
+            sum += adv;
+        }
+        fallbackAdvance = font.GlyphCount > 0 ? sum / font.GlyphCount : BaseSize * 0.5f;
+    }
+
+    /// <summary>Extra space between characters at a font size, as raylib adds it.</summary>
+    public float Spacing(float fontSize) => fontSize / Math.Max(1, Font.BaseSize) * (ownsFont ? 0f : 1f);
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.Length == 0) return 0;
+        float scale = fontSize / Math.Max(1, Font.BaseSize);
+        float w = 0;
+        for (int i = 0; i < text.Length; i++)
+            w += advances.TryGetValue(text[i], out float a) ? a : (advances.TryGetValue('?', out float q) ? q : fallbackAdvance);
+        return w * scale + Spacing(fontSize) * (text.Length - 1);
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(Font);
+        ownsFont = false;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Solitaire.Platform.Pictures;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>GPU textures of pictures, uploaded on first use and again when the picture's version changes.</summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+    }
+
+    private readonly ConditionalWeakTable<Picture, Entry> entries = new();
+    private readonly List<Entry> all = new();
+
+    public int Count => all.Count;
+
+    public Texture2D Get(Picture picture)
+    {
+        if (entries.TryGetValue(picture, out var e))
+        {
+            if (e.Version != picture.Version)
+            {
+                fixed (byte* p = picture.Pixels) Raylib.UpdateTexture(e.Texture, p);
+                Raylib.GenTextureMipmaps(ref e.Texture);
+                e.Version = picture.Version;
+            }
+            return e.Texture;
+        }
+        e = new Entry { Texture = Upload(picture), Version = picture.Version };
+        entries.Add(picture, e);
+        all.Add(e);
+        return e.Texture;
+    }
+
+    private static Texture2D Upload(Picture picture)
+    {
+        fixed (byte* p = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib.LoadTextureFromImage(image);
+            // mipmaps keep downscaled cards smooth at small window sizes
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in all) Raylib.UnloadTexture(e.Texture);
+        all.Clear();
+        entries.Clear();
+    }
+}

@@ -1,0 +1,104 @@
+using Solitaire.Platform.Pictures;
+
+namespace Solitaire.Game.Art;
+
+/// <summary>
+/// Table wallpapers at any size (0 green felt, 1 blue dusk, 2 dark wood); features scale with the
+/// shorter side, so portrait and landscape versions look alike.
+/// </summary>
+public static class WallpaperArt
+{
+    public const int Count = 3;
+
+    public static Picture Create(int index, int width, int height)
+    {
+        var p = new Picture(width, height, $"wallpaper/{index}");
+        Func<float, float, float, PictureColor> shade = index switch
+        {
+            1 => Dusk(width, height),
+            2 => Wood(width, height),
+            _ => Felt(width, height),
+        };
+        float unit = MathF.Min(width, height) / 1080f;
+        var px = p.Pixels;
+        Parallel.For(0, height, y =>
+        {
+            int i = y * width * 4;
+            for (int x = 0; x < width; x++, i += 4)
+            {
+                var c = shade(x + 0.5f, y + 0.5f, unit);
+                // A whisper of noise breaks gradient banding.
+                float d = (ValueNoise.Hash(x, y, 77) - 0.5f) / 255f;
+                px[i] = ToByte(c.R + d); px[i + 1] = ToByte(c.G + d); px[i + 2] = ToByte(c.B + d); px[i + 3] = 255;
+            }
+        });
+        return p;
+    }
+
+    private static Func<float, float, float, PictureColor> Felt(int w, int h)
+    {
+        var baseColor = PictureColor.FromHex("#1F7A45");
+        var edge = PictureColor.FromHex("#0B3A20");
+        float cx = w / 2f, cy = h / 2f, rad = MathF.Sqrt(cx * cx + cy * cy);
+        return (x, y, u) =>
+        {
+            float grain = ValueNoise.Fractal(x / (2.2f * u), y / (2.2f * u), 2, 11) - 0.5f;
+            float mottle = ValueNoise.Fractal(x / (180 * u), y / (180 * u), 3, 23) - 0.5f;
+            float dx = (x - cx) / rad, dy = (y - cy) / rad;
+            float v = MathF.Min(1, (dx * dx + dy * dy) * 1.25f);
+            var c = PictureColor.Lerp(baseColor.Shade(0.06f), edge, v * v * 0.9f + v * 0.1f);
+            return c.Shade(grain * 0.16f + mottle * 0.12f);
+        };
+    }
+
+    private static Func<float, float, float, PictureColor> Dusk(int w, int h)
+    {
+        var top = PictureColor.FromHex("#1B3F8C");
+        var bottom = PictureColor.FromHex("#0A1633");
+        var glow = PictureColor.FromHex("#3FA0D9");
+        float cx = w * 0.5f, cy = h * 0.3f, rad = MathF.Max(w, h) * 0.75f;
+        return (x, y, u) =>
+        {
+            var c = PictureColor.Lerp(top, bottom, y / h);
+            float dx = x - cx, dy = y - cy;
+            float g = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy) / rad);
+            c = PictureColor.Lerp(c, glow, g * g * 0.45f);
+            // Faint diagonal sheen lines.
+            float t = (x + y) / (90 * u);
+            float sheen = MathF.Pow(MathF.Abs(MathF.Sin(t * MathF.PI)), 40) * 0.05f;
+            float soft = ValueNoise.Fractal(x / (260 * u), y / (260 * u), 3, 5) - 0.5f;
+            return c.Shade(sheen + soft * 0.08f);
+        };
+    }
+
+    private static Func<float, float, float, PictureColor> Wood(int w, int h)
+    {
+        var light = PictureColor.FromHex("#6B4226");
+        var dark = PictureColor.FromHex("#2E1A0E");
+        float cx = w / 2f, cy = h / 2f, rad = MathF.Sqrt(cx * cx + cy * cy);
+        return (x, y, u) =>
+        {
+            // Planks run along the longer side.
+            bool across = w >= h;
+            float along = across ? x : y, side = across ? y : x;
+            float plankW = 150 * u;
+            int plank = (int)MathF.Floor(side / plankW);
+            float inPlank = side / plankW - plank;
+            float offset = ValueNoise.Hash(plank, 3, 9) * 2000;
+            float warp = ValueNoise.Fractal((along + offset) / (300 * u), side / (60 * u), 3, 31) * 6;
+            float ring = MathF.Sin((side / (9 * u) + warp) * MathF.PI);
+            float fine = ValueNoise.Fractal((along + offset) / (24 * u), side / (1.5f * u), 2, 41) - 0.5f;
+            float grain = 0.5f + 0.25f * ring + fine * 0.5f;
+            var c = PictureColor.Lerp(dark, light, Math.Clamp(grain, 0, 1));
+            c = c.Shade((ValueNoise.Hash(plank, 7, 13) - 0.5f) * 0.18f);
+            // Dark seam between planks and a soft bevel on their edges.
+            float seam = MathF.Min(inPlank, 1 - inPlank) * plankW;
+            if (seam < 2.5f * u) c = c.Shade(-0.6f * (1 - seam / (2.5f * u)));
+            else if (inPlank < 0.05f) c = c.Shade(0.06f);
+            float dx = (x - cx) / rad, dy = (y - cy) / rad;
+            return c.Shade(-0.45f * MathF.Min(1, dx * dx + dy * dy));
+        };
+    }
+
+    private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255 + 0.5f);
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Platform.Input;
+
+/// <summary>
+/// Turns raw pointer presses, moves and releases into per-view events. A press goes to the
+/// front-most view under the pointer that takes hits (hidden views, clipped-away parts and groups
+/// that do not block raycasts are skipped; a group that is not interactable swallows the press);
+/// from there the nearest view with a handler of each kind owns the gesture. A move past
+/// <see cref="DragThreshold"/> becomes a drag; a release without a drag is a click.
+/// Order: press, drag start, drags, drag end, release (then click when there was no drag).
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly Stage stage;
+    private readonly PointerEventData data = new();
+    private View? downTarget, clickTarget, dragTarget;
+    private bool pressed, dragging, clickEligible;
+
+    public PointerRouter(Stage stage) { this.stage = stage; }
+
+    /// <summary>Distance in canvas units the pointer must move before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 8f;
+
+    /// <summary>Last known pointer position in canvas units.</summary>
+    public Vector2 Position { get; private set; }
+
+    public bool IsPressed => pressed;
+    public bool IsDragging => dragging;
+
+    /// <summary>Raised for the device back key (Escape on the desktop).</summary>
+    public event Action? BackPressed;
+
+    public void Back() => BackPressed?.Invoke();
+
+    public void Move(Vector2 position)
+    {
+        Vector2 delta = position - Position;
+        Position = position;
+        if (!pressed) return;
+        data.Position = position;
+        data.Delta = delta;
+        if (!dragging)
+        {
+            if (Vector2.Distance(position, data.PressPosition) < DragThreshold) return;
+            clickEligible = false;
+            if (dragTarget == null) return;
+            dragging = true;
+            data.Dragging = true;
+            (Resolve<IBeginDragHandler>(dragTarget))?.OnBeginDrag(data);
+            (Resolve<IDragHandler>(dragTarget))?.OnDrag(data);
+            return;
+        }
+        if (delta != Vector2.Zero && dragTarget != null)
+            Resolve<IDragHandler>(dragTarget)?.OnDrag(data);
+    }
+
+    public void Press(Vector2 position)
+    {
+        Move(position);
+        if (pressed) return;
+        pressed = true;
+        dragging = false;
+        clickEligible = true;
+        data.Position = data.PressPosition = position;
+        data.Delta = Vector2.Zero;
+        data.Dragging = false;
+        View? hit = HitTest(position, out bool refused);
+        data.PressedView = hit;
+        downTarget = clickTarget = dragTarget = null;
+        if (hit == null || refused) return;
+        downTarget = FindHandler<IPointerDownHandler>(hit);
+        clickTarget = FindHandler<IPointerClickHandler>(hit);
+        dragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        if (downTarget != null) Resolve<IPointerDownHandler>(downTarget)!.OnPointerDown(data);
+    }
+
+    public void Release(Vector2 position)
+    {
+        Move(position);
+        if (!pressed) return;
+        pressed = false;
+        data.Position = position;
+        data.Delta = Vector2.Zero;
+        if (dragging)
+        {
+            dragging = false;
+            if (dragTarget != null) Resolve<IEndDragHandler>(dragTarget)?.OnEndDrag(data);
+            data.Dragging = false;
+        }
+        if (downTarget != null) Resolve<IPointerUpHandler>(downTarget)?.OnPointerUp(data);
+        if (clickEligible && clickTarget != null)
+        {
+            View? hit = HitTest(position, out bool refused);
+            if (hit != null && !refused && FindHandler<IPointerClickHandler>(hit) == clickTarget)
+                Resolve<IPointerClickHandler>(clickTarget)?.OnPointerClick(data);
+        }
+        downTarget = clickTarget = dragTarget = null;
+    }
+
+    /// <summary>Ends a gesture without a click, e.g. when the window loses focus.</summary>
+    public void Cancel()
+    {
+        if (pressed) Release(Position);
+    }
+
+    public void Scroll(Vector2 position, float delta)
+    {
+        Move(position);
+        View? hit = HitTest(position, out bool refused);
+        if (hit == null || refused) return;
+        var target = FindHandler<IScrollHandler>(hit);
+        if (target == null) return;
+        data.Position = position;
+        data.ScrollDelta = delta;
+        Resolve<IScrollHandler>(target)!.OnScroll(data);
+        data.ScrollDelta = 0;
+    }
+
+    /// <summary>The front-most view under a canvas point that takes hits; <paramref name="refused"/> when a non-interactable group holds it.</summary>
+    public View? HitTest(Vector2 point, out bool refused)
+    {
+        refused = false;
+        return Hit(stage.Root, Affine2.Identity, point, false, ref refused);
+    }
+
+    private static View? Hit(View v, in Affine2 parentMatrix, Vector2 point, bool refusedAbove, ref bool refused)
+    {
+        if (!v.ActiveSelf) return null;
+        var group = v.Group;
+        if (group != null)
+        {
+            if (!group.BlocksRaycasts) return null;
+            if (!group.Interactable) refusedAbove = true;
+        }
+        Affine2 m = parentMatrix.Multiply(v.LocalMatrix);
+        if (!m.TryInvert(out var inv)) return null;
+        bool inside = v.LocalRect.Contains(inv.Transform(point));
+        if (!v.ClipChildren || inside)
+        {
+            for (int i = v.ChildCount - 1; i >= 0; i--)
+            {
+                var found = Hit(v.GetChild(i), m, point, refusedAbove, ref refused);
+                if (found != null) return found;
+            }
+        }
+        if (v.RaycastTarget && inside)
+        {
+            refused = refusedAbove;
+            return v;
+        }
+        return null;
+    }
+
+    private static View? FindHandler<T>(View hit) where T : class
+    {
+        for (View? v = hit; v != null; v = v.Parent)
+            if (v is T || v.Handler is T) return v;
+        return null;
+    }
+
+    private static T? Resolve<T>(View v) where T : class => v as T ?? v.Handler as T;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Platform.Input;
+
+/// <summary>
+/// Input for tests, played one step a frame: move to a view or point, press, drag to a point over
+/// some frames, release, back key. Build a script, then run frames on the host.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<Action<PointerRouter>> steps = new();
+    private Vector2 position;
+
+    public bool IsDone => steps.Count == 0;
+
+    public ScriptedInput MoveTo(Vector2 point)
+    {
+        steps.Enqueue(r => { position = point; r.Move(point); });
+        return this;
+    }
+
+    /// <summary>Moves to the centre of the view's rectangle on screen, wherever it is when the step runs.</summary>
+    public ScriptedInput MoveTo(View view)
+    {
+        steps.Enqueue(r => { position = view.LocalToScreen(view.LocalRect.Center); r.Move(position); });
+        return this;
+    }
+
+    public ScriptedInput Press()
+    {
+        steps.Enqueue(r => r.Press(position));
+        return this;
+    }
+
+    public ScriptedInput Release()
+    {
+        steps.Enqueue(r => r.Release(position));
+        return this;
+    }
+
+    /// <summary>Moves in a straight line to the point over the given number of frames.</summary>
+    public ScriptedInput DragTo(Vector2 point, int frames = 5)
+    {
+        frames = Math.Max(1, frames);
+        for (int i = 1; i <= frames; i++)
+        {
+            int k = i;
+            steps.Enqueue(r =>
+            {
+                var start = position;
+                // each step goes a share of what is left, so the last one lands exactly
+                position = Vector2.Lerp(start, point, 1f / (frames - k + 1));
+                r.Move(position);
+            });
+        }
+        return this;
+    }
+
+    public ScriptedInput Click(View view) => MoveTo(view).Press().Release();
+
+    public ScriptedInput Back()
+    {
+        steps.Enqueue(r => r.Back());
+        return this;
+    }
+
+    /// <summary>Leaves one frame without input.</summary>
+    public ScriptedInput Wait(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) steps.Enqueue(static _ => { });
+        return this;
+    }
+
+    public void Poll(PointerRouter router)
+    {
+        if (steps.Count > 0) steps.Dequeue()(router);
+    }
+}

@@ -1,0 +1,112 @@
+using Solitaire.Game.Art;
+using static Solitaire.Game.Tests.Art.ArtFixtures;
+
+namespace Solitaire.Game.Tests.Art;
+
+public class IconAndLibraryTests
+{
+    public static TheoryData<HudIcon> Icons()
+    {
+        var data = new TheoryData<HudIcon>();
+        foreach (var i in Enum.GetValues<HudIcon>()) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void IconsAreWhiteShapesOnTransparency(HudIcon icon)
+    {
+        var pic = new ArtLibrary().Icon(icon, 48);
+        int opaque = OpaqueCount(pic);
+        Assert.InRange(opaque, 48 * 48 / 12, 48 * 48 * 3 / 4);
+        for (int i = 0; i < pic.Pixels.Length; i += 4)
+            if (pic.Pixels[i + 3] > 0)
+                Assert.True(pic.Pixels[i] == 255 && pic.Pixels[i + 1] == 255 && pic.Pixels[i + 2] == 255);
+        Assert.Equal(0, pic.GetPixel(0, 47).A);
+    }
+
+    [Fact]
+    public void IconsDifferFromEachOther()
+    {
+        var lib = new ArtLibrary();
+        var icons = Enum.GetValues<HudIcon>().Select(i => lib.Icon(i, 32)).ToArray();
+        var hashes = icons.Select(p => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels))).ToHashSet();
+        Assert.Equal(icons.Length, hashes.Count);
+    }
+
+    [Fact]
+    public void CacheReturnsTheSamePictureForTheSameRequestAndANewOneForANewSize()
+    {
+        var lib = new ArtLibrary();
+        var a = lib.Back(1, 80, 112);
+        Assert.Same(a, lib.Back(1, 80, 112));
+        var b = lib.Back(1, 160, 224);
+        Assert.NotSame(a, b);
+        Assert.Equal((160, 224), (b.Width, b.Height));
+        lib.Cache.Remove(ArtKind.Back);
+        Assert.NotSame(a, lib.Back(1, 80, 112));
+    }
+
+    [Fact]
+    public void ConcurrentRequestsMakeOnePicture()
+    {
+        var lib = new ArtLibrary();
+        var results = new Solitaire.Platform.Pictures.Picture[16];
+        Parallel.For(0, results.Length, i => results[i] = lib.Face(0, 3, 12, 90, 126));
+        Assert.All(results, r => Assert.Same(results[0], r));
+        Assert.Equal(1, lib.Cache.Count);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(99)]
+    public void UnknownIndexesAreLoggedAndFallBackToTheFirst(int index)
+    {
+        var log = new List<string>();
+        var lib = new ArtLibrary(log.Add);
+        Assert.Same(lib.Back(0, 50, 70), lib.Back(index, 50, 70));
+        Assert.Same(lib.Wallpaper(0, 40, 30), lib.Wallpaper(index, 40, 30));
+        Assert.Same(lib.Face(0, 0, 0, 50, 70), lib.Face(index, 0, 0, 50, 70));
+        Assert.Equal(3, log.Count);
+        Assert.All(log, l => Assert.Contains("unknown", l));
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(-5, -5)]
+    [InlineData(100000, 20)]
+    public void ImpossibleSizesAreLoggedAndClamped(int w, int h)
+    {
+        var log = new List<string>();
+        var pic = new ArtLibrary(log.Add).CardBlank(w, h);
+        Assert.InRange(pic.Width, 1, ArtLibrary.MaxSide);
+        Assert.InRange(pic.Height, 1, ArtLibrary.MaxSide);
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void UnknownIconAndNonCourtRankAreLogged()
+    {
+        var log = new List<string>();
+        var lib = new ArtLibrary(log.Add);
+        Assert.NotNull(lib.Icon((HudIcon)999, 16));
+        Assert.NotNull(lib.Court(0, 0, 3, 40, 70));
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void CatalogueListsEveryDrawableSetByIndex()
+    {
+        Assert.Equal(CardBackArt.Count, ArtCatalogue.Backs.Count);
+        Assert.Equal(WallpaperArt.Count, ArtCatalogue.Wallpapers.Count);
+        Assert.Equal(ArtCatalogue.FaceStyles.Count, ArtCatalogue.Faces.Count);
+        Assert.True(ArtCatalogue.Faces.Count >= 2);
+        foreach (var list in new[] { ArtCatalogue.Faces, ArtCatalogue.Backs, ArtCatalogue.Wallpapers })
+        {
+            Assert.Equal(Enumerable.Range(0, list.Count), list.Select(e => e.Index));
+            Assert.All(list, e => Assert.False(string.IsNullOrWhiteSpace(e.Name)));
+            Assert.Equal(list.Count, list.Select(e => e.Name).Distinct().Count());
+        }
+    }
+}
