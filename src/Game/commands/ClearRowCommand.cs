@@ -1,4 +1,4 @@
-using Solitaire.Game.App;
+using SolitaireEngine;
 
 namespace Solitaire.Game.Commands;
 

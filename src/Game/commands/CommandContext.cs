@@ -1,25 +1,29 @@
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Game.Commands;
 
 /// <summary>
-/// What every command is built with: the way to the current controller and the log. Passed in,
-/// so each game (and each test) has its own.
+/// What every command is built with: the way to the current game and controller, and the log.
+/// Passed in, so each game (and each test) has its own.
 /// </summary>
 public sealed class CommandContext
 {
-    public CommandContext(ICurrentGameModeProvider gameModes, ILog log)
+    public CommandContext(IGameModeSource gameModes, ILog log)
     {
         GameModes = gameModes;
         Log = log;
     }
 
-    public ICurrentGameModeProvider GameModes { get; }
+    public IGameModeSource GameModes { get; }
     public ILog Log { get; }
 
-    public IGameModeCommands? CurrentGameMode => GameModes.CurrentGameMode;
+    /// <summary>The current controller's command operations; null when no controller offers them.</summary>
+    public IGameModeCommands? CurrentGameMode => GameModes.CurrentGameMode as IGameModeCommands;
+
+    /// <summary>The current controller as the rules and views know it (card views by id).</summary>
+    public IPlayController? CurrentPlayController => GameModes.CurrentGameMode;
     public GameModeType CurrentGameModeType => GameModes.CurrentGameModeType;
 
     /// <summary>Builds the record of a command and hands it to the current controller.</summary>

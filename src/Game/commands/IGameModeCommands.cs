@@ -4,7 +4,8 @@ namespace Solitaire.Game.Commands;
 
 /// <summary>
 /// What commands and their runners need of the current play controller: the record groups of the
-/// game in progress, the score, the move hooks and timed lists. The game mode base implements it.
+/// game in progress, the score, the move hooks and timed lists. The game mode base implements it
+/// next to the engine's controller queries.
 /// </summary>
 public interface IGameModeCommands
 {
@@ -33,7 +34,4 @@ public interface IGameModeCommands
 
     /// <summary>Executes the commands in order, waiting the given seconds after each when above zero.</summary>
     void ExecuteCommandWaitTime(List<ICommand> commands, float waitTime);
-
-    /// <summary>The id of the view a card view lies on; false when the id has no view.</summary>
-    bool TryGetViewParentId(int cardId, out int parentId);
 }

@@ -1,3 +1,5 @@
+using SolitaireEngine;
+
 namespace Solitaire.Game.Persistence;
 
 /// <summary>Snapshot of one pile: the cards lying on a pile root, bottom up.</summary>
@@ -19,16 +21,18 @@ public class CardDataGroup
     }
 
     /// <summary>Takes the snapshot of the pile from the views on the table.</summary>
-    public void Save(IPileSnapshotSource source)
+    public void Save(IPlayController controller) => Save(controller.FindCardItem);
+
+    public void Save(Func<int, ICardNode?> findCardItem)
     {
         cardDatas.Clear();
-        var below = source.FindCardView(cardID);
+        var below = findCardItem(cardID);
         if (below == null) return;
         int belowId = below.Id;
-        var view = below.Child;
-        for (int n = 0; view != null && n < MAX_PILE; n++, view = view.Child)
+        var view = below.childCard;
+        for (int n = 0; view != null && n < MAX_PILE; n++, view = view.childCard)
         {
-            if (!view.IsRoot) cardDatas.Add(new CardData(view.Id, belowId, view.Rank, view.Suit, view.IsOpen));
+            if (!view.isRoot) cardDatas.Add(new CardData(view.Id, belowId, view.Rank, view.Suit, view.isOppened));
             belowId = view.Id;
         }
     }

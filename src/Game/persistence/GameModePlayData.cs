@@ -1,5 +1,6 @@
-using System.Text.Json.Serialization;
 using Solitaire.Game.App;
+using System.Text.Json.Serialization;
+using SolitaireEngine;
 using Solitaire.Game.Commands;
 
 namespace Solitaire.Game.Persistence;
@@ -67,9 +68,11 @@ public class GameModePlayData
     }
 
     /// <summary>Every pile group takes its snapshot.</summary>
-    public void Save(IPileSnapshotSource source)
+    public void Save(IPlayController controller) => Save(controller.FindCardItem);
+
+    public void Save(Func<int, ICardNode?> findCardItem)
     {
-        foreach (var group in cardDataGroups) group.Save(source);
+        foreach (var group in cardDataGroups) group.Save(findCardItem);
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence.Stats;
 
 namespace Solitaire.Game.Persistence;
@@ -18,7 +18,7 @@ public class GameProgressStore
     /// snapshot unless <paramref name="cancelSnapshot"/> keeps the one taken before.
     /// </summary>
     public void SavePlayingData(GameModeType type, List<StatisticsData> statisticsDatas, GameModePlayData progress,
-        bool cancelSnapshot, IPileSnapshotSource views)
+        bool cancelSnapshot, IPlayController views)
     {
         records.WriteWrapped(StoreKeys.Stats(type), statisticsDatas);
         if (progress.commandDataGroups.Count == 0) return;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Solitaire.Game.App;
+using SolitaireEngine;
 
 namespace Solitaire.Game.Persistence;
 

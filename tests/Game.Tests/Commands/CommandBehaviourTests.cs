@@ -1,5 +1,5 @@
 using Game.Tests.Fakes;
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Commands;
 
 namespace Game.Tests.Commands;
@@ -126,7 +126,7 @@ public class CommandBehaviourTests
         Assert.Equal(expected, CommandNames.GetClassNameCommand(id));
 
     /// <summary>A controller that is neither Spider nor Pyramid.</summary>
-    private sealed class OnlyCommands : IGameModeCommands
+    private sealed class OnlyCommands : IPlayController, IGameModeCommands
     {
         private readonly FakeGameMode inner;
         public OnlyCommands(FakeGameMode inner) { this.inner = inner; }
@@ -139,6 +139,11 @@ public class CommandBehaviourTests
         public void ExecuteMoveCommand(int cardId) => inner.ExecuteMoveCommand(cardId);
         public void UnexecuteCommand(int cardId) => inner.UnexecuteCommand(cardId);
         public void ExecuteCommandWaitTime(List<ICommand> commands, float waitTime) => inner.ExecuteCommandWaitTime(commands, waitTime);
-        public bool TryGetViewParentId(int cardId, out int parentId) => inner.TryGetViewParentId(cardId, out parentId);
+        public ICardNode? FindCardItem(int id) => inner.FindCardItem(id);
+        public IReadOnlyList<ICardNode> cardItems => inner.cardItems;
+        public IReadOnlyList<ICardNode> tableuStacks => inner.tableuStacks;
+        public IReadOnlyList<ICardNode> foundationStacks => inner.foundationStacks;
+        public bool WinGame() => false;
+        public void SavePlayingData() { }
     }
 }

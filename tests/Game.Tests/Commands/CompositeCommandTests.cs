@@ -1,5 +1,5 @@
 using Game.Tests.Fakes;
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Commands;
 
 namespace Game.Tests.Commands;

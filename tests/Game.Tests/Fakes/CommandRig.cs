@@ -1,5 +1,5 @@
 using Solitaire.Platform.Diagnostics;
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Commands;
 using Solitaire.Game.Commands.ManagerUtils;
 

@@ -1,10 +1,11 @@
 using Solitaire.Game.Commands;
 using Solitaire.Game.Persistence;
+using SolitaireEngine;
 
 namespace Game.Tests.Fakes;
 
 /// <summary>A play controller that keeps its record groups in a real progress record and logs the rest.</summary>
-public sealed class FakeGameMode : IGameModeCommands, ISpiderSlotCommands, IPyramidModeCommands
+public sealed class FakeGameMode : IPlayController, IGameModeCommands, ISpiderSlotCommands, IPyramidModeCommands
 {
     private readonly CallLog log;
     public FakeGameMode(CallLog log) { this.log = log; }
@@ -29,7 +30,15 @@ public sealed class FakeGameMode : IGameModeCommands, ISpiderSlotCommands, IPyra
         log.Add($"mode.ExecuteCommandWaitTime({commands.Count},{waitTime})");
         foreach (var c in commands) c.execute();
     }
-    public bool TryGetViewParentId(int cardId, out int parentId) => ViewParents.TryGetValue(cardId, out parentId);
+
+    /// <summary>A card view lying on the view named in <see cref="ViewParents"/>.</summary>
+    public ICardNode? FindCardItem(int id) =>
+        ViewParents.TryGetValue(id, out var parent) ? new FakeNode(id) { Parent = new FakeNode(parent) } : null;
+    public IReadOnlyList<ICardNode> cardItems => Array.Empty<ICardNode>();
+    public IReadOnlyList<ICardNode> tableuStacks => Array.Empty<ICardNode>();
+    public IReadOnlyList<ICardNode> foundationStacks => Array.Empty<ICardNode>();
+    public bool WinGame() => false;
+    public void SavePlayingData() { }
 
     public void UpdateSlotFreeCard(int value) => log.Add($"spider.UpdateSlotFreeCard({value})");
     public void UpdateSlotComplete(int value) => log.Add($"spider.UpdateSlotComplete({value})");

@@ -1,10 +1,9 @@
-using Solitaire.Game.App;
-using Solitaire.Game.Commands;
+using SolitaireEngine;
 
 namespace Game.Tests.Fakes;
 
-public sealed class FakeGameModes : ICurrentGameModeProvider
+public sealed class FakeGameModes : IGameModeSource
 {
-    public IGameModeCommands? CurrentGameMode { get; set; }
+    public IPlayController? CurrentGameMode { get; set; }
     public GameModeType CurrentGameModeType { get; set; } = GameModeType.KLONDIKE;
 }

@@ -1,27 +1,32 @@
 using Solitaire.Game.Persistence;
+using SolitaireEngine;
 
 namespace Game.Tests.Fakes;
 
 /// <summary>A tiny table of views for snapshots and resumes: piles are chains of child links.</summary>
-public sealed class FakeTable : IPileSnapshotSource, IResumeTarget
+public sealed class FakeTable : IResumeTarget
 {
     private readonly CallLog log;
     public FakeTable(CallLog log) { this.log = log; }
 
-    public Dictionary<int, View> Views { get; } = new();
+    public Dictionary<int, FakeNode> Views { get; } = new();
     public bool IsLoadProgressPlaying { get; set; }
     public bool WasLoading { get; private set; }
 
-    public View Root(int id) => Views[id] = new View(id, 0, 0, true, true);
+    public FakeNode Root(int id) => Views[id] = new FakeNode(id, root: true);
 
-    public View Card(int id, int rank, int suit, bool open) => Views[id] = new View(id, rank, suit, open, false);
+    public FakeNode Card(int id, int rank, int suit, bool open) => Views[id] = new FakeNode(id, rank, suit, open);
 
     public void Stack(params int[] ids)
     {
-        for (int i = 1; i < ids.Length; i++) Views[ids[i - 1]].ChildView = Views[ids[i]];
+        for (int i = 1; i < ids.Length; i++)
+        {
+            Views[ids[i - 1]].Child = Views[ids[i]];
+            Views[ids[i]].Parent = Views[ids[i - 1]];
+        }
     }
 
-    public IPileSnapshotView? FindCardView(int id) => Views.TryGetValue(id, out var v) ? v : null;
+    public ICardNode? FindCardItem(int id) => Views.TryGetValue(id, out var v) ? v : null;
 
     public bool HasView(int id) => Views.ContainsKey(id);
 
@@ -34,16 +39,4 @@ public sealed class FakeTable : IPileSnapshotSource, IResumeTarget
     public void SetChildLink(int rootId, int firstCardId) => log.Add($"link({rootId},{firstCardId})");
 
     public void ShowProgress(int move, int seconds, int score) => log.Add($"hud({move},{seconds},{score})");
-
-    public sealed class View : IPileSnapshotView
-    {
-        public View(int id, int rank, int suit, bool open, bool root) { Id = id; Rank = rank; Suit = suit; IsOpen = open; IsRoot = root; }
-        public int Id { get; }
-        public int Rank { get; }
-        public int Suit { get; }
-        public bool IsOpen { get; set; }
-        public bool IsRoot { get; }
-        public View? ChildView { get; set; }
-        public IPileSnapshotView? Child => ChildView;
-    }
 }

@@ -1,4 +1,4 @@
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Persistence.Stats;

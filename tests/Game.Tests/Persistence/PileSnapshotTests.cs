@@ -15,7 +15,7 @@ public class PileSnapshotTests
         table.Stack(-105, 10, 11);
         var group = new CardDataGroup("tableu1", -105) { cardDatas = { new CardData(99, 0, 1, 1, true) } };
 
-        group.Save(table);
+        group.Save(table.FindCardItem);
 
         Assert.Equal(new[] { "10 on -105 face down", "11 on 10 face up" },
             group.cardDatas.Select(c => $"{c.ID} on {c.parentID} face {(c.isOpen ? "up" : "down")}"));
@@ -26,7 +26,7 @@ public class PileSnapshotTests
     public void Snapshot_of_a_root_without_view_is_empty()
     {
         var group = new CardDataGroup("x", -300) { cardDatas = { new CardData() } };
-        group.Save(new FakeTable(new CallLog()));
+        group.Save(new FakeTable(new CallLog()).FindCardItem);
         Assert.Empty(group.cardDatas);
     }
 

@@ -1,4 +1,5 @@
 using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Persistence.Stats;

@@ -1,6 +1,6 @@
 using Solitaire.Platform.Diagnostics;
 using Game.Tests.Fakes;
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Persistence.Stats;
@@ -77,7 +77,7 @@ public class RecordStoreTests
         var progress = new GameModePlayData();
         store.SetString("Progress_Data_1", "old");
 
-        progressStore.SavePlayingData(GameModeType.FREECELL, new List<StatisticsData> { new() { played = 1 } }, progress, false, new NoViews());
+        progressStore.SavePlayingData(GameModeType.FREECELL, new List<StatisticsData> { new() { played = 1 } }, progress, false, new FakeGameMode(new CallLog()));
 
         Assert.StartsWith("{\"private_ad\":[{", store.GetString("Stats_Data_1", ""));
         Assert.Equal("old", store.GetString("Progress_Data_1", ""));
@@ -91,15 +91,10 @@ public class RecordStoreTests
         progress.Reset(false);
         progress.cardDataGroups.Add(new CardDataGroup("t", -105) { cardDatas = { new CardData(1, -105, 1, 1, true) } });
 
-        progressStore.SavePlayingData(GameModeType.SPIDER, new List<StatisticsData>(), progress, true, new NoViews());
+        progressStore.SavePlayingData(GameModeType.SPIDER, new List<StatisticsData>(), progress, true, new FakeGameMode(new CallLog()));
         Assert.Single(progressStore.LoadProgress(GameModeType.SPIDER)!.cardDataGroups[0].cardDatas);
 
-        progressStore.SavePlayingData(GameModeType.SPIDER, new List<StatisticsData>(), progress, false, new NoViews());
+        progressStore.SavePlayingData(GameModeType.SPIDER, new List<StatisticsData>(), progress, false, new FakeGameMode(new CallLog()));
         Assert.Empty(progressStore.LoadProgress(GameModeType.SPIDER)!.cardDataGroups[0].cardDatas);
-    }
-
-    private sealed class NoViews : IPileSnapshotSource
-    {
-        public IPileSnapshotView? FindCardView(int id) => null;
     }
 }

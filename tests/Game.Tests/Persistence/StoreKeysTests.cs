@@ -1,4 +1,4 @@
-using Solitaire.Game.App;
+using SolitaireEngine;
 using Solitaire.Game.Persistence;
 
 namespace Game.Tests.Persistence;

@@ -7,8 +7,15 @@ public class CommandBuilder
 {
     public readonly IManagerBaseCommands manager;
     public readonly IViewBaseCommands viewer;
+    public readonly SolitaireEngine.Solitaire? solitaire;
     private readonly Func<int, int> engineParentOf;
     private readonly CommandContext context;
+
+    public CommandBuilder(CommandContext context, SolitaireEngine.Solitaire solitaire, IManagerBaseCommands manager, IViewBaseCommands viewer)
+        : this(context, solitaire.GetParentID, manager, viewer)
+    {
+        this.solitaire = solitaire;
+    }
 
     /// <param name="engineParentOf">The engine's parent of an id (the card beneath or its holder).</param>
     public CommandBuilder(CommandContext context, Func<int, int> engineParentOf, IManagerBaseCommands manager, IViewBaseCommands viewer)
@@ -50,14 +57,14 @@ public class CommandBuilder
             switch (contract.action)
             {
                 case ContractCommand.State.Move:
-                    var controller = context.CurrentGameMode;
-                    if (controller == null || !controller.TryGetViewParentId(contract.idFrom, out int viewParent))
+                    var parentView = context.CurrentPlayController?.FindCardItem(contract.idFrom)?.parentCard;
+                    if (parentView == null)
                     {
                         // A solution step naming a card that is not on the table: leave it out rather than crash.
                         context.Log.Error("Solution move of card " + contract.idFrom + " onto " + contract.idTo + " skipped: the card has no view");
                         break;
                     }
-                    result.Add(CreateUnitarMoveCommand(contract.idFrom, contract.idTo, viewParent, true));
+                    result.Add(CreateUnitarMoveCommand(contract.idFrom, contract.idTo, parentView.Id, true));
                     break;
                 case ContractCommand.State.TurnCard:
                     result.Add(CreateUnitarTurnCardCommand(contract.idFrom));
