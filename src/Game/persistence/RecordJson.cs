@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 using Solitaire.Platform.Json;
 
 namespace Solitaire.Game.Persistence;
@@ -18,4 +19,21 @@ public static class RecordJson
 
     public static bool TryReadWrapped<T>(string? text, out List<T> items, out string error) =>
         WrappedArray.TryRead(text, out items, out error);
+
+    /// <summary>Reads a list written as a bare JSON array.</summary>
+    public static bool TryReadPlainArray<T>(string text, out List<T> items, out string error)
+    {
+        items = new List<T>();
+        try
+        {
+            items = JsonSerializer.Deserialize<List<T>>(text, FieldRecordJson.Options) ?? new List<T>();
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            error = "cannot read an array of " + typeof(T).Name + ": " + e.Message;
+            return false;
+        }
+    }
 }

@@ -26,7 +26,10 @@ public class RecordStore
     public List<T>? ReadWrapped<T>(string key) =>
         ReadWith(key, (string text, out List<T>? items, out string error) =>
         {
-            bool ok = RecordJson.TryReadWrapped(text, out List<T> read, out error);
+            // A bare array is accepted too, so a list written without its wrapper still reads back.
+            bool ok = text.TrimStart().StartsWith('[')
+                ? RecordJson.TryReadPlainArray(text, out List<T> read, out error)
+                : RecordJson.TryReadWrapped(text, out read, out error);
             items = read;
             return ok;
         });

@@ -54,6 +54,17 @@ public class RecordStoreTests
         Assert.Empty(log.Errors);
     }
 
+    [Theory]
+    [InlineData("{\"private_ad\":[{\"win\":2},{\"win\":5}]}")]
+    [InlineData("[{\"win\":2},{\"win\":5}]")]
+    public void Statistics_read_wrapped_or_as_a_bare_array(string text)
+    {
+        store.SetString("Stats_Data_2", text);
+        var stats = new GameProgressStore(Records).LoadStatistics(GameModeType.SPIDER);
+        Assert.Equal(new[] { 2, 5 }, stats!.Select(s => s.win));
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void Calendar_day_defaults_to_not_complete_without_cards()
     {
