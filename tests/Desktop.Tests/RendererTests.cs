@@ -150,4 +150,23 @@ public sealed class RendererTests : IDisposable
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    [Fact]
+    public void Text_with_new_characters_extends_the_font_before_it_is_drawn()
+    {
+        var stage = NewStage();
+        var bg = stage.Root.AddChild(new ImageView { Color = PColor.White });
+        bg.Stretch();
+        var label = stage.Root.AddChild(new Label("ru", "Пасьянс") { FontSize = 60, Color = PColor.Black });
+        label.SetSize(W, H);
+        Assert.False(font.Codepoints.Contains('П'));
+        var image = Render(stage);
+        try
+        {
+            Assert.True(font.Codepoints.Contains('П'));
+            int black = PixelAssert.Count(image, 0, 0, W, H, c => c.R < 60 && c.G < 60 && c.B < 60);
+            Assert.True(black > 300, $"Cyrillic text: {black} dark pixels");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
 }
