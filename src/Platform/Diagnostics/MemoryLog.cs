@@ -1,6 +1,6 @@
 namespace Solitaire.Platform.Diagnostics;
 
-/// <summary>Keeps log lines in memory, prefixed by level; for tests and for the rewarded-overlay style checks.</summary>
+/// <summary>Keeps log lines in memory, prefixed by level; for tests.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly List<string> lines = new();
