@@ -1,0 +1,102 @@
+using Solitaire.Game.Art;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Pictures;
+using Color = Solitaire.Platform.Scene.Color;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>
+/// The theme list of card faces and backs, drawn by the art library at the pixel size a card is
+/// shown at. Containers are cached by style and size; an unknown index falls back to the first.
+/// </summary>
+public sealed class CardFaceThemes
+{
+    // Styles drawn with rank text instead of rank pictures.
+    private static readonly bool[] TextRanks = { false, true, false };
+
+    private readonly Dictionary<(int Style, int Width), CardFaceContainer> containers = new();
+
+    public CardFaceThemes(ArtLibrary? art = null)
+    {
+        Art = art ?? new ArtLibrary(msg => Log.Error(msg));
+    }
+
+    public ArtLibrary Art { get; }
+
+    public int FaceCount => ArtCatalogue.FaceStyles.Count;
+
+    public int BackCount => CardBackArt.Count;
+
+    public static int HeightFor(int pixelWidth) =>
+        (int)MathF.Round(pixelWidth * CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth);
+
+    /// <summary>Card pixel width for a card shown at the given pixels per template unit, rounded so sizes repeat.</summary>
+    public static int PixelWidthFor(float pixelsPerUnit)
+    {
+        int w = (int)MathF.Round(CardFaceLayout.CardTemplateWidth * pixelsPerUnit / 4f) * 4;
+        return Math.Clamp(w, 16, 1024);
+    }
+
+    public FaceStyle Style(int face) => ArtCatalogue.FaceStyles[FaceIndex(face)];
+
+    public CardFaceLayout Layout(int face) => CardFaceLayout.For(Style(face).Layout);
+
+    public int FaceIndex(int face)
+    {
+        if (face >= 0 && face < FaceCount) return face;
+        Log.Error($"card face {face} does not exist, using 0");
+        return 0;
+    }
+
+    public int BackIndex(int back)
+    {
+        if (back >= 0 && back < BackCount) return back;
+        Log.Error($"card back {back} does not exist, using 0");
+        return 0;
+    }
+
+    public Picture Back(int back, int pixelWidth) => Art.Back(BackIndex(back), pixelWidth, HeightFor(pixelWidth));
+
+    public CardFaceContainer Get(int face, int pixelWidth)
+    {
+        face = FaceIndex(face);
+        if (containers.TryGetValue((face, pixelWidth), out var c)) return c;
+        c = Build(face, pixelWidth);
+        containers[(face, pixelWidth)] = c;
+        return c;
+    }
+
+    private CardFaceContainer Build(int face, int pw)
+    {
+        var style = ArtCatalogue.FaceStyles[face];
+        var layout = CardFaceLayout.For(style.Layout);
+        float px = pw / CardFaceLayout.CardTemplateWidth;
+        int Px(float units) => Math.Max(4, (int)MathF.Round(units * px));
+        var c = new CardFaceContainer
+        {
+            pixelWidth = pw,
+            whiteCard = Art.CardBlank(pw, HeightFor(pw)),
+            useNumberRankImage = !TextRanks[face],
+            colorRed = ToColor(style.ColorRed),
+            colorBlack = ToColor(style.ColorBlack),
+        };
+        for (int s = 0; s < 4; s++)
+        {
+            c.suits[s] = Art.Suit(face, s, Px(layout.LargeSuit));
+            c.suitsSmall[s] = Art.Suit(face, s, Px(layout.SmallSuit));
+            for (int k = 0; k < 3; k++)
+                c.courts[s, k] = Art.Court(face, s, 10 + k, Px(layout.CourtSize.X), Px(layout.CourtSize.Y));
+        }
+        if (c.useNumberRankImage)
+        {
+            for (int r = 0; r < 13; r++)
+            {
+                c.numbersBlack[r] = Art.RankGlyph(face, false, r, Px(layout.RankHeight));
+                c.numbersRed[r] = Art.RankGlyph(face, true, r, Px(layout.RankHeight));
+            }
+        }
+        return c;
+    }
+
+    public static Color ToColor(PictureColor p) => new(p.R, p.G, p.B, p.A);
+}

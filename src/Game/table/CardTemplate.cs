@@ -1,0 +1,68 @@
+using System.Numerics;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>
+/// Builds card views and pile roots: the shadow, the face (blank with one face drawing per style),
+/// the back and the dimming overlay, each sized to the card template.
+/// </summary>
+public static class CardTemplate
+{
+    public static readonly Color ShadowColor = new(0, 0, 0, 0.28f);
+    public static readonly Color FadeColor = new(0.05f, 0.05f, 0.1f, 0.45f);
+    public static readonly Color SlotColor = new(1, 1, 1, 0.16f);
+
+    /// <summary>A card view with a touch handler, face down, named after nothing yet.</summary>
+    public static CardItem CreateCard(CardFaceThemes themes)
+    {
+        var card = new CardItem("card");
+        var shadow = card.AddChild(new ImageView("shadow") { Color = ShadowColor, RaycastTarget = false });
+        shadow.Stretch();
+        shadow.AnchoredPosition = new Vector2(2.5f, -4f);
+        card.shadowImage = shadow;
+
+        var face = card.AddChild(new ImageView("face"));
+        face.Stretch();
+        var image = new CardImage { whiteCardImage = face, sizeSource = card };
+        for (int i = 0; i < themes.FaceCount; i++)
+            image.cardFaceObjs.Add(CardFaceObj.Create(face, i, themes.Layout(i)));
+        var back = card.AddChild(new ImageView("back"));
+        back.Stretch();
+        image.backCardImage = back;
+
+        var fade = card.AddChild(new ImageView("fade") { Color = FadeColor, RaycastTarget = false });
+        fade.Stretch();
+        fade.Hide();
+
+        card.faceImage = face;
+        card.backImage = back;
+        card.fadeObj = fade;
+        card.cardImage = image;
+        card.TouchHandler = new CardTouchHandler();
+        card.OpenCard(false);
+        return card;
+    }
+
+    /// <summary>A pile root drawn as a faint card-shaped slot.</summary>
+    public static CardItem CreateRoot(int id, CardFaceThemes themes, bool tableau = true, bool foundation = false, bool deck = false)
+    {
+        var root = new CardItem("root " + id) { isRoot = true, isTableu = tableau, isFoundation = foundation, isDeck = deck };
+        var slot = root.AddChild(new ImageView("slot") { Color = SlotColor, RaycastTarget = false });
+        slot.Stretch();
+        root.shadowImage = null;
+        root.Id = id;
+        root.Tag = slot;
+        return root;
+    }
+
+    /// <summary>Gives a root's slot the blank card shape at the size the root is shown.</summary>
+    public static void DressRoot(CardItem root, CardFaceThemes themes)
+    {
+        if (root.Tag is not ImageView slot) return;
+        float s = 1f;
+        for (View? v = root; v != null; v = v.Parent) s *= v.Scale.Y;
+        int pw = CardFaceThemes.PixelWidthFor(s * CardTableContext.PixelScale);
+        slot.Picture = themes.Art.CardBlank(pw, CardFaceThemes.HeightFor(pw));
+    }
+}

@@ -1,0 +1,20 @@
+using Solitaire.Platform.Input;
+
+namespace Solitaire.Game.Table;
+
+/// <summary>Forwards the pointer events of one card view to the current game mode; a click does nothing.</summary>
+public sealed class CardTouchHandler : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+{
+    public CardItem? targetCard;
+
+    public void Init(CardItem ownerCard) => targetCard = ownerCard;
+
+    private static ICardGameMode? Mode => CardTableContext.Current.GameMode;
+
+    public void OnPointerDown(PointerEventData e) { if (targetCard != null) Mode?.OnEventPointerDown(targetCard); }
+    public void OnPointerUp(PointerEventData e) { if (targetCard != null) Mode?.OnEventPointerUp(targetCard); }
+    public void OnBeginDrag(PointerEventData e) { if (targetCard != null) Mode?.OnEventBeginDrag(targetCard); }
+    public void OnDrag(PointerEventData e) { if (targetCard != null) Mode?.OnEventDrag(targetCard); }
+    public void OnEndDrag(PointerEventData e) { if (targetCard != null) Mode?.OnEventEndDrag(targetCard); }
+    public void OnPointerClick(PointerEventData e) { }
+}
