@@ -14,7 +14,7 @@ public class ScreenshotRunTests
         string png = Path.Combine(dir, "start.png");
         string dll = typeof(DesktopOptions).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--frames", "4", "--screenshot", png, "--data-dir", dir, "--size", "1280x800" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { dll, "--frames", "4", "--screenshot", png, "--data-dir", dir, "--size", "1280x800", "--start-screen" }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string err = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(60_000), "the program did not quit");

@@ -25,6 +25,21 @@ public sealed class DesktopOptions
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
 
+    /// <summary>Starts with the plain start screen instead of the table.</summary>
+    public bool StartScreen { get; set; }
+
+    /// <summary>Seed of the table's shuffle (random when not given).</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
+    public bool InstantDeal { get; set; }
+
+    /// <summary>After the deal, drags the top card of the first pile onto the fourth with scripted input.</summary>
+    public bool ScriptDrag { get; set; }
+
+    /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
+    public bool BenchGlide { get; set; }
+
     public List<string> Problems { get; } = new();
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
@@ -55,6 +70,14 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--measure-idle needs seconds");
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
+                case "--start-screen": o.StartScreen = true; break;
+                case "--instant-deal": o.InstantDeal = true; break;
+                case "--script-drag": o.ScriptDrag = true; break;
+                case "--bench-glide": o.BenchGlide = true; break;
+                case "--seed":
+                    if (int.TryParse(Next(), out int seed)) o.Seed = seed;
+                    else o.Problems.Add("--seed needs a whole number");
+                    break;
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
