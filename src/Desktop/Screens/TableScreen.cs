@@ -14,7 +14,8 @@ public static class TableScreen
     {
         var o = app.Options;
         var bed = new TableTestBed(app.Host, o.Seed ?? Environment.TickCount);
-        bed.Deal(animate: !o.InstantDeal);
+        // the scripted drag aims at cards where they lie, so it needs the deal down at once
+        bed.Deal(animate: !o.InstantDeal && !o.ScriptDrag);
         if (o.ScriptDrag) app.Host.InputSource = DragScript(bed);
         return bed;
     }
@@ -23,7 +24,7 @@ public static class TableScreen
     public static ScriptedInput DragScript(TableTestBed bed)
     {
         var script = new ScriptedInput();
-        script.Wait(150);
+        script.Wait(30);
         script.MoveTo(bed.TopCard(DragFrom)).Press().Wait(2);
         var target = bed.TopCard(DragTo);
         script.DragTo(target.LocalToScreen(target.LocalRect.Center), 12).Wait(2).Release();
