@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Desktop.App;
+using Solitaire.Desktop.Screens;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Hosting;
+
+namespace Desktop.Tests;
+
+public class TableScreenshotTests
+{
+    private const int Seed = 5, W = 1280, H = 800;
+
+    [Fact]
+    public void The_table_after_a_scripted_drag_shows_the_moved_card_in_its_suit_colour_on_the_new_pile_and_a_back_where_it_came_from()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "solitaire-table-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string png = Path.Combine(dir, "table.png");
+        string dll = typeof(DesktopOptions).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { dll, "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-drag" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(90_000), "the program did not quit");
+        Assert.True(p.ExitCode == 0 && File.Exists(png), "exit code " + p.ExitCode + ": " + err);
+
+        // the same deal and drop laid out headless tell where each card must be drawn
+        var host = new GameHost(W, H);
+        var bed = new TableTestBed(host, Seed);
+        bed.Deal(animate: false);
+        var moved = bed.TopCard(TableScreen.DragFrom);
+        var left = moved.parentCard!;
+        bed.MoveCard(moved, bed.TopCard(TableScreen.DragTo), false, null, false);
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(W, image.Width);
+            var rank = PixelBox(host, moved, CardFaceLayout.Classic.RankCentre, 22);
+            bool red = moved.isRedSuit;
+            int suitColoured = Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
+            int white = Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
+            Assert.True(suitColoured > 40, $"rank of {moved.Name}: {suitColoured} {(red ? "red" : "black")} pixels");
+            Assert.True(white > 40, $"rank box of {moved.Name}: {white} white pixels");
+
+            var back = PixelBox(host, left, new Vector2(0, -20), 40);
+            int blue = Count(image, back, c => c.B > 120 && c.B > c.R + 50);
+            Assert.True(blue > 300, $"back of {left.Name}: {blue} blue pixels");
+            Assert.False(left.isOppened);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(GameHost host, CardItem card, Vector2 centre, float half)
+    {
+        var a = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre - new Vector2(half, half)), W, H);
+        var b = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre + new Vector2(half, half)), W, H);
+        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
+    }
+
+    private static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
+        PixelAssert.Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(W, box.X1), Math.Min(H, box.Y1), match);
+}
