@@ -69,6 +69,26 @@ for (int i = 0; i < 10000; i++)
 hitSw.Stop();
 Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds * 1000 / 10000:F2} µs each ({hits} hits)");
 
+
+// Card views of the game gliding without rest (spring glide re-aimed at drifting roots, a flip on every arrival).
+{
+    var glideHost = new HeadlessHost(1080, 1920);
+    var bench = new Solitaire.Game.Table.GlideBench(glideHost, Cards);
+    bench.Start();
+    for (int i = 0; i < Warmup; i++) glideHost.RunFrame();
+    long gBytes0 = GC.GetAllocatedBytesForCurrentThread();
+    int gGc0 = GC.CollectionCount(0);
+    var gSw = Stopwatch.StartNew();
+    for (int i = 0; i < Measured; i++) glideHost.RunFrame();
+    gSw.Stop();
+    long gBytes = GC.GetAllocatedBytesForCurrentThread() - gBytes0;
+    int moving = 0;
+    foreach (var c in bench.Cards) if (c.IsMoving) moving++;
+    Console.WriteLine($"headless frame, {Cards} card views gliding at once ({moving} mid-glide at the end), flips on arrival:");
+    Console.WriteLine($"  {gSw.Elapsed.TotalMilliseconds * 1000 / Measured:F1} µs per frame over {Measured} frames");
+    Console.WriteLine($"  {(double)gBytes / Measured:F1} managed bytes allocated per frame ({gBytes} in total), gen0 collections: {GC.CollectionCount(0) - gGc0}");
+}
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {
