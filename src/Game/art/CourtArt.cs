@@ -46,13 +46,16 @@ public static class CourtArt
 
     private static void DrawBackgroundHatch(PictureCanvas canvas, float x, float y, float w, float h, PictureColor suitColor)
     {
-        var hatch = new PicturePath();
-        float step = MathF.Min(w, h) * 0.08f;
-        for (float d = -h; d < w; d += step) hatch.MoveTo(x + d, y + h).LineTo(x + d + h, y);
-        canvas.Save();
-        canvas.ClipRect(x, y, w, h);
-        canvas.Stroke(hatch, MathF.Min(w, h) * 0.006f, suitColor.WithAlpha(0.10f));
-        canvas.Restore();
+        // Fine diagonal hatching, drawn per pixel: as many long strokes it would cost far more.
+        float step = MathF.Max(3, MathF.Min(w, h) * 0.08f * canvas.UnitScale);
+        float width = MathF.Max(0.6f, MathF.Min(w, h) * 0.006f * canvas.UnitScale);
+        var ink = suitColor.WithAlpha(0.10f);
+        canvas.FillRect(x, y, w, h, Paint.FromPattern((px, py) =>
+        {
+            float t = (px + py) / 1.4142f / step;
+            float d = MathF.Abs(t - MathF.Round(t)) * step;
+            return ink.WithAlpha(ink.A * Math.Clamp(width / 2 + 0.5f - d, 0, 1));
+        }));
     }
 
     /// <summary>One half: the bust fitted into (x, y, w, h), standing on the bottom edge.</summary>

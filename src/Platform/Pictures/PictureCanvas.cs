@@ -140,60 +140,100 @@ public sealed class PictureCanvas
         if (mask.IsEmpty || opacity <= 0) return;
         var dst = Target.Pixels;
         int tw = Target.Width;
-        Matrix3x2 inv = default;
-        if (paint.Kind is Paint.PaintKind.Linear or Paint.PaintKind.Radial && !Matrix3x2.Invert(Transform, out inv)) return;
+        var kind = paint.Kind;
+        // Device pixel centre to user space is affine: u = (x + .5) * X + (y + .5) * Y + O.
+        Vector2 ux = default, uy = default, uo = default;
+        if (kind is Paint.PaintKind.Linear or Paint.PaintKind.Radial)
+        {
+            if (!Matrix3x2.Invert(Transform, out var inv)) return;
+            ux = new Vector2(inv.M11, inv.M12); uy = new Vector2(inv.M21, inv.M22); uo = inv.Translation;
+        }
         Vector2 dir = paint.To - paint.From;
         float dirLen2 = MathF.Max(Vector2.Dot(dir, dir), 1e-8f);
+        // Linear gradient parameter: t = tx * x + ty * y + t0.
+        float tx = Vector2.Dot(ux, dir) / dirLen2, ty = Vector2.Dot(uy, dir) / dirLen2;
+        float t0 = Vector2.Dot(uo + (ux + uy) * 0.5f - paint.From, dir) / dirLen2;
+        float invRadius = 1 / MathF.Max(paint.Radius, 1e-6f);
         var solid = paint.Color;
+        if (kind == Paint.PaintKind.Solid && solid.A >= 0.999f && opacity >= 0.999f)
+        {
+            CompositeOpaque(mask, solid);
+            return;
+        }
         for (int y = 0; y < mask.H; y++)
         {
             int dy = mask.Y + y;
             int mrow = y * mask.W;
+            int drow = dy * tw * 4;
             for (int x = 0; x < mask.W; x++)
             {
                 float c = mask.Cov[mrow + x];
                 if (c <= 0.0005f) continue;
                 int dx = mask.X + x;
                 PictureColor col;
-                switch (paint.Kind)
+                switch (kind)
                 {
                     case Paint.PaintKind.Solid: col = solid; break;
-                    case Paint.PaintKind.Pattern: col = paint.Pattern!(dx, dy); break;
-                    case Paint.PaintKind.Linear:
+                    case Paint.PaintKind.Linear: col = paint.Sample(tx * dx + ty * dy + t0); break;
+                    case Paint.PaintKind.Radial:
                     {
-                        var u = Vector2.Transform(new Vector2(dx + 0.5f, dy + 0.5f), inv);
-                        col = paint.Sample(Vector2.Dot(u - paint.From, dir) / dirLen2);
+                        var u = ux * (dx + 0.5f) + uy * (dy + 0.5f) + uo - paint.From;
+                        col = paint.Sample(u.Length() * invRadius);
                         break;
                     }
-                    default:
-                    {
-                        var u = Vector2.Transform(new Vector2(dx + 0.5f, dy + 0.5f), inv);
-                        col = paint.Sample((u - paint.From).Length() / paint.Radius);
-                        break;
-                    }
+                    default: col = paint.Pattern!(dx, dy); break;
                 }
                 float a = col.A * c * opacity;
                 if (a <= 0) continue;
-                Blend(dst, (dy * tw + dx) * 4, col.R, col.G, col.B, a);
+                Blend(dst, drow + dx * 4, col.R, col.G, col.B, a);
+            }
+        }
+    }
+
+    private void CompositeOpaque(CoverageMask mask, PictureColor color)
+    {
+        var dst = Target.Pixels;
+        int tw = Target.Width;
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B);
+        for (int y = 0; y < mask.H; y++)
+        {
+            int mrow = y * mask.W;
+            int drow = (mask.Y + y) * tw * 4;
+            for (int x = 0; x < mask.W; x++)
+            {
+                float c = mask.Cov[mrow + x];
+                if (c <= 0.0005f) continue;
+                int i = drow + (mask.X + x) * 4;
+                if (c >= 0.999f) { dst[i] = r; dst[i + 1] = g; dst[i + 2] = b; dst[i + 3] = 255; }
+                else Blend(dst, i, color.R, color.G, color.B, c);
             }
         }
     }
 
     private static void Blend(byte[] dst, int i, float r, float g, float b, float a)
     {
-        if (a >= 0.999f)
+        byte da8 = dst[i + 3];
+        if (a >= 0.999f || da8 == 0)
         {
-            dst[i] = ToByte(r); dst[i + 1] = ToByte(g); dst[i + 2] = ToByte(b); dst[i + 3] = 255;
+            dst[i] = ToByte(r); dst[i + 1] = ToByte(g); dst[i + 2] = ToByte(b); dst[i + 3] = ToByte(a);
             return;
         }
-        float da = dst[i + 3] / 255f;
+        const float inv255 = 1 / 255f;
+        if (da8 == 255)
+        {
+            float k = 1 - a;
+            dst[i] = ToByte(r * a + dst[i] * inv255 * k);
+            dst[i + 1] = ToByte(g * a + dst[i + 1] * inv255 * k);
+            dst[i + 2] = ToByte(b * a + dst[i + 2] * inv255 * k);
+            return;
+        }
+        float da = da8 * inv255;
         float keep = da * (1 - a);
         float outA = a + keep;
-        if (outA <= 0) return;
-        float inv = 1 / outA;
-        dst[i] = ToByte((r * a + dst[i] / 255f * keep) * inv);
-        dst[i + 1] = ToByte((g * a + dst[i + 1] / 255f * keep) * inv);
-        dst[i + 2] = ToByte((b * a + dst[i + 2] / 255f * keep) * inv);
+        float invA = 1 / outA;
+        dst[i] = ToByte((r * a + dst[i] * inv255 * keep) * invA);
+        dst[i + 1] = ToByte((g * a + dst[i + 1] * inv255 * keep) * invA);
+        dst[i + 2] = ToByte((b * a + dst[i + 2] * inv255 * keep) * invA);
         dst[i + 3] = ToByte(outA);
     }
 
