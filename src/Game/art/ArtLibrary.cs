@@ -75,6 +75,17 @@ public sealed class ArtLibrary
         });
     }
 
+    /// <summary>
+    /// The six court pictures of a card view: jack, queen, king in a black suit (spade), then in a
+    /// red suit (heart); a style whose courts do not follow the suit draws all six alike.
+    /// </summary>
+    public IReadOnlyList<Picture> CourtIcons(int faceStyle, int width, int height)
+    {
+        var list = new Picture[6];
+        for (int i = 0; i < 6; i++) list[i] = Court(faceStyle, i < 3 ? SuitShapes.Spade : SuitShapes.Heart, 10 + i % 3, width, height);
+        return list;
+    }
+
     /// <summary>A complete face-up card: blank, indices, pips or court panel.</summary>
     public Picture Face(int faceStyle, int suit, int rankIndex, int width, int height)
     {

@@ -165,4 +165,40 @@ public class CardFaceArtTests
         var b = CardFaceArt.Create(ArtCatalogue.FaceStyles[style], 1, 11, 90, 126);
         Assert.Equal(a.Pixels, b.Pixels);
     }
+
+    [Fact]
+    public void CourtIconsAreBlackThenRedJackQueenKing()
+    {
+        var lib = new ArtLibrary();
+        var icons = lib.CourtIcons(0, 60, 100);
+        Assert.Equal(6, icons.Count);
+        Assert.Same(lib.Court(0, SuitShapes.Spade, 10, 60, 100), icons[0]);
+        Assert.Same(lib.Court(0, SuitShapes.Spade, 12, 60, 100), icons[2]);
+        Assert.Same(lib.Court(0, SuitShapes.Heart, 11, 60, 100), icons[4]);
+    }
+
+    [Theory]
+    [InlineData(FaceLayout.Classic)]
+    [InlineData(FaceLayout.LargeIndex)]
+    public void PartsLayoutStaysOnTheCardAndKeepsTheRankClearOfTheCourtPanel(FaceLayout layout)
+    {
+        var l = FacePartsLayout.For(layout);
+        foreach (var r in new[] { l.Rank, l.SuitIcon, l.LargeSuit, l.Court })
+        {
+            Assert.InRange(r.X, 0, 1); Assert.InRange(r.Y, 0, 1);
+            Assert.InRange(r.X + r.Width, 0, 1); Assert.InRange(r.Y + r.Height, 0, 1);
+        }
+        bool overlap = l.Rank.X < l.Court.X + l.Court.Width && l.Court.X < l.Rank.X + l.Rank.Width
+            && l.Rank.Y < l.Court.Y + l.Court.Height && l.Court.Y < l.Rank.Y + l.Rank.Height;
+        Assert.False(overlap);
+    }
+
+    [Fact]
+    public void PartsLayoutMatchesWhereTheComposedFaceDrawsTheLargeSuit()
+    {
+        var face = new ArtLibrary().Face(0, 3, 0, 250, 350);
+        var (x, y, w, h) = FacePartsLayout.Classic.LargeSuit.ToPixels(250, 350);
+        var centre = face.GetPixel((int)(x + w / 2), (int)(y + h / 2));
+        Assert.True(centre.R < 80, "the ace of spades is dark in the middle of its large-suit box");
+    }
 }
