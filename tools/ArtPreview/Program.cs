@@ -94,7 +94,10 @@ static string Slug(string s) => s.ToLowerInvariant().Replace(' ', '-');
 
 static void Bench()
 {
-    // Warm up the code paths once so the figures show steady generation cost.
+    // The first pass includes compiling the drawing code, as at game start-up.
+    var cold = System.Diagnostics.Stopwatch.StartNew();
+    new ArtLibrary().Prepare(0, 0, 180, 252);
+    Console.WriteLine($"cold start-up set (52 faces, blank, back) 180x252: {cold.Elapsed.TotalMilliseconds,7:F1} ms");
     new ArtLibrary().Deck(0, 60, 84);
     foreach (var (w, h) in new[] { (120, 168), (180, 252), (250, 350) })
     {
@@ -105,7 +108,8 @@ static void Bench()
             lib.Deck(style, w, h);
             double parallel = sw.Elapsed.TotalMilliseconds;
             sw.Restart();
-            for (int i = 0; i < 52; i++) CardFaceArt.Create(ArtCatalogue.FaceStyles[style], i / 13, i % 13, w, h);
+            var blank = CardBlankArt.Create(w, h);
+            for (int i = 0; i < 52; i++) CardFaceArt.Create(ArtCatalogue.FaceStyles[style], i / 13, i % 13, w, h, blank);
             double serial = sw.Elapsed.TotalMilliseconds;
             Console.WriteLine($"deck of 52 faces {w}x{h} style {style}: {parallel,7:F1} ms parallel, {serial,7:F1} ms on one thread");
         }
@@ -114,6 +118,11 @@ static void Bench()
         for (int b = 0; b < CardBackArt.Count; b++) l.Back(b, w, h);
         l.CardBlank(w, h);
         Console.WriteLine($"3 backs and the blank {w}x{h}: {t.Elapsed.TotalMilliseconds,7:F1} ms");
+    }
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        new ArtLibrary().Prepare(0, 0, 180, 252);
+        Console.WriteLine($"start-up set (52 faces, blank, back) 180x252: {sw.Elapsed.TotalMilliseconds,7:F1} ms");
     }
     for (int wp = 0; wp < WallpaperArt.Count; wp++)
     {

@@ -92,22 +92,35 @@ public sealed class ArtLibrary
         faceStyle = FaceIndex(faceStyle); suit = SuitIndex(suit); rankIndex = RankIndex(rankIndex);
         (width, height) = Size(width, height, "card face");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Face, faceStyle, suit * 13 + rankIndex, width, height),
-            k => CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height));
+            k => CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Width, k.Height)));
     }
 
     /// <summary>All 52 faces of a style, suit by suit (index suit × 13 + rank index), drawn in parallel.</summary>
     public IReadOnlyList<Picture> Deck(int faceStyle, int width, int height)
     {
         var faces = new Picture[52];
-        Parallel.For(0, 52, i => faces[i] = Face(faceStyle, i / 13, i % 13, width, height));
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(SlowestFirst, loadBalance: true),
+            i => faces[i] = Face(faceStyle, i / 13, i % 13, width, height));
         return faces;
     }
+
+    /// <summary>Draws everything a table needs at start-up in one parallel pass: the 52 faces, the blank and one back.</summary>
+    public void Prepare(int faceStyle, int back, int width, int height)
+    {
+        CardBlank(width, height);
+        Parallel.Invoke(
+            () => Deck(faceStyle, width, height),
+            () => Back(back, width, height));
+    }
+
+    // Court cards take several times longer than the rest, so they start first and the others fill the gaps.
+    private static readonly int[] SlowestFirst = Enumerable.Range(0, 52).OrderByDescending(i => i % 13 >= 10).ThenBy(i => i).ToArray();
 
     public Picture Back(int index, int width, int height)
     {
         index = Checked(index, CardBackArt.Count, "card back");
         (width, height) = Size(width, height, "card back");
-        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => CardBackArt.Create(k.Index, k.Width, k.Height));
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => CardBackArt.Create(k.Index, k.Width, k.Height, CardBlank(k.Width, k.Height)));
     }
 
     public Picture Wallpaper(int index, int width, int height)

@@ -10,11 +10,12 @@ public static class CardBackArt
 {
     public const int Count = 3;
 
-    public static Picture Create(int index, int width, int height)
+    public static Picture Create(int index, int width, int height, Picture? blank = null)
     {
         var p = new Picture(width, height, $"back/{index}");
         var c = new PictureCanvas(p);
-        CardBlankArt.Draw(c, width, height);
+        if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
+        else CardBlankArt.Draw(c, width, height);
         float m = width * 0.06f;
         float fx = m, fy = m, fw = width - 2 * m, fh = height - 2 * m;
         float r = width * (CardBlankArt.CornerShare - 0.03f);

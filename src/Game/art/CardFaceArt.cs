@@ -11,11 +11,13 @@ public static class CardFaceArt
     // Faces are laid out on a 250 × 350 design card and scaled to the requested pixels.
     public const float DesignW = 250, DesignH = 350;
 
-    public static Picture Create(FaceStyle style, int suit, int rankIndex, int width, int height)
+    /// <summary>Draws one face; a <paramref name="blank"/> of the same size, when given, is copied instead of drawn again.</summary>
+    public static Picture Create(FaceStyle style, int suit, int rankIndex, int width, int height, Picture? blank = null)
     {
         var p = new Picture(width, height, $"face/{style.Name}/{suit}/{rankIndex}");
         var c = new PictureCanvas(p);
-        CardBlankArt.Draw(c, width, height);
+        if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
+        else CardBlankArt.Draw(c, width, height);
         c.Scale(width / DesignW, height / DesignH);
         if (style.Layout == FaceLayout.LargeIndex) DrawLargeIndex(c, style, suit, rankIndex);
         else DrawClassic(c, style, suit, rankIndex);

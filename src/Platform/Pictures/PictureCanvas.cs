@@ -154,12 +154,7 @@ public sealed class PictureCanvas
         float tx = Vector2.Dot(ux, dir) / dirLen2, ty = Vector2.Dot(uy, dir) / dirLen2;
         float t0 = Vector2.Dot(uo + (ux + uy) * 0.5f - paint.From, dir) / dirLen2;
         float invRadius = 1 / MathF.Max(paint.Radius, 1e-6f);
-        var solid = paint.Color;
-        if (kind == Paint.PaintKind.Solid && solid.A >= 0.999f && opacity >= 0.999f)
-        {
-            CompositeOpaque(mask, solid);
-            return;
-        }
+        uint solid = Paint.Pack(paint.Color);
         for (int y = 0; y < mask.H; y++)
         {
             int dy = mask.Y + y;
@@ -170,22 +165,22 @@ public sealed class PictureCanvas
                 float c = mask.Cov[mrow + x];
                 if (c <= 0.0005f) continue;
                 int dx = mask.X + x;
-                PictureColor col;
+                uint col;
                 switch (kind)
                 {
                     case Paint.PaintKind.Solid: col = solid; break;
-                    case Paint.PaintKind.Linear: col = paint.Sample(tx * dx + ty * dy + t0); break;
+                    case Paint.PaintKind.Linear: col = paint.SamplePacked(tx * dx + ty * dy + t0); break;
                     case Paint.PaintKind.Radial:
                     {
                         var u = ux * (dx + 0.5f) + uy * (dy + 0.5f) + uo - paint.From;
-                        col = paint.Sample(u.Length() * invRadius);
+                        col = paint.SamplePacked(u.Length() * invRadius);
                         break;
                     }
-                    default: col = paint.Pattern!(dx, dy); break;
+                    default: col = Paint.Pack(paint.Pattern!(dx, dy)); break;
                 }
-                float a = col.A * c * opacity;
-                if (a <= 0) continue;
-                Blend(dst, drow + dx * 4, col.R, col.G, col.B, a);
+                int sa = (int)((col >> 24) * c * opacity + 0.5f);
+                if (sa <= 0) continue;
+                Blend(dst, drow + dx * 4, col, sa);
             }
         }
     }
@@ -194,7 +189,8 @@ public sealed class PictureCanvas
     {
         var dst = Target.Pixels;
         int tw = Target.Width;
-        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B);
+        uint packed = Paint.Pack(color);
+        byte r = (byte)packed, g = (byte)(packed >> 8), b = (byte)(packed >> 16);
         for (int y = 0; y < mask.H; y++)
         {
             int mrow = y * mask.W;
@@ -205,36 +201,44 @@ public sealed class PictureCanvas
                 if (c <= 0.0005f) continue;
                 int i = drow + (mask.X + x) * 4;
                 if (c >= 0.999f) { dst[i] = r; dst[i + 1] = g; dst[i + 2] = b; dst[i + 3] = 255; }
-                else Blend(dst, i, color.R, color.G, color.B, c);
+                else Blend(dst, i, packed, (int)(c * 255 + 0.5f));
             }
         }
     }
 
-    private static void Blend(byte[] dst, int i, float r, float g, float b, float a)
+    private static void Blend(byte[] dst, int i, float r, float g, float b, float a) =>
+        Blend(dst, i, Paint.Pack(new PictureColor(r, g, b, 1)), (int)(a * 255 + 0.5f));
+
+    /// <summary>Source-over of a packed colour at alpha <paramref name="sa"/> (0..255, the colour's own alpha ignored).</summary>
+    private static void Blend(byte[] dst, int i, uint col, int sa)
     {
-        byte da8 = dst[i + 3];
-        if (a >= 0.999f || da8 == 0)
+        int r = (int)(col & 0xFF), g = (int)(col >> 8 & 0xFF), b = (int)(col >> 16 & 0xFF);
+        int da = dst[i + 3];
+        if (sa >= 255 || da == 0)
         {
-            dst[i] = ToByte(r); dst[i + 1] = ToByte(g); dst[i + 2] = ToByte(b); dst[i + 3] = ToByte(a);
+            dst[i] = (byte)r; dst[i + 1] = (byte)g; dst[i + 2] = (byte)b; dst[i + 3] = (byte)Math.Min(sa, 255);
             return;
         }
-        const float inv255 = 1 / 255f;
-        if (da8 == 255)
+        int k = 255 - sa;
+        if (da == 255)
         {
-            float k = 1 - a;
-            dst[i] = ToByte(r * a + dst[i] * inv255 * k);
-            dst[i + 1] = ToByte(g * a + dst[i + 1] * inv255 * k);
-            dst[i + 2] = ToByte(b * a + dst[i + 2] * inv255 * k);
+            dst[i] = (byte)Div255(r * sa + dst[i] * k);
+            dst[i + 1] = (byte)Div255(g * sa + dst[i + 1] * k);
+            dst[i + 2] = (byte)Div255(b * sa + dst[i + 2] * k);
             return;
         }
-        float da = da8 * inv255;
-        float keep = da * (1 - a);
-        float outA = a + keep;
-        float invA = 1 / outA;
-        dst[i] = ToByte((r * a + dst[i] * inv255 * keep) * invA);
-        dst[i + 1] = ToByte((g * a + dst[i + 1] * inv255 * keep) * invA);
-        dst[i + 2] = ToByte((b * a + dst[i + 2] * inv255 * keep) * invA);
-        dst[i + 3] = ToByte(outA);
+        int keep = da * k; // scaled by 255
+        int outA255 = sa * 255 + keep;
+        dst[i] = (byte)((r * sa * 255 + dst[i] * keep + outA255 / 2) / outA255);
+        dst[i + 1] = (byte)((g * sa * 255 + dst[i + 1] * keep + outA255 / 2) / outA255);
+        dst[i + 2] = (byte)((b * sa * 255 + dst[i + 2] * keep + outA255 / 2) / outA255);
+        dst[i + 3] = (byte)Div255(outA255);
+    }
+
+    private static int Div255(int x)
+    {
+        x += 128;
+        return (x + (x >> 8)) >> 8;
     }
 
     private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255 + 0.5f);

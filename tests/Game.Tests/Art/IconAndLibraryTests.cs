@@ -54,7 +54,7 @@ public class IconAndLibraryTests
         var results = new Solitaire.Platform.Pictures.Picture[16];
         Parallel.For(0, results.Length, i => results[i] = lib.Face(0, 3, 12, 90, 126));
         Assert.All(results, r => Assert.Same(results[0], r));
-        Assert.Equal(1, lib.Cache.Count);
+        Assert.Equal(2, lib.Cache.Count); // the face and the blank it was drawn on
     }
 
     [Theory]
