@@ -2,7 +2,7 @@ using Solitaire.Game.Art;
 using Solitaire.Platform.Pictures;
 
 // Writes contact sheets of the generated art as PNG files, to look at the pictures outside the game.
-// Usage: ArtPreview [output folder] [card width in pixels]
+// Usage: ArtPreview [output folder, default a temp folder] [card width in pixels, default 120]
 // ArtPreview --bench prints generation times instead.
 if (args.Length > 0 && args[0] == "--bench")
 {
@@ -10,7 +10,7 @@ if (args.Length > 0 && args[0] == "--bench")
     return;
 }
 
-string outDir = args.Length > 0 ? args[0] : "art-preview";
+string outDir = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "solitaire-art-preview");
 int cardW = args.Length > 1 && int.TryParse(args[1], out int w) && w is >= 20 and <= 2000 ? w : 120;
 int cardH = (int)MathF.Round(cardW * 1.4f);
 Directory.CreateDirectory(outDir);

@@ -36,6 +36,17 @@ public static class CardFaceArt
         if (rank == 0)
         {
             float size = suit == SuitShapes.Spade ? 132 : 112;
+            if (suit == SuitShapes.Spade)
+            {
+                // The ace of spades carries a fine gold ring, as a pack's signature card.
+                c.StrokeCircle(DesignW / 2, DesignH / 2, 84, 2.2f, ArtPalette.Gold);
+                c.StrokeCircle(DesignW / 2, DesignH / 2, 78, 0.9f, ArtPalette.Gold);
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = MathF.PI / 4 + i * MathF.PI / 2;
+                    SuitShapes.Draw(c, SuitShapes.Diamond, DesignW / 2 + 84 * MathF.Cos(a) - 6, DesignH / 2 + 84 * MathF.Sin(a) - 6, 12, ArtPalette.Gold);
+                }
+            }
             SuitShapes.Draw(c, suit, (DesignW - size) / 2, (DesignH - size) / 2, size, AcePaint(color, DesignH / 2 - size / 2, DesignH / 2 + size / 2));
         }
         else if (rank >= 10)
