@@ -18,7 +18,10 @@ public static class CardFaceArt
         var c = new PictureCanvas(p);
         if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
         else CardBlankArt.Draw(c, width, height);
-        c.Scale(width / DesignW, height / DesignH);
+        // Uniform scale keeps suits and glyphs in shape on cards of another aspect; the design is centred.
+        float scale = MathF.Min(width / DesignW, height / DesignH);
+        c.Translate((width - DesignW * scale) / 2, (height - DesignH * scale) / 2);
+        c.Scale(scale);
         if (style.Layout == FaceLayout.LargeIndex) DrawLargeIndex(c, style, suit, rankIndex);
         else DrawClassic(c, style, suit, rankIndex);
         return p;

@@ -3,6 +3,7 @@ namespace Solitaire.Game.Art;
 /// <summary>
 /// Where a card view built from separate parts (blank, rank text or glyph, suit icon, large suit,
 /// court picture) should place them so the card matches the composed face of the same style.
+/// The fractions are for the standard 5 : 7 card.
 /// </summary>
 public sealed class FacePartsLayout
 {
