@@ -201,4 +201,23 @@ public class CardFaceArtTests
         var centre = face.GetPixel((int)(x + w / 2), (int)(y + h / 2));
         Assert.True(centre.R < 80, "the ace of spades is dark in the middle of its large-suit box");
     }
+
+    [Theory]
+    [InlineData(100, 140)]
+    [InlineData(140, 140)]
+    [InlineData(100, 200)]
+    public void AceSuitKeepsItsProportionsOnAnyCardShape(int w, int h)
+    {
+        var face = new ArtLibrary().Face(0, SuitShapes.Diamond, 0, w, h);
+        // Width and height of the large diamond, measured through the card's centre.
+        static bool Red((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.G < 110;
+        int cx = w / 2, cy = h / 2, minX = cx, maxX = cx, minY = cy, maxY = cy;
+        Assert.True(Red(face.GetPixel(cx, cy)));
+        while (minX > 0 && Red(face.GetPixel(minX - 1, cy))) minX--;
+        while (maxX < w - 1 && Red(face.GetPixel(maxX + 1, cy))) maxX++;
+        while (minY > 0 && Red(face.GetPixel(cx, minY - 1))) minY--;
+        while (maxY < h - 1 && Red(face.GetPixel(cx, maxY + 1))) maxY++;
+        double aspect = (maxX - minX + 1) / (double)(maxY - minY + 1);
+        Assert.InRange(aspect, 0.68, 0.80); // the diamond is 72 wide for 98 high
+    }
 }
