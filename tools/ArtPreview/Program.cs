@@ -61,7 +61,11 @@ for (int wp = 0; wp < WallpaperArt.Count; wp++)
         var c = new PictureCanvas(small);
         for (int k = 0; k < 5; k++)
             c.DrawPicture(CardFaceArt.Create(ArtCatalogue.FaceStyles[0], k % 4, 12 - k * 3, cardW, cardH), 40 + k * cardW * 2 / 3, 40);
+        var shadow = CardShadowArt.Create(cardW, cardH);
+        int sm = CardShadowArt.Margin(cardW);
+        c.DrawPicture(shadow, 40 - sm, 80 + cardH - sm + cardW / 40);
         c.DrawPicture(CardBackArt.Create(wp, cardW, cardH), 40, 80 + cardH);
+        c.DrawPicture(GoldCoinArt.Create(cardW / 2), 60 + cardW, 80 + cardH);
         Save(small, $"wallpaper-{wp}-{(portrait ? "portrait" : "landscape")}.png");
     }
 }

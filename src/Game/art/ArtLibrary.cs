@@ -148,6 +148,20 @@ public sealed class ArtLibrary
         return Cache.GetOrCreate(new ArtKey(ArtKind.Icon, (int)icon, 0, size, size), k => HudIconArt.Create((HudIcon)k.Index, k.Width));
     }
 
+    /// <summary>Soft shadow for a card of this size; it is <see cref="CardShadowArt.Margin"/> pixels larger on each side.</summary>
+    public Picture CardShadow(int cardWidth, int cardHeight)
+    {
+        (cardWidth, cardHeight) = Size(cardWidth, cardHeight, "card shadow");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Shadow, 0, 0, cardWidth, cardHeight), k => CardShadowArt.Create(k.Width, k.Height));
+    }
+
+    /// <summary>The coloured gold coin of the gold counter and the gold fly-in.</summary>
+    public Picture GoldCoin(int size)
+    {
+        (size, _) = Size(size, size, "gold coin");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.GoldCoin, 0, 0, size, size), k => GoldCoinArt.Create(k.Width));
+    }
+
     private int FaceIndex(int index) => Checked(index, ArtCatalogue.FaceStyles.Count, "card face style");
 
     private int SuitIndex(int suit) => Checked(suit, 4, "suit");
