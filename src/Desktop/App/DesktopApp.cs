@@ -64,7 +64,9 @@ public sealed class DesktopApp : IDisposable
         Host.Screen.Shaper = new RaylibWindowShaper();
         Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         textures = new TextureCache();
+        var fontTime = Stopwatch.StartNew();
         font = new FontCache(new CodepointSet(), FontFinder.Find());
+        Log.Info($"font ready in {fontTime.ElapsedMilliseconds} ms ({font.Codepoints.Count} characters)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
         input = new RaylibInputSource(Host.Stage);

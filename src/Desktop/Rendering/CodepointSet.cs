@@ -1,8 +1,9 @@
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
-/// The characters the font atlas holds: Latin (with the Latin-1 and Extended-A blocks), Greek,
-/// Cyrillic, common punctuation and the card suits. Texts add what they need; the font is rebuilt then.
+/// The characters the font atlas holds: Latin (with the Latin-1 and Extended-A blocks), common
+/// punctuation and the card suits from the start; Greek, Cyrillic and anything else as texts need
+/// them (<see cref="AddText"/>, <see cref="AddGreekAndCyrillic"/>); the font is rebuilt then.
 /// </summary>
 public sealed class CodepointSet
 {
@@ -13,12 +14,16 @@ public sealed class CodepointSet
         if (!withDefaults) return;
         AddRange(0x20, 0x7E);
         AddRange(0xA0, 0x17F);
-        AddRange(0x370, 0x3FF);
-        AddRange(0x400, 0x45F);
         AddRange(0x2010, 0x2027);
         AddRange(0x2030, 0x203A);
         Add(0x20AC); Add(0x2122); Add(0x2190); Add(0x2192); Add(0x2713); Add(0x2605); Add(0x2606);
         AddRange(0x2660, 0x2667); // ♠♡♢♣♤♥♦♧
+    }
+
+    public void AddGreekAndCyrillic()
+    {
+        AddRange(0x370, 0x3FF);
+        AddRange(0x400, 0x45F);
     }
 
     /// <summary>Bumped whenever a codepoint is added.</summary>

@@ -37,6 +37,8 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     private void Reload()
     {
         loadedVersion = Codepoints.Version;
+        // quads already batched may still use the old atlas
+        if (ownsFont && Raylib.IsWindowReady()) Rlgl.DrawRenderBatchActive();
         if (ownsFont) Raylib.UnloadFont(Font);
         ownsFont = false;
         Font font = default;

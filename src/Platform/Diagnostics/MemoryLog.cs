@@ -16,13 +16,13 @@ public sealed class MemoryLog : ILog
     public void Error(string message) => _entries.Add(new LogEntry(LogLevel.Error, message));
 
     /// <summary>Every line prefixed by its level ("info: ", "warning: ", "error: ").</summary>
-    public IEnumerable<string> Lines =>
+    public IReadOnlyList<string> Lines =>
         _entries.Select(e => e.Level switch
         {
             LogLevel.Error => "error: ",
             LogLevel.Warning => "warning: ",
             _ => "info: ",
-        } + e.Message);
+        } + e.Message).ToList();
 
     public void Clear() => _entries.Clear();
 

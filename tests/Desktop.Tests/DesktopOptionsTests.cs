@@ -1,0 +1,50 @@
+using Solitaire.Desktop.App;
+
+namespace Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    private static Func<string, string?> Env(params (string Key, string Value)[] vars) =>
+        key => vars.FirstOrDefault(v => v.Key == key).Value;
+
+    [Fact]
+    public void Screenshot_and_frames_are_read()
+    {
+        var o = DesktopOptions.Parse(new[] { "--screenshot", "out.png", "--frames", "7" }, Env(("HOME", "/home/p")));
+        Assert.Equal("out.png", o.ScreenshotPath);
+        Assert.Equal(7, o.Frames);
+        Assert.Empty(o.Problems);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/tmp/a" }, "/tmp/b", "/x", "/tmp/a")]
+    [InlineData(new string[0], "/tmp/b", "/x", "/tmp/b")]
+    [InlineData(new string[0], null, "/x", "/x/solitaire")]
+    [InlineData(new string[0], null, null, "/home/p/.local/share/solitaire")]
+    [InlineData(new string[0], null, "relative/dir", "/home/p/.local/share/solitaire")]
+    public void Data_folder_comes_from_the_option_then_the_variable_then_xdg(string[] args, string? envDir, string? xdg, string expected)
+    {
+        var vars = new List<(string, string)> { ("HOME", "/home/p") };
+        if (envDir != null) vars.Add((DesktopOptions.DataDirVariable, envDir));
+        if (xdg != null) vars.Add(("XDG_DATA_HOME", xdg));
+        Assert.Equal(expected, DesktopOptions.Parse(args, Env(vars.ToArray())).DataDir);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--size", "big")]
+    [InlineData("--bogus", null)]
+    public void Bad_options_are_reported_not_thrown(string option, string? value)
+    {
+        var args = value == null ? new[] { option } : new[] { option, value };
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.NotEmpty(o.Problems);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_still_quits()
+    {
+        var o = DesktopOptions.Parse(new[] { "--screenshot", "s.png" }, Env(("HOME", "/home/p")));
+        Assert.True(o.Frames > 0);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Platform.Pictures;
+using Solitaire.Platform.Scene;
+using PColor = Solitaire.Platform.Scene.Color;
+
+namespace Desktop.Tests;
+
+/// <summary>Opens a real window in this process, draws known scenes and reads the pixels back.</summary>
+public sealed class RendererTests : IDisposable
+{
+    private const int W = 400, H = 300;
+    private readonly TextureCache textures = new();
+    private readonly FontCache font;
+    private readonly SceneRenderer renderer;
+
+    public RendererTests()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(W, H, "renderer test");
+        font = new FontCache(new CodepointSet(), FontFinder.Find());
+        renderer = new SceneRenderer(textures, font);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private Image Render(Stage stage)
+    {
+        stage.UpdateLayout();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw(stage);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    private static Stage NewStage()
+    {
+        var stage = new Stage(W, H);
+        stage.Scaler.ReferenceResolution = new Vector2(W, H);
+        stage.RefreshScale();
+        return stage;
+    }
+
+    private static ImageView Rect(View parent, PColor c, float x, float y, float w, float h)
+    {
+        var v = parent.AddChild(new ImageView { Color = c });
+        v.Pivot = Vector2.Zero;
+        v.Anchor = Vector2.Zero;
+        v.SetSize(w, h);
+        v.AnchoredPosition = new Vector2(x, y);
+        return v;
+    }
+
+    [Fact]
+    public void Tints_order_opacity_clipping_and_fill_show_in_the_pixels()
+    {
+        var stage = NewStage();
+        var root = stage.Root;
+        Rect(root, new PColor(0, 0, 1), 0, 0, W, H);                         // blue background
+        Rect(root, PColor.Red, 20, 200, 60, 60);                                // red square, y up: near the top
+        Rect(root, new PColor(0, 1, 0), 50, 200, 60, 60);                       // green over its right half
+        var faded = Rect(root, PColor.White, 150, 200, 60, 60);
+        faded.GetOrAddGroup().Alpha = 0.5f;                                     // half white over blue
+        var clip = Rect(root, PColor.Black, 250, 200, 50, 50);
+        clip.ClipChildren = true;
+        Rect(clip, PColor.Red, 0, 0, 120, 20);                                  // reaches beyond the clip
+        var half = Rect(root, PColor.White, 20, 20, 100, 40);
+        half.FillAmount = 0.5f;
+
+        var image = Render(stage);
+        try
+        {
+            // pixel rows count from the top: canvas y 230 is row 70
+            PixelAssert.Near(image, 30, 70, 255, 0, 0);
+            PixelAssert.Near(image, 70, 70, 0, 255, 0);
+            PixelAssert.Near(image, 180, 70, 128, 128, 255, 16);
+            PixelAssert.Near(image, 260, 95, 255, 0, 0);                       // inside the clip
+            PixelAssert.Near(image, 330, 95, 0, 0, 255);                       // clipped away
+            PixelAssert.Near(image, 40, 260, 255, 255, 255);                   // filled part
+            PixelAssert.Near(image, 100, 260, 0, 0, 255);                      // unfilled part
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void Pictures_are_drawn_upright_and_rotation_turns_them_about_the_pivot()
+    {
+        var pic = new Picture(2, 2, "test");
+        pic.SetPixel(0, 0, 255, 0, 0, 255);   // top left red
+        pic.SetPixel(1, 0, 0, 255, 0, 255);   // top right green
+        pic.SetPixel(0, 1, 0, 0, 255, 255);   // bottom left blue
+        pic.SetPixel(1, 1, 255, 255, 0, 255); // bottom right yellow
+        var stage = NewStage();
+        var upright = stage.Root.AddChild(new ImageView { Picture = pic, Anchor = Vector2.Zero, AnchoredPosition = new Vector2(100, 150) });
+        upright.SetSize(100, 100);
+        var turned = stage.Root.AddChild(new ImageView { Picture = pic, Anchor = Vector2.Zero, AnchoredPosition = new Vector2(300, 150), Rotation = 90 });
+        turned.SetSize(100, 100);
+
+        var image = Render(stage);
+        try
+        {
+            PixelAssert.Near(image, 70, 120, 255, 0, 0, 40);   // upper left of the upright one
+            PixelAssert.Near(image, 130, 120, 0, 255, 0, 40);
+            PixelAssert.Near(image, 70, 180, 0, 0, 255, 40);
+            PixelAssert.Near(image, 130, 180, 255, 255, 0, 40);
+            // a quarter turn counter-clockwise brings the top-right corner to the top-left
+            PixelAssert.Near(image, 270, 120, 0, 255, 0, 40);
+            PixelAssert.Near(image, 270, 180, 255, 0, 0, 40);
+        }
+        finally { Raylib.UnloadImage(image); }
+
+        // a change of the picture's pixels reaches the texture
+        pic.SetPixel(0, 0, 255, 255, 255, 255);
+        pic.MarkChanged();
+        image = Render(stage);
+        try { PixelAssert.Near(image, 70, 120, 255, 255, 255, 40); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void Labels_draw_suit_symbols_in_their_markup_colours()
+    {
+        var stage = NewStage();
+        var bg = stage.Root.AddChild(new ImageView { Color = PColor.White });
+        bg.Stretch();
+        var label = stage.Root.AddChild(new Label("suits", "<color=#FF0000FF>♥♦</color><color=#000000FF>♠♣</color>") { FontSize = 80 });
+        label.SetSize(W, H);
+        label.Anchor = new Vector2(0.5f, 0.5f);
+
+        var image = Render(stage);
+        try
+        {
+            int red = PixelAssert.Count(image, 0, 0, W / 2, H, c => c.R > 200 && c.G < 60 && c.B < 60);
+            int blackLeft = PixelAssert.Count(image, 0, 0, W / 2 - 20, H, c => c.R < 50 && c.G < 50 && c.B < 50);
+            int black = PixelAssert.Count(image, W / 2, 0, W, H, c => c.R < 50 && c.G < 50 && c.B < 50);
+            Assert.True(red > 400, $"red hearts and diamonds: {red} pixels");
+            Assert.True(black > 400, $"black spades and clubs: {black} pixels");
+            Assert.True(blackLeft < red / 4, "the left half is the red part");
+            Assert.True(font.Codepoints.Contains('♥'));
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    [Fact]
+    public void Text_with_new_characters_extends_the_font_before_it_is_drawn()
+    {
+        var stage = NewStage();
+        var bg = stage.Root.AddChild(new ImageView { Color = PColor.White });
+        bg.Stretch();
+        var label = stage.Root.AddChild(new Label("ru", "Пасьянс") { FontSize = 60, Color = PColor.Black });
+        label.SetSize(W, H);
+        Assert.False(font.Codepoints.Contains('П'));
+        var image = Render(stage);
+        try
+        {
+            Assert.True(font.Codepoints.Contains('П'));
+            int black = PixelAssert.Count(image, 0, 0, W, H, c => c.R < 60 && c.G < 60 && c.B < 60);
+            Assert.True(black > 300, $"Cyrillic text: {black} dark pixels");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}
