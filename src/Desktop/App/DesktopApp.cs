@@ -106,7 +106,11 @@ public sealed class DesktopApp : IDisposable
         wakeSignal = X11WakeSignal.TryOpen();
         if (wakeSignal == null) return;
         var signal = wakeSignal;
-        wakeTimer = new WakeTimer(() => signal.Send());
+        wakeTimer = new WakeTimer(() =>
+        {
+            if (!signal.Send()) throw new InvalidOperationException("the X11 wake-up connection is closed");
+        });
+        Log.Info($"idle frames wait for events; due tasks wake X11 window 0x{signal.Window:x}");
     }
 
     /// <summary>Set to 1 to make idle frames sleep in short polls instead of waiting for events.</summary>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Desktop.Rendering;
 
@@ -28,13 +29,23 @@ public sealed unsafe class FontAtlas : IDisposable
     public Image Image { get; private set; }
     public int GlyphCount => Codepoints.Length;
 
-    /// <summary>Rasterises the codepoints of a TrueType file; null when the file cannot be read or holds no glyphs.</summary>
+    /// <summary>Rasterises the codepoints of a TrueType file; null (and a logged reason) when the file cannot be read or is broken.</summary>
     public static FontAtlas? Build(string path, int size, int[] codepoints)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
-        catch (Exception) { return null; }
-        if (data.Length == 0 || codepoints.Length == 0) return null;
+        catch (Exception ex)
+        {
+            Log.Warning($"cannot read font {path}: {ex.Message}");
+            return null;
+        }
+        string? problem = FontFileCheck.Problem(data);
+        if (problem != null)
+        {
+            Log.Warning($"font {path} is broken: {problem}");
+            return null;
+        }
+        if (codepoints.Length == 0 || size <= 0) return null;
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = codepoints)
