@@ -25,6 +25,15 @@ public sealed class DesktopOptions
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
 
+    /// <summary>Runs of the start-up bench (0: off): it starts the game this often and prints the median figures.</summary>
+    public int BenchStartupRuns { get; set; }
+
+    /// <summary>One measured run of the start-up bench: quits after the first frames and prints its figures.</summary>
+    public bool BenchStartupChild { get; set; }
+
+    /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
+    public double RunSeconds { get; set; }
+
     public List<string> Problems { get; } = new();
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
@@ -55,10 +64,24 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--measure-idle needs seconds");
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
+                case "--bench-startup":
+                    o.BenchStartupRuns = 5;
+                    if (i + 1 < args.Length && int.TryParse(args[i + 1], out int runs))
+                    {
+                        i++;
+                        if (runs > 0 && runs <= 100) o.BenchStartupRuns = runs;
+                        else o.Problems.Add("--bench-startup needs 1 to 100 runs");
+                    }
+                    break;
+                case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--run-seconds":
+                    if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;
+                    else o.Problems.Add("--run-seconds needs seconds");
+                    break;
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
-        if (o.ScreenshotPath != null && o.Frames == 0) o.Frames = 3;
+        if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
         return o;
     }
