@@ -47,4 +47,30 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[] { "--screenshot", "s.png" }, Env(("HOME", "/home/p")));
         Assert.True(o.Frames > 0);
     }
+
+    [Theory]
+    [InlineData(new[] { "--bench-startup" }, 5, false, 0, 0)]
+    [InlineData(new[] { "--bench-startup", "9" }, 9, false, 0, 0)]
+    [InlineData(new[] { "--bench-startup", "0" }, 5, false, 0, 1)]
+    [InlineData(new[] { "--bench-startup-child" }, 0, true, 3, 0)]
+    [InlineData(new[] { "--bench-startup", "--size", "800x600" }, 5, false, 0, 0)]
+    public void Start_up_bench_options_are_read(string[] args, int runs, bool child, int frames, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(runs, o.BenchStartupRuns);
+        Assert.Equal(child, o.BenchStartupChild);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("2.5", 2.5, 0)]
+    [InlineData("soon", 0, 1)]
+    [InlineData("-1", 0, 1)]
+    public void Run_seconds_are_read(string value, double expected, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--run-seconds", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(expected, o.RunSeconds);
+        Assert.Equal(problems, o.Problems.Count);
+    }
 }

@@ -12,11 +12,12 @@ namespace Solitaire.Desktop.App;
 
 /// <summary>
 /// The game window: opens it, runs the frame loop of a <see cref="GameHost"/> and draws its stage.
-/// When nothing moves and nothing is due, it sleeps between event polls instead of redrawing.
+/// When nothing moves and nothing is due, it blocks in the windowing library's event wait (a timer
+/// thread wakes it for the next due task) instead of redrawing.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    /// <summary>Longest sleep while idle before a frame runs anyway, so per-second clocks keep ticking.</summary>
+    /// <summary>Longest idle wait while per-frame updaters are registered, so anything they watch still moves on.</summary>
     public const double IdleWakeSeconds = 0.5;
     private const int IdlePollMilliseconds = 15;
 
@@ -25,9 +26,13 @@ public sealed class DesktopApp : IDisposable
     private FontCache? font;
     private SceneRenderer? renderer;
     private RaylibInputSource? input;
+    private X11WakeSignal? wakeSignal;
+    private WakeTimer? wakeTimer;
+    private bool forceDraw;
 
     public DesktopApp(DesktopOptions options)
     {
+        Startup = new StartupProfile();
         Options = options;
         fileLog = new FileLog(Path.Combine(options.DataDir, "solitaire.log"));
         Log.Sink = fileLog;
@@ -41,23 +46,43 @@ public sealed class DesktopApp : IDisposable
     public RaylibAudioOutput Audio { get; } = new();
     public FontCache? Font => font;
 
+    /// <summary>Milliseconds from process start to the window, the font, the first screen and the first frame.</summary>
+    public StartupProfile Startup { get; }
+
+    /// <summary>True when idle frames block in the event wait rather than sleeping in short polls.</summary>
+    public bool WaitsForEvents => wakeTimer != null;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 
     /// <summary>Opens the window, lets <paramref name="buildScene"/> put screens on the stage, and runs until closed.</summary>
     public int Run(Action<DesktopApp> buildScene)
     {
+        if (Options.BenchStartupRuns > 0) return StartupBench.Run(Options);
         OpenWindow();
         try { buildScene(this); }
         catch (Exception ex) { Log.Error("building the first screen failed: " + ex); }
+        Startup.Mark("scene");
         return Loop();
     }
 
     public void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // the font is found and rasterised while the window and GL start up
+        var codepoints = new CodepointSet();
+        int[] firstCodepoints = codepoints.ToArray();
+        var fontJob = Task.Run(() =>
+        {
+            var jobTime = Stopwatch.StartNew();
+            string? path = FontFinder.Find();
+            double found = jobTime.Elapsed.TotalMilliseconds;
+            var atlas = path == null ? null : FontAtlas.Build(path, FontCache.RasterSize, firstCodepoints);
+            return (path, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
+        });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Solitaire");
+        Startup.Mark("window");
         Raylib.SetWindowMinSize(320, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
@@ -65,14 +90,35 @@ public sealed class DesktopApp : IDisposable
         Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
-        font = new FontCache(new CodepointSet(), FontFinder.Find());
-        Log.Info($"font ready in {fontTime.ElapsedMilliseconds} ms ({font.Codepoints.Count} characters)");
+        var (fontPath, atlas, found, built) = fontJob.GetAwaiter().GetResult();
+        double waited = fontTime.Elapsed.TotalMilliseconds;
+        font = new FontCache(codepoints, fontPath, atlas);
+        Startup.Mark("font");
+        Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
         input = new RaylibInputSource(Host.Stage);
         Host.InputSource = input;
         if (Options.Frames == 0) Audio.Initialize();
+        StartEventWaiting();
     }
+
+    // Idle frames block in the event wait only when a wake-up can be posted to the window.
+    private void StartEventWaiting()
+    {
+        if (Options.Frames > 0 || Environment.GetEnvironmentVariable(PollVariable) == "1") return;
+        wakeSignal = X11WakeSignal.TryOpen();
+        if (wakeSignal == null) return;
+        var signal = wakeSignal;
+        wakeTimer = new WakeTimer(() =>
+        {
+            if (!signal.Send()) throw new InvalidOperationException("the X11 wake-up connection is closed");
+        });
+        Log.Info($"idle frames wait for events; due tasks wake X11 window 0x{signal.Window:x}");
+    }
+
+    /// <summary>Set to 1 to make idle frames sleep in short polls instead of waiting for events.</summary>
+    public const string PollVariable = "SOLITAIRE_IDLE_POLL";
 
     private int Loop()
     {
@@ -98,7 +144,8 @@ public sealed class DesktopApp : IDisposable
 
             bool lastFrame = screenshotRun && frames >= Options.Frames;
             int version = SceneChanges.Version;
-            bool changed = version != drawnVersion || resized;
+            bool changed = version != drawnVersion || resized || forceDraw;
+            forceDraw = false;
             if (changed || lastFrame)
             {
                 Raylib.BeginDrawing();
@@ -110,7 +157,10 @@ public sealed class DesktopApp : IDisposable
                 DrawnFrames++;
                 fpsFrames++;
                 if (DrawnFrames == 1)
-                    Log.Info($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+                {
+                    double ms = Startup.Mark("first frame");
+                    Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
+                }
             }
             else Raylib.PollInputEvents();
             Host.EndFrame();
@@ -124,13 +174,39 @@ public sealed class DesktopApp : IDisposable
                 fpsFrames = 0;
             }
             if (idle != null && idle.Update(now, !(changed || Host.WantsFrames))) break;
+            if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
             bool busy = screenshotRun || changed || Host.WantsFrames || RaylibInputSource.HadEvents();
             if (busy) Pace(clock, frameStart);
-            else WaitIdle(clock, now);
+            else
+            {
+                double? extra = IdleWake.Sooner(idle?.WakeIn(now), Options.RunSeconds > 0 ? Math.Max(0, Options.RunSeconds - now) : null);
+                if (wakeTimer != null) WaitForEvents(extra);
+                else WaitIdle(clock, now, extra);
+            }
         }
         Log.Info($"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB, {DrawnFrames} frames drawn");
+        if (Options.BenchStartupChild) StartupBench.Report(this);
         return 0;
+    }
+
+    private double? SecondsUntilWake() => IdleWake.SecondsUntilWake(
+        Host.Clock.Time, Host.Scheduler.NextDueTime, Host.Clock.MaximumDeltaTime,
+        Host.Updates.Count + Host.FixedUpdates.Count > 0 ? IdleWakeSeconds : null);
+
+    // Blocks until an event arrives or the timer thread posts a wake-up at the next due time.
+    private void WaitForEvents(double? extraWake)
+    {
+        double? wait = IdleWake.Sooner(SecondsUntilWake(), extraWake);
+        if (wait is < 0.002) return;
+        int fired = wakeTimer!.Fired;
+        if (wait != null) wakeTimer.Arm(wait.Value);
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+        wakeTimer.Disarm();
+        // neither input nor our timer: an expose or focus change, so show the picture again
+        if (wakeTimer.Fired == fired && !RaylibInputSource.HadEvents()) forceDraw = true;
     }
 
     private void Pace(Stopwatch clock, double frameStart)
@@ -141,11 +217,9 @@ public sealed class DesktopApp : IDisposable
     }
 
     // Sleeps in short slices, polling events, until input arrives or a delayed task falls due.
-    private void WaitIdle(Stopwatch clock, double now)
+    private void WaitIdle(Stopwatch clock, double now, double? extraWake)
     {
-        double wakeAt = now + IdleWakeSeconds;
-        double? due = Host.Scheduler.NextDueTime;
-        if (due != null) wakeAt = Math.Min(wakeAt, now + Math.Max(0, due.Value - Host.Clock.Time));
+        double wakeAt = now + Math.Min(IdleWakeSeconds, IdleWake.Sooner(SecondsUntilWake(), extraWake) ?? IdleWakeSeconds);
         while (clock.Elapsed.TotalSeconds < wakeAt)
         {
             double left = wakeAt - clock.Elapsed.TotalSeconds;
@@ -172,6 +246,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        wakeTimer?.Dispose();
+        wakeSignal?.Dispose();
         Audio.Dispose();
         textures?.Dispose();
         font?.Dispose();

@@ -40,6 +40,15 @@ public sealed class DesktopOptions
     /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
     public bool BenchGlide { get; set; }
 
+    /// <summary>Runs of the start-up bench (0: off): it starts the game this often and prints the median figures.</summary>
+    public int BenchStartupRuns { get; set; }
+
+    /// <summary>One measured run of the start-up bench: quits after the first frames and prints its figures.</summary>
+    public bool BenchStartupChild { get; set; }
+
+    /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
+    public double RunSeconds { get; set; }
+
     public List<string> Problems { get; } = new();
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
@@ -78,10 +87,24 @@ public sealed class DesktopOptions
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;
                     else o.Problems.Add("--seed needs a whole number");
                     break;
+                case "--bench-startup":
+                    o.BenchStartupRuns = 5;
+                    if (i + 1 < args.Length && int.TryParse(args[i + 1], out int runs))
+                    {
+                        i++;
+                        if (runs > 0 && runs <= 100) o.BenchStartupRuns = runs;
+                        else o.Problems.Add("--bench-startup needs 1 to 100 runs");
+                    }
+                    break;
+                case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--run-seconds":
+                    if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;
+                    else o.Problems.Add("--run-seconds needs seconds");
+                    break;
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
-        if (o.ScreenshotPath != null && o.Frames == 0) o.Frames = 3;
+        if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
         return o;
     }

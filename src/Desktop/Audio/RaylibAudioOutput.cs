@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Solitaire.Platform.Audio;
 using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Desktop.Audio;
@@ -7,7 +8,7 @@ namespace Solitaire.Desktop.Audio;
 /// Plays short mono 16-bit clips through raylib's audio device. Without a device it stays silent
 /// after one warning. Each clip keeps a few voices so quick repeats overlap.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IDisposable
+public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
 
@@ -22,7 +23,20 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     private bool ready;
 
     public bool IsAvailable => ready;
+
+    /// <summary>Effects only; the game ships no music.</summary>
+    public bool HasMusicChannel => false;
+
     public bool Muted { get; set; }
+
+    public bool IsMuted(AudioChannel channel) => channel == AudioChannel.Effects && Muted;
+
+    public void SetMuted(AudioChannel channel, bool muted)
+    {
+        if (channel == AudioChannel.Effects) Muted = muted;
+    }
+
+    public void Play(AudioClip clip) => Play(clip.Samples, clip.SampleRate);
 
     /// <summary>Opens the audio device; false (and silence from then on) when there is none.</summary>
     public bool Initialize()

@@ -1,9 +1,10 @@
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
-/// The characters the font atlas holds: Latin (with the Latin-1 and Extended-A blocks), common
-/// punctuation and the card suits from the start; Greek, Cyrillic and anything else as texts need
-/// them (<see cref="AddText"/>, <see cref="AddGreekAndCyrillic"/>); the font is rebuilt then.
+/// The characters the font atlas holds: basic Latin with the Latin-1 block, common punctuation and
+/// the card suits from the start (a small atlas that is quick to rasterise); Latin Extended-A, Greek,
+/// Cyrillic and anything else as texts need them (<see cref="AddText"/>, <see cref="AddGreekAndCyrillic"/>);
+/// the font is rebuilt then.
 /// </summary>
 public sealed class CodepointSet
 {
@@ -13,7 +14,7 @@ public sealed class CodepointSet
     {
         if (!withDefaults) return;
         AddRange(0x20, 0x7E);
-        AddRange(0xA0, 0x17F);
+        AddRange(0xA0, 0xFF);
         AddRange(0x2010, 0x2027);
         AddRange(0x2030, 0x203A);
         Add(0x20AC); Add(0x2122); Add(0x2190); Add(0x2192); Add(0x2713); Add(0x2605); Add(0x2606);

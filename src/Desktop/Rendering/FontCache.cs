@@ -17,24 +17,30 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     private int loadedVersion = -1;
     private bool ownsFont;
 
-    public FontCache(CodepointSet codepoints, string? fontPath)
+    public FontCache(CodepointSet codepoints, string? fontPath) : this(codepoints, fontPath, null) { }
+
+    /// <summary>Takes an atlas already rasterised elsewhere when it holds exactly the current codepoints.</summary>
+    public FontCache(CodepointSet codepoints, string? fontPath, FontAtlas? prepared)
     {
         Codepoints = codepoints;
         this.fontPath = fontPath;
-        Reload();
+        Reload(prepared);
     }
 
     public CodepointSet Codepoints { get; }
     public Font Font { get; private set; }
     public bool IsTrueType => ownsFont;
 
+    /// <summary>The TrueType size glyphs are rasterised at; larger text is scaled up.</summary>
+    public static int RasterSize => BaseSize;
+
     /// <summary>Rebuilds the atlas when texts brought new characters.</summary>
     public void RefreshIfNeeded()
     {
-        if (loadedVersion != Codepoints.Version) Reload();
+        if (loadedVersion != Codepoints.Version) Reload(null);
     }
 
-    private void Reload()
+    private void Reload(FontAtlas? prepared)
     {
         loadedVersion = Codepoints.Version;
         // quads already batched may still use the old atlas
@@ -45,15 +51,27 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
         if (fontPath != null)
         {
             int[] cps = Codepoints.ToArray();
-            font = Raylib.LoadFontEx(fontPath, BaseSize, cps, cps.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            FontAtlas? atlas = prepared;
+            if (atlas != null && !atlas.Codepoints.AsSpan().SequenceEqual(cps))
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                ownsFont = true;
+                atlas.Dispose();
+                atlas = null;
             }
-            else Log.Warning($"cannot load font {fontPath}; using the built-in font");
+            atlas ??= FontAtlas.Build(fontPath, BaseSize, cps);
+            if (atlas != null)
+            {
+                var texture = Raylib.LoadTextureFromImage(atlas.Image);
+                if (texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                    font = atlas.ToFont(texture);
+                    ownsFont = true;
+                }
+                else atlas.Dispose();
+            }
+            if (!ownsFont) Log.Warning($"cannot load font {fontPath}; using the built-in font");
         }
+        else prepared?.Dispose();
         if (!ownsFont) font = Raylib.GetFontDefault();
         Font = font;
         advances.Clear();

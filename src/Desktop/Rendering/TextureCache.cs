@@ -24,8 +24,10 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (e.Version != picture.Version)
             {
-                fixed (byte* p = picture.Pixels) Raylib.UpdateTexture(e.Texture, p);
-                Raylib.GenTextureMipmaps(ref e.Texture);
+                // a new upload brings the mipmaps along; pictures change rarely
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadTexture(e.Texture);
+                e.Texture = Upload(picture);
                 e.Version = picture.Version;
             }
             return e.Texture;
@@ -45,9 +47,12 @@ public sealed unsafe class TextureCache : IDisposable
                 Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var tex = Raylib.LoadTextureFromImage(image);
-            // mipmaps keep downscaled cards smooth at small window sizes
-            Raylib.GenTextureMipmaps(ref tex);
+            // mipmaps keep downscaled cards smooth at small window sizes; made on the processor,
+            // because the software GL driver's first mipmap pass costs about 100 ms
+            var chain = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(ref chain);
+            var tex = Raylib.LoadTextureFromImage(chain);
+            Raylib.UnloadImage(chain);
             Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;

@@ -11,4 +11,6 @@ public enum ArtKind
     Back,
     Wallpaper,
     Icon,
+    Shadow,
+    GoldCoin,
 }

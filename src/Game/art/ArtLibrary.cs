@@ -75,28 +75,52 @@ public sealed class ArtLibrary
         });
     }
 
+    /// <summary>
+    /// The six court pictures of a card view: jack, queen, king in a black suit (spade), then in a
+    /// red suit (heart); a style whose courts do not follow the suit draws all six alike.
+    /// </summary>
+    public IReadOnlyList<Picture> CourtIcons(int faceStyle, int width, int height)
+    {
+        var list = new Picture[6];
+        for (int i = 0; i < 6; i++) list[i] = Court(faceStyle, i < 3 ? SuitShapes.Spade : SuitShapes.Heart, 10 + i % 3, width, height);
+        return list;
+    }
+
     /// <summary>A complete face-up card: blank, indices, pips or court panel.</summary>
     public Picture Face(int faceStyle, int suit, int rankIndex, int width, int height)
     {
         faceStyle = FaceIndex(faceStyle); suit = SuitIndex(suit); rankIndex = RankIndex(rankIndex);
         (width, height) = Size(width, height, "card face");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Face, faceStyle, suit * 13 + rankIndex, width, height),
-            k => CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height));
+            k => CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Width, k.Height)));
     }
 
     /// <summary>All 52 faces of a style, suit by suit (index suit × 13 + rank index), drawn in parallel.</summary>
     public IReadOnlyList<Picture> Deck(int faceStyle, int width, int height)
     {
         var faces = new Picture[52];
-        Parallel.For(0, 52, i => faces[i] = Face(faceStyle, i / 13, i % 13, width, height));
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(SlowestFirst, loadBalance: true),
+            i => faces[i] = Face(faceStyle, i / 13, i % 13, width, height));
         return faces;
     }
+
+    /// <summary>Draws everything a table needs at start-up in one parallel pass: the 52 faces, the blank and one back.</summary>
+    public void Prepare(int faceStyle, int back, int width, int height)
+    {
+        CardBlank(width, height);
+        Parallel.Invoke(
+            () => Deck(faceStyle, width, height),
+            () => Back(back, width, height));
+    }
+
+    // Court cards take several times longer than the rest, so they start first and the others fill the gaps.
+    private static readonly int[] SlowestFirst = Enumerable.Range(0, 52).OrderByDescending(i => i % 13 >= 10).ThenBy(i => i).ToArray();
 
     public Picture Back(int index, int width, int height)
     {
         index = Checked(index, CardBackArt.Count, "card back");
         (width, height) = Size(width, height, "card back");
-        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => CardBackArt.Create(k.Index, k.Width, k.Height));
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => CardBackArt.Create(k.Index, k.Width, k.Height, CardBlank(k.Width, k.Height)));
     }
 
     public Picture Wallpaper(int index, int width, int height)
@@ -122,6 +146,20 @@ public sealed class ArtLibrary
         }
         (size, _) = Size(size, size, "icon");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Icon, (int)icon, 0, size, size), k => HudIconArt.Create((HudIcon)k.Index, k.Width));
+    }
+
+    /// <summary>Soft shadow for a card of this size; it is <see cref="CardShadowArt.Margin"/> pixels larger on each side.</summary>
+    public Picture CardShadow(int cardWidth, int cardHeight)
+    {
+        (cardWidth, cardHeight) = Size(cardWidth, cardHeight, "card shadow");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Shadow, 0, 0, cardWidth, cardHeight), k => CardShadowArt.Create(k.Width, k.Height));
+    }
+
+    /// <summary>The coloured gold coin of the gold counter and the gold fly-in.</summary>
+    public Picture GoldCoin(int size)
+    {
+        (size, _) = Size(size, size, "gold coin");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.GoldCoin, 0, 0, size, size), k => GoldCoinArt.Create(k.Width));
     }
 
     private int FaceIndex(int index) => Checked(index, ArtCatalogue.FaceStyles.Count, "card face style");

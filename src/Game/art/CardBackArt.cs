@@ -10,11 +10,12 @@ public static class CardBackArt
 {
     public const int Count = 3;
 
-    public static Picture Create(int index, int width, int height)
+    public static Picture Create(int index, int width, int height, Picture? blank = null)
     {
         var p = new Picture(width, height, $"back/{index}");
         var c = new PictureCanvas(p);
-        CardBlankArt.Draw(c, width, height);
+        if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
+        else CardBlankArt.Draw(c, width, height);
         float m = width * 0.06f;
         float fx = m, fy = m, fw = width - 2 * m, fh = height - 2 * m;
         float r = width * (CardBlankArt.CornerShare - 0.03f);
@@ -118,11 +119,12 @@ public static class CardBackArt
         c.FillEllipse(cx, cy, rx + 5 * u, ry + 5 * u, accent);
         c.FillEllipse(cx, cy, rx, ry, Paint.Radial(cx, cy - ry * 0.3f, ry * 1.2f, (0, mid), (1, dark)));
         c.Fill(new PicturePath().AddEllipse(cx, cy, rx - 5 * u, ry - 5 * u).AddEllipse(cx, cy, rx - 6.4f * u, ry - 6.4f * u), accent.WithAlpha(0.7f), FillRule.EvenOdd);
-        // Four suits round a centre point.
-        float s = 18 * u;
-        SuitShapes.Draw(c, SuitShapes.Spade, cx - s / 2, cy - 24 * u - s / 2, s, accent);
-        SuitShapes.Draw(c, SuitShapes.Heart, cx + 14 * u - s / 2, cy - s / 2, s, accent);
-        SuitShapes.Draw(c, SuitShapes.Club, cx - s / 2, cy + 24 * u - s / 2, s, accent);
-        SuitShapes.Draw(c, SuitShapes.Diamond, cx - 14 * u - s / 2, cy - s / 2, s, accent);
+        // Four suits in a tight cross round a gold point.
+        float s = 17 * u, o = 14 * u;
+        SuitShapes.Draw(c, SuitShapes.Spade, cx - s / 2, cy - o * 1.35f - s / 2, s, accent);
+        SuitShapes.Draw(c, SuitShapes.Heart, cx + o - s / 2, cy - s / 2, s, accent);
+        SuitShapes.Draw(c, SuitShapes.Club, cx - s / 2, cy + o * 1.35f - s / 2, s, accent);
+        SuitShapes.Draw(c, SuitShapes.Diamond, cx - o - s / 2, cy - s / 2, s, accent);
+        c.FillCircle(cx, cy, 2.2f * u, accent);
     }
 }

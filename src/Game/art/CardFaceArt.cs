@@ -11,12 +11,17 @@ public static class CardFaceArt
     // Faces are laid out on a 250 × 350 design card and scaled to the requested pixels.
     public const float DesignW = 250, DesignH = 350;
 
-    public static Picture Create(FaceStyle style, int suit, int rankIndex, int width, int height)
+    /// <summary>Draws one face; a <paramref name="blank"/> of the same size, when given, is copied instead of drawn again.</summary>
+    public static Picture Create(FaceStyle style, int suit, int rankIndex, int width, int height, Picture? blank = null)
     {
         var p = new Picture(width, height, $"face/{style.Name}/{suit}/{rankIndex}");
         var c = new PictureCanvas(p);
-        CardBlankArt.Draw(c, width, height);
-        c.Scale(width / DesignW, height / DesignH);
+        if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
+        else CardBlankArt.Draw(c, width, height);
+        // Uniform scale keeps suits and glyphs in shape on cards of another aspect; the design is centred.
+        float scale = MathF.Min(width / DesignW, height / DesignH);
+        c.Translate((width - DesignW * scale) / 2, (height - DesignH * scale) / 2);
+        c.Scale(scale);
         if (style.Layout == FaceLayout.LargeIndex) DrawLargeIndex(c, style, suit, rankIndex);
         else DrawClassic(c, style, suit, rankIndex);
         return p;
@@ -34,6 +39,17 @@ public static class CardFaceArt
         if (rank == 0)
         {
             float size = suit == SuitShapes.Spade ? 132 : 112;
+            if (suit == SuitShapes.Spade)
+            {
+                // The ace of spades carries a fine gold ring, as a pack's signature card.
+                c.StrokeCircle(DesignW / 2, DesignH / 2, 84, 2.2f, ArtPalette.Gold);
+                c.StrokeCircle(DesignW / 2, DesignH / 2, 78, 0.9f, ArtPalette.Gold);
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = MathF.PI / 4 + i * MathF.PI / 2;
+                    SuitShapes.Draw(c, SuitShapes.Diamond, DesignW / 2 + 84 * MathF.Cos(a) - 6, DesignH / 2 + 84 * MathF.Sin(a) - 6, 12, ArtPalette.Gold);
+                }
+            }
             SuitShapes.Draw(c, suit, (DesignW - size) / 2, (DesignH - size) / 2, size, AcePaint(color, DesignH / 2 - size / 2, DesignH / 2 + size / 2));
         }
         else if (rank >= 10)

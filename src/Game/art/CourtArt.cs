@@ -46,13 +46,16 @@ public static class CourtArt
 
     private static void DrawBackgroundHatch(PictureCanvas canvas, float x, float y, float w, float h, PictureColor suitColor)
     {
-        var hatch = new PicturePath();
-        float step = MathF.Min(w, h) * 0.08f;
-        for (float d = -h; d < w; d += step) hatch.MoveTo(x + d, y + h).LineTo(x + d + h, y);
-        canvas.Save();
-        canvas.ClipRect(x, y, w, h);
-        canvas.Stroke(hatch, MathF.Min(w, h) * 0.006f, suitColor.WithAlpha(0.10f));
-        canvas.Restore();
+        // Fine diagonal hatching, drawn per pixel: as many long strokes it would cost far more.
+        float step = MathF.Max(3, MathF.Min(w, h) * 0.08f * canvas.UnitScale);
+        float width = MathF.Max(0.6f, MathF.Min(w, h) * 0.006f * canvas.UnitScale);
+        var ink = suitColor.WithAlpha(0.10f);
+        canvas.FillRect(x, y, w, h, Paint.FromPattern((px, py) =>
+        {
+            float t = (px + py) / 1.4142f / step;
+            float d = MathF.Abs(t - MathF.Round(t)) * step;
+            return ink.WithAlpha(ink.A * Math.Clamp(width / 2 + 0.5f - d, 0, 1));
+        }));
     }
 
     /// <summary>One half: the bust fitted into (x, y, w, h), standing on the bottom edge.</summary>
@@ -79,7 +82,18 @@ public static class CourtArt
             .CubicTo(8, shoulderY + 10, 30, shoulderY + 2, 58, shoulderY)
             .LineTo(102, shoulderY)
             .CubicTo(130, shoulderY + 2, 152, shoulderY + 10, 152, shoulderY + 30).LineTo(152, 141).Close();
-        c.Fill(robe, Paint.Linear(0, shoulderY, 0, 140, (0, color.Shade(0.18f)), (1, color.Shade(-0.25f))));
+        c.Fill(robe, Paint.Linear(0, shoulderY, 0, 140, (0, color.Shade(0.22f)), (1, color.Shade(-0.25f))));
+        // Brocade: a lattice of small gold diamonds, fixed to the figure so both halves match.
+        var toFigure = System.Numerics.Matrix3x2.Invert(c.Transform, out var inv) ? inv : System.Numerics.Matrix3x2.Identity;
+        float px = c.UnitScale;
+        var brocade = ArtPalette.Gold.WithAlpha(0.45f);
+        c.Fill(robe, Paint.FromPattern((x, y) =>
+        {
+            var u = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x + 0.5f, y + 0.5f), toFigure);
+            float gx = u.X / 12 - MathF.Floor(u.X / 12) - 0.5f, gy = u.Y / 12 - MathF.Floor(u.Y / 12) - 0.5f;
+            float d = (0.16f - (MathF.Abs(gx) + MathF.Abs(gy))) * 12 * px;
+            return brocade.WithAlpha(brocade.A * Math.Clamp(d + 0.5f, 0, 1));
+        }));
         // Gold trim down the front and round the shoulders.
         c.Stroke(new PicturePath().MoveTo(80, shoulderY + 26).LineTo(80, 141), 5, ArtPalette.Gold);
         c.Stroke(new PicturePath().MoveTo(15, 141).LineTo(15, shoulderY + 30).CubicTo(15, shoulderY + 14, 34, shoulderY + 8, 58, shoulderY + 6), 3, ArtPalette.Gold);
@@ -136,8 +150,9 @@ public static class CourtArt
         float cx = 80, cy = 62;
         // Hair at the sides.
         var hair = PictureColor.FromHex("#8A8F99");
-        c.FillEllipse(cx - 17, cy + 4, 8, 14, hair);
-        c.FillEllipse(cx + 17, cy + 4, 8, 14, hair);
+        c.FillEllipse(cx, cy - 6, 21, 20, hair);
+        c.FillEllipse(cx - 18, cy + 2, 6, 12, hair);
+        c.FillEllipse(cx + 18, cy + 2, 6, 12, hair);
         DrawFace(c, cx, cy, beard: true);
         // Beard and moustache.
         var beard = new PicturePath().MoveTo(cx - 19, cy + 2)
@@ -245,16 +260,21 @@ public static class CourtArt
         c.FillEllipse(cx + 15, cy + 6, 9, 12, hairColor);
         DrawFace(c, cx, cy, beard: false);
 
-        // Cap: a soft crown with a gold band, tilted plume.
-        var plume = new PicturePath().MoveTo(94, 40).CubicTo(104, 20, 120, 10, 140, 6)
-            .CubicTo(128, 16, 116, 30, 100, 44).Close();
-        c.Fill(plume, Paint.Linear(94, 44, 140, 6, (0, PictureColor.White), (1, ArtPalette.GoldLight)));
-        c.Stroke(new PicturePath().MoveTo(97, 42).CubicTo(108, 26, 122, 14, 138, 7), 1.2f, ArtPalette.Gold);
-        var cap = new PicturePath().MoveTo(56, 46).CubicTo(52, 22, 72, 14, 84, 16).CubicTo(100, 18, 110, 30, 104, 46).Close();
-        c.Fill(cap, Paint.Linear(0, 14, 0, 46, (0, color.Shade(0.25f)), (1, color.Shade(-0.2f))));
-        c.FillRoundedRect(55, 40, 50, 8, 3, ArtPalette.GoldGradient(40, 48));
-        c.StrokeRoundedRect(55, 40, 50, 8, 3, 1, ArtPalette.GoldDark);
-        c.FillCircle(96, 44, 3.2f, color.Shade(0.3f));
-        c.FillCircle(96, 44, 1.6f, ArtPalette.GoldLight);
+        // Beret with a gold band and a tall plume.
+        var plume = new PicturePath().MoveTo(92, 36).CubicTo(98, 16, 114, 4, 138, 2)
+            .CubicTo(126, 12, 114, 26, 102, 40).Close();
+        c.Fill(plume, Paint.Linear(92, 40, 138, 2, (0, PictureColor.White), (1, color.Shade(0.55f))));
+        c.Stroke(plume, 1.2f, ArtPalette.GoldDark);
+        c.Stroke(new PicturePath().MoveTo(96, 38).CubicTo(106, 22, 120, 10, 136, 3), 1.2f, ArtPalette.Gold);
+        var beret = new PicturePath().MoveTo(52, 44).CubicTo(46, 30, 60, 16, 82, 16)
+            .CubicTo(104, 16, 116, 28, 108, 42).CubicTo(92, 36, 68, 36, 52, 44).Close();
+        c.Fill(beret, Paint.Linear(0, 16, 0, 44, (0, color.Shade(0.35f)), (1, color.Shade(-0.15f))));
+        c.Stroke(new PicturePath().MoveTo(60, 24).QuadTo(82, 14, 104, 26), 1.2f, color.Shade(0.5f));
+        var band = new PicturePath().MoveTo(56, 44).CubicTo(70, 37, 92, 37, 106, 42).LineTo(105, 48)
+            .CubicTo(92, 43, 70, 43, 57, 50).Close();
+        c.Fill(band, ArtPalette.GoldGradient(37, 50));
+        c.Stroke(band, 0.9f, ArtPalette.GoldDark);
+        c.FillCircle(95, 42, 3.4f, color.Shade(0.3f));
+        c.FillCircle(95, 42, 1.7f, ArtPalette.GoldLight);
     }
 }

@@ -24,7 +24,7 @@ public static class HudIconArt
             case HudIcon.Undo:
                 c.Stroke(new PicturePath().MoveTo(34, 36).LineTo(60, 36).CubicTo(77, 36, 88, 48, 88, 62)
                     .CubicTo(88, 76, 77, 87, 60, 87).LineTo(36, 87), 11, ink);
-                c.Fill(Rounded(new Vector2(8, 36), new Vector2(38, 12), new Vector2(38, 60)), ink, FillRule.Union);
+                c.Fill(Rounded(new Vector2(8, 36), new Vector2(38, 12), new Vector2(38, 60), 0.25f), ink, FillRule.Union);
                 break;
             case HudIcon.Hint:
             {
@@ -39,11 +39,11 @@ public static class HudIconArt
                 break;
             }
             case HudIcon.Play:
-                c.Fill(Rounded(new Vector2(30, 16), new Vector2(84, 50), new Vector2(30, 84)), ink, FillRule.Union);
+                c.Fill(Rounded(new Vector2(28, 14), new Vector2(86, 50), new Vector2(28, 86), 0.3f), ink, FillRule.Union);
                 break;
             case HudIcon.NewGame:
                 c.StrokeRoundedRect(22, 10, 56, 80, 9, 8, ink);
-                c.Stroke(new PicturePath().MoveTo(50, 34).LineTo(50, 66).MoveTo(34, 50).LineTo(66, 50), 9, ink);
+                c.Stroke(new PicturePath().MoveTo(50, 37).LineTo(50, 63).MoveTo(37, 50).LineTo(63, 50), 8, ink);
                 break;
             case HudIcon.Settings:
                 c.Fill(Gear(), ink, FillRule.EvenOdd);
@@ -94,9 +94,16 @@ public static class HudIconArt
                     .AddRect(47, 62, 6, 14), ink, FillRule.EvenOdd);
                 break;
             case HudIcon.Refresh:
-                c.Stroke(new PicturePath().ArcTo(50, 52, 32, 32, -MathF.PI * 0.15f, -MathF.PI * 1.55f), 10, ink);
-                c.Fill(Rounded(new Vector2(60, 4), new Vector2(88, 24), new Vector2(58, 38)), ink, FillRule.Union);
+            {
+                float start = MathF.PI * 0.3f, sweep = MathF.PI * 1.45f, end = start + sweep;
+                c.Stroke(new PicturePath().ArcTo(50, 50, 32, 32, start, sweep), 10, ink);
+                // Arrow head at the end of the arc, pointing along it.
+                var tip = new Vector2(50 + 32 * MathF.Cos(end), 50 + 32 * MathF.Sin(end));
+                var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+                var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
+                c.Fill(Rounded(tip + along * 18, tip - along * 4 + across * 17, tip - along * 4 - across * 17, 0.25f), ink, FillRule.Union);
                 break;
+            }
             case HudIcon.Close:
                 c.Stroke(new PicturePath().MoveTo(22, 22).LineTo(78, 78).MoveTo(78, 22).LineTo(22, 78), 12, ink);
                 break;
@@ -111,17 +118,19 @@ public static class HudIconArt
         }
     }
 
-    /// <summary>A triangle with slightly rounded corners (the outline stroked in the same ink fills the corners out).</summary>
-    private static PicturePath Rounded(Vector2 a, Vector2 b, Vector2 c)
+    /// <summary>A triangle whose corners are rounded over <paramref name="roundness"/> of each edge's half (0 sharp, 1 very soft).</summary>
+    private static PicturePath Rounded(Vector2 a, Vector2 b, Vector2 c, float roundness = 1)
     {
-        var centre = (a + b + c) / 3;
-        Vector2 In(Vector2 p) => p + (centre - p) * 0.08f;
-        Vector2 A = In(a), B = In(b), C = In(c);
+        var pts = new[] { a, b, c };
         var path = new PicturePath();
-        path.MoveTo((A + B) / 2);
-        path.QuadTo(b.X, b.Y, ((B + C) / 2).X, ((B + C) / 2).Y);
-        path.QuadTo(c.X, c.Y, ((C + A) / 2).X, ((C + A) / 2).Y);
-        path.QuadTo(a.X, a.Y, ((A + B) / 2).X, ((A + B) / 2).Y);
+        for (int i = 0; i < 3; i++)
+        {
+            var p = pts[i]; var prev = pts[(i + 2) % 3]; var next = pts[(i + 1) % 3];
+            var inPt = p + (prev - p) * 0.5f * roundness;
+            var outPt = p + (next - p) * 0.5f * roundness;
+            if (i == 0) path.MoveTo(inPt); else path.LineTo(inPt);
+            path.QuadTo(p.X, p.Y, outPt.X, outPt.Y);
+        }
         return path.Close();
     }
 

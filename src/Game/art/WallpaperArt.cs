@@ -57,17 +57,26 @@ public static class WallpaperArt
         var bottom = PictureColor.FromHex("#0A1633");
         var glow = PictureColor.FromHex("#3FA0D9");
         float cx = w * 0.5f, cy = h * 0.3f, rad = MathF.Max(w, h) * 0.75f;
+        // Soft out-of-focus lights at fixed, hash-chosen places.
+        float unit = MathF.Min(w, h) / 1080f;
+        var lights = Enumerable.Range(0, 14).Select(i => (
+            X: ValueNoise.Hash(i, 1, 3) * w, Y: ValueNoise.Hash(i, 2, 3) * h,
+            R: (70 + ValueNoise.Hash(i, 3, 3) * 170) * unit, A: 0.03f + ValueNoise.Hash(i, 4, 3) * 0.05f)).ToArray();
         return (x, y, u) =>
         {
             var c = PictureColor.Lerp(top, bottom, y / h);
             float dx = x - cx, dy = y - cy;
             float g = MathF.Max(0, 1 - MathF.Sqrt(dx * dx + dy * dy) / rad);
             c = PictureColor.Lerp(c, glow, g * g * 0.45f);
-            // Faint diagonal sheen lines.
-            float t = (x + y) / (90 * u);
-            float sheen = MathF.Pow(MathF.Abs(MathF.Sin(t * MathF.PI)), 40) * 0.05f;
+            float light = 0;
+            foreach (var l in lights)
+            {
+                float lx = x - l.X, ly = y - l.Y;
+                float d2 = (lx * lx + ly * ly) / (l.R * l.R);
+                if (d2 < 1) light += l.A * Math.Clamp((1 - MathF.Sqrt(d2)) * 6, 0, 1) * (0.6f + 0.4f * d2);
+            }
             float soft = ValueNoise.Fractal(x / (260 * u), y / (260 * u), 3, 5) - 0.5f;
-            return c.Shade(sheen + soft * 0.08f);
+            return PictureColor.Lerp(c, glow.Shade(0.5f), light).Shade(soft * 0.08f);
         };
     }
 

@@ -66,12 +66,24 @@ internal sealed class CoverageMask : IDisposable
         {
             float sum = 0;
             int row = y * stride, o = y * mask.W;
-            for (int x = 0; x < mask.W; x++)
+            if (rule == FillRule.EvenOdd)
             {
-                sum += acc[row + x];
-                float c = MathF.Abs(sum);
-                if (rule == FillRule.EvenOdd) c = MathF.Abs(c - 2 * MathF.Round(c / 2));
-                mask.Cov[o + x] = c > 1 ? 1 : c;
+                for (int x = 0; x < mask.W; x++)
+                {
+                    sum += acc[row + x];
+                    float c = MathF.Abs(sum);
+                    c = MathF.Abs(c - 2 * MathF.Round(c / 2));
+                    mask.Cov[o + x] = c > 1 ? 1 : c;
+                }
+            }
+            else
+            {
+                for (int x = 0; x < mask.W; x++)
+                {
+                    sum += acc[row + x];
+                    float c = MathF.Abs(sum);
+                    mask.Cov[o + x] = c > 1 ? 1 : c;
+                }
             }
         }
         ArrayPool<float>.Shared.Return(acc);
@@ -123,11 +135,24 @@ internal sealed class CoverageMask : IDisposable
         var ab = b - a;
         float len2 = Vector2.Dot(ab, ab);
         float inv = len2 > 1e-12f ? 1 / len2 : 0;
+        bool slanted = MathF.Abs(ab.Y) > 1e-3f;
         for (int y = sy0; y < sy1; y++)
         {
             float py = y + 0.5f;
             int row = (y - m.Y) * m.W - m.X;
-            for (int x = sx0; x < sx1; x++)
+            int rx0 = sx0, rx1 = sx1;
+            if (slanted)
+            {
+                // Only the stretch of the segment within reach of this row can touch it.
+                float t0 = (py - r - 1 - a.Y) / ab.Y, t1 = (py + r + 1 - a.Y) / ab.Y;
+                if (t0 > t1) (t0, t1) = (t1, t0);
+                t0 = Math.Clamp(t0, 0, 1); t1 = Math.Clamp(t1, 0, 1);
+                float xa = a.X + ab.X * t0, xb = a.X + ab.X * t1;
+                if (xa > xb) (xa, xb) = (xb, xa);
+                rx0 = Math.Max(sx0, (int)MathF.Floor(xa - r - 1));
+                rx1 = Math.Min(sx1, (int)MathF.Ceiling(xb + r + 1));
+            }
+            for (int x = rx0; x < rx1; x++)
             {
                 float px = x + 0.5f;
                 float apx = px - a.X, apy = py - a.Y;

@@ -20,6 +20,9 @@ public sealed class Paint
     internal Vector2 To { get; private init; }
     internal float Radius { get; private init; }
     internal PictureColor[] Lut { get; private init; } = Array.Empty<PictureColor>();
+
+    /// <summary>The gradient as packed bytes (R | G &lt;&lt; 8 | B &lt;&lt; 16 | A &lt;&lt; 24).</summary>
+    internal uint[] PackedLut { get; private init; } = Array.Empty<uint>();
     internal Func<int, int, PictureColor>? Pattern { get; private init; }
 
     public static Paint Solid(PictureColor color) => new(PaintKind.Solid) { Color = color };
@@ -28,14 +31,14 @@ public sealed class Paint
 
     /// <summary>Gradient along the line from <paramref name="from"/> to <paramref name="to"/>; stops are (offset 0..1, colour).</summary>
     public static Paint Linear(Vector2 from, Vector2 to, params (float Offset, PictureColor Color)[] stops) =>
-        new(PaintKind.Linear) { From = from, To = to, Lut = BuildLut(stops) };
+        WithLut(new(PaintKind.Linear) { From = from, To = to }, stops);
 
     public static Paint Linear(float x0, float y0, float x1, float y1, params (float Offset, PictureColor Color)[] stops) =>
         Linear(new Vector2(x0, y0), new Vector2(x1, y1), stops);
 
     /// <summary>Circular gradient around <paramref name="center"/>; offset 1 is at <paramref name="radius"/>.</summary>
     public static Paint Radial(Vector2 center, float radius, params (float Offset, PictureColor Color)[] stops) =>
-        new(PaintKind.Radial) { From = center, Radius = MathF.Max(radius, 1e-4f), Lut = BuildLut(stops) };
+        WithLut(new(PaintKind.Radial) { From = center, Radius = MathF.Max(radius, 1e-4f) }, stops);
 
     public static Paint Radial(float cx, float cy, float radius, params (float Offset, PictureColor Color)[] stops) =>
         Radial(new Vector2(cx, cy), radius, stops);
@@ -44,10 +47,21 @@ public sealed class Paint
     public static Paint FromPattern(Func<int, int, PictureColor> pattern) =>
         new(PaintKind.Pattern) { Pattern = pattern };
 
-    internal PictureColor Sample(float t)
+    internal uint SamplePacked(float t)
     {
-        int i = (int)(Math.Clamp(t, 0f, 1f) * (LutSize - 1) + 0.5f);
-        return Lut[i];
+        int i = (int)(t * (LutSize - 1) + 0.5f);
+        return PackedLut[i < 0 ? 0 : i >= LutSize ? LutSize - 1 : i];
+    }
+
+    internal static uint Pack(PictureColor c) =>
+        ToByte(c.R) | (uint)ToByte(c.G) << 8 | (uint)ToByte(c.B) << 16 | (uint)ToByte(c.A) << 24;
+
+    private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255 + 0.5f);
+
+    private static Paint WithLut(Paint p, (float Offset, PictureColor Color)[] stops)
+    {
+        var lut = BuildLut(stops);
+        return new Paint(p.Kind) { From = p.From, To = p.To, Radius = p.Radius, Lut = lut, PackedLut = lut.Select(Pack).ToArray() };
     }
 
     private static PictureColor[] BuildLut((float Offset, PictureColor Color)[] stops)

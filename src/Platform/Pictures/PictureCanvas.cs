@@ -140,61 +140,105 @@ public sealed class PictureCanvas
         if (mask.IsEmpty || opacity <= 0) return;
         var dst = Target.Pixels;
         int tw = Target.Width;
-        Matrix3x2 inv = default;
-        if (paint.Kind is Paint.PaintKind.Linear or Paint.PaintKind.Radial && !Matrix3x2.Invert(Transform, out inv)) return;
+        var kind = paint.Kind;
+        // Device pixel centre to user space is affine: u = (x + .5) * X + (y + .5) * Y + O.
+        Vector2 ux = default, uy = default, uo = default;
+        if (kind is Paint.PaintKind.Linear or Paint.PaintKind.Radial)
+        {
+            if (!Matrix3x2.Invert(Transform, out var inv)) return;
+            ux = new Vector2(inv.M11, inv.M12); uy = new Vector2(inv.M21, inv.M22); uo = inv.Translation;
+        }
         Vector2 dir = paint.To - paint.From;
         float dirLen2 = MathF.Max(Vector2.Dot(dir, dir), 1e-8f);
-        var solid = paint.Color;
+        // Linear gradient parameter: t = tx * x + ty * y + t0.
+        float tx = Vector2.Dot(ux, dir) / dirLen2, ty = Vector2.Dot(uy, dir) / dirLen2;
+        float t0 = Vector2.Dot(uo + (ux + uy) * 0.5f - paint.From, dir) / dirLen2;
+        float invRadius = 1 / MathF.Max(paint.Radius, 1e-6f);
+        uint solid = Paint.Pack(paint.Color);
         for (int y = 0; y < mask.H; y++)
         {
             int dy = mask.Y + y;
             int mrow = y * mask.W;
+            int drow = dy * tw * 4;
             for (int x = 0; x < mask.W; x++)
             {
                 float c = mask.Cov[mrow + x];
                 if (c <= 0.0005f) continue;
                 int dx = mask.X + x;
-                PictureColor col;
-                switch (paint.Kind)
+                uint col;
+                switch (kind)
                 {
                     case Paint.PaintKind.Solid: col = solid; break;
-                    case Paint.PaintKind.Pattern: col = paint.Pattern!(dx, dy); break;
-                    case Paint.PaintKind.Linear:
+                    case Paint.PaintKind.Linear: col = paint.SamplePacked(tx * dx + ty * dy + t0); break;
+                    case Paint.PaintKind.Radial:
                     {
-                        var u = Vector2.Transform(new Vector2(dx + 0.5f, dy + 0.5f), inv);
-                        col = paint.Sample(Vector2.Dot(u - paint.From, dir) / dirLen2);
+                        var u = ux * (dx + 0.5f) + uy * (dy + 0.5f) + uo - paint.From;
+                        col = paint.SamplePacked(u.Length() * invRadius);
                         break;
                     }
-                    default:
-                    {
-                        var u = Vector2.Transform(new Vector2(dx + 0.5f, dy + 0.5f), inv);
-                        col = paint.Sample((u - paint.From).Length() / paint.Radius);
-                        break;
-                    }
+                    default: col = Paint.Pack(paint.Pattern!(dx, dy)); break;
                 }
-                float a = col.A * c * opacity;
-                if (a <= 0) continue;
-                Blend(dst, (dy * tw + dx) * 4, col.R, col.G, col.B, a);
+                int sa = (int)((col >> 24) * c * opacity + 0.5f);
+                if (sa <= 0) continue;
+                Blend(dst, drow + dx * 4, col, sa);
             }
         }
     }
 
-    private static void Blend(byte[] dst, int i, float r, float g, float b, float a)
+    private void CompositeOpaque(CoverageMask mask, PictureColor color)
     {
-        if (a >= 0.999f)
+        var dst = Target.Pixels;
+        int tw = Target.Width;
+        uint packed = Paint.Pack(color);
+        byte r = (byte)packed, g = (byte)(packed >> 8), b = (byte)(packed >> 16);
+        for (int y = 0; y < mask.H; y++)
         {
-            dst[i] = ToByte(r); dst[i + 1] = ToByte(g); dst[i + 2] = ToByte(b); dst[i + 3] = 255;
+            int mrow = y * mask.W;
+            int drow = (mask.Y + y) * tw * 4;
+            for (int x = 0; x < mask.W; x++)
+            {
+                float c = mask.Cov[mrow + x];
+                if (c <= 0.0005f) continue;
+                int i = drow + (mask.X + x) * 4;
+                if (c >= 0.999f) { dst[i] = r; dst[i + 1] = g; dst[i + 2] = b; dst[i + 3] = 255; }
+                else Blend(dst, i, packed, (int)(c * 255 + 0.5f));
+            }
+        }
+    }
+
+    private static void Blend(byte[] dst, int i, float r, float g, float b, float a) =>
+        Blend(dst, i, Paint.Pack(new PictureColor(r, g, b, 1)), (int)(a * 255 + 0.5f));
+
+    /// <summary>Source-over of a packed colour at alpha <paramref name="sa"/> (0..255, the colour's own alpha ignored).</summary>
+    private static void Blend(byte[] dst, int i, uint col, int sa)
+    {
+        int r = (int)(col & 0xFF), g = (int)(col >> 8 & 0xFF), b = (int)(col >> 16 & 0xFF);
+        int da = dst[i + 3];
+        if (sa >= 255 || da == 0)
+        {
+            dst[i] = (byte)r; dst[i + 1] = (byte)g; dst[i + 2] = (byte)b; dst[i + 3] = (byte)Math.Min(sa, 255);
             return;
         }
-        float da = dst[i + 3] / 255f;
-        float keep = da * (1 - a);
-        float outA = a + keep;
-        if (outA <= 0) return;
-        float inv = 1 / outA;
-        dst[i] = ToByte((r * a + dst[i] / 255f * keep) * inv);
-        dst[i + 1] = ToByte((g * a + dst[i + 1] / 255f * keep) * inv);
-        dst[i + 2] = ToByte((b * a + dst[i + 2] / 255f * keep) * inv);
-        dst[i + 3] = ToByte(outA);
+        int k = 255 - sa;
+        if (da == 255)
+        {
+            dst[i] = (byte)Div255(r * sa + dst[i] * k);
+            dst[i + 1] = (byte)Div255(g * sa + dst[i + 1] * k);
+            dst[i + 2] = (byte)Div255(b * sa + dst[i + 2] * k);
+            return;
+        }
+        int keep = da * k; // scaled by 255
+        int outA255 = sa * 255 + keep;
+        dst[i] = (byte)((r * sa * 255 + dst[i] * keep + outA255 / 2) / outA255);
+        dst[i + 1] = (byte)((g * sa * 255 + dst[i + 1] * keep + outA255 / 2) / outA255);
+        dst[i + 2] = (byte)((b * sa * 255 + dst[i + 2] * keep + outA255 / 2) / outA255);
+        dst[i + 3] = (byte)Div255(outA255);
+    }
+
+    private static int Div255(int x)
+    {
+        x += 128;
+        return (x + (x >> 8)) >> 8;
     }
 
     private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255 + 0.5f);

@@ -11,6 +11,7 @@ public static class PictureResampler
         float sx = source.Width / (float)width, sy = source.Height / (float)height;
         var s = source.Pixels; var d = dst.Pixels;
         int sw = source.Width, sh = source.Height;
+        Span<float> acc = stackalloc float[4];
         for (int y = 0; y < height; y++)
         {
             float fy = Math.Clamp((y + 0.5f) * sy - 0.5f, 0, sh - 1);
@@ -19,7 +20,7 @@ public static class PictureResampler
             {
                 float fx = Math.Clamp((x + 0.5f) * sx - 0.5f, 0, sw - 1);
                 int x0 = (int)fx, x1 = Math.Min(x0 + 1, sw - 1); float tx = fx - x0;
-                Span<float> acc = stackalloc float[4];
+                acc.Clear();
                 Accumulate(s, (y0 * sw + x0) * 4, (1 - tx) * (1 - ty), acc);
                 Accumulate(s, (y0 * sw + x1) * 4, tx * (1 - ty), acc);
                 Accumulate(s, (y1 * sw + x0) * 4, (1 - tx) * ty, acc);

@@ -165,4 +165,59 @@ public class CardFaceArtTests
         var b = CardFaceArt.Create(ArtCatalogue.FaceStyles[style], 1, 11, 90, 126);
         Assert.Equal(a.Pixels, b.Pixels);
     }
+
+    [Fact]
+    public void CourtIconsAreBlackThenRedJackQueenKing()
+    {
+        var lib = new ArtLibrary();
+        var icons = lib.CourtIcons(0, 60, 100);
+        Assert.Equal(6, icons.Count);
+        Assert.Same(lib.Court(0, SuitShapes.Spade, 10, 60, 100), icons[0]);
+        Assert.Same(lib.Court(0, SuitShapes.Spade, 12, 60, 100), icons[2]);
+        Assert.Same(lib.Court(0, SuitShapes.Heart, 11, 60, 100), icons[4]);
+    }
+
+    [Theory]
+    [InlineData(FaceLayout.Classic)]
+    [InlineData(FaceLayout.LargeIndex)]
+    public void PartsLayoutStaysOnTheCardAndKeepsTheRankClearOfTheCourtPanel(FaceLayout layout)
+    {
+        var l = FacePartsLayout.For(layout);
+        foreach (var r in new[] { l.Rank, l.SuitIcon, l.LargeSuit, l.Court })
+        {
+            Assert.InRange(r.X, 0, 1); Assert.InRange(r.Y, 0, 1);
+            Assert.InRange(r.X + r.Width, 0, 1); Assert.InRange(r.Y + r.Height, 0, 1);
+        }
+        bool overlap = l.Rank.X < l.Court.X + l.Court.Width && l.Court.X < l.Rank.X + l.Rank.Width
+            && l.Rank.Y < l.Court.Y + l.Court.Height && l.Court.Y < l.Rank.Y + l.Rank.Height;
+        Assert.False(overlap);
+    }
+
+    [Fact]
+    public void PartsLayoutMatchesWhereTheComposedFaceDrawsTheLargeSuit()
+    {
+        var face = new ArtLibrary().Face(0, 3, 0, 250, 350);
+        var (x, y, w, h) = FacePartsLayout.Classic.LargeSuit.ToPixels(250, 350);
+        var centre = face.GetPixel((int)(x + w / 2), (int)(y + h / 2));
+        Assert.True(centre.R < 80, "the ace of spades is dark in the middle of its large-suit box");
+    }
+
+    [Theory]
+    [InlineData(100, 140)]
+    [InlineData(140, 140)]
+    [InlineData(100, 200)]
+    public void AceSuitKeepsItsProportionsOnAnyCardShape(int w, int h)
+    {
+        var face = new ArtLibrary().Face(0, SuitShapes.Diamond, 0, w, h);
+        // Width and height of the large diamond, measured through the card's centre.
+        static bool Red((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.G < 110;
+        int cx = w / 2, cy = h / 2, minX = cx, maxX = cx, minY = cy, maxY = cy;
+        Assert.True(Red(face.GetPixel(cx, cy)));
+        while (minX > 0 && Red(face.GetPixel(minX - 1, cy))) minX--;
+        while (maxX < w - 1 && Red(face.GetPixel(maxX + 1, cy))) maxX++;
+        while (minY > 0 && Red(face.GetPixel(cx, minY - 1))) minY--;
+        while (maxY < h - 1 && Red(face.GetPixel(cx, maxY + 1))) maxY++;
+        double aspect = (maxX - minX + 1) / (double)(maxY - minY + 1);
+        Assert.InRange(aspect, 0.68, 0.80); // the diamond is 72 wide for 98 high
+    }
 }

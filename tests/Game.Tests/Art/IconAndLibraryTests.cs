@@ -54,7 +54,7 @@ public class IconAndLibraryTests
         var results = new Solitaire.Platform.Pictures.Picture[16];
         Parallel.For(0, results.Length, i => results[i] = lib.Face(0, 3, 12, 90, 126));
         Assert.All(results, r => Assert.Same(results[0], r));
-        Assert.Equal(1, lib.Cache.Count);
+        Assert.Equal(2, lib.Cache.Count); // the face and the blank it was drawn on
     }
 
     [Theory]
@@ -108,5 +108,31 @@ public class IconAndLibraryTests
             Assert.All(list, e => Assert.False(string.IsNullOrWhiteSpace(e.Name)));
             Assert.Equal(list.Count, list.Select(e => e.Name).Distinct().Count());
         }
+    }
+
+    [Fact]
+    public void CardShadowIsDarkUnderTheCardAndFadesToNothingAtItsEdge()
+    {
+        var shadow = new ArtLibrary().CardShadow(100, 140);
+        int m = CardShadowArt.Margin(100);
+        Assert.Equal((100 + 2 * m, 140 + 2 * m), (shadow.Width, shadow.Height));
+        Assert.True(shadow.GetPixel(shadow.Width / 2, shadow.Height / 2).A > 80);
+        Assert.Equal(0, shadow.GetPixel(0, shadow.Height / 2).A);
+        Assert.Equal(0, shadow.GetPixel(0, 0).A);
+        // Falls off smoothly across the margin.
+        int y = shadow.Height / 2;
+        for (int x = 1; x < m + 4; x++) Assert.True(shadow.GetPixel(x, y).A >= shadow.GetPixel(x - 1, y).A);
+    }
+
+    [Fact]
+    public void GoldCoinIsGoldAndRound()
+    {
+        var coin = new ArtLibrary().GoldCoin(64);
+        var centre = coin.GetPixel(20, 32);
+        Assert.Equal(255, centre.A);
+        Assert.True(centre.R > 180 && centre.G > 120 && centre.R - centre.B > 80, $"not gold: {centre}");
+        Assert.Equal(0, coin.GetPixel(1, 1).A);
+        Assert.Equal(0, coin.GetPixel(62, 62).A);
+        Assert.True(MirrorSymmetry(coin) > 0.97);
     }
 }

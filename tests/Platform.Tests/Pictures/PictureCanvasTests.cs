@@ -212,6 +212,24 @@ public class PictureCanvasTests
         Assert.Equal(Draw(), Draw());
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-1e30f)]
+    public void BrokenCoordinatesDrawNothingAndDoNotThrow(float bad)
+    {
+        var c = new PictureCanvas(new Picture(10, 10));
+        var error = Record.Exception(() =>
+        {
+            c.Fill(new PicturePath().AddPolygon(new(1, 1), new(bad, 5), new(8, 8)), Red);
+            c.Stroke(new PicturePath().MoveTo(bad, 2).LineTo(5, 5), 2, Red);
+            c.FillCircle(5, 5, bad, Red);
+            c.Translate(bad, 0);
+            c.FillRect(0, 0, 5, 5, Paint.Linear(0, 0, 5, 0, (0, Red), (1, PictureColor.White)));
+        });
+        Assert.Null(error);
+    }
+
     [Fact]
     public void DrawPictureCopiesWithOffset()
     {

@@ -1,0 +1,245 @@
+using System.Globalization;
+using Solitaire.Game.Commands;
+using Solitaire.Game.Controllers;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Calendar;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Storage;
+using Solitaire.Platform.Time;
+using Timer = Solitaire.Platform.Time.Timer;
+using SolitaireEngine;
+
+namespace Solitaire.Game.App;
+
+/// <summary>
+/// The one game manager: settings, gold, the play controllers and the current game type and play
+/// mode. It is the engine's and the commands' way to the current controller.
+/// </summary>
+public sealed class GameManager : IGameModeSource
+{
+    public const int TARGET_FPS = 60;
+
+    public readonly List<GameModeBase?> gameModes = new() { null, null, null, null, null };
+    public DataInGame dataSetting = FirstStartSetting();
+    public readonly ILog Log;
+    public readonly RecordStore records;
+    public readonly GameProgressStore progressStore;
+    public readonly CalendarStore calendarStore;
+    public readonly DataSettingStore settingStore;
+    public readonly CommandContext commandContext;
+    public readonly EngineContext engineContext;
+    public readonly Random random;
+    public IGameHud hud = NullGameHud.Instance;
+    public IGamePopups popups = NullGamePopups.Instance;
+    public ISoundRequests sound;
+    public ICardViewPool pool;
+    public IMovementSpeeds speeds;
+    public IDealListSource? dealLists;
+    public Func<DateTime> Now = () => DateTime.Now;
+    public List<int> themeFree = new() { 0 };
+    public int GOLD_REWARD_FREE_COIN = 30;
+    public int GOLD_REWARD_SOLVED_ONE_CHALLENGE = 30;
+
+    public bool isAnimationPlaying;
+    public bool IsWinDaily;
+    public bool IsGameOver;
+    public bool isSolutionMode;
+    public bool PlayClick;
+    public bool IsBestScore;
+    public bool IsBestMove;
+    public bool IsBestTime;
+    public string CalendarItemNamePrefab = "";
+    public CalendarItemData? CurrentCalendarItem;
+
+    public GameManager(IKeyValueStore store, ILog log, ICardViewPool pool, IMovementSpeeds speeds,
+        ISoundRequests? sound = null, Random? random = null)
+    {
+        Log = log;
+        records = new RecordStore(store, log);
+        progressStore = new GameProgressStore(records);
+        calendarStore = new CalendarStore(records);
+        settingStore = new DataSettingStore(records);
+        commandContext = new CommandContext(this, log);
+        this.sound = sound ?? new SoundRequests(null);
+        engineContext = new EngineContext(this, new EngineLog(log), this.sound);
+        this.pool = pool;
+        this.speeds = speeds;
+        this.random = random ?? new Random();
+        Instance = this;
+    }
+
+    /// <summary>The running game manager.</summary>
+    public static GameManager? Instance { get; private set; }
+
+    public event Action? ChangeLanguage;
+    public event Action? ChangeBackGround;
+    public event Action? ChangeCardView;
+    public event Action? GoMainMenu;
+    public event Action? ChangeViewHandSetting;
+
+    /// <summary>Raised after the gold balance changed, with the new balance.</summary>
+    public event Action<int>? GoldChanged;
+
+    public GameModeBase? CurrentGameMode { get; private set; }
+    public GameModeType CurrentGameModeType { get; private set; } = GameModeType.KLONDIKE;
+    public PlayModeType CurrentPlayModeType { get; private set; } = PlayModeType.Winning;
+    public StageManager? Stage { get; private set; }
+
+    IPlayController? IGameModeSource.CurrentGameMode => CurrentGameMode;
+
+    /// <summary>The settings on a very first start: draw one, Standard scoring, tap to move, hints and auto-complete on.</summary>
+    public static DataInGame FirstStartSetting() => new()
+    {
+        isOneCardSet = true,
+        isStandardSet = true,
+        isScoreSet = true,
+        isAutoTapMoveSet = true,
+        isAutoHintSet = true,
+        isAutoCompleteSet = true,
+        isEffectSet = true,
+        isCongratsScreenSet = true,
+        isMoveTimeSet = true,
+        isHighLightCard = true,
+    };
+
+    /// <summary>
+    /// Start-up: 60 frames a second, the settings, every controller once, and the banner. Returns
+    /// the frame rate the platform is asked for.
+    /// </summary>
+    public int Start(StageManager stage, Solitaire.Platform.Ads.IAdvertisingService? ads = null)
+    {
+        Stage = stage;
+        dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        UpdateGold(0, true);
+        foreach (var mode in gameModes)
+        {
+            if (mode == null) continue;
+            mode.Bind(this, stage);
+            mode.Initialize();
+        }
+        ads?.Initialize();
+        ads?.ShowBanner();
+        return TARGET_FPS;
+    }
+
+    /// <summary>Saves the settings and the game on show when the application quits.</summary>
+    public void OnApplicationQuit(string currentScreen)
+    {
+        foreach (var mode in gameModes) mode?.OnApplicationQuit(currentScreen);
+        SaveDataSetting();
+    }
+
+    public void SaveDataSetting() => settingStore.SaveDataSetting(dataSetting);
+
+    public void SaveCalendarData()
+    {
+        if (CurrentCalendarItem != null && CalendarItemNamePrefab.Length > 0)
+            calendarStore.SaveCalendarData(CalendarItemNamePrefab, CurrentCalendarItem);
+    }
+
+    public CalendarItemData LoadCalendarItemData(string dayData) => calendarStore.LoadCalendarItemData(dayData);
+
+    public void SetGaMeModeType(GameModeType type) => CurrentGameModeType = type;
+
+    public void SetPlayMode(PlayModeType mode) => CurrentPlayModeType = mode;
+
+    /// <summary>Makes the controller of the type current and deals; returns the id of the screen to show.</summary>
+    public string SetUpGameMode(int gameMode)
+    {
+        if (gameMode < 0 || gameMode >= gameModes.Count || gameModes[gameMode] == null)
+            throw new ArgumentOutOfRangeException(nameof(gameMode), gameMode, "No play controller for this game type");
+        isAnimationPlaying = false;
+        CurrentGameMode = gameModes[gameMode];
+        CurrentGameModeType = (GameModeType)gameMode;
+        Stage?.OnNewGame();
+        return ScreenOf(CurrentGameModeType);
+    }
+
+    public static string ScreenOf(GameModeType type) => type switch
+    {
+        GameModeType.KLONDIKE => "klondike",
+        GameModeType.FREECELL => "freecell",
+        GameModeType.SPIDER => "spider",
+        GameModeType.TRIPEAK => "tripeak",
+        GameModeType.PYRAMID => "pyramid",
+        _ => "",
+    };
+
+    // ---- gold ----
+
+    public void UpdateGold(int value, bool useSound)
+    {
+        if (value > 0 && useSound) sound.PlaySound("goldearn");
+        dataSetting.gold += value;
+        GoldChanged?.Invoke(dataSetting.gold);
+    }
+
+    public bool CanBuy(int value) => dataSetting.gold >= value;
+
+    /// <summary>The parts of a coin flight: three parts with the rest in the last, or one part.</summary>
+    public static List<int> SplitReward(int total, int count)
+    {
+        if (count == 1) return new List<int> { total };
+        int part = total / 3;
+        return new List<int> { part, part, total - 2 * part };
+    }
+
+    // ---- events ----
+
+    public void UpdateLanguage(int languageIndex)
+    {
+        dataSetting.currentLanguage = languageIndex;
+        ChangeLanguage?.Invoke();
+    }
+
+    public void UpdateBackGround() => ChangeBackGround?.Invoke();
+    public void UpdateCardView() => ChangeCardView?.Invoke();
+    public void UpdateViewHandSetting() => ChangeViewHandSetting?.Invoke();
+    public void BackMainMenu() => GoMainMenu?.Invoke();
+
+    public void UpdateTrophyStatsCalendar()
+    {
+        foreach (var mode in gameModes) mode?.CalculateDaily(false);
+    }
+
+    public List<int> GetTrophyEarnCurrentMonth()
+    {
+        var list = new List<int>();
+        foreach (var mode in gameModes)
+        {
+            mode?.CalculateDaily(true);
+            list.Add(mode?.GetTrophiesCurrentMonth ?? 0);
+        }
+        return list;
+    }
+
+    // ---- texts ----
+
+    /// <summary>Minutes and seconds, each at least two digits: 125 gives "02:05".</summary>
+    public static string ConvertTimeText(int seconds)
+    {
+        if (seconds < 0) seconds = 0;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+    }
+
+    public static string ConvertNumber(int number) =>
+        number > 9 ? number.ToString(CultureInfo.InvariantCulture) : "0" + number.ToString(CultureInfo.InvariantCulture);
+
+    public static string CreateTextColor(string infor, Color color) =>
+        "<color=#" + Hex(color.R) + Hex(color.G) + Hex(color.B) + Hex(color.A) + ">" + infor + "</color>";
+
+    private static string Hex(float channel) =>
+        ((int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+
+    /// <summary>True when called again within 0.2 s of the last call that returned false.</summary>
+    public bool PrevDoubleClick()
+    {
+        if (PlayClick) return true;
+        PlayClick = true;
+        Timer.Schedule(this, 0.2f, () => PlayClick = false);
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Solitaire.Game.App;
+
+/// <summary>
+/// The popups the game flow opens by id ("win", "gameover", "stats", "wineffect", "calendar") and
+/// the "notif" question. The popup manager implements it.
+/// </summary>
+public interface IGamePopups
+{
+    /// <summary>A popup is open now; the result window is not stacked on it.</summary>
+    bool HasOpenPopup { get; }
+
+    void ShowPopup(string id);
+    void HidePopup(string id);
+
+    /// <summary>Shows "notif" with the texts of the language keys; each button hides the popup before its action.</summary>
+    void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons);
+
+    void VisibleLoadingScreen(bool visible);
+}

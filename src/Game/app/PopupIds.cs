@@ -1,0 +1,12 @@
+namespace Solitaire.Game.App;
+
+/// <summary>Ids of the popups the game flow opens.</summary>
+public static class PopupIds
+{
+    public const string Notif = "notif";
+    public const string Win = "win";
+    public const string GameOver = "gameover";
+    public const string Stats = "stats";
+    public const string WinEffect = "wineffect";
+    public const string Calendar = "calendar";
+}

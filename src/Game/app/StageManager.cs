@@ -1,0 +1,296 @@
+using Solitaire.Game.Commands;
+using Solitaire.Game.Commands.ManagerUtils;
+using Solitaire.Game.Controllers;
+using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Platform.Time;
+using Timer = Solitaire.Platform.Time.Timer;
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.App;
+
+/// <summary>
+/// The bridge between the player's actions and the current controller: runs the frame loop of the
+/// game, owns the undo stack, the command builder and the command-list player, deals, restarts,
+/// shows hints and runs the end of a won game.
+/// </summary>
+public sealed class StageManager : IManagerBaseCommands, IUpdatable
+{
+    private readonly GameManager game;
+    private readonly GameClock clock;
+    public readonly IManagerBaseCommands manager;
+    public readonly StageView viewer;
+    public readonly CommandExecutor executor;
+    public readonly CommandListUpdater commandUpdater = new();
+    public CommandBuilder? commandBuilder;
+
+    public StageManager(GameManager game, GameClock clock)
+    {
+        this.game = game;
+        this.clock = clock;
+        manager = this;
+        viewer = new StageView(game);
+        executor = new CommandExecutor(game.commandContext);
+    }
+
+    private GameModeBase? Mode => game.CurrentGameMode;
+    private SolitaireEngine.Solitaire? Engine => Mode?.GetSolitaire;
+    public CommandExecutor GetExecutor => executor;
+
+    public void OnUpdate(float deltaTime)
+    {
+        commandUpdater.Update(clock.FrameCount);
+        Mode?.ManualUpdate(deltaTime);
+    }
+
+    // ---- deals ----
+
+    public void ResetActivity()
+    {
+        executor.Reset();
+        commandUpdater.Reset();
+        Mode?.ResetView();
+    }
+
+    public void OnNewGame()
+    {
+        var mode = Mode;
+        if (mode == null) return;
+        ResetActivity();
+        mode.SetUpGame();
+        var engine = mode.GetSolitaire;
+        if (engine == null)
+        {
+            game.Log.Error("The deal has no engine; nothing dealt");
+            return;
+        }
+        var ids = engine.GetStackHolderId();
+        viewer.Init(ids.nullCard, ids.deckStackHolder, ids.foundationStackHolder, ids.tableauStackHolder,
+            mode.GetBeginCards(), mode.GetDealContract());
+        commandBuilder = new CommandBuilder(game.commandContext, engine, manager, viewer);
+        mode.ResetView();
+    }
+
+    public void OnRestartGame()
+    {
+        var mode = Mode;
+        var engine = Engine;
+        if (mode == null || engine == null) return;
+        ResetActivity();
+        engine.Restart();
+        mode.ResetView();
+        viewer.Restart(engine.GetStartingCardsId(), null);
+    }
+
+    public void GeneralRestartGame()
+    {
+        ResetActivity();
+        OnRestartGame();
+    }
+
+    public void GeneralNewGame()
+    {
+        ResetActivity();
+        Mode?.VisibleButtonAutoComplete(false);
+    }
+
+    // ---- HUD actions ----
+
+    public void OnRestartPressed() => GeneralRestartGame();
+
+    public void OnNewGamePressed() => GeneralNewGame();
+
+    public void OnUndoPressed()
+    {
+        var mode = Mode;
+        if (mode == null || !executor.HasCommands()) return;
+        game.speeds.SetMovingSpeed(MovementSpeed.Undo);
+        executor.Unexecute();
+        mode.UpdateMove();
+        mode.ResetHintTimer();
+    }
+
+    public void OnNoUsefulHintsPressed() => game.hud.SetSolutionLayout(false);
+
+    public void OnShowManualPressed() { }
+    public void OnOptionsPressed() { }
+    public void OnStatisticPressed() { }
+
+    // ---- hints ----
+
+    public bool HasHint => GetHints().Count > 0;
+
+    public List<ContractCommand> GetHints()
+    {
+        var engine = Engine;
+        if (engine == null) return new List<ContractCommand>();
+        var hints = engine.GetHints();
+        if (hints is { Count: > 0 }) return hints;
+        if (engine.HasHintInDeck(game.dataSetting.isOneCardSet) && !engine.IsDeckEmpty())
+            return new List<ContractCommand> { new(ContractCommand.State.ShiftDeckOnece, engine.GetLastClosedCardInDeck()) };
+        return new List<ContractCommand>();
+    }
+
+    public void OnHintsPressed()
+    {
+        var mode = Mode;
+        if (mode == null) return;
+        commandUpdater.Reset();
+        var list = new List<ICommand>();
+        foreach (var hint in GetHints())
+        {
+            if (hint.action == ContractCommand.State.ShiftDeckOnece)
+            {
+                mode.isAutoHint = false;
+                mode.ShakeCard(mode.FindCardItem(hint.idFrom));
+                return;
+            }
+            list.Add(new MoveHintCommand(game.commandContext, viewer, hint.idFrom, hint.idTo));
+        }
+        if (list.Count == 0)
+        {
+            mode.isAutoHint = false;
+            return;
+        }
+        game.speeds.SetMovingSpeed(MovementSpeed.Hint);
+        game.hud.setTrigger(false, () =>
+        {
+            commandUpdater.Reset();
+            game.hud.HideTriggers();
+        });
+        commandUpdater.ExecuteList(list, null, game.hud.HideTriggers);
+    }
+
+    // ---- card actions ----
+
+    public void OnClickCard(int id, int parent_id)
+    {
+        var mode = Mode;
+        var engine = Engine;
+        if (mode == null || engine == null || !game.dataSetting.isAutoTapMoveSet) return;
+        if (engine.HasBetterPlace(id))
+        {
+            mode.ClickHasBetterPlace(id, parent_id);
+            return;
+        }
+        game.sound.PlaySound("misscard");
+        mode.ShakeCard(mode.FindCardItem(id));
+    }
+
+    public void OnDropCard(int id, int parent_id, List<int> nearest_cards_id, ICardView cardItem)
+    {
+        var mode = Mode;
+        var engine = Engine;
+        if (mode == null || engine == null) return;
+        game.Log.Info("End Drag Card");
+        foreach (int candidate in nearest_cards_id)
+        {
+            if (candidate == id || candidate == parent_id || candidate == -1)
+                throw new InvalidOperationException("Invalid near card!");
+            if (engine.CanAttach(id, candidate))
+            {
+                mode.OnDropCard(id, candidate, parent_id);
+                return;
+            }
+        }
+        game.sound.PlaySound("misscard");
+        executor.Execute(new MoveCardCommand(game.commandContext, viewer, id, parent_id, -1, false), false);
+    }
+
+    public void OnClickDeck()
+    {
+        var mode = Mode;
+        var engine = Engine;
+        game.sound.PlaySound("touchcard");
+        if (mode == null || engine == null || commandBuilder == null || engine.IsDeckEmpty()) return;
+        game.speeds.SetMovingSpeed(MovementSpeed.Deck);
+        var command = game.dataSetting.isOneCardSet
+            ? commandBuilder.CreateShiftDeckCommand()
+            : commandBuilder.CreateShiftDeckCommand(Math.Min(engine.DeckRestCardsCount(), 3));
+        executor.Execute(command, true);
+        mode.UpdateMove();
+    }
+
+    public void OnTurnDeck()
+    {
+        var mode = Mode;
+        var engine = Engine;
+        game.sound.PlaySound("touchcard");
+        if (mode == null || engine == null || commandBuilder == null || !engine.IsDeckEmpty()) return;
+        if (game.dataSetting.isStandardSet || mode.HasTurn())
+        {
+            executor.Execute(commandBuilder.CreateTurnDeckCommand(), true);
+            mode.UpdateMove();
+        }
+        else
+        {
+            game.sound.PlaySound("misscard");
+        }
+    }
+
+    public void OnClickAnywhere() { }
+
+    // ---- engine side of commands ----
+
+    public void Move(int idFrom, int idTo) => Engine?.Move(idFrom, idTo);
+    public void TurnCard(int id) => Engine?.TurnCard(id);
+    public void ShiftDeck() => Engine?.ShiftDeck();
+    public void UndoShiftDeck() => Engine?.UndoShiftDeck();
+    public void ReverseDeck(bool isOpenCard) => Engine?.ReverseDeck(isOpenCard);
+    public void SetThronCardMove(int id, bool isMoved) => Engine?.SetThronCardMove(id, isMoved);
+    public void SetCommunityCardMove(int id, bool isMoved) => Engine?.SetCommunityCardMove(id, isMoved);
+
+    // ---- end of a won game ----
+
+    public void WinGame()
+    {
+        game.isAnimationPlaying = true;
+        game.hud.VisibleObjsWinGame(false);
+        Timer.Schedule(this, 0.5f, () =>
+        {
+            game.sound.PlaySound("win");
+            if (!game.dataSetting.isAutoCompleteSet)
+            {
+                ShowResult();
+                return;
+            }
+            game.isAnimationPlaying = true;
+            game.popups.ShowPopup(PopupIds.WinEffect);
+            Timer.Schedule(this, 4f, () =>
+            {
+                game.popups.HidePopup(PopupIds.WinEffect);
+                Dance();
+            });
+        });
+    }
+
+    private void Dance()
+    {
+        var mode = Mode;
+        if (!game.dataSetting.isCongratsScreenSet || mode == null)
+        {
+            ShowResult();
+            return;
+        }
+        game.sound.PlaySound("claps");
+        mode.ShowDance(() => Timer.Schedule(this, 0.5f, ShowResult));
+    }
+
+    private void ShowResult()
+    {
+        if (game.popups.HasOpenPopup) return;
+        if (game.CurrentPlayModeType == PlayModeType.Daily)
+        {
+            var item = game.CurrentCalendarItem;
+            if (item != null && !item.complete)
+            {
+                item.complete = true;
+                game.SaveCalendarData();
+                game.IsWinDaily = true;
+            }
+            game.popups.ShowPopup(PopupIds.Calendar);
+            return;
+        }
+        game.popups.ShowPopup(PopupIds.Win);
+    }
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Stats;
+using Solitaire.Platform.Time;
+using Timer = Solitaire.Platform.Time.Timer;
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.Controllers.Klondike;
+
+// Klondike's card views: building and dealing the deal, restarts, the stock and waste.
+public partial class KlondieMode
+{
+    public override void NewDealCard(int null_card, int deck_stack_holder, int[] foundation_stack_holder,
+        int[] tableau_stack_holder, List<Card> startingCards, string[,] deal_contract)
+    {
+        IsDealCardStartGame = true;
+        UpdateStats(StatisticsType.Played, 1);
+        stockStack = deckContainer.initDeck(deck_stack_holder);
+        containerStack = deckContainer.initDeckFaceUp(ConstValue.WASTE_ID);
+        cardsOnStage[stockStack.Id] = stockStack;
+        cardsOnStage[containerStack.Id] = containerStack;
+
+        bool resumable = playingProgressData.HasData;
+        var cards = resumable
+            ? playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList()
+            : DailyCards() ?? startingCards;
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            var view = Game.pool.RegisterCardItem();
+            view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
+            view.OpenCard(false);
+            cardItems.Add(view);
+            cardsOnStage[view.Id] = view;
+        }
+        for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
+            AddRoot(foundationStacks[i], foundation_stack_holder[i]);
+        for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
+            AddRoot(tableuStacks[i], tableau_stack_holder[i]);
+        Game.popups.VisibleLoadingScreen(false);
+
+        if (resumable && Resume()) return;
+        playingProgressData.winGame = false;
+        playingProgressData.playModeType = Game.CurrentPlayModeType;
+        playingProgressData.cardDataStartGame.Clear();
+        foreach (var card in cardItems)
+        {
+            MoveCard(card, TopOf(stockStack), false, null, false);
+            playingProgressData.AddCardStartGame(card.Id, card.Rank, card.Suit, card.isOppened);
+        }
+        RecordDaily();
+        Timer.StartRoutine(this, DealCards(0f, null));
+    }
+
+    private void AddRoot(ICardView root, int id)
+    {
+        root.InitCard(id, false, -1, -1);
+        root.SetChildCard(null);
+        cardsOnStage[id] = root;
+    }
+
+    // A daily deal keeps the cards it was first dealt with.
+    private List<Card>? DailyCards()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
+        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
+        list.Reverse();
+        return list;
+    }
+
+    private void RecordDaily()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
+        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
+        if (item.cardDataStartGame.Count > 0) return;
+        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
+        Game.SaveCalendarData();
+    }
+
+    private bool Resume()
+    {
+        var stage = manager!;
+        if (!playingProgressData.Load(this, Game.commandContext, stage, stage.viewer, stage.executor))
+        {
+            // The stored game could not be put back: its deal starts afresh with the same cards.
+            playingProgressData.Reset(true);
+            return false;
+        }
+        ReplayEngineSide(stage.executor.executedCommands);
+        deckContainer.updateDeckOffsets(false);
+        UpdateDeckImage();
+        IsDealCardStartGame = false;
+        CheckButtonAutoComplete();
+        return true;
+    }
+
+    // The rebuilt history is marked done without running; its engine side is run so the rules'
+    // own table (stock order, scoring marks) matches the resumed views.
+    private static void ReplayEngineSide(IEnumerable<Commands.ICommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            switch (command)
+            {
+                case Commands.ListCommand list: ReplayEngineSide(list.commands); break;
+                case Commands.MoveCardSolitCommand or Commands.TurnCardSolitCommand or Commands.ShiftDeckSolitCommand
+                    or Commands.TurnDeckSolitCommand or Commands.SetThronCardCommand or Commands.SetCommunityCardCommand:
+                    command.execute();
+                    break;
+            }
+        }
+    }
+
+    public override System.Collections.IEnumerator DealCards(float startDelay, Action? callback)
+    {
+        PlaySound("dealcards");
+        IsDealCardStartGame = true;
+        Hud.VisibleObjsWinGame(true);
+        Hud.VisibleButtonsAction(false);
+        Settings.countDeckTurnKlondike = 0;
+        UpdateDeckImage();
+        Game.speeds.SetMovingSpeed(MovementSpeed.Deal);
+        Hud.UpdateGameMode();
+        yield return new WaitForSeconds(startDelay);
+        Hud.setTrigger(true, null);
+        var contract = GetDealContract();
+        for (int c = 0; c < 7 && c < tableuStacks.Count; c++)
+        {
+            for (int r = 0; r < 7; r++)
+            {
+                string cell = contract[r, c];
+                if ((cell != "0" && cell != "1") || stockStack == null || !stockStack.HasChildCard) continue;
+                DealOneCard(TopOf(stockStack), TopOf(tableuStacks[c]), cell == "1");
+                yield return new WaitForSeconds(0.03f);
+            }
+        }
+        Hud.HideTriggers();
+        callback?.Invoke();
+        yield return new WaitForSeconds(0.1f);
+        Hud.VisibleButtonsAction(true);
+        IsDealCardStartGame = false;
+    }
+
+    public override void Reset(List<int> originCards, Action? callback)
+    {
+        IsDealCardStartGame = true;
+        MoveToHeap();
+        MoveToDeck(originCards);
+        ResetGameMode(true, true);
+        Timer.StartRoutine(this, DealCards(0f, callback));
+    }
+
+    public override void MoveToDeck(List<int> originCardsOrder)
+    {
+        if (stockStack == null) return;
+        ICardView onto = stockStack;
+        for (int i = originCardsOrder.Count - 1; i >= 0; i--)
+        {
+            var card = FindCardItem(originCardsOrder[i]);
+            if (card == null) continue;
+            card.SetVisible(true);
+            MoveCard(card, onto, false, null, false);
+            onto = card;
+        }
+    }
+
+    // ---- view moves ----
+
+    protected override float GlideDelay => 0f;
+
+    public override void MoveCard(ICardView cardFrom, ICardView cardTo, bool animation, Action? callback, bool moveCurve)
+    {
+        bool salute = !IsFoundationRoot(RootOf(cardFrom)) && IsFoundationRoot(RootOf(cardTo)) && Settings.isEffectSet;
+        AttachCard(cardFrom, cardTo);
+        cardFrom.offsetCloseCard = cardTo.offsetCloseCard;
+        cardFrom.offsetOpenCard = cardTo.offsetOpenCard;
+        if (!animation)
+        {
+            SetOffset(cardFrom, cardTo, GetOffset(cardTo));
+            return;
+        }
+        SetCardTopLayer(cardFrom);
+        StartGlide(cardFrom, cardTo, salute, callback, 0f);
+    }
+
+    public override void SetOffset(ICardView cardFrom, ICardView cardTo, Vector2 offset)
+    {
+        base.SetOffset(cardFrom, cardTo, offset);
+        if (!IsDealCardStartGame && IsFoundationRoot(RootOf(cardFrom))) PlaySound("cardcorrect");
+    }
+
+    public override void AttachCard(ICardView card, ICardView cardTo)
+    {
+        base.AttachCard(card, cardTo);
+        deckContainer.updateDeckOffsets(true);
+    }
+
+    public override void TurnCard(ICardView card, bool isOpen)
+    {
+        if (card.isRoot) return;
+        var root = RootOf(card);
+        if (IsFoundationRoot(root) || root.Id == ConstValue.WASTE_ID) return;
+        if (isOpen && card.isOppened) return;
+        card.SetCardOpen(isOpen);
+        Timer.Schedule(this, IsSolutionMode ? 0.23f : 0.02f, () => card.OpenCardAnim(isOpen));
+    }
+
+    public override void UpdateCardOffset(ICardView cardFrom, bool anim)
+    {
+        if (cardFrom.parentCard is not ICardView parent) return;
+        if (anim) cardFrom.Move(parent, GetOffset(parent), null);
+        else cardFrom.SetLocalPosition(GetOffset(parent));
+    }
+
+    public override void ScaleCardMode(bool isPortrait) { }
+
+    /// <summary>The view side of a stock draw (forward) or its undo.</summary>
+    public int ShiftDeckView(bool forward) => deckContainer.ShiftDeck(forward);
+
+    /// <summary>The view side of a turn-back (forward) or its undo, with the turn-back count and picture.</summary>
+    public void TurnDeckView(bool forward)
+    {
+        deckContainer.TurnDeck(forward);
+        if (IsLoadProgressPlaying) return;
+        if (forward)
+        {
+            Settings.countDeckTurnKlondike++;
+            PlaySound("down");
+        }
+        else
+        {
+            Settings.countDeckTurnKlondike = Math.Max(0, Settings.countDeckTurnKlondike - 1);
+            PlaySound("up");
+        }
+        UpdateDeckImage();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Solitaire.Game.Controllers.Views;
+
+/// <summary>Selects the glide speed of the next card moves.</summary>
+public interface IMovementSpeeds
+{
+    void SetMovingSpeed(MovementSpeed speed);
+}

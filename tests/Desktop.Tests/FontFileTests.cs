@@ -1,0 +1,70 @@
+using System.Buffers.Binary;
+using System.Text;
+using Solitaire.Desktop.Rendering;
+
+namespace Desktop.Tests;
+
+public class FontFileTests
+{
+    // A font header with the named tables, each 8 bytes long; lengthen one to reach past the end.
+    private static byte[] Sfnt(uint tag, string[] tables, int stretch = -1)
+    {
+        int dir = 12 + tables.Length * 16;
+        var data = new byte[dir + tables.Length * 8];
+        BinaryPrimitives.WriteUInt32BigEndian(data, tag);
+        BinaryPrimitives.WriteUInt16BigEndian(data.AsSpan(4), (ushort)tables.Length);
+        for (int i = 0; i < tables.Length; i++)
+        {
+            var rec = data.AsSpan(12 + i * 16);
+            Encoding.ASCII.GetBytes(tables[i].PadRight(4)).CopyTo(rec);
+            BinaryPrimitives.WriteUInt32BigEndian(rec[8..], (uint)(dir + i * 8));
+            BinaryPrimitives.WriteUInt32BigEndian(rec[12..], i == stretch ? 4096u : 8u);
+        }
+        return data;
+    }
+
+    private static readonly string[] TrueTypeTables = { "cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp" };
+
+    public static TheoryData<string, byte[], string?> Files => new()
+    {
+        { "true type", Sfnt(0x00010000, TrueTypeTables), null },
+        { "open type", Sfnt(0x4F54544F, new[] { "CFF ", "cmap", "head", "hhea", "hmtx", "maxp" }), null },
+        { "empty", Array.Empty<byte>(), "too short" },
+        { "text", Encoding.ASCII.GetBytes("this is not a font at all"), "not a TrueType" },
+        { "cut directory", Sfnt(0x00010000, TrueTypeTables)[..40], "cut off" },
+        { "table past the end", Sfnt(0x00010000, TrueTypeTables, stretch: 3), "outside the file" },
+        { "no cmap", Sfnt(0x00010000, TrueTypeTables[1..]), "cmap is missing" },
+        { "no outlines", Sfnt(0x00010000, new[] { "cmap", "head", "hhea", "hmtx", "maxp" }), "no glyph outlines" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Broken_font_files_are_refused_before_the_rasteriser_reads_them(string what, byte[] data, string? problem)
+    {
+        string? found = FontFileCheck.Problem(data);
+        if (problem == null) Assert.True(found == null, what + ": " + found);
+        else Assert.Contains(problem, found ?? "(accepted)");
+    }
+
+    [Fact]
+    public void A_cut_or_missing_font_file_gives_no_atlas_and_the_real_one_does()
+    {
+        string? path = FontFinder.Find();
+        Assert.NotNull(path);
+        string dir = Path.Combine(Path.GetTempPath(), "solitaire-font-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string cut = Path.Combine(dir, "cut.ttf");
+            File.WriteAllBytes(cut, File.ReadAllBytes(path!)[..4000]);
+            int[] cps = new CodepointSet().ToArray();
+            Assert.Null(FontAtlas.Build(cut, 32, cps));
+            Assert.Null(FontAtlas.Build(Path.Combine(dir, "missing.ttf"), 32, cps));
+            using var atlas = FontAtlas.Build(path!, 32, cps);
+            Assert.NotNull(atlas);
+            Assert.Equal(cps.Length, atlas!.GlyphCount);
+            Assert.True(atlas.Image.Mipmaps > 1, "mipmaps made on the processor");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
