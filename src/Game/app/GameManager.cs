@@ -113,6 +113,9 @@ public sealed class GameManager : IGameModeSource
     {
         Stage = stage;
         dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        var context = Table.CardTableContext.Current;
+        context.Settings = dataSetting;
+        context.Actions = stage;
         UpdateGold(0, true);
         foreach (var mode in gameModes)
         {
@@ -154,6 +157,9 @@ public sealed class GameManager : IGameModeSource
         isAnimationPlaying = false;
         CurrentGameMode = gameModes[gameMode];
         CurrentGameModeType = (GameModeType)gameMode;
+        var context = Table.CardTableContext.Current;
+        context.GameMode = CurrentGameMode;
+        context.GameType = CurrentGameModeType;
         Stage?.OnNewGame();
         return ScreenOf(CurrentGameModeType);
     }

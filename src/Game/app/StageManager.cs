@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Solitaire.Game.Commands;
 using Solitaire.Game.Commands.ManagerUtils;
 using Solitaire.Game.Controllers;
@@ -14,7 +15,7 @@ namespace Solitaire.Game.App;
 /// game, owns the undo stack, the command builder and the command-list player, deals, restarts,
 /// shows hints and runs the end of a won game.
 /// </summary>
-public sealed class StageManager : IManagerBaseCommands, IUpdatable
+public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardActions
 {
     private readonly GameManager game;
     private readonly GameClock clock;
@@ -104,7 +105,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable
     {
         var mode = Mode;
         if (mode == null || !executor.HasCommands()) return;
-        game.speeds.SetMovingSpeed(MovementSpeed.Undo);
+        game.speeds.SetMovingSpeed(Speed.Undo);
         executor.Unexecute();
         mode.UpdateMove();
         mode.ResetHintTimer();
@@ -152,7 +153,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable
             mode.isAutoHint = false;
             return;
         }
-        game.speeds.SetMovingSpeed(MovementSpeed.Hint);
+        game.speeds.SetMovingSpeed(Speed.Hint);
         game.hud.setTrigger(false, () =>
         {
             commandUpdater.Reset();
@@ -197,13 +198,16 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable
         executor.Execute(new MoveCardCommand(game.commandContext, viewer, id, parent_id, -1, false), false);
     }
 
+    void ICardActions.OnDropCard(int id, int parent_id, List<int> nearest_cards_id, CardItem cardItem) =>
+        OnDropCard(id, parent_id, nearest_cards_id, cardItem);
+
     public void OnClickDeck()
     {
         var mode = Mode;
         var engine = Engine;
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || engine.IsDeckEmpty()) return;
-        game.speeds.SetMovingSpeed(MovementSpeed.Deck);
+        game.speeds.SetMovingSpeed(Speed.Deck);
         var command = game.dataSetting.isOneCardSet
             ? commandBuilder.CreateShiftDeckCommand()
             : commandBuilder.CreateShiftDeckCommand(Math.Min(engine.DeckRestCardsCount(), 3));

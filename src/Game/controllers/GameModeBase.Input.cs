@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Solitaire.Game.Controllers.Views;
 
 namespace Solitaire.Game.Controllers;
@@ -76,13 +77,13 @@ public abstract partial class GameModeBase
     public virtual void ClickHasBetterPlace(int id, int parent_id)
     {
         if (solitaire == null) return;
-        Game.speeds.SetMovingSpeed(MovementSpeed.Move);
+        Game.speeds.SetMovingSpeed(Speed.Move);
         ExecuteMoveRequest(id, solitaire.GetBetterPlace(id), parent_id);
     }
 
     public virtual void OnDropCard(int id, int near_id, int parent_id)
     {
-        Game.speeds.SetMovingSpeed(MovementSpeed.Move);
+        Game.speeds.SetMovingSpeed(Speed.Move);
         ExecuteMoveRequest(id, near_id, parent_id);
     }
 

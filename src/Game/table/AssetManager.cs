@@ -1,4 +1,5 @@
 using Solitaire.Game.Commands;
+using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Ui;
 using Solitaire.Platform.Scene;
 using Color = Solitaire.Platform.Scene.Color;
@@ -9,7 +10,7 @@ namespace Solitaire.Game.Table;
 /// The pool of card views (never destroyed during play; reused in pool order, grown one at a time),
 /// the command record names, the winning-deal texts, list-item templates and colours.
 /// </summary>
-public sealed class AssetManager : SingletonComponent<AssetManager>
+public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPool
 {
     public Func<CardItem> cardItemPrefab;
     public View cardItemContainer;
@@ -36,22 +37,32 @@ public sealed class AssetManager : SingletonComponent<AssetManager>
             var c = cardItems[i];
             if (c.ActiveSelf) continue;
             c.Show();
+            c.parkingPlace = cardItemContainer;
             c.SetParent(parent, keepWorldPosition: false);
             return c;
         }
         var card = cardItemPrefab();
+        card.parkingPlace = cardItemContainer;
         card.SetParent(parent, keepWorldPosition: false);
         card.Show();
         cardItems.Add(card);
         return card;
     }
 
+    /// <summary>A shown card view in the parking container, for a controller's deal.</summary>
+    ICardView ICardViewPool.RegisterCardItem() => RegisterCardItem(cardItemContainer);
+
     public void ResetAllCardItem(bool replay)
     {
         for (int i = 0; i < cardItems.Count; i++)
         {
             var c = cardItems[i];
-            if (!replay) c.SetParent(cardItemContainer, keepWorldPosition: false);
+            if (!replay)
+            {
+                c.SetParent(cardItemContainer, keepWorldPosition: false);
+                c.parentCard = null;
+                c._childCard = null;
+            }
             c.Reset(replay);
         }
     }

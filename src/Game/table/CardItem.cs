@@ -14,7 +14,7 @@ namespace Solitaire.Game.Table;
 /// a chain of nested views from its root. Shows the face or back, flips, dims, and answers the
 /// tree queries the rules read.
 /// </summary>
-public class CardItem : View, ICardNode, IUpdatable
+public partial class CardItem : View, ICardNode, IUpdatable
 {
     public const float DefaultFlipSpeed = 8f;
 

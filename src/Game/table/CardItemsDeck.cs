@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Game.Controllers.Views;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Pictures;
@@ -10,7 +11,7 @@ namespace Solitaire.Game.Table;
 /// The Klondike stock and waste: deals from the stock, turns the waste back, fans the top three
 /// waste cards and handles a press on the stock picture.
 /// </summary>
-public sealed class CardItemsDeck : IPointerDownHandler
+public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
 {
     public static readonly Vector2 WasteFan = new(75, 0);
 
@@ -42,6 +43,9 @@ public sealed class CardItemsDeck : IPointerDownHandler
         deckHiddenContainer.InitCard(containerId, false, -1, -1);
         return deckHiddenContainer;
     }
+
+    ICardView IKlondikeDeckView.initDeck(int containerId) => initDeck(containerId);
+    ICardView IKlondikeDeckView.initDeckFaceUp(int containerId) => initDeckFaceUp(containerId);
 
     public CardItem initDeckFaceUp(int containerId)
     {

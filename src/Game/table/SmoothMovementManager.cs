@@ -8,7 +8,7 @@ namespace Solitaire.Game.Table;
 /// shape of curve flights. A deal is visibly slower than a player move; 2x and 3x solution play is
 /// faster than 1x.
 /// </summary>
-public sealed class SmoothMovementManager : SingletonComponent<SmoothMovementManager>
+public sealed class SmoothMovementManager : SingletonComponent<SmoothMovementManager>, Controllers.Views.IMovementSpeeds
 {
     public float smoothTimeMove = 10f;
     public float distMove = 5f;

@@ -1,4 +1,5 @@
 using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Table;
 using SolitaireEngine;
 
 namespace Game.Tests.Klondike;
@@ -7,7 +8,7 @@ namespace Game.Tests.Klondike;
 public sealed class RecordingSounds : ISoundRequests, IMovementSpeeds
 {
     public List<string> Played { get; } = new();
-    public MovementSpeed? Speed { get; private set; }
+    public Speed? Selected { get; private set; }
     public void PlaySound(string name) => Played.Add(name);
-    public void SetMovingSpeed(MovementSpeed speed) => Speed = speed;
+    public void SetMovingSpeed(Speed speed) => Selected = speed;
 }

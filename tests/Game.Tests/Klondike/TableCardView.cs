@@ -99,7 +99,6 @@ public sealed class TableCardView : ICardView
     public void UpdateDistanceCard(bool reset) { }
     public void SetAsLastSibling() { }
     public void SetVisible(bool visible) => IsShown = visible;
-    public void SetScale(float scale) { }
 
     /// <summary>Back to a pooled, face-down card; hidden unless replaying.</summary>
     public void ResetView(bool replay)

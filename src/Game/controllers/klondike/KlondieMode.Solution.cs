@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Views;
 using Solitaire.Platform.Time;
@@ -34,7 +35,7 @@ public partial class KlondieMode
         yield return new WaitForSeconds(1.6f);
         if (!IsSolutionMode) yield break;
         Game.isAnimationPlaying = true;
-        Game.speeds.SetMovingSpeed(MovementSpeed.Solution1x);
+        Game.speeds.SetMovingSpeed(Speed.Solution1x);
         // The deal's own builder is used: it reads parents from this deal's engine.
         var builder = stage.commandBuilder;
         var solution = solitaire?.GetSolution();
@@ -55,9 +56,9 @@ public partial class KlondieMode
     {
         Game.speeds.SetMovingSpeed(speed switch
         {
-            2 => MovementSpeed.Solution2x,
-            3 => MovementSpeed.Solution3x,
-            _ => MovementSpeed.Solution1x,
+            2 => Speed.Solution2x,
+            3 => Speed.Solution3x,
+            _ => Speed.Solution1x,
         });
         manager?.commandUpdater.Continue();
     }

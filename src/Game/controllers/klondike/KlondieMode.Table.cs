@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using System.Numerics;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Views;
@@ -122,7 +123,7 @@ public partial class KlondieMode
         Hud.VisibleButtonsAction(false);
         Settings.countDeckTurnKlondike = 0;
         UpdateDeckImage();
-        Game.speeds.SetMovingSpeed(MovementSpeed.Deal);
+        Game.speeds.SetMovingSpeed(Speed.Deal);
         Hud.UpdateGameMode();
         yield return new WaitForSeconds(startDelay);
         Hud.setTrigger(true, null);

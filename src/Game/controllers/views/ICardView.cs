@@ -60,6 +60,4 @@ public interface ICardView : ICardNode
     void SetAsLastSibling();
 
     void SetVisible(bool visible);
-
-    void SetScale(float scale);
 }

@@ -1,7 +1,9 @@
+using Solitaire.Game.Table;
+
 namespace Solitaire.Game.Controllers.Views;
 
 /// <summary>Selects the glide speed of the next card moves.</summary>
 public interface IMovementSpeeds
 {
-    void SetMovingSpeed(MovementSpeed speed);
+    void SetMovingSpeed(Speed speed);
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Tween;
+
+namespace Solitaire.Game.Table;
+
+// What the play controllers do with a card view, mapped onto the view's own parts.
+public partial class CardItem : ICardView
+{
+    /// <summary>Where the pool keeps this view while it is not on the table.</summary>
+    public View? parkingPlace;
+
+    Vector2 ICardView.offsetOpenCard { get => offsetOpenCard; set => offsetOpenCard = value; }
+    Vector2 ICardView.offsetCloseCard { get => offsetCloseCard; set => offsetCloseCard = value; }
+    bool ICardView.isCollapse { get => isCollapse; set => isCollapse = value; }
+
+    /// <summary>Centre of the card in canvas units.</summary>
+    public Vector2 ScreenPosition => LocalToScreen(LocalRect.Center);
+
+    void ICardView.SetParentView(ICardView parent) => SetParentKeepScale((View)parent);
+
+    void ICardView.Park()
+    {
+        Reset(false);
+        if (parkingPlace != null) SetParent(parkingPlace, keepWorldPosition: false);
+        LocalPosition = Vector2.Zero;
+        _childCard = null;
+        parentCard = null;
+    }
+
+    void ICardView.SetParentCard(ICardView? parent) => parentCard = parent as CardItem;
+    void ICardView.SetChildCard(ICardView? child) => _childCard = child as CardItem;
+
+    void ICardView.SetLocalPosition(Vector2 position)
+    {
+        Tween.Cancel(this);
+        LocalPosition = position;
+    }
+
+    void ICardView.Move(ICardView destination, Vector2 offset, Action? onArrive) =>
+        Move.Move(Id, this, (CardItem)destination, offset, onArrive);
+
+    void ICardView.FinishMove() => cardMove?.FinishMove();
+    void ICardView.MoveDragCard(bool move) => Move.MoveDragCard(move);
+    void ICardView.Shake() => Shaker.Shake();
+    void ICardView.UpdateDistanceCard(bool reset) => BetweenDistance.UpdateDistanceCard(reset);
+    void ICardView.SetVisible(bool visible) => SetActive(visible);
+}
