@@ -196,6 +196,8 @@ public partial class KlondieMode
     public override void AttachCard(ICardView card, ICardView cardTo)
     {
         base.AttachCard(card, cardTo);
+        // Presses on the stock's cards fall through to the stock itself.
+        card.allowClick = !ReferenceEquals(RootOf(cardTo), stockStack);
         deckContainer.updateDeckOffsets(true);
     }
 
