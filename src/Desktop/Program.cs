@@ -8,6 +8,7 @@ if (options.BenchGlide && options.Frames == 0) options.Frames = 900;
 using var app = new DesktopApp(options);
 var clock = new Stopwatch();
 GlideBench? bench = null;
+GameWindow? game = null;
 int code = app.Run(a =>
 {
     if (options.BenchGlide)
@@ -19,8 +20,14 @@ int code = app.Run(a =>
     }
     else if (options.MotionDemo) MotionDemoScreen.Build(a.Stage);
     else if (options.StartScreen) StartScreen.Build(a.Stage);
-    else TableScreen.Build(a);
+    else if (options.TestBed || options.ScriptDrag) TableScreen.Build(a);
+    else game = GameWindow.Build(a, args);
 });
+if (game != null)
+{
+    game.Quit();
+    game.Dispose();
+}
 if (bench != null)
 {
     clock.Stop();

@@ -20,7 +20,7 @@ public class TableScreenshotTests
         string png = Path.Combine(dir, "table.png");
         string dll = typeof(DesktopOptions).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-drag" })
+        foreach (var a in new[] { dll, "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--test-bed", "--script-drag" })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         string err = p.StandardError.ReadToEnd();

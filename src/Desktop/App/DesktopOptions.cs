@@ -25,10 +25,16 @@ public sealed class DesktopOptions
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
 
+    /// <summary>Starts with the card test bed instead of the game.</summary>
+    public bool TestBed { get; set; }
+
+    /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
+    public bool ScriptGame { get; set; }
+
     /// <summary>Starts with the plain start screen instead of the table.</summary>
     public bool StartScreen { get; set; }
 
-    /// <summary>Seed of the table's shuffle (random when not given).</summary>
+    /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
     /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
@@ -82,6 +88,8 @@ public sealed class DesktopOptions
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--test-bed": o.TestBed = true; break;
+                case "--script-game": o.ScriptGame = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;

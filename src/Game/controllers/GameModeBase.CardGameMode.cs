@@ -40,7 +40,7 @@ public abstract partial class GameModeBase : ICardGameMode
         {
             if (view is not CardItem { isRoot: true } root) continue;
             root.Scale = new Vector2(s, s);
-            root.BetweenDistance.OnScreenChangedStart();
+            if (root.isTableu) root.BetweenDistance.OnScreenChangedStart();
         }
         ScaleCardMode(portrait);
     }

@@ -44,6 +44,10 @@ public partial class CardItem : ICardView
     void ICardView.FinishMove() => cardMove?.FinishMove();
     void ICardView.MoveDragCard(bool move) => Move.MoveDragCard(move);
     void ICardView.Shake() => Shaker.Shake();
-    void ICardView.UpdateDistanceCard(bool reset) => BetweenDistance.UpdateDistanceCard(reset);
+    // Only tableau piles fan downwards; the stock, waste and foundations keep their cards stacked.
+    void ICardView.UpdateDistanceCard(bool reset)
+    {
+        if (isTableu) BetweenDistance.UpdateDistanceCard(reset);
+    }
     void ICardView.SetVisible(bool visible) => SetActive(visible);
 }

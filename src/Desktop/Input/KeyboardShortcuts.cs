@@ -1,0 +1,23 @@
+using Raylib_cs;
+using Solitaire.Game.App;
+using Solitaire.Platform.Time;
+
+namespace Solitaire.Desktop.Input;
+
+/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock.</summary>
+public sealed class KeyboardShortcuts : IUpdatable
+{
+    private readonly GameApplication game;
+
+    public KeyboardShortcuts(GameApplication game) { this.game = game; }
+
+    public void OnUpdate(float deltaTime)
+    {
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Z)) game.Undo();
+        else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.H)) game.Hint();
+        else if (Raylib.IsKeyPressed(KeyboardKey.F5)) game.Restart();
+        else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.N)) game.NewGame();
+        else if (Raylib.IsKeyPressed(KeyboardKey.Space)) game.DrawStock();
+    }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Solitaire.Desktop.App;
+using Solitaire.Desktop.Input;
+using Solitaire.Game.App;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Sound;
+using Solitaire.Platform.Ads;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Storage;
+
+namespace Solitaire.Desktop.Screens;
+
+/// <summary>
+/// The game in the window: the store in the data folder, synthesised sounds on the window's audio,
+/// the local advertising stand-in, the shipped deal lists and the keyboard shortcuts.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Solitaire — Klondike";
+
+    private readonly SqliteKeyValueStore store;
+
+    private GameWindow(DesktopApp app, string dataFolder)
+    {
+        var log = Log.Sink;
+        store = new SqliteKeyValueStore(dataFolder, log);
+        var deals = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
+        var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
+        var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
+        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, random: random);
+        Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
+            () => Game.Game.dataSetting.muteMusic), SoundManager.SynthesisedClips());
+        app.Host.Updates.Add(new KeyboardShortcuts(Game));
+    }
+
+    public GameApplication Game { get; }
+    public SoundManager Sounds { get; }
+
+    /// <summary>Builds the game on the window and deals (or resumes the stored game).</summary>
+    public static GameWindow Build(DesktopApp app, IReadOnlyList<string> args)
+    {
+        var window = new GameWindow(app, DataFolder.Resolve(args));
+        window.Game.Start();
+        window.Sounds.Start();
+        Raylib.SetWindowTitle(Title);
+        if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);
+        return window;
+    }
+
+    /// <summary>Stores the game in progress and the settings.</summary>
+    public void Quit()
+    {
+        try { Game.Quit(); }
+        catch (Exception ex) { Log.Error("saving at quit failed: " + ex); }
+    }
+
+    public void Dispose() => store.Dispose();
+}
