@@ -3,7 +3,7 @@ using SolitaireEngine.Model;
 namespace SolitaireEngine;
 
 /// <summary>FreeCell rules: drops with the free-space limit, tap destinations and hints from the shown nodes.</summary>
-public class LogicFreeCell : LogicBase
+public class LogicFreeCell : TableLogic
 {
     public IFreeCellController? freeCellMode;
 
@@ -266,26 +266,4 @@ public class LogicFreeCell : LogicBase
 
     public override bool IsCommunityHasAllOpenCard() =>
         Columns.All(root => root.GetChildCardsList(false).Skip(1).All(card => !card.PrevClick));
-
-    public override bool Move(int idFrom, int idTo) => data.Move(idFrom, idTo);
-
-    public override void TurnCard(int id) => data.TurnCard(id);
-
-    public override int GetNextDeckCard() => DrawDeckCard();
-
-    public override void UndoShiftDeck() => UndoDrawDeckCard();
-
-    public override void ReverseDeck(bool isOpenCard) => SetDeckSide(isOpenCard);
-
-    public override bool IsDeckEmpty() => DeckCards.Count == 0;
-
-    public override bool IsDeckOpenedAllCards() => AllDeckCardsOpen();
-
-    public override int DeckRestCardsCount() => CardsBeforeLastClosed();
-
-    public override int DeckTotalCardsCount() => DeckCards.Count;
-
-    public override int GetLastClosedCardInDeck() => LastClosedDeckCard();
-
-    public override bool HasHintInDeck(bool isOneCardSet) => false;
 }

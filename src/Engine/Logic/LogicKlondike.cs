@@ -3,7 +3,7 @@ using SolitaireEngine.Model;
 namespace SolitaireEngine;
 
 /// <summary>Klondike rules: tableau and foundations read from the shown nodes, the deck from the table state.</summary>
-public class LogicKlondike : LogicBase
+public class LogicKlondike : TableLogic
 {
     public IKlondikeController? klondieMode;
 
@@ -75,10 +75,6 @@ public class LogicKlondike : LogicBase
     }
 
     public override bool SetOpenCard(int id, bool value) => data.SetOpenCard(id, value);
-
-    public override bool Move(int idFrom, int idTo) => data.Move(idFrom, idTo);
-
-    public override void TurnCard(int id) => data.TurnCard(id);
 
     // ---- destinations ----
 
@@ -293,8 +289,6 @@ public class LogicKlondike : LogicBase
 
     // ---- deck ----
 
-    public override int GetNextDeckCard() => DrawDeckCard();
-
     public override void UndoShiftDeck()
     {
         if (!UndoDrawDeckCard())
@@ -303,19 +297,13 @@ public class LogicKlondike : LogicBase
         }
     }
 
-    public override void ReverseDeck(bool isOpenCard) => SetDeckSide(isOpenCard);
-
     private int StockCount => klondieMode == null ? 0 : klondieMode.stockStack.GetChildCardsList(false).Count;
 
     public override bool IsDeckEmpty() => StockCount == 0;
 
     public override int DeckRestCardsCount() => StockCount;
 
-    public override int DeckTotalCardsCount() => DeckCards.Count;
-
     public override bool IsDeckOpenedAllCards() => StockCount == 0 || AllDeckCardsOpen();
-
-    public override int GetLastClosedCardInDeck() => LastClosedDeckCard();
 
     public override bool IsCommunityHasAllOpenCard()
     {

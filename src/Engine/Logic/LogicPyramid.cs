@@ -3,7 +3,7 @@ using SolitaireEngine.Model;
 namespace SolitaireEngine;
 
 /// <summary>Pyramid rules: the pair hint, the card to flip after a move, and the deck operations.</summary>
-public class LogicPyramid : LogicBase
+public class LogicPyramid : TableLogic
 {
     public IPyramidController? pyramidMode;
 
@@ -132,26 +132,4 @@ public class LogicPyramid : LogicBase
         }
         return true;
     }
-
-    public override bool Move(int idFrom, int idTo) => data.Move(idFrom, idTo);
-
-    public override void TurnCard(int id) => data.TurnCard(id);
-
-    public override int GetNextDeckCard() => DrawDeckCard();
-
-    public override void UndoShiftDeck() => UndoDrawDeckCard();
-
-    public override void ReverseDeck(bool isOpenCard) => SetDeckSide(isOpenCard);
-
-    public override bool IsDeckEmpty() => DeckCards.Count == 0;
-
-    public override bool IsDeckOpenedAllCards() => AllDeckCardsOpen();
-
-    public override int DeckRestCardsCount() => CardsBeforeLastClosed();
-
-    public override int DeckTotalCardsCount() => DeckCards.Count;
-
-    public override int GetLastClosedCardInDeck() => LastClosedDeckCard();
-
-    public override bool HasHintInDeck(bool isOneCardSet) => false;
 }

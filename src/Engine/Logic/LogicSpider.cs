@@ -3,7 +3,7 @@ using SolitaireEngine.Model;
 namespace SolitaireEngine;
 
 /// <summary>Spider rules: drops, tap destinations and hints, read from the Spider controller's nodes.</summary>
-public class LogicSpider : LogicBase
+public class LogicSpider : TableLogic
 {
     public ISpiderController? spiderMode;
 
@@ -139,28 +139,8 @@ public class LogicSpider : LogicBase
         return beneath == null || beneath.isRoot ? -1 : beneath.Id;
     }
 
-    public override bool Move(int idFrom, int idTo) => data.Move(idFrom, idTo);
-
-    public override void TurnCard(int id) => data.TurnCard(id);
-
     // The deck operations run on the first column, which is all the Spider table state has.
     protected override int DeckHolderIndex => 0;
-
-    public override int GetNextDeckCard() => DrawDeckCard();
-
-    public override void UndoShiftDeck() => UndoDrawDeckCard();
-
-    public override void ReverseDeck(bool isOpenCard) => SetDeckSide(isOpenCard);
-
-    public override bool IsDeckEmpty() => DeckCards.Count == 0;
-
-    public override bool IsDeckOpenedAllCards() => AllDeckCardsOpen();
-
-    public override int DeckTotalCardsCount() => DeckCards.Count;
-
-    public override int GetLastClosedCardInDeck() => LastClosedDeckCard();
-
-    public override int DeckRestCardsCount() => CardsBeforeLastClosed();
 
     public override bool HasHintInDeck(bool isOneCardSet) => DeckCardHasHint(isOneCardSet);
 
