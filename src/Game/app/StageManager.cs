@@ -195,7 +195,9 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
             }
         }
         game.sound.PlaySound("misscard");
-        executor.Execute(new MoveCardCommand(game.commandContext, viewer, id, parent_id, -1, false), false);
+        // The refused card glides home rather than jumping there.
+        game.speeds.SetMovingSpeed(Speed.Move);
+        executor.Execute(new MoveCardCommand(game.commandContext, viewer, id, parent_id, -1, true), false);
     }
 
     void ICardActions.OnDropCard(int id, int parent_id, List<int> nearest_cards_id, CardItem cardItem) =>

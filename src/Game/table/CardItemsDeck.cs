@@ -26,6 +26,9 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
 
     private readonly List<CardItem> buffer = new();
 
+    // Apart from the offsets' buffer: every card moved here re-fans the waste through it.
+    private readonly List<CardItem> turnBuffer = new();
+
     public CardItemsDeck(CardItem stockRoot, CardItem wasteRoot, ImageView? stockPicture = null)
     {
         deckHiddenContainer = stockRoot;
@@ -75,19 +78,19 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     {
         var fromRoot = forward ? deckOpenedContainer : deckHiddenContainer;
         var toRoot = forward ? deckHiddenContainer : deckOpenedContainer;
-        fromRoot.CollectChildCards(false, buffer);
-        if (buffer.Count == 0) Relink(fromRoot, "Can't turn deck ");
+        fromRoot.CollectChildCards(false, turnBuffer);
+        if (turnBuffer.Count == 0) Relink(fromRoot, "Can't turn deck ");
         var mode = CardTableContext.Current.GameMode;
         CardItem to = toRoot.GetLastChildCard();
-        for (int i = buffer.Count - 1; i >= 0; i--)
+        for (int i = turnBuffer.Count - 1; i >= 0; i--)
         {
-            var card = buffer[i];
+            var card = turnBuffer[i];
             card.parentCard?.childCardNull();
             mode?.MoveCard(card, to, true, null, false);
             card.OpenCard(!forward);
             to = card;
         }
-        buffer.Clear();
+        turnBuffer.Clear();
         if (!forward) updateDeckOffsets(false);
     }
 

@@ -71,6 +71,8 @@ public sealed class CardMove : IUpdatable
     {
         if (move)
         {
+            // Called on every drag event: the grab point is taken once, at the first.
+            if (moveType == MoveType.Drag) return;
             var host = GameHost.Current;
             dragOffset = host != null ? cardItem.WorldPosition - host.Input.Position : Vector2.Zero;
             Tween.Cancel(cardItem);

@@ -39,7 +39,10 @@ public sealed class ScenarioTable
         art ??= new ArtLibrary();
         App = new GameApplication(Host, Store, Log, Sounds, new LadderDeal.Source(), null, art, new Random(7));
         App.Game.Now = () => new DateTime(2025, 3, 5);
+        App.Game.popups = Popups;
     }
+
+    public readonly RecordingPopups Popups = new();
 
     public GameManager Game => App.Game;
     public Solitaire.Game.Controllers.Klondike.KlondieMode Mode => App.Board.Mode;
