@@ -1,0 +1,147 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Storage;
+
+namespace Game.Tests.Klondike.Scenario;
+
+/// <summary>Whole games through the real table: auto-complete to the win, quit and resume, the stored solution.</summary>
+public class ScenarioFlowTests
+{
+    // Plays the ladder deal by taps down to where only each pile's lowest card is still face down.
+    private static void PlayUntilAutoComplete(ScenarioTable t)
+    {
+        while (t.App.Board.Stock.HasChildCard)
+        {
+            t.TapStock();
+            t.Tap(t.WasteTop);
+        }
+        var columns = LadderDeal.Columns();
+        for (int layer = 0; layer < 5; layer++)
+            for (int c = layer; c < 7; c++)
+                t.Tap(t.Card(columns[c][layer].Rank, columns[c][layer].Suit));
+    }
+
+    private static bool KingsOnEveryFoundation(ScenarioTable t) =>
+        t.App.Board.Foundations.All(f => f.GetLastChildCard() is { isRoot: false, Rank: 13 });
+
+    [Fact]
+    public void Auto_complete_plays_to_the_win_with_statistics_best_flags_and_the_result_popup()
+    {
+        var t = new ScenarioTable(settings: s => s.isAutoHintSet = false).Start();
+        PlayUntilAutoComplete(t);
+        Assert.True(t.Mode.HasAutoComplete());
+        int moves = t.Moves;
+
+        t.Mode.StartAutoComplete();
+        t.Settle(12);
+
+        Assert.True(KingsOnEveryFoundation(t));
+        Assert.All(t.App.Board.Foundations, f => Assert.Equal(13, f.GetChildCardsList(false).Count));
+        Assert.True(t.Mode.playingProgressData.winGame);
+        var stats = t.Mode.CurrentStatisticsData;
+        Assert.Equal((1, 1, 100), (stats.played, stats.win, stats.winRate));
+        Assert.True(stats.bestMove > moves);
+        Assert.True(t.Game.IsBestMove && t.Game.IsBestTime && t.Game.IsBestScore);
+        Assert.Contains("win", t.Sounds.Played);
+        Assert.Equal(new[] { PopupIds.WinEffect, PopupIds.Win }, t.Popups.Shown);
+    }
+
+    [Fact]
+    public void Quit_and_resume_put_back_cards_counters_time_and_undo_history()
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = new ScenarioTable(store).Start();
+        t.TapStock();
+        t.Tap(t.WasteTop);
+        t.Drag(t.Card(7, 1), t.Card(8, 2).ScreenPosition + new Vector2(0, -30));
+        Assert.Same(t.Card(8, 2), t.Card(7, 1).parentCard);
+        t.Settle(3);
+        var before = t.Mode.playingProgressData;
+        (int move, int score, float time) saved = (before.move, before.score, before.time);
+        Assert.True(saved.time > 2f);
+        t.App.Quit();
+
+        var again = new ScenarioTable(store).Start();
+        var now = again.Mode.playingProgressData;
+        Assert.Equal(saved.move, now.move);
+        Assert.Equal(saved.score, now.score);
+        Assert.Equal(saved.time, now.time, 2);
+        var seven = again.Card(7, 1);
+        Assert.Same(again.Card(8, 2), seven.parentCard);
+        Assert.Same(again.Card(8, 2), seven.Parent);
+        Assert.True(seven.ScreenPosition.Y < again.Card(8, 2).ScreenPosition.Y);
+        Assert.True(again.Card(8, 3).isOppened);
+        Assert.True(again.Card(1, 0).parentCard!.isFoundation);
+        Assert.Equal(3, again.App.Stage.executor.executedCommands.Count);
+
+        again.Undo();
+        Assert.Same(again.Card(8, 3), seven.parentCard);
+        Assert.False(again.Card(8, 3).isOppened);
+        again.Undo();
+        Assert.Same(again.App.Board.Waste, again.Card(1, 0).parentCard);
+        again.Undo();
+        Assert.Equal(24, again.App.Board.Stock.GetChildCardsList(false).Count);
+        Assert.Equal(saved.move + 3, again.Moves);
+    }
+
+    [Fact]
+    public void Quitting_away_from_the_game_screen_stores_no_game()
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = new ScenarioTable(store).Start();
+        t.TapStock();
+        t.Game.OnApplicationQuit("menu");
+        Assert.DoesNotContain("Progress_Data_0", store.Keys);
+        Assert.Contains("DataInGame", store.Keys);
+    }
+
+    [Fact]
+    public void The_stored_solution_plays_back_to_the_win_without_statistics_and_asks_what_next()
+    {
+        var t = new ScenarioTable(settings: s => s.isAutoHintSet = false).Start();
+        var stats = t.Mode.CurrentStatisticsData;
+        (int played, int won) before = (stats.played, stats.win);
+
+        t.Mode.OnEventSolution();
+        t.Settle(3);
+        t.Mode.ContinueSolution(3);
+        t.Host.RunSeconds(40);
+
+        Assert.True(KingsOnEveryFoundation(t));
+        Assert.Equal(before, (t.Mode.CurrentStatisticsData.played, t.Mode.CurrentStatisticsData.win));
+        Assert.False(t.Mode.IsSolutionMode);
+        Assert.DoesNotContain(PopupIds.Win, t.Popups.Shown);
+        var notif = t.Popups.Notification!.Value;
+        Assert.Equal(("newGame", "startNewGame"), (notif.Title, notif.Text));
+
+        notif.Buttons[1].OnPressed();
+        t.Settle(2);
+        Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
+        Assert.All(t.App.Board.Foundations, f => Assert.Empty(f.GetChildCardsList(false)));
+        Assert.Equal(0, t.Moves);
+    }
+
+    [Fact]
+    public void The_hint_key_glides_the_hint_card_there_and_back_without_a_move()
+    {
+        var t = new ScenarioTable(settings: s => s.isAutoHintSet = false).Start();
+        var hint = Assert.Single(t.App.Stage.GetHints());
+        var card = t.App.Board.Card(hint.idFrom)!;
+        var home = card.ScreenPosition;
+
+        t.App.Hint();
+        float furthest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            t.Host.RunFrame();
+            furthest = MathF.Max(furthest, Vector2.Distance(home, card.ScreenPosition));
+        }
+        Assert.True(furthest > 50f, $"the hint card went only {furthest} units");
+        t.Settle(2);
+
+        Assert.True(Vector2.Distance(home, card.ScreenPosition) < 1f);
+        Assert.Equal(0, t.Moves);
+        Assert.False(t.Mode.isCardHintMoving);
+    }
+}
