@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Desktop.Screens;
+using Solitaire.Game.App;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Storage;
+
+namespace Desktop.Tests;
+
+public class KlondikeScreenshotTests
+{
+    private const int Seed = 11, W = 1280, H = 800;
+
+    [Fact]
+    public void A_fresh_start_deals_seven_columns_and_after_scripted_draws_and_a_refused_drag_shows_the_ranks_in_their_suit_colours()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "solitaire-klondike-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string png = Path.Combine(dir, "klondike.png");
+        string dll = typeof(GameWindow).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { dll, "--frames", "420", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-game" })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(90_000), "the program did not quit");
+        Assert.True(p.ExitCode == 0 && File.Exists(png), "exit code " + p.ExitCode + ": " + err);
+        // Quitting on the game screen stored the game in progress beside the settings.
+        Assert.True(File.Exists(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName)));
+
+        // The same seed and script played headless tell which card must be drawn where.
+        var host = new HeadlessHost(W, H);
+        var log = new MemoryLog();
+        var game = new GameApplication(host, new InMemoryKeyValueStore(), log, null,
+            ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log), null, null, new Random(Seed));
+        game.Start();
+        host.InputSource = GameScript.For(game);
+        host.RunFrames(420);
+        var board = game.Board;
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(W, image.Width);
+            for (int c = 0; c < 7; c++)
+            {
+                var pile = board.Tableau[c].GetChildCardsList(false);
+                Assert.Equal(c + 1, pile.Count);
+                AssertRankInSuitColour(image, host, pile[^1]);
+                if (c > 0)
+                {
+                    // the face-down card under the top shows its blue back in the strip above
+                    var under = pile[^2];
+                    var back = PixelBox(host, under, new Vector2(0, 90), 12);
+                    int blue = Count(image, back, col => col.B > 120 && col.B > col.R + 50);
+                    Assert.True(blue > 30, $"back of column {c}: {blue} blue pixels");
+                }
+            }
+            Assert.Equal(GameScript.Draws, board.Waste.GetChildCardsList(false).Count);
+            AssertRankInSuitColour(image, host, board.Waste.GetLastChildCard());
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static void AssertRankInSuitColour(Image image, GameHost host, CardItem card)
+    {
+        Assert.True(card.isOppened, card.Name + " is face up");
+        var rank = PixelBox(host, card, CardFaceLayout.Classic.RankCentre, 22);
+        bool red = card.isRedSuit;
+        int suitColoured = Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
+        int white = Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
+        Assert.True(suitColoured > 40, $"rank of {card.Name}: {suitColoured} {(red ? "red" : "black")} pixels");
+        Assert.True(white > 40, $"rank box of {card.Name}: {white} white pixels");
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(GameHost host, CardItem card, Vector2 centre, float half)
+    {
+        var a = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre - new Vector2(half, half)), W, H);
+        var b = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre + new Vector2(half, half)), W, H);
+        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
+    }
+
+    private static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
+        PixelAssert.Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(W, box.X1), Math.Min(H, box.Y1), match);
+}
