@@ -89,6 +89,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
     Console.WriteLine($"  {(double)gBytes / Measured:F1} managed bytes allocated per frame ({gBytes} in total), gen0 collections: {GC.CollectionCount(0) - gGc0}");
 }
 
+// The Klondike game headless: frames of the deal animation and the hint's answer.
+KlondikeBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {
