@@ -24,13 +24,17 @@ public sealed class GameWindow : IDisposable
     private GameWindow(DesktopApp app, string dataFolder)
     {
         var log = Log.Sink;
+        var time = System.Diagnostics.Stopwatch.StartNew();
         store = new SqliteKeyValueStore(dataFolder, log);
+        double storeMs = time.Elapsed.TotalMilliseconds;
         var deals = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, random: random);
+        double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), SoundManager.SynthesisedClips());
+        log.Info($"game built: store {storeMs:F0} ms, game {gameMs - storeMs:F0} ms, sounds {time.Elapsed.TotalMilliseconds - gameMs:F0} ms");
         app.Host.Updates.Add(new KeyboardShortcuts(Game));
     }
 
@@ -41,7 +45,9 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Build(DesktopApp app, IReadOnlyList<string> args)
     {
         var window = new GameWindow(app, DataFolder.Resolve(args));
+        var time = System.Diagnostics.Stopwatch.StartNew();
         window.Game.Start();
+        Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();
         Raylib.SetWindowTitle(Title);
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);

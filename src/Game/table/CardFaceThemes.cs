@@ -66,6 +66,41 @@ public sealed class CardFaceThemes
         return c;
     }
 
+    /// <summary>Draws the parts of a face style and a back at a pixel width on every core, so the first deal finds them made.</summary>
+    public void Prepare(int face, int back, int pixelWidth)
+    {
+        face = FaceIndex(face);
+        if (containers.ContainsKey((face, pixelWidth))) return;
+        var style = ArtCatalogue.FaceStyles[face];
+        var layout = CardFaceLayout.For(style.Layout);
+        float px = pixelWidth / CardFaceLayout.CardTemplateWidth;
+        int Px(float units) => Math.Max(4, (int)MathF.Round(units * px));
+        var jobs = new List<Action>();
+        // courts are the slowest, so they start first
+        for (int s = 0; s < 4; s++)
+            for (int k = 0; k < 3; k++)
+            {
+                int suit = s, rank = 10 + k;
+                jobs.Add(() => Art.Court(face, suit, rank, Px(layout.CourtSize.X), Px(layout.CourtSize.Y)));
+            }
+        jobs.Add(() => Art.CardBlank(pixelWidth, HeightFor(pixelWidth)));
+        jobs.Add(() => Back(back, pixelWidth));
+        for (int s = 0; s < 4; s++)
+        {
+            int suit = s;
+            jobs.Add(() => Art.Suit(face, suit, Px(layout.LargeSuit)));
+            jobs.Add(() => Art.Suit(face, suit, Px(layout.SmallSuit)));
+        }
+        if (!TextRanks[face])
+            for (int r = 0; r < 13; r++)
+            {
+                int rank = r;
+                jobs.Add(() => Art.RankGlyph(face, false, rank, Px(layout.RankHeight)));
+                jobs.Add(() => Art.RankGlyph(face, true, rank, Px(layout.RankHeight)));
+            }
+        Parallel.Invoke(jobs.ToArray());
+    }
+
     private CardFaceContainer Build(int face, int pw)
     {
         var style = ArtCatalogue.FaceStyles[face];

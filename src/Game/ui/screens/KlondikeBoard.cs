@@ -5,6 +5,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Pictures;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Time;
 
@@ -19,7 +20,12 @@ public sealed class KlondikeBoard : IUpdatable
 {
     public const int WasteId = -300;
 
+    /// <summary>Shown until the wallpaper picture is ready.</summary>
+    public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
+
     private readonly GameHost host;
+    private Task<Picture>? wallpaperJob;
+    private (int Index, int Width, int Height) wallpaperKey = (-1, 0, 0);
     private Vector2 laidOutFor;
     private bool laidOutLeftHanded;
 
@@ -27,7 +33,7 @@ public sealed class KlondikeBoard : IUpdatable
     {
         this.host = host;
         Themes = themes;
-        Wallpaper = screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false });
+        Wallpaper = screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = Felt });
         Wallpaper.Stretch();
         Table = screen.AddChild(new View("table"));
         Table.Stretch();
@@ -76,6 +82,7 @@ public sealed class KlondikeBoard : IUpdatable
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
+        if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
     }
 
@@ -103,10 +110,41 @@ public sealed class KlondikeBoard : IUpdatable
         Deck.sprire_lock = Themes.Art.Icon(HudIcon.Lock, icon);
         if (Mode.GetSolitaire != null) Mode.UpdateDeckImage();
         else StockPicture.Picture = Deck.sprire_refresh;
-        Wallpaper.Picture = Themes.Art.Wallpaper(CardTableContext.Current.Settings.currentBackGround,
+        RequestWallpaper(CardTableContext.Current.Settings.currentBackGround,
             Math.Max(1, (int)(canvas.X * px)), Math.Max(1, (int)(canvas.Y * px)));
+        var settings = CardTableContext.Current.Settings;
+        Themes.Prepare(settings.currentCardFace, settings.currentCardBack, CardFaceThemes.PixelWidthFor(s * px));
         Pool.UpdateCardItemView();
         Mode.DeviceOrientationChanged();
+    }
+
+    /// <summary>True once the wallpaper picture of the current size is on show.</summary>
+    public bool WallpaperReady => wallpaperJob == null && Wallpaper.Picture != null;
+
+    // The wallpaper is a full-window picture; it is drawn beside the game thread so the first
+    // frame does not wait for it, and a later size simply replaces an earlier request.
+    private void RequestWallpaper(int index, int width, int height)
+    {
+        int count = WallpaperArt.Count;
+        if (index < 0 || index >= count) index = 0;
+        var key = (index, Math.Min(width, ArtLibrary.MaxSide), Math.Min(height, ArtLibrary.MaxSide));
+        if (key == wallpaperKey) return;
+        wallpaperKey = key;
+        wallpaperJob = Task.Run(() => WallpaperArt.Create(key.Item1, key.Item2, key.Item3));
+        host.KeepAwake = true;
+    }
+
+    private void TakeWallpaper(Task<Picture> job)
+    {
+        wallpaperJob = null;
+        host.KeepAwake = false;
+        if (!job.IsCompletedSuccessfully)
+        {
+            Platform.Diagnostics.Log.Error("wallpaper picture failed: " + job.Exception?.GetBaseException().Message);
+            return;
+        }
+        Wallpaper.Picture = job.Result;
+        Wallpaper.Color = Color.White;
     }
 
     private void Place(CardItem root, Vector2 at, float scale)
