@@ -73,4 +73,15 @@ public class DesktopOptionsTests
         Assert.Equal(expected, o.RunSeconds);
         Assert.Equal(problems, o.Problems.Count);
     }
+
+    [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--test-bed" }, true, false)]
+    [InlineData(new[] { "--script-game", "--seed", "4" }, false, true)]
+    public void The_game_is_the_default_and_the_test_bed_is_asked_for(string[] args, bool testBed, bool scriptGame)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal((testBed, scriptGame), (o.TestBed, o.ScriptGame));
+        Assert.Empty(o.Problems);
+    }
 }

@@ -44,6 +44,8 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     public CardItem initDeck(int containerId)
     {
         deckHiddenContainer.InitCard(containerId, false, -1, -1);
+        // A new deal starts on an empty stock: the last deal's cards are back in the pool.
+        deckHiddenContainer.childCardNull();
         return deckHiddenContainer;
     }
 
@@ -53,6 +55,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     public CardItem initDeckFaceUp(int containerId)
     {
         deckOpenedContainer.InitCard(containerId, false, -1, -1);
+        deckOpenedContainer.childCardNull();
         return deckOpenedContainer;
     }
 
