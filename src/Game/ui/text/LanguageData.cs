@@ -141,4 +141,6 @@ public sealed class LanguageData
     public string gameLost = "Games Lost";
     public string totalTimePlayed = "Total Time Played";
     public string fewestMoves = "Fewest Moves";
+    public string youWin = "You Win!";
+    public string gameOver = "Game Over";
 }
