@@ -119,3 +119,16 @@ public class HudButtonTests
         Assert.False(h.Hud.buttonAutoCompletePortrait.ActiveSelf);
     }
 }
+
+public class HudWarningTests
+{
+    [Fact]
+    public void The_free_space_warning_colours_both_numbers_red()
+    {
+        var h = new HudTable();
+        h.Hud.ShowFreeSlotWarning(5, 2);
+        Assert.True(h.Hud.freeCellWarningPortrait.IsShowing);
+        Assert.Equal("You are trying to move <color=#FF0000FF>5</color> cards.You only have enough free space to move <color=#FF0000FF>2</color> cards.",
+            h.Hud.freeCellWarningPortrait.text.Text);
+    }
+}

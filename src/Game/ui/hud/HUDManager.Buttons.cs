@@ -44,6 +44,19 @@ public sealed partial class HUDManager
         shown.Show(texts.Get("noHintFound"));
     }
 
+    /// <summary>The FreeCell rules' warning about too few free cells; the text is not localised.</summary>
+    public void ShowFreeSlotWarning(int moveCard, int freeCard)
+    {
+        var red = Solitaire.Platform.Scene.Color.Red;
+        string text = "You are trying to move " + GameManager.CreateTextColor(moveCard.ToString(), red)
+            + " cards.You only have enough free space to move " + GameManager.CreateTextColor(freeCard.ToString(), red) + " cards.";
+        var (shown, other) = isPortrait
+            ? (freeCellWarningPortrait, freeCellWarningLandSpace)
+            : (freeCellWarningLandSpace, freeCellWarningPortrait);
+        other.Dismiss();
+        shown.Show(text);
+    }
+
     public void OnEventNewGame()
     {
         if (playClicked)

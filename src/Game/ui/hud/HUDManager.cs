@@ -14,7 +14,7 @@ namespace Solitaire.Game.Ui.Hud;
 /// the solution controls, the new-game menu, notices, the auto-complete button and the two touch
 /// blockers. Button presses become calls on the stage manager, the current game mode and the popups.
 /// </summary>
-public sealed partial class HUDManager : IGameHud, IUpdatable
+public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.IFreeSlotWarningDisplay
 {
     private readonly GameManager game;
     private readonly StageManager managerHUD;
