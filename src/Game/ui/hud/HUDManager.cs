@@ -1,0 +1,239 @@
+using Solitaire.Game.App;
+using Solitaire.Game.Art;
+using Solitaire.Game.Ui.Text;
+using Solitaire.Platform.Ads;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Time;
+
+namespace Solitaire.Game.Ui.Hud;
+
+/// <summary>
+/// The in-game HUD over the table: status bars, the sliding bottom bar with the action buttons and
+/// the solution controls, the new-game menu, notices, the auto-complete button and the two touch
+/// blockers. Button presses become calls on the stage manager, the current game mode and the popups.
+/// </summary>
+public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.IFreeSlotWarningDisplay
+{
+    private readonly GameManager game;
+    private readonly StageManager managerHUD;
+    private readonly ArtLibrary art;
+    private readonly TextTable texts;
+    private readonly ILog log;
+
+    public readonly View root;
+    public readonly List<View> ObjsHideWinGame = new();
+    public readonly List<StatusBar> statusBars = new();
+    public readonly List<Label> playModes = new();
+    public readonly List<HudButton> buttonsAction = new();
+    public readonly HudAdverts adverts;
+    public bool playClicked;
+    public bool isBottomPanelShown = true;
+    private Action? actionForTrigger;
+    private bool solutionButtonAllowed;
+    private bool solutionLayout;
+
+    /// <summary>What the back-to-menu button does after the table's own handling (the game screen's way back).</summary>
+    public Action? backToMenu;
+
+    private HUDManager(View parent, GameManager game, StageManager stage, ArtLibrary art, TextTable texts,
+        IAdvertisingService? ads, ILog? log)
+    {
+        this.game = game;
+        managerHUD = stage;
+        this.art = art;
+        this.texts = texts;
+        this.log = log ?? game.Log;
+        adverts = new HudAdverts(ads, this.log);
+        root = parent.AddChild(new View("hud"));
+        root.Stretch();
+        BuildViews();
+    }
+
+    /// <summary>
+    /// Builds the HUD as the top child of <paramref name="parent"/> (which should cover the canvas,
+    /// above the table), makes it the game manager's HUD and runs it on the current host's frames.
+    /// </summary>
+    public static HUDManager Build(View parent, GameManager game, StageManager stage, ArtLibrary art,
+        TextTable? texts = null, IAdvertisingService? ads = null, ILog? log = null)
+    {
+        var hud = new HUDManager(parent, game, stage, art, texts ?? new TextTable(null, log), ads, log);
+        game.hud = hud;
+        game.ChangeLanguage += hud.UpdateGameMode;
+        hud.texts.Changed += hud.UpdateGameMode;
+        GameHost.Current?.Updates.Add(hud);
+        hud.Start();
+        return hud;
+    }
+
+    /// <summary>Stops following frames and events (the screen goes away).</summary>
+    public void Detach()
+    {
+        game.ChangeLanguage -= UpdateGameMode;
+        texts.Changed -= UpdateGameMode;
+        GameHost.Current?.Updates.Remove(this);
+        if (ReferenceEquals(game.hud, this)) game.hud = NullGameHud.Instance;
+    }
+
+    private void Start()
+    {
+        buttonMenu.SetActive(true);
+        buttonSolution.SetActive(false);
+        VisibleTimeMove(game.dataSetting.isMoveTimeSet);
+        UpdateGameMode();
+        Relayout();
+    }
+
+    /// <summary>A win is being shown (the play objects are hidden).</summary>
+    public bool WinGame => objsHidden;
+
+    public void OnUpdate(float deltaTime)
+    {
+        if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
+        bottomPanel.OnUpdate(deltaTime);
+    }
+
+    // ---- what the game modes tell the HUD ----
+
+    public void UpdateMove(int move)
+    {
+        foreach (var bar in statusBars) bar.move = move;
+    }
+
+    public void UpdateScore(int score)
+    {
+        foreach (var bar in statusBars) bar.score = score;
+    }
+
+    public void UpdateTime(int seconds)
+    {
+        foreach (var bar in statusBars) bar.time = seconds;
+    }
+
+    public void ResetStatusBars()
+    {
+        UpdateMove(0);
+        UpdateScore(0);
+        UpdateTime(0);
+    }
+
+    public void VisibleTimeMove(bool visible)
+    {
+        foreach (var bar in statusBars)
+        {
+            bar.VisibleTimeMove(visible);
+            bar.Arrange(metrics.valueSize);
+        }
+    }
+
+    public void UpdateGameMode()
+    {
+        string key = game.CurrentPlayModeType switch
+        {
+            PlayModeType.Daily => "daily",
+            PlayModeType.Random => "random",
+            _ => "winning",
+        };
+        foreach (var caption in playModes) caption.Text = texts.Get(key);
+        RefreshTexts();
+        RefreshSolutionButton();
+    }
+
+    public void VisibleObjsWinGame(bool visible)
+    {
+        objsHidden = !visible;
+        foreach (var view in ObjsHideWinGame) view.SetActive(visible);
+        ApplyTopPanel();
+        if (!visible)
+        {
+            CloseWindow();
+            HideNotices();
+        }
+        else bottomPanel.OnShown();
+    }
+
+    public void VisibleButtonsAction(bool visible)
+    {
+        foreach (var button in buttonsAction) button.Interactable = visible;
+    }
+
+    public void VisibleButtonComplete(bool visible)
+    {
+        bool show = visible && game.dataSetting.isAutoCompleteSet;
+        buttonAutoCompletePortrait.SetActive(show && isPortrait);
+        buttonAutoCompleteLandSpace.SetActive(show && !isPortrait);
+    }
+
+    public void VisibleButtonSolution(bool visible)
+    {
+        solutionButtonAllowed = visible;
+        RefreshSolutionButton();
+    }
+
+    // Random shuffles have no stored solution, so the button only shows when there is one to play.
+    private void RefreshSolutionButton()
+    {
+        bool has = solutionButtonAllowed && game.CurrentGameMode is Controllers.Klondike.KlondieMode k
+            && k.GetSolitaire?.GetSolution() is { Count: > 0 };
+        if (buttonOpenSolution.ActiveSelf == has) return;
+        buttonOpenSolution.SetActive(has);
+        ArrangeBottomButtons();
+    }
+
+    public void setTrigger(bool isFull, Action? onTap)
+    {
+        actionForTrigger = onTap;
+        if (isFull) triggerFull.SetActive(true);
+        else triggerLess.SetActive(true);
+    }
+
+    public void VisibleTriggerLess(bool visible)
+    {
+        if (visible) actionForTrigger = null;
+        triggerLess.SetActive(visible);
+    }
+
+    public void HideTriggers()
+    {
+        actionForTrigger = null;
+        triggerLess.SetActive(false);
+        triggerFull.SetActive(false);
+    }
+
+    /// <summary>A tap on either blocker.</summary>
+    public void triggerClick() => actionForTrigger?.Invoke();
+
+    public void SetSolutionLayout(bool solution)
+    {
+        solutionLayout = solution;
+        ApplyTopPanel();
+        bottomPanel.SetSolutionLayout(solution);
+        buttonMenu.SetActive(!solution);
+        buttonSolution.SetActive(solution);
+        if (solution) CloseWindow();
+    }
+
+    public bool IsSolutionLayout => solutionLayout;
+
+    public void AutoHint()
+    {
+        adverts.UncountHint();
+        OnEventHint();
+    }
+
+    /// <summary>Closes the new-game menu.</summary>
+    public void CloseWindow()
+    {
+        popUpWindow.hide();
+        playClicked = false;
+    }
+
+    private void HideNotices()
+    {
+        noHintDetectedPortrait.Dismiss();
+        noHintDetectedLandSpace.Dismiss();
+        freeCellWarningPortrait.Dismiss();
+        freeCellWarningLandSpace.Dismiss();
+    }
+}

@@ -1,0 +1,98 @@
+using Solitaire.Game.App;
+using Solitaire.Game.Art;
+using Solitaire.Game.Ui.Text;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Scene;
+
+namespace Solitaire.Game.Ui.Popups;
+
+/// <summary>
+/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats" and
+/// "wineffect", opens them by id and turns language keys into the texts of the "notif" question.
+/// </summary>
+public sealed class GamePopups : IGamePopups
+{
+    private readonly TextTable texts;
+    private readonly ILog log;
+
+    private GamePopups(PopupManager manager, TextTable texts, ILog log, NotificationPopup notif)
+    {
+        Manager = manager;
+        this.texts = texts;
+        this.log = log;
+        Notification = notif;
+    }
+
+    public PopupManager Manager { get; }
+    public NotificationPopup Notification { get; }
+
+    public T Get<T>(string id) where T : Popup => (T)Manager.GetPopupById(id)!;
+
+    /// <summary>
+    /// Builds the popups as children of <paramref name="parent"/> (a view over the whole canvas, above
+    /// the screens), registers them with <paramref name="extra"/> popups in a new popup manager and
+    /// makes the result the game manager's popups.
+    /// </summary>
+    public static GamePopups Build(View parent, GameManager game, StageManager stage, ArtLibrary? art,
+        TextTable? texts = null, IEnumerable<PopupInfo>? extra = null, ILog? log = null)
+    {
+        log ??= game.Log;
+        texts ??= new TextTable(null, log);
+        var notif = new NotificationPopup(log);
+        var infos = new List<PopupInfo>
+        {
+            new(PopupIds.Notif, notif),
+            new(PopupIds.Win, new WinPopup("winPopup", game, stage, art, texts)),
+            new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
+            new(PopupIds.Stats, new StatsPopup(game, art, texts)),
+            new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+        };
+        foreach (var info in infos)
+        {
+            parent.AddChild(info.popup);
+            info.popup.Stretch();
+        }
+        if (extra != null) infos.AddRange(extra);
+        var popups = new GamePopups(new PopupManager(infos), texts, log, notif);
+        game.popups = popups;
+        return popups;
+    }
+
+    public bool HasOpenPopup => Manager.IsPopupOpen;
+
+    public void ShowPopup(string id) => Manager.Show(id);
+
+    public void HidePopup(string id)
+    {
+        var popup = Manager.GetPopupById(id);
+        if (popup == null)
+        {
+            log.Warning("popups: nothing to hide under \"" + id + "\"");
+            return;
+        }
+        popup.Hide(false);
+    }
+
+    public void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons)
+    {
+        if (buttons.Count == 0)
+        {
+            log.Error("notif \"" + titleKey + "\" without buttons; shown with a plain close");
+        }
+        var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), false };
+        for (int i = 0; i < buttons.Count && i < 2; i++)
+        {
+            var button = buttons[i];
+            data.Add(new ButtonData(texts.Get(button.TextKey), () =>
+            {
+                Notification.Hide(false);
+                button.OnPressed();
+            }));
+        }
+        if (buttons.Count > 2) log.Warning("notif \"" + titleKey + "\": only two buttons are shown");
+        Manager.Show(PopupIds.Notif, data.ToArray());
+    }
+
+    /// <summary>There is no loading screen yet; the request is only logged.</summary>
+    public void VisibleLoadingScreen(bool visible) => log.Info("loading screen " + (visible ? "shown" : "hidden"));
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Ui.Hud;
+using Solitaire.Game.Ui.Text;
+using Solitaire.Platform.Scene;
+using SolitaireEngine;
+
+namespace Solitaire.Game.Ui.Popups;
+
+/// <summary>
+/// The "stats" popup: one tab and panel per game type with the numbers of each rule variant, and
+/// the crowns and trophies of the daily challenges. It opens on the current game type.
+/// </summary>
+public sealed class StatsPopup : Popup
+{
+    private static readonly Vector2 Design = new(1040, 860);
+    private static readonly string[] TabNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private readonly GameManager game;
+    private readonly TextTable texts;
+    public readonly PopupFrame frame;
+    public readonly Label title, calendarText;
+    public readonly List<StatsPanel> gameModeStatObs = new();
+    public readonly List<HudButton> tabs = new();
+    public readonly List<View> highLightObjs = new();
+    public readonly HudButton buttonClose;
+    public int selected = -1;
+
+    public StatsPopup(GameManager game, Art.ArtLibrary? art, TextTable texts) : base("statsPopup")
+    {
+        this.game = game;
+        this.texts = texts;
+        frame = new PopupFrame(this, Design);
+        title = frame.Text("title", 40, 24, Design.X - 160, 64, 40, HudStyle.Gold);
+        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
+        buttonClose.Arrange(new Vector2(72, 72), 40, 0);
+        buttonClose.onClick = () => Hide(false);
+        float tabWidth = (Design.X - 60) / TabNames.Length;
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int type = i;
+            var highlight = frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            highLightObjs.Add(highlight);
+            var tab = frame.Put(new HudButton("tab" + i, null, null, TabNames[i], HudStyle.ButtonFace), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
+            tab.onClick = () => OnEventSelectGameModeStats(type);
+            tabs.Add(tab);
+            var panel = frame.Put(new StatsPanel("panel" + i, texts,
+                (GameModeType)i is GameModeType.SPIDER or GameModeType.PYRAMID), 20, 180, Design.X - 40, Design.Y - 260);
+            gameModeStatObs.Add(panel);
+        }
+        calendarText = frame.Text("calendarText", 40, Design.Y - 76, Design.X - 80, 56, 28, HudStyle.SoftInk);
+    }
+
+    public override void OnShowing(object[]? inData)
+    {
+        frame.Fit();
+        foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
+        title.Text = texts.Get("statistics");
+        game.UpdateTrophyStatsCalendar();
+        OnEventSelectGameModeStats((int)game.CurrentGameModeType);
+    }
+
+    /// <summary>Shows the panel and highlight of one game type and hides the others.</summary>
+    public void OnEventSelectGameModeStats(int value)
+    {
+        if (value < 0 || value >= gameModeStatObs.Count)
+        {
+            game.Log.Warning("stats: no panel for game type " + value);
+            value = 0;
+        }
+        selected = value;
+        for (int i = 0; i < gameModeStatObs.Count; i++)
+        {
+            gameModeStatObs[i].SetActive(i == value);
+            highLightObjs[i].SetActive(i == value);
+        }
+        var panel = gameModeStatObs[value];
+        var mode = value < game.gameModes.Count ? game.gameModes[value] : null;
+        panel.Bind(mode);
+        panel.RefreshAll();
+        calendarText.Text = mode == null ? ""
+            : texts.Get("crows") + " " + mode.crowsCalendar + "    " + texts.Get("trophies") + " " + mode.trophyCalendar;
+    }
+}

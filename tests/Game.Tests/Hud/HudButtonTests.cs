@@ -1,0 +1,134 @@
+using Game.Tests.Klondike;
+using Game.Tests.Klondike;
+using Solitaire.Game.App;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Platform.Diagnostics;
+
+namespace Game.Tests.Hud;
+
+public class HudButtonTests
+{
+    private static HudTable Dealt() => new HudTable(s => s.isAutoHintSet = false).Deal();
+
+    [Fact]
+    public void The_counters_show_on_the_status_bar_and_the_undo_button_takes_back_a_draw()
+    {
+        var h = Dealt();
+        h.Table.PressStock();
+        Assert.Equal("1", h.Hud.statusBars[0].moveText.Text);
+
+        h.Click(h.Hud.buttonUndo);
+
+        Assert.Equal(24, h.Table.Deck.Stock.PileCount());
+        Assert.Equal("2", h.Hud.statusBars[0].moveText.Text);
+        Assert.Contains("undo", h.Table.Sounds.Played);
+        h.Hud.UpdateTime(75);
+        Assert.Equal("01:15", h.Hud.statusBars[0].timeText.Text);
+    }
+
+    [Fact]
+    public void The_hint_button_glides_the_hint_card_behind_the_table_blocker()
+    {
+        var h = Dealt();
+        var hint = Assert.Single(h.Table.Stage.GetHints());
+        h.Table.Host.Script.Click(h.Hud.buttonHint);
+        h.Table.Host.RunScript();
+
+        Assert.True(h.Hud.triggerLess.ActiveSelf);
+        Assert.Equal(MovementSpeed.Hint, h.Table.Sounds.Speed);
+        h.Table.Settle(1);
+        Assert.False(h.Hud.triggerLess.ActiveSelf);
+        Assert.False(h.Hud.noHintDetectedPortrait.IsShowing);
+    }
+
+    [Fact]
+    public void Without_a_hint_the_notice_shows_and_follows_a_turn_of_the_screen()
+    {
+        var h = new HudTable();
+        h.Click(h.Hud.buttonHint, 0.1);
+        Assert.True(h.Hud.noHintDetectedPortrait.IsShowing);
+        Assert.Equal("No hints available", h.Hud.noHintDetectedPortrait.text.Text);
+        Assert.False(h.Hud.noHintDetectedLandSpace.IsShowing);
+
+        h.Resize(1920, 1080);
+        Assert.False(h.Hud.isPortrait);
+        Assert.False(h.Hud.noHintDetectedPortrait.IsShowing);
+        Assert.True(h.Hud.noHintDetectedLandSpace.IsShowing);
+
+        h.Click(h.Hud.noHintDetectedLandSpace.close, 0.1);
+        Assert.False(h.Hud.noHintDetectedLandSpace.IsShowing);
+        h.Resize(1080, 1920);
+        Assert.False(h.Hud.noHintDetectedPortrait.IsShowing);
+    }
+
+    [Fact]
+    public void Busy_action_buttons_refuse_presses()
+    {
+        var h = Dealt();
+        h.Table.PressStock();
+        h.Hud.VisibleButtonsAction(false);
+        h.Click(h.Hud.buttonUndo);
+        Assert.Equal(23, h.Table.Deck.Stock.PileCount());
+
+        h.Hud.VisibleButtonsAction(true);
+        h.Click(h.Hud.buttonUndo);
+        Assert.Equal(24, h.Table.Deck.Stock.PileCount());
+    }
+
+    [Fact]
+    public void A_blocker_tap_runs_its_action_and_one_without_an_action_just_swallows_the_tap()
+    {
+        var h = Dealt();
+        int taps = 0;
+        h.Hud.setTrigger(false, () => taps++);
+        h.Click(h.Hud.triggerLess, 0.05);
+        Assert.Equal(1, taps);
+
+        h.Hud.HideTriggers();
+        h.Hud.setTrigger(true, null);
+        Assert.True(h.Hud.triggerFull.ActiveSelf);
+        h.Click(h.Hud.buttonUndo, 0.05);
+        Assert.DoesNotContain("undo", h.Table.Sounds.Played);
+        h.Hud.HideTriggers();
+        Assert.False(h.Hud.triggerFull.ActiveSelf || h.Hud.triggerLess.ActiveSelf);
+    }
+
+    [Fact]
+    public void Settings_and_theme_open_nothing_yet_and_say_so()
+    {
+        var h = Dealt();
+        h.Click(h.Hud.buttonSetting, 0.05);
+        h.Click(h.Hud.buttonTheme, 0.05);
+        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"setting\" is not available"));
+        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"theme\" is not available"));
+        Assert.False(h.Popups.HasOpenPopup);
+    }
+
+    [Fact]
+    public void The_auto_complete_button_obeys_the_setting_and_plays_the_game_out()
+    {
+        var h = Dealt();
+        h.Table.Settings.isAutoCompleteSet = false;
+        h.Hud.VisibleButtonComplete(true);
+        Assert.False(h.Hud.buttonAutoCompletePortrait.ActiveSelf || h.Hud.buttonAutoCompleteLandSpace.ActiveSelf);
+        h.Table.Settings.isAutoCompleteSet = true;
+        h.Hud.VisibleButtonComplete(true);
+        Assert.True(h.Hud.buttonAutoCompletePortrait.ActiveSelf);
+        Assert.False(h.Hud.buttonAutoCompleteLandSpace.ActiveSelf);
+        h.Hud.VisibleButtonComplete(false);
+        Assert.False(h.Hud.buttonAutoCompletePortrait.ActiveSelf);
+    }
+}
+
+public class HudWarningTests
+{
+    [Fact]
+    public void The_free_space_warning_colours_both_numbers_red()
+    {
+        var h = new HudTable();
+        h.Hud.ShowFreeSlotWarning(5, 2);
+        Assert.True(h.Hud.freeCellWarningPortrait.IsShowing);
+        Assert.Equal("You are trying to move <color=#FF0000FF>5</color> cards.You only have enough free space to move <color=#FF0000FF>2</color> cards.",
+            h.Hud.freeCellWarningPortrait.text.Text);
+    }
+}

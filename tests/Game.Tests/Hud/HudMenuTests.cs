@@ -1,0 +1,110 @@
+using Game.Tests.Klondike;
+using Solitaire.Game.App;
+using Solitaire.Game.Ui.Hud;
+
+namespace Game.Tests.Hud;
+
+public class HudMenuTests
+{
+    private static HudTable Dealt() => new HudTable(s => s.isAutoHintSet = false).Deal();
+
+    [Fact]
+    public void New_game_opens_the_menu_with_four_choices_and_a_second_press_closes_it()
+    {
+        var h = Dealt();
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        Assert.True(h.Hud.popUpWindow.IsOpen && h.Hud.playClicked);
+        Assert.Equal(new[] { "Daily Challenge", "Winning Deal", "Random Shuffle", "Restart" },
+            h.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
+
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        Assert.False(h.Hud.popUpWindow.IsOpen || h.Hud.playClicked);
+    }
+
+    [Theory]
+    [InlineData(1, PlayModeType.Winning)]
+    [InlineData(2, PlayModeType.Random)]
+    public void A_new_deal_from_the_menu_sets_the_play_mode_deals_and_shows_an_interstitial(int choice, PlayModeType mode)
+    {
+        var h = Dealt();
+        h.Table.PressStock();
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        h.Click(h.Hud.popUpWindow.popUpButtons[choice], 1.5);
+
+        Assert.Equal(mode, h.Table.Game.CurrentPlayModeType);
+        Assert.Equal("0", h.Hud.statusBars[0].moveText.Text);
+        Assert.Equal(24, h.Table.Deck.Stock.PileCount());
+        Assert.Equal(1, h.Ads.InterstitialCount);
+        Assert.False(h.Hud.popUpWindow.IsOpen);
+        Assert.Equal(mode == PlayModeType.Random ? "Random" : "Winning", h.Hud.playModes[0].Text);
+    }
+
+    [Fact]
+    public void Restart_from_the_menu_deals_the_same_cards_again()
+    {
+        var h = Dealt();
+        h.Table.PressStock();
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        h.Click(h.Hud.popUpWindow.popUpButtons[3], 1.5);
+
+        Assert.Equal(24, h.Table.Deck.Stock.PileCount());
+        Assert.Equal(0, h.Table.Mode.playingProgressData.move);
+        Assert.Equal(1, h.Ads.InterstitialCount);
+    }
+
+    [Fact]
+    public void The_daily_challenge_choice_closes_the_menu_and_logs_the_missing_calendar()
+    {
+        var h = Dealt();
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        h.Click(h.Hud.popUpWindow.popUpButtons[0], 0.05);
+        Assert.False(h.Hud.popUpWindow.IsOpen);
+        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"calendar\" is not available"));
+        Assert.Equal(0, h.Ads.InterstitialCount);
+    }
+
+    [Fact]
+    public void The_bottom_bar_slides_closed_and_open_again_and_stays_put_while_hidden()
+    {
+        var h = Dealt();
+        var bar = h.Hud.bottomBar;
+        float open = h.Hud.bottomPanel.openedAnchor, closed = h.Hud.bottomPanel.closedAnchor;
+        Assert.Equal(open, bar.AnchoredPosition.Y);
+
+        h.Click(h.Hud.buttonToggle, 0.5);
+        Assert.Equal(closed, bar.AnchoredPosition.Y);
+        Assert.False(h.Hud.isBottomPanelShown);
+        // the tab stays on screen to bring the bar back
+        Assert.True(h.Hud.buttonToggle.LocalToScreen(h.Hud.buttonToggle.LocalRect.Center).Y > 0);
+
+        h.Click(h.Hud.buttonToggle, 0.5);
+        Assert.Equal(open, bar.AnchoredPosition.Y);
+
+        h.Hud.VisibleObjsWinGame(false);
+        h.Hud.bottomPanel.Slide(false);
+        h.Table.Settle(0.5);
+        Assert.Equal(open, bar.AnchoredPosition.Y);
+        h.Hud.VisibleObjsWinGame(true);
+        Assert.True(bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_slide_moves_two_screen_heights_a_second()
+    {
+        var h = Dealt();
+        h.Hud.bottomPanel.Slide(false);
+        float before = h.Hud.bottomBar.AnchoredPosition.Y;
+        h.Hud.bottomPanel.OnUpdate(0.01f);
+        Assert.Equal(before - 0.01f * 2 * h.Hud.root.Height, h.Hud.bottomBar.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Landscape_keeps_the_bars_across_the_width()
+    {
+        var h = Dealt();
+        h.Resize(1920, 1080);
+        Assert.Equal(1920 - 2 * HudStyle.Margin, h.Hud.topPanelPortrait.Width, 1);
+        Assert.Equal(1920 - 2 * HudStyle.Margin, h.Hud.bottomBar.Width, 1);
+        Assert.Equal(HudMetrics.Landscape.bottomHeight, h.Hud.bottomBar.Height, 1);
+    }
+}
