@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Game.Tests.Klondike;
 using Game.Tests.Klondike;
 using Solitaire.Game.App;
@@ -35,7 +36,7 @@ public class HudButtonTests
         h.Table.Host.RunScript();
 
         Assert.True(h.Hud.triggerLess.ActiveSelf);
-        Assert.Equal(MovementSpeed.Hint, h.Table.Sounds.Speed);
+        Assert.Equal(Speed.Hint, h.Table.Sounds.Selected);
         h.Table.Settle(1);
         Assert.False(h.Hud.triggerLess.ActiveSelf);
         Assert.False(h.Hud.noHintDetectedPortrait.IsShowing);

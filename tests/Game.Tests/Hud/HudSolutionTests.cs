@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Game.Tests.Klondike;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Views;
@@ -27,11 +28,11 @@ public class HudSolutionTests
         Assert.Equal(stock, h.Table.Deck.Stock.PileCount());
 
         h.Click(h.Hud.buttonX2Solution, 0.05);
-        Assert.Equal(MovementSpeed.Solution2x, h.Table.Sounds.Speed);
+        Assert.Equal(Speed.Solution2x, h.Table.Sounds.Selected);
         h.Click(h.Hud.buttonX3Solution, 0.05);
-        Assert.Equal(MovementSpeed.Solution3x, h.Table.Sounds.Speed);
+        Assert.Equal(Speed.Solution3x, h.Table.Sounds.Selected);
         h.Click(h.Hud.buttonPlaySolution, 1);
-        Assert.Equal(MovementSpeed.Solution1x, h.Table.Sounds.Speed);
+        Assert.Equal(Speed.Solution1x, h.Table.Sounds.Selected);
         Assert.True(h.Table.Deck.Stock.PileCount() < stock);
 
         h.Click(h.Hud.buttonExitSolution, 0.5);

@@ -1,3 +1,4 @@
+using Solitaire.Game.Table;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Klondike;
 using Solitaire.Game.Controllers.Views;
@@ -129,7 +130,7 @@ public sealed partial class HUDManager
         var mode = game.CurrentGameMode;
         log.Info("Auto Complete Click");
         if (mode == null) return;
-        game.speeds.SetMovingSpeed(MovementSpeed.AutoComplete);
+        game.speeds.SetMovingSpeed(Speed.AutoComplete);
         setTrigger(false, null);
         VisibleButtonComplete(false);
         VisibleButtonsAction(true);
