@@ -2,6 +2,10 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Ui.Hud;
+using Solitaire.Game.Ui.Popups;
+using Solitaire.Game.Ui.Text;
+using Solitaire.Platform.Scene;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Diagnostics;
@@ -20,12 +24,14 @@ public sealed class GameApplication
     public const string KlondikeScreenId = "klondike";
 
     private readonly IAdvertisingService? ads;
+    private readonly ILog log;
 
     public GameApplication(GameHost host, IKeyValueStore store, ILog log, ISoundRequests? sound = null,
         IDealListSource? deals = null, IAdvertisingService? ads = null, ArtLibrary? art = null, Random? random = null)
     {
         Host = host;
         this.ads = ads;
+        this.log = log;
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
         CardTableContext.Current = new CardTableContext { Themes = Themes };
         Speeds = new SmoothMovementManager();
@@ -48,12 +54,19 @@ public sealed class GameApplication
     public GameManager Game { get; }
     public StageManager Stage { get; }
     public ScreenManager Screens { get; }
+    public HUDManager? Hud { get; private set; }
+    public GamePopups? Popups { get; private set; }
 
     /// <summary>Loads the settings, starts every controller, shows the Klondike screen and deals (or resumes).</summary>
     public void Start()
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         CardTableContext.Current.Settings = Game.dataSetting;
+        var texts = new TextTable(null, log);
+        var hudLayer = Screen.AddChild(new View("hud"));
+        hudLayer.Stretch();
+        Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
+        Popups = GamePopups.Build(Host.Stage.Show(new View("popups")), Game, Stage, Themes.Art, texts, log: log);
         Screens.Show(KlondikeScreenId, false, true);
         Board.Layout();
         Game.SetUpGameMode((int)GameModeType.KLONDIKE);
@@ -69,26 +82,30 @@ public sealed class GameApplication
     public void Undo()
     {
         if (Busy || Game.isAnimationPlaying) return;
-        Stage.OnUndoPressed();
+        if (Hud != null) Hud.OnEventUndo();
+        else Stage.OnUndoPressed();
     }
 
     public void Hint()
     {
         if (Busy || Game.isAnimationPlaying) return;
-        Stage.OnHintsPressed();
+        if (Hud != null) Hud.OnEventHint();
+        else Stage.OnHintsPressed();
     }
 
     public void Restart()
     {
         if (Busy) return;
-        Stage.GeneralRestartGame();
+        if (Hud != null) Hud.OnMenuRestart();
+        else Stage.GeneralRestartGame();
     }
 
-    /// <summary>A new deal; the new-game menu takes this place once the HUD has one.</summary>
+    /// <summary>Opens (or closes) the HUD's new-game menu; a new deal straight away when there is no HUD.</summary>
     public void NewGame()
     {
         if (Busy) return;
-        Stage.OnNewGame();
+        if (Hud != null) Hud.OnEventNewGame();
+        else Stage.OnNewGame();
     }
 
     public void DrawStock()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.Table;
+using Solitaire.Game.Ui.Hud;
 
 namespace Solitaire.Game.Layout;
 
@@ -9,8 +10,8 @@ namespace Solitaire.Game.Layout;
 /// </summary>
 public sealed class KlondikeLayout
 {
-    /// <summary>Canvas units kept free at the top and bottom for the HUD bars.</summary>
-    public const float TopBar = 84f, BottomBar = 104f;
+    /// <summary>Canvas units kept free above the HUD's bars.</summary>
+    public const float BarMargin = 8f;
 
     public const int Columns = 7;
 
@@ -24,12 +25,17 @@ public sealed class KlondikeLayout
     /// <summary>Canvas height from the top edge of a tableau column down to the bottom bar.</summary>
     public float PileHeight;
 
+    /// <summary>Canvas units kept free at the top and bottom for the HUD bars.</summary>
+    public float TopBar, BottomBar;
+
     public float CardScale => CardSize.X / CardFaceLayout.CardTemplateWidth;
 
     public static KlondikeLayout For(Vector2 canvas, bool leftHanded)
     {
-        var l = new KlondikeLayout();
         bool portrait = canvas.X < canvas.Y;
+        var bars = portrait ? HudMetrics.Portrait : HudMetrics.Landscape;
+        var l = new KlondikeLayout { TopBar = bars.topHeight + BarMargin, BottomBar = bars.bottomHeight + BarMargin };
+        float TopBar = l.TopBar, BottomBar = l.BottomBar;
         float usableH = MathF.Max(100f, canvas.Y - TopBar - BottomBar);
         float aspect = CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
         // Columns share the width with a small gap; in landscape the height decides first.

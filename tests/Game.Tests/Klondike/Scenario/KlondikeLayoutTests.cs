@@ -19,7 +19,7 @@ public class KlondikeLayoutTests
         {
             Assert.InRange(p.X - l.CardSize.X / 2, -w / 2, w / 2);
             Assert.InRange(p.X + l.CardSize.X / 2, -w / 2, w / 2);
-            Assert.True(p.Y + l.CardSize.Y / 2 <= h / 2 - KlondikeLayout.TopBar, "below the top bar");
+            Assert.True(p.Y + l.CardSize.Y / 2 <= h / 2 - l.TopBar, "below the top bar");
         }
         for (int i = 0; i < all.Count; i++)
             for (int k = i + 1; k < all.Count; k++)

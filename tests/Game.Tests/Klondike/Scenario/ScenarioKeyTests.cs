@@ -24,14 +24,21 @@ public class ScenarioKeyTests
     }
 
     [Fact]
-    public void N_deals_a_new_game_that_counts_as_played()
+    public void N_opens_the_new_game_menu_whose_winning_deal_choice_deals_a_game_that_counts_as_played()
     {
         var t = new ScenarioTable().Start();
         int played = t.Mode.CurrentStatisticsData.played;
         t.App.DrawStock();
         t.Settle();
         t.App.NewGame();
+        var menu = t.App.Hud!.popUpWindow;
+        Assert.True(menu.IsOpen);
+
+        t.Host.Script.Click(menu.popUpButtons[1]);
+        t.Host.RunScript();
         t.Settle(2);
+
+        Assert.False(menu.IsOpen);
         Assert.Equal(played + 1, t.Mode.CurrentStatisticsData.played);
         Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
         Assert.Equal(0, t.Moves);
@@ -42,6 +49,7 @@ public class ScenarioKeyTests
     {
         var t = new ScenarioTable();
         t.App.Start();
+        t.UseRecordingPopups();
         t.Host.Script.Back();
         t.Host.RunScript();
         Assert.True(t.Mode.IsDealCardStartGame);

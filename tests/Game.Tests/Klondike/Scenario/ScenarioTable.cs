@@ -39,8 +39,10 @@ public sealed class ScenarioTable
         art ??= new ArtLibrary();
         App = new GameApplication(Host, Store, Log, Sounds, new LadderDeal.Source(), null, art, new Random(7));
         App.Game.Now = () => new DateTime(2025, 3, 5);
-        App.Game.popups = Popups;
     }
+
+    /// <summary>Puts the recording popups in place of the real ones, so a test reads what was opened.</summary>
+    public void UseRecordingPopups() => App.Game.popups = Popups;
 
     public readonly RecordingPopups Popups = new();
 
@@ -53,6 +55,7 @@ public sealed class ScenarioTable
     public ScenarioTable Start()
     {
         App.Start();
+        UseRecordingPopups();
         Settle(2);
         return this;
     }
