@@ -32,8 +32,10 @@ public class ScenarioFlowTests
         PlayUntilAutoComplete(t);
         Assert.True(t.Mode.HasAutoComplete());
         int moves = t.Moves;
+        var button = t.App.Hud!.buttonAutoCompleteLandSpace;
+        Assert.True(button.IsActiveInHierarchy, "the HUD offers auto-complete");
 
-        t.Mode.StartAutoComplete();
+        t.Click(button);
         t.Settle(12);
 
         Assert.True(KingsOnEveryFoundation(t));
@@ -103,9 +105,10 @@ public class ScenarioFlowTests
         var stats = t.Mode.CurrentStatisticsData;
         (int played, int won) before = (stats.played, stats.win);
 
-        t.Mode.OnEventSolution();
+        t.Click(t.App.Hud!.buttonOpenSolution);
+        Assert.True(t.Mode.IsSolutionMode);
         t.Settle(3);
-        t.Mode.ContinueSolution(3);
+        t.Click(t.App.Hud.buttonX3Solution);
         t.Host.RunSeconds(40);
 
         Assert.True(KingsOnEveryFoundation(t));

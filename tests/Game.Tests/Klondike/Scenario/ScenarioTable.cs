@@ -84,6 +84,14 @@ public sealed class ScenarioTable
         Settle();
     }
 
+    /// <summary>A press and release over a HUD button (or any view).</summary>
+    public void Click(Solitaire.Platform.Scene.View view)
+    {
+        Host.Script.Click(view);
+        Host.RunScript();
+        Settle(0.3);
+    }
+
     public void TapStock()
     {
         Host.Script.MoveTo(Centre(App.Board.Stock)).Press().Wait(1).Release();
