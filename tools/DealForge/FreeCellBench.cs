@@ -1,0 +1,6 @@
+namespace DealForge;
+
+public static class FreeCellBench
+{
+    public static int Run(Options o) => 0;
+}
