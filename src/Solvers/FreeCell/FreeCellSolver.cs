@@ -7,9 +7,9 @@ namespace Solitaire.Solvers.FreeCell;
 /// ignored) in an open-addressing table, safe foundation moves played at once. One per thread.</summary>
 public sealed class FreeCellSolver
 {
-    private const int MaxDepth = 600;
+    private const int MaxDepth = 3000;
     private const int MaxMoves = 80;
-    private const int MaxPath = 4096;
+    private const int MaxPath = 8192;
 
     private readonly FreeCellBoard board = new();
     private readonly TranspositionTable table;
