@@ -34,7 +34,7 @@ public static class CommandLine
 
     private static void PrintUsage()
     {
-        Console.WriteLine("usage: DealForge generate --seed N --out DIR [--proofs DIR]");
+        Console.WriteLine("usage: DealForge generate --seed N --out DIR [--proofs DIR] [--only klondike|spider|tripeaks] [--klondike N --spider N --tripeaks N]");
         Console.WriteLine("       DealForge bench-klondike|bench-freecell|bench-spider|bench-tripeaks [--count N] [--seconds S]");
     }
 }

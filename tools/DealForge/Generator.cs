@@ -21,7 +21,7 @@ public static class Generator
         {
             foreach (var (draw, name) in new[] { (1, "KlondikeOneCard"), (3, "KlondikeThreeCards") })
             {
-                var entries = KlondikeListBuilder.Build(seed, draw, KlondikeEntries, out _);
+                var entries = KlondikeListBuilder.Build(seed, draw, (int)o.GetLong("klondike", KlondikeEntries), out _);
                 Write(Path.Combine(outDir, "Deals", name + ".txt"), KlondikeListBuilder.ListText(entries));
                 Write(Path.Combine(proofDir, "FreeCellOneCell_" + name + ".txt"),
                     string.Concat(entries.Select(e => e.FreeCellProof + "\n")));
@@ -30,8 +30,8 @@ public static class Generator
                                   $"turn-backs max {entries.Max(e => e.TurnBacks)}, last candidate index {entries[^1].Index}");
             }
         }
-        if (only is "all" or "spider") SpiderListBuilder.Generate(seed, outDir, proofDir);
-        if (only is "all" or "tripeaks") TripeaksBuilder.Generate(seed, outDir, proofDir);
+        if (only is "all" or "spider") SpiderListBuilder.Generate(seed, outDir, proofDir, (int)o.GetLong("spider", SpiderListBuilder.Wanted));
+        if (only is "all" or "tripeaks") TripeaksBuilder.Generate(seed, outDir, proofDir, (int)o.GetLong("tripeaks", TripeaksBuilder.Wanted));
         return 0;
     }
 

@@ -14,6 +14,8 @@ public static class KlondikeBench
         int count = (int)o.GetLong("count", 1000);
         double seconds = o.GetDouble("seconds", 1.0);
         ulong seed = (ulong)o.GetLong("seed", 777);
+        // by default only decide; --shorten N adds a shortening pass of N states
+        long shorten = o.GetLong("shorten", 0);
         foreach (int draw in new[] { 1, 3 })
         {
             var times = new double[count];
@@ -29,7 +31,7 @@ public static class KlondikeBench
                     var deck = Cards.NewPack();
                     rng.Shuffle(deck);
                     var sw = Stopwatch.StartNew();
-                    var r = solver.Solve(deck, draw, long.MaxValue, long.MaxValue);
+                    var r = solver.Solve(deck, draw, long.MaxValue, shorten);
                     times[i] = sw.Elapsed.TotalSeconds;
                     status[i] = r.Status;
                     nodes[i] = r.Nodes;
@@ -40,7 +42,7 @@ public static class KlondikeBench
             int lost = status.Count(s => s == SolveStatus.Unsolvable);
             var t = times.ToList();
             double cpu = times.Sum();
-            Console.WriteLine($"klondike draw {draw}: {count} deals, budget {seconds:0.##} s each, {Environment.ProcessorCount} threads, wall {wall.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"klondike draw {draw}: {count} deals, budget {seconds:0.##} s each, shortening {shorten} states, {Environment.ProcessorCount} threads, wall {wall.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  decided {100.0 * (won + lost) / count:0.0}%  won {100.0 * won / count:0.0}%  proven lost {100.0 * lost / count:0.0}%");
             Console.WriteLine($"  time per deal: median {Stats.Percentile(t, 0.5):0.000} s, p95 {Stats.Percentile(t, 0.95):0.000} s, mean {t.Average():0.000} s");
             Console.WriteLine($"  states per second per thread: {nodes.Sum() / Math.Max(cpu, 1e-9):0}");

@@ -8,7 +8,7 @@ namespace DealForge;
 public static class SpiderListBuilder
 {
     public const int Wanted = 200;
-    public const long Budget = 1_500_000;
+    public static long Budget(int suits) => suits == 4 ? 4_000_000 : 1_000_000;
 
     public static List<(int Id, int Rank, int Suit)> MakePack(ulong seed, int suits, int index)
     {
@@ -18,7 +18,7 @@ public static class SpiderListBuilder
         return pack.ToList();
     }
 
-    public static void Generate(ulong seed, string outDir, string proofDir)
+    public static void Generate(ulong seed, string outDir, string proofDir, int wanted)
     {
         Directory.CreateDirectory(Path.Combine(outDir, "Spider"));
         foreach (var (suits, name) in new[] { (1, "OneSuit"), (2, "TwoSuits"), (4, "FourSuits") })
@@ -27,27 +27,27 @@ public static class SpiderListBuilder
             var proofs = new List<string>();
             int batch = 240;
             int tried = 0;
-            for (int start = 0; lines.Count < Wanted; start += batch)
+            for (int start = 0; lines.Count < wanted; start += batch)
             {
                 var results = new string?[batch];
                 Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                    () => new SpiderSolver(),
+                    () => new SpiderSolver { StretchSize = 60000, StretchBranches = 3 },
                     (j, _, solver) =>
                     {
                         var pack = MakePack(seed, suits, start + j);
-                        var r = solver.Solve(SpiderDeal.FromPack(pack), Budget);
+                        var r = solver.Solve(SpiderDeal.FromPack(pack), Budget(suits));
                         if (r.Status == SolveStatus.Solved) results[j] = SpiderDeal.TokenLine(pack) + "\n" + SpiderSolver.ProofText(r.Moves);
                         return solver;
                     }, _ => { });
                 foreach (var r in results)
                 {
-                    if (r == null || lines.Count >= Wanted) continue;
+                    if (r == null || lines.Count >= wanted) continue;
                     var parts = r.Split('\n');
                     lines.Add(parts[0]);
                     proofs.Add(parts[1]);
                 }
                 tried = start + batch;
-                Console.WriteLine($"  spider {suits}: {lines.Count}/{Wanted} after {tried} candidates");
+                Console.WriteLine($"  spider {suits}: {lines.Count}/{wanted} after {tried} candidates");
             }
             Generator.Write(Path.Combine(outDir, "Spider", name + ".txt"), string.Concat(lines.Select(l => l + "\n")));
             Generator.Write(Path.Combine(proofDir, "Spider_" + name + ".txt"), string.Concat(proofs.Select(l => l + "\n")));

@@ -19,7 +19,7 @@ public static class TripeaksBuilder
         return deck;
     }
 
-    public static void Generate(ulong seed, string outDir, string proofDir)
+    public static void Generate(ulong seed, string outDir, string proofDir, int wanted)
     {
         string dataDir = Path.Combine(outDir, "TripeakData");
         string layoutDir = Path.Combine(outDir, "TripeakLayouts");
@@ -32,7 +32,7 @@ public static class TripeaksBuilder
             Generator.Write(Path.Combine(layoutDir, $"{layout.Number}_{layout.Name}.json"), LayoutJson(layout));
             var found = new List<(byte[] Deal, string Proof)>();
             int tried = 0;
-            for (int start = 0; found.Count < Wanted; start += 512)
+            for (int start = 0; found.Count < wanted; start += 512)
             {
                 var results = new (byte[], string)?[512];
                 Parallel.For(0, 512, () => new TripeakSolver(), (j, _, solver) =>
@@ -43,7 +43,7 @@ public static class TripeaksBuilder
                     return solver;
                 }, _ => { });
                 foreach (var r in results)
-                    if (r is { } ok && found.Count < Wanted) found.Add(ok);
+                    if (r is { } ok && found.Count < wanted) found.Add(ok);
                 tried = start + 512;
             }
             for (int n = 0; n < found.Count; n++)

@@ -146,17 +146,17 @@ internal sealed class SpiderBoard
     /// to complete, empty columns counted as a gain.</summary>
     public int Heuristic()
     {
-        int h = (8 - Completed) * 30 + (5 - RowsDealt) * 25;
+        int h = (8 - Completed) * 60 + (5 - RowsDealt) * 25;
         for (int c = 0; c < 10; c++)
         {
             int n = Len[c];
-            if (n == 0) { h -= 6; continue; }
-            h += Down[c] * 4;
+            if (n == 0) { h -= 10; continue; }
+            h += Down[c] * 6;
             for (int i = Down[c]; i < n - 1; i++)
             {
                 int lower = At(c, i), upper = At(c, i + 1);
-                if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 3;
-                else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 1;
+                if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
+                else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
             }
         }
         return h;

@@ -27,8 +27,15 @@ public sealed class SpiderSolver
     /// <summary>Beam width for the search; 0 means plain depth-first search.</summary>
     public int BeamWidth { get; set; }
 
+    /// <summary>Tables explored per stretch between two deals; 0 means no stretch search.</summary>
+    public int StretchSize { get; set; }
+
+    /// <summary>Best tables of a stretch that dealing is tried from.</summary>
+    public int StretchBranches { get; set; } = 3;
+
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
+        if (StretchSize > 0) return SolveStretches(deal, nodeBudget);
         if (BeamWidth > 0) return SolveBeam(deal, nodeBudget);
         board.Setup(deal);
         table.Clear();
@@ -38,6 +45,25 @@ public sealed class SpiderSolver
         if (!won)
             return new SpiderResult { Status = aborted || depthCut ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
         return new SpiderResult { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
+    }
+
+    private SpiderSegmentSearch? stretches;
+
+    private SpiderResult SolveStretches(SpiderDeal deal, long nodeBudget)
+    {
+        board.Setup(deal);
+        table.Clear();
+        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+        stretches ??= new SpiderSegmentSearch(board, table, StretchSize, StretchBranches);
+        var line = stretches.Run(nodeBudget, () => System.Diagnostics.Stopwatch.GetTimestamp() > deadline, buffer =>
+        {
+            int n = Generate(0);
+            Array.Copy(moves, 0, buffer, 0, n);
+            return n;
+        });
+        if (line == null)
+            return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
+        return new SpiderResult { Status = SolveStatus.Solved, Moves = line, Nodes = stretches.Nodes };
     }
 
     private SpiderBeamSearch? beam;
