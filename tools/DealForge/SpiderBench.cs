@@ -18,7 +18,7 @@ public static class SpiderBench
         var nodes = new long[count];
         var wall = Stopwatch.StartNew();
         Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-            () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), BeamWidth = (int)o.GetLong("beam", 0), StretchSize = (int)o.GetLong("stretch", 0), StretchBranches = (int)o.GetLong("branches", 3) },
+            () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), StretchSize = (int)o.GetLong("stretch", 60000), StretchBranches = (int)o.GetLong("branches", 3) },
             (i, _, solver) =>
             {
                 var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, i));

@@ -2,10 +2,10 @@ using Solitaire.Solvers.Common;
 
 namespace Solitaire.Solvers.Spider;
 
-/// <summary>Spider solver for one, two or four suits: depth-first with the children ordered by a
-/// heuristic, state keys in an open-addressing table, and moves restricted to the pickable
-/// same-suit runs the game lets the player drag. Dealing a stock row is always an option, also
-/// with empty columns. One instance per thread.</summary>
+/// <summary>Spider solver for one, two or four suits: a stretch-by-stretch best-first search between
+/// stock deals (or plain depth-first search with heuristic ordering), state keys in an
+/// open-addressing table, and moves restricted to the pickable same-suit runs the game lets the
+/// player drag. Dealing a stock row is always an option, also with empty columns. One per thread.</summary>
 public sealed class SpiderSolver
 {
     private const int MaxDepth = 2000;
@@ -24,9 +24,6 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Beam width for the search; 0 means plain depth-first search.</summary>
-    public int BeamWidth { get; set; }
-
     /// <summary>Tables explored per stretch between two deals; 0 means no stretch search.</summary>
     public int StretchSize { get; set; }
 
@@ -36,7 +33,6 @@ public sealed class SpiderSolver
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
         if (StretchSize > 0) return SolveStretches(deal, nodeBudget);
-        if (BeamWidth > 0) return SolveBeam(deal, nodeBudget);
         board.Setup(deal);
         table.Clear();
         nodes = 0; budget = nodeBudget; aborted = false; depthCut = false; pathLen = 0;
@@ -64,26 +60,6 @@ public sealed class SpiderSolver
         if (line == null)
             return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
         return new SpiderResult { Status = SolveStatus.Solved, Moves = line, Nodes = stretches.Nodes };
-    }
-
-    private SpiderBeamSearch? beam;
-    private SpiderMove[]? beamTarget;
-
-    private SpiderResult SolveBeam(SpiderDeal deal, long nodeBudget)
-    {
-        board.Setup(deal);
-        table.Clear();
-        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
-        beam ??= new SpiderBeamSearch(board, table, BeamWidth);
-        var line = beam.Run(nodeBudget, () => System.Diagnostics.Stopwatch.GetTimestamp() > deadline, (_, buffer) =>
-        {
-            beamTarget = buffer;
-            int n = Generate(0);
-            Array.Copy(moves, 0, buffer, 0, n);
-            return n;
-        });
-        if (line == null) return new SpiderResult { Status = SolveStatus.Undecided, Nodes = beam.Nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = line, Nodes = beam.Nodes };
     }
 
     /// <summary>Moves written as tokens joined by "*".</summary>
