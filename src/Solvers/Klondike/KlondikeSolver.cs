@@ -203,8 +203,8 @@ public sealed class KlondikeSolver
                 else
                 {
                     int under = b.At(c, k - 1);
+                    // splitting a run only pays when the card it uncovers can go home
                     if (b.FitsFoundation(under)) basePriority = 60;
-                    else if (TwinIsPlayable(x)) basePriority = 5;
                     else continue;
                 }
                 for (int d = 0; d < 7; d++)
@@ -258,16 +258,6 @@ public sealed class KlondikeSolver
             moves[off + j + 1] = m;
         }
         return n;
-    }
-
-    private bool TwinIsPlayable(int x)
-    {
-        int twin = Cards.Make(Cards.Rank(x), Cards.Suit(x) ^ 1);
-        for (int i = 0; i < board.DeckCount; i++) if (board.Deck[i] == twin) return true;
-        for (int c = 0; c < 7; c++)
-            for (int k = board.Down[c]; k < board.Len[c]; k++)
-                if (board.At(c, k) == twin) return true;
-        return false;
     }
 
     private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority)
