@@ -1,1 +1,3 @@
-Console.WriteLine("not yet");
+using DealForge;
+
+return CommandLine.Run(args);

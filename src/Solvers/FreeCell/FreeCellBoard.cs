@@ -1,0 +1,193 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.FreeCell;
+
+/// <summary>Mutable FreeCell table: eight columns, one to four cells, four suit foundations.</summary>
+internal sealed class FreeCellBoard
+{
+    public const int MaxColumn = 52;
+    public const byte NoCard = 255;
+    public readonly byte[] Col = new byte[8 * MaxColumn];
+    public readonly int[] Len = new int[8];
+    public readonly byte[] Cell = new byte[4];
+    public readonly int[] Found = new int[4];
+    public int CellCount;
+
+    private static readonly ulong[] ZCard = Make(52 * 53, 11);
+    private static readonly ulong[] ZCell = Make(52, 12);
+    private static readonly ulong[] ZFound = Make(4 * 14, 13);
+
+    private static ulong[] Make(int n, ulong stream)
+    {
+        var rng = SplitMix64.ForIndex(0x46524545_43454c4cUL, stream, 0);
+        var t = new ulong[n];
+        for (int i = 0; i < n; i++) t[i] = rng.Next();
+        return t;
+    }
+
+    /// <summary>The k-th card of the order goes to column k % 8.</summary>
+    public void Deal(ReadOnlySpan<byte> order, int cells)
+    {
+        Array.Clear(Len);
+        Array.Clear(Found);
+        for (int i = 0; i < 4; i++) Cell[i] = NoCard;
+        CellCount = cells;
+        for (int k = 0; k < order.Length; k++)
+        {
+            int c = k % 8;
+            Col[c * MaxColumn + Len[c]++] = order[k];
+        }
+    }
+
+    public bool IsWon => Found[0] + Found[1] + Found[2] + Found[3] == 52;
+    public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];
+    public int At(int c, int i) => Col[c * MaxColumn + i];
+
+    public int FreeCells()
+    {
+        int f = 0;
+        for (int i = 0; i < CellCount; i++) if (Cell[i] == NoCard) f++;
+        return f;
+    }
+
+    public int EmptyColumns()
+    {
+        int e = 0;
+        for (int c = 0; c < 8; c++) if (Len[c] == 0) e++;
+        return e;
+    }
+
+    /// <summary>Cards that may move at once: (free cells + 1) × 2^(empty columns), one empty column
+    /// fewer when the destination is itself empty.</summary>
+    public int Limit(bool toEmpty)
+    {
+        int e = EmptyColumns();
+        if (toEmpty) e = Math.Max(0, e - 1);
+        return (FreeCells() + 1) << e;
+    }
+
+    /// <summary>Length of the alternating descending run at the top of a column.</summary>
+    public int RunLength(int c)
+    {
+        int n = Len[c];
+        if (n == 0) return 0;
+        int k = 1;
+        for (int i = n - 1; i > 0; i--)
+        {
+            int upper = At(c, i), lower = At(c, i - 1);
+            if (Cards.Rank(lower) == Cards.Rank(upper) + 1 && Cards.IsRed(lower) != Cards.IsRed(upper)) k++;
+            else break;
+        }
+        return k;
+    }
+
+    public bool FitsFoundation(int card) => Found[Cards.Suit(card)] == Cards.Rank(card) - 1;
+
+    public bool IsSafeToFoundation(int card)
+    {
+        int r = Cards.Rank(card);
+        if (r <= 2) return true;
+        int o = Cards.IsRed(card) ? 2 : 0;
+        return Found[o] >= r - 1 && Found[o + 1] >= r - 1;
+    }
+
+    /// <summary>Canonical key: columns and cells combined without regard to their order.</summary>
+    public ulong Hash()
+    {
+        ulong h = 0;
+        for (int c = 0; c < 8; c++)
+        {
+            ulong ch = 0x9E3779B97F4A7C15UL;
+            for (int i = 0; i < Len[c]; i++) ch = (ch ^ ZCard[Col[c * MaxColumn + i] * 53 + i]) * 0x100000001B3UL;
+            ch ^= ch >> 29; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 32;
+            h += ch;
+        }
+        for (int i = 0; i < CellCount; i++) if (Cell[i] != NoCard) h += ZCell[Cell[i]];
+        for (int s = 0; s < 4; s++) h ^= ZFound[s * 14 + Found[s]];
+        return h;
+    }
+
+    public void Apply(in FreeCellMove m)
+    {
+        switch (m.Kind)
+        {
+            case FreeCellMove.ColumnToFoundation:
+                Found[Cards.Suit(Col[m.From * MaxColumn + --Len[m.From]])]++;
+                break;
+            case FreeCellMove.CellToFoundation:
+                Found[Cards.Suit(Cell[m.From])]++;
+                Cell[m.From] = NoCard;
+                break;
+            case FreeCellMove.ColumnToColumn:
+            {
+                int c = m.From, d = m.To, s = Len[c] - m.Count;
+                for (int i = 0; i < m.Count; i++) Col[d * MaxColumn + Len[d]++] = Col[c * MaxColumn + s + i];
+                Len[c] = s;
+                break;
+            }
+            case FreeCellMove.ColumnToCell:
+                Cell[m.To] = Col[m.From * MaxColumn + --Len[m.From]];
+                break;
+            case FreeCellMove.CellToColumn:
+                Col[m.To * MaxColumn + Len[m.To]++] = Cell[m.From];
+                Cell[m.From] = NoCard;
+                break;
+        }
+    }
+
+    public void Undo(in FreeCellMove m, int card)
+    {
+        switch (m.Kind)
+        {
+            case FreeCellMove.ColumnToFoundation:
+                Found[Cards.Suit(card)]--;
+                Col[m.From * MaxColumn + Len[m.From]++] = (byte)card;
+                break;
+            case FreeCellMove.CellToFoundation:
+                Found[Cards.Suit(card)]--;
+                Cell[m.From] = (byte)card;
+                break;
+            case FreeCellMove.ColumnToColumn:
+            {
+                int c = m.From, d = m.To, s = Len[d] - m.Count;
+                for (int i = 0; i < m.Count; i++) Col[c * MaxColumn + Len[c]++] = Col[d * MaxColumn + s + i];
+                Len[d] = s;
+                break;
+            }
+            case FreeCellMove.ColumnToCell:
+                Col[m.From * MaxColumn + Len[m.From]++] = Cell[m.To];
+                Cell[m.To] = NoCard;
+                break;
+            case FreeCellMove.CellToColumn:
+                Cell[m.From] = Col[m.To * MaxColumn + --Len[m.To]];
+                break;
+        }
+    }
+
+    /// <summary>The card a move carries (its lowest card for runs), read before applying it.</summary>
+    public int MovedCard(in FreeCellMove m) => m.Kind switch
+    {
+        FreeCellMove.CellToFoundation or FreeCellMove.CellToColumn => Cell[m.From],
+        FreeCellMove.ColumnToColumn => At(m.From, Len[m.From] - m.Count),
+        _ => Top(m.From),
+    };
+
+    /// <summary>Lower is closer to a win: cards left, plus cards buried above the next card of each
+    /// suit, plus occupied cells.</summary>
+    public int Heuristic()
+    {
+        int h = (52 - (Found[0] + Found[1] + Found[2] + Found[3])) * 2;
+        for (int s = 0; s < 4; s++)
+        {
+            if (Found[s] == 13) continue;
+            int want = Cards.Make(Found[s] + 1, s);
+            for (int c = 0; c < 8; c++)
+                for (int i = 0; i < Len[c]; i++)
+                    if (Col[c * MaxColumn + i] == want) { h += (Len[c] - 1 - i) * 2; goto next; }
+            next:;
+        }
+        h += (CellCount - FreeCells()) * 2;
+        h -= EmptyColumns() * 3;
+        return h;
+    }
+}

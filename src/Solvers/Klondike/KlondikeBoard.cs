@@ -1,0 +1,230 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.Klondike;
+
+/// <summary>Mutable Klondike table for the search: seven columns (face-down cards at the bottom),
+/// four suit foundations and the deck as one sequence with the waste in front of the stock.</summary>
+internal sealed class KlondikeBoard
+{
+    public const int MaxColumn = 24;
+    public readonly byte[] Tab = new byte[7 * MaxColumn];
+    public readonly int[] Len = new int[7];
+    public readonly int[] Down = new int[7];
+    public readonly int[] Found = new int[4];
+    /// <summary>Deck cards in drawing order; [0, Waste) are on the waste, the rest in the stock.</summary>
+    public readonly byte[] Deck = new byte[24];
+    public int DeckCount;
+    public int Waste;
+    public int DrawCount = 1;
+
+    private static readonly ulong[] ZTab = MakeTable(52 * 7 * MaxColumn, 1);
+    private static readonly ulong[] ZDown = MakeTable(7 * MaxColumn, 2);
+    private static readonly ulong[] ZFound = MakeTable(4 * 14, 3);
+    private static readonly ulong[] ZDeck = MakeTable(52 * 24, 4);
+    private static readonly ulong[] ZWaste = MakeTable(25, 5);
+
+    private static ulong[] MakeTable(int n, ulong stream)
+    {
+        var rng = SplitMix64.ForIndex(0x5eed_4b4c_4f4e_4449UL, stream, 0);
+        var t = new ulong[n];
+        for (int i = 0; i < n; i++) t[i] = rng.Next();
+        return t;
+    }
+
+    /// <summary>Deals a 52-card order: column c takes the next c + 1 cards, the rest go to the stock.</summary>
+    public void Deal(ReadOnlySpan<byte> deck, int drawCount)
+    {
+        DrawCount = drawCount;
+        int k = 0;
+        for (int c = 0; c < 7; c++)
+        {
+            for (int i = 0; i <= c; i++) Tab[c * MaxColumn + i] = deck[k++];
+            Len[c] = c + 1;
+            Down[c] = c;
+        }
+        Array.Clear(Found);
+        DeckCount = 24;
+        for (int i = 0; i < 24; i++) Deck[i] = deck[k++];
+        Waste = 0;
+    }
+
+    public int FoundationTotal => Found[0] + Found[1] + Found[2] + Found[3];
+    public bool IsWon => FoundationTotal == 52;
+
+    public int Top(int c) => Len[c] == 0 ? -1 : Tab[c * MaxColumn + Len[c] - 1];
+    public int At(int c, int i) => Tab[c * MaxColumn + i];
+
+    public bool FitsFoundation(int card) => Found[Cards.Suit(card)] == Cards.Rank(card) - 1;
+
+    public bool FitsColumn(int card, int c)
+    {
+        if (Len[c] == 0) return Cards.Rank(card) == 13;
+        int t = Top(c);
+        return Cards.Rank(t) == Cards.Rank(card) + 1 && Cards.IsRed(t) != Cards.IsRed(card);
+    }
+
+    /// <summary>Nothing the other colour still needs can go on this card.</summary>
+    public bool IsSafeToFoundation(int card)
+    {
+        int r = Cards.Rank(card);
+        if (r <= 2) return true;
+        int o1 = Cards.IsRed(card) ? 2 : 0;
+        return Found[o1] >= r - 1 && Found[o1 + 1] >= r - 1;
+    }
+
+    /// <summary>Commands needed to bring deck index i to the waste top, or -1 when it cannot be
+    /// reached within one pass; reverse tells whether the waste must be turned back.</summary>
+    public int DrawCost(int i, out int draws1, out bool reverse, out int draws2)
+    {
+        draws1 = 0; draws2 = 0; reverse = false;
+        int n = DeckCount, p = Waste, t = i + 1;
+        if (t == p && p > 0) return 0;
+        if (DrawCount == 1)
+        {
+            if (t > p) { draws1 = t - p; return draws1; }
+            draws1 = n - p; reverse = true; draws2 = t;
+            return draws1 + 1 + draws2;
+        }
+        if (t > p && ((t - p) % 3 == 0 || t == n))
+        {
+            draws1 = (t - p + 2) / 3;
+            return draws1;
+        }
+        if (t % 3 == 0 || t == n)
+        {
+            draws1 = (n - p + 2) / 3; reverse = true; draws2 = (t + 2) / 3;
+            return draws1 + 1 + draws2;
+        }
+        return -1;
+    }
+
+    public ulong Hash(bool withWaste)
+    {
+        ulong h = 0;
+        for (int c = 0; c < 7; c++)
+        {
+            int baseIx = c * MaxColumn;
+            for (int i = 0; i < Len[c]; i++) h ^= ZTab[Tab[baseIx + i] * (7 * MaxColumn) + baseIx + i];
+            h ^= ZDown[baseIx + Down[c]];
+        }
+        for (int s = 0; s < 4; s++) h ^= ZFound[s * 14 + Found[s]];
+        for (int i = 0; i < DeckCount; i++) h ^= ZDeck[Deck[i] * 24 + i];
+        if (withWaste) h ^= ZWaste[Waste];
+        return h;
+    }
+
+    private bool FlipIfNeeded(int c)
+    {
+        if (Len[c] > 0 && Down[c] == Len[c]) { Down[c]--; return true; }
+        return false;
+    }
+
+    private byte TakeFromDeck(int i)
+    {
+        byte card = Deck[i];
+        for (int k = i; k < DeckCount - 1; k++) Deck[k] = Deck[k + 1];
+        DeckCount--;
+        return card;
+    }
+
+    private void PutBackInDeck(int i, byte card)
+    {
+        for (int k = DeckCount; k > i; k--) Deck[k] = Deck[k - 1];
+        Deck[i] = card;
+        DeckCount++;
+    }
+
+    public void Apply(ref KlondikeMove m)
+    {
+        switch (m.Kind)
+        {
+            case KlondikeMove.TableauToFoundation:
+            {
+                int c = m.From;
+                int card = Tab[c * MaxColumn + --Len[c]];
+                Found[Cards.Suit(card)]++;
+                m.Flipped = FlipIfNeeded(c);
+                break;
+            }
+            case KlondikeMove.TableauToTableau:
+            {
+                int c = m.From, d = m.To;
+                for (int i = m.Start; i < Len[c]; i++) Tab[d * MaxColumn + Len[d]++] = Tab[c * MaxColumn + i];
+                Len[c] = m.Start;
+                m.Flipped = FlipIfNeeded(c);
+                break;
+            }
+            case KlondikeMove.WasteToFoundation:
+            {
+                m.PrevWaste = (byte)Waste;
+                int card = TakeFromDeck(m.From);
+                Waste = m.From;
+                Found[Cards.Suit(card)]++;
+                break;
+            }
+            case KlondikeMove.WasteToTableau:
+            {
+                m.PrevWaste = (byte)Waste;
+                byte card = TakeFromDeck(m.From);
+                Waste = m.From;
+                Tab[m.To * MaxColumn + Len[m.To]++] = card;
+                break;
+            }
+            case KlondikeMove.FoundationToTableau:
+            {
+                int s = m.From;
+                Tab[m.To * MaxColumn + Len[m.To]++] = (byte)Cards.Make(Found[s], s);
+                Found[s]--;
+                break;
+            }
+        }
+    }
+
+    public void Undo(in KlondikeMove m)
+    {
+        switch (m.Kind)
+        {
+            case KlondikeMove.TableauToFoundation:
+            {
+                int c = m.From;
+                if (m.Flipped) Down[c]++;
+                int s = m.To;
+                Tab[c * MaxColumn + Len[c]++] = (byte)Cards.Make(Found[s], s);
+                Found[s]--;
+                break;
+            }
+            case KlondikeMove.TableauToTableau:
+            {
+                int c = m.From, d = m.To;
+                if (m.Flipped) Down[c]++;
+                int count = m.Count;
+                for (int i = 0; i < count; i++) Tab[c * MaxColumn + m.Start + i] = Tab[d * MaxColumn + Len[d] - count + i];
+                Len[d] -= count;
+                Len[c] = m.Start + count;
+                break;
+            }
+            case KlondikeMove.WasteToFoundation:
+            {
+                int s = m.To;
+                byte card = (byte)Cards.Make(Found[s], s);
+                Found[s]--;
+                PutBackInDeck(m.From, card);
+                Waste = m.PrevWaste;
+                break;
+            }
+            case KlondikeMove.WasteToTableau:
+            {
+                byte card = Tab[m.To * MaxColumn + --Len[m.To]];
+                PutBackInDeck(m.From, card);
+                Waste = m.PrevWaste;
+                break;
+            }
+            case KlondikeMove.FoundationToTableau:
+            {
+                Len[m.To]--;
+                Found[m.From]++;
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,272 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.Klondike;
+
+/// <summary>Full-information Klondike solver for draw one and draw three. Cycling the stock to any
+/// reachable waste card is one macro move; safe foundation moves are played at once; cards may come
+/// back off the foundations. A depth-first pass decides the deal, then a bounded pass shortens the
+/// command list. One instance per thread: it owns its tables and never allocates per node.</summary>
+public sealed class KlondikeSolver
+{
+    private const int MaxDepth = 400;
+    private const int MaxMoves = 96;
+    private const int MaxPath = 4096;
+
+    private readonly KlondikeBoard board = new();
+    private readonly TranspositionTable table;
+    private readonly KlondikeMove[] moves = new KlondikeMove[MaxDepth * MaxMoves];
+    private readonly KlondikeMove[] path = new KlondikeMove[MaxPath];
+    private KlondikeMove[] best = new KlondikeMove[MaxPath];
+    private int pathLen, bestLen, bestCost;
+    private long nodes, budget;
+    private bool aborted;
+    private long deadline;
+
+    /// <summary>Optional wall-clock limit per call (benchmarks only; generation uses node budgets
+    /// so that its output does not depend on the machine).</summary>
+    public TimeSpan? TimeLimit { get; set; }
+
+    public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
+
+    /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
+    /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.</summary>
+    public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget)
+    {
+        deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+        board.Deal(deck, drawCount);
+        table.Clear();
+        nodes = 0; budget = searchBudget; aborted = false; pathLen = 0;
+        bool depthCut = false;
+        bool won = Decide(0, ref depthCut);
+        long total = nodes;
+        if (!won)
+        {
+            var status = aborted || depthCut ? SolveStatus.Undecided : SolveStatus.Unsolvable;
+            return new KlondikeResult { Status = status, Nodes = total };
+        }
+        Array.Copy(path, best, pathLen);
+        bestLen = pathLen;
+        board.Deal(deck, drawCount);
+        bestCost = PathCost(best, bestLen);
+
+        if (shortenBudget > 0)
+        {
+            board.Deal(deck, drawCount);
+            table.Clear();
+            nodes = 0; budget = shortenBudget; aborted = false; pathLen = 0;
+            Shorten(0, 0);
+            total += nodes;
+        }
+        board.Deal(deck, drawCount);
+        var commands = KlondikeCommandWriter.Write(board, best.AsSpan(0, bestLen), out int turnBacks);
+        return new KlondikeResult { Status = SolveStatus.Solved, Commands = commands, Nodes = total, TurnBacks = turnBacks };
+    }
+
+    private int PathCost(KlondikeMove[] line, int len)
+    {
+        int cost = 0;
+        for (int i = 0; i < len; i++)
+        {
+            var m = line[i];
+            board.Apply(ref m);
+            cost += m.Cost + (m.Flipped ? 1 : 0);
+        }
+        return cost;
+    }
+
+    private bool Decide(int depth, ref bool depthCut)
+    {
+        if (++nodes > budget || ((nodes & 4095) == 0 && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)) { aborted = true; return false; }
+        if (board.IsWon) return true;
+        if (!table.Add(board.Hash(board.DrawCount == 3))) return false;
+        if (depth >= MaxDepth - 1 || pathLen >= MaxPath - 64) { depthCut = true; return false; }
+        int off = depth * MaxMoves;
+        int n = Generate(off);
+        for (int j = 0; j < n; j++)
+        {
+            int mark = pathLen;
+            path[pathLen] = moves[off + j];
+            board.Apply(ref path[pathLen]);
+            pathLen++;
+            AutoPlay();
+            if (Decide(depth + 1, ref depthCut)) return true;
+            UndoTo(mark);
+            if (aborted) return false;
+        }
+        return false;
+    }
+
+    private void Shorten(int depth, int g)
+    {
+        if (++nodes > budget || ((nodes & 4095) == 0 && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)) { aborted = true; return; }
+        if (board.IsWon)
+        {
+            if (g < bestCost)
+            {
+                bestCost = g;
+                Array.Copy(path, best, pathLen);
+                bestLen = pathLen;
+            }
+            return;
+        }
+        int h = 52 - board.FoundationTotal;
+        for (int c = 0; c < 7; c++) h += board.Down[c];
+        if (g + h >= bestCost) return;
+        if (!table.Visit(board.Hash(true), g)) return;
+        if (depth >= MaxDepth - 1 || pathLen >= MaxPath - 64) return;
+        int off = depth * MaxMoves;
+        int n = Generate(off);
+        for (int j = 0; j < n; j++)
+        {
+            int mark = pathLen;
+            path[pathLen] = moves[off + j];
+            board.Apply(ref path[pathLen]);
+            int cost = path[pathLen].Cost + (path[pathLen].Flipped ? 1 : 0);
+            pathLen++;
+            cost += AutoPlay();
+            Shorten(depth + 1, g + cost);
+            UndoTo(mark);
+            if (aborted) return;
+        }
+    }
+
+    private void UndoTo(int mark)
+    {
+        while (pathLen > mark)
+        {
+            pathLen--;
+            board.Undo(path[pathLen]);
+        }
+    }
+
+    /// <summary>Plays provably safe foundation moves; returns the commands they cost.</summary>
+    private int AutoPlay()
+    {
+        int cost = 0;
+        bool again = true;
+        while (again)
+        {
+            again = false;
+            for (int c = 0; c < 7; c++)
+            {
+                int t = board.Top(c);
+                if (t >= 0 && board.Len[c] > board.Down[c] && board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                {
+                    path[pathLen] = new KlondikeMove { Kind = KlondikeMove.TableauToFoundation, From = (byte)c, To = (byte)Cards.Suit(t), Auto = true, Cost = 1 };
+                    board.Apply(ref path[pathLen]);
+                    cost += 1 + (path[pathLen].Flipped ? 1 : 0);
+                    pathLen++;
+                    again = true;
+                }
+            }
+            if (board.DrawCount == 1 && board.Waste > 0)
+            {
+                int i = board.Waste - 1;
+                int t = board.Deck[i];
+                if (board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                {
+                    path[pathLen] = new KlondikeMove { Kind = KlondikeMove.WasteToFoundation, From = (byte)i, To = (byte)Cards.Suit(t), Auto = true, Cost = 1 };
+                    board.Apply(ref path[pathLen]);
+                    cost += 1;
+                    pathLen++;
+                    again = true;
+                }
+            }
+        }
+        return cost;
+    }
+
+    private int Generate(int off)
+    {
+        int n = 0;
+        var b = board;
+        int firstEmpty = -1;
+        for (int d = 0; d < 7; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+
+        for (int c = 0; c < 7; c++)
+        {
+            int len = b.Len[c];
+            if (len == 0) continue;
+            int top = b.Top(c);
+            if (b.FitsFoundation(top))
+                Add(off, ref n, KlondikeMove.TableauToFoundation, c, Cards.Suit(top), 0, 0, 1, 100 + (len - 1 == b.Down[c] ? 10 : 0));
+            for (int k = b.Down[c]; k < len; k++)
+            {
+                int x = b.At(c, k);
+                bool whole = k == b.Down[c];
+                int basePriority;
+                if (whole)
+                {
+                    if (k == 0 && Cards.Rank(x) == 13) continue; // a king that already heads its column
+                    basePriority = b.Down[c] > 0 ? 50 + b.Down[c] * 2 : 30;
+                }
+                else
+                {
+                    int under = b.At(c, k - 1);
+                    // splitting a run only pays when the card it uncovers can go home
+                    if (b.FitsFoundation(under)) basePriority = 60;
+                    else continue;
+                }
+                for (int d = 0; d < 7; d++)
+                {
+                    if (d == c) continue;
+                    if (b.Len[d] == 0 && d != firstEmpty) continue;
+                    if (!b.FitsColumn(x, d)) continue;
+                    Add(off, ref n, KlondikeMove.TableauToTableau, c, d, k, len - k, 1, basePriority);
+                }
+            }
+        }
+
+        for (int i = 0; i < b.DeckCount; i++)
+        {
+            int cost = b.DrawCost(i, out _, out _, out _);
+            if (cost < 0) continue;
+            int x = b.Deck[i];
+            if (b.FitsFoundation(x))
+                Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost);
+            for (int d = 0; d < 7; d++)
+            {
+                if (b.Len[d] == 0 && d != firstEmpty) continue;
+                if (!b.FitsColumn(x, d)) continue;
+                Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost);
+            }
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            int r = b.Found[s];
+            if (r < 2) continue;
+            int x = Cards.Make(r, s);
+            b.Found[s]--;
+            bool safe = b.IsSafeToFoundation(x);
+            b.Found[s]++;
+            if (safe) continue;
+            for (int d = 0; d < 7; d++)
+            {
+                if (b.Len[d] == 0 && d != firstEmpty) continue;
+                if (!b.FitsColumn(x, d)) continue;
+                Add(off, ref n, KlondikeMove.FoundationToTableau, s, d, 0, 1, 1, -10);
+            }
+        }
+
+        // insertion sort, highest priority first; stable so generation order breaks ties
+        for (int i = 1; i < n; i++)
+        {
+            var m = moves[off + i];
+            int j = i - 1;
+            while (j >= 0 && moves[off + j].Priority < m.Priority) { moves[off + j + 1] = moves[off + j]; j--; }
+            moves[off + j + 1] = m;
+        }
+        return n;
+    }
+
+    private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority)
+    {
+        if (n >= MaxMoves) return;
+        moves[off + n++] = new KlondikeMove
+        {
+            Kind = kind, From = (byte)from, To = (byte)to, Start = (byte)start, Count = (byte)count,
+            Cost = (short)cost, Priority = priority,
+        };
+    }
+}

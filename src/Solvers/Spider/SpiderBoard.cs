@@ -1,0 +1,164 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.Spider;
+
+/// <summary>Mutable Spider table: ten columns with face-down cards at the bottom, the stock rows
+/// still to deal and the number of completed runs.</summary>
+internal sealed class SpiderBoard
+{
+    public const int MaxColumn = 104;
+    public readonly byte[] Col = new byte[10 * MaxColumn];
+    public readonly int[] Len = new int[10];
+    public readonly int[] Down = new int[10];
+    public readonly byte[][] Stock = new byte[5][];
+    public int RowsDealt;
+    public int Completed;
+    // removed runs, to put back on undo: the suit of each completed run in order
+    public readonly int[] CompletedSuit = new int[8];
+
+    private static readonly ulong[] Z = MakeTable(52 * 10 * MaxColumn, 21);
+    private static readonly ulong[] ZDown = MakeTable(10 * MaxColumn, 22);
+    private static readonly ulong[] ZRows = MakeTable(6, 23);
+
+    private static ulong[] MakeTable(int n, ulong stream)
+    {
+        var rng = SplitMix64.ForIndex(0x5350_4944_4552UL, stream, 0);
+        var t = new ulong[n];
+        for (int i = 0; i < n; i++) t[i] = rng.Next();
+        return t;
+    }
+
+    public void Setup(SpiderDeal deal)
+    {
+        for (int c = 0; c < 10; c++)
+        {
+            Len[c] = deal.Columns[c].Length;
+            Down[c] = deal.Down[c];
+            for (int i = 0; i < Len[c]; i++) Col[c * MaxColumn + i] = deal.Columns[c][i];
+        }
+        for (int r = 0; r < 5; r++) Stock[r] = deal.StockRows[r];
+        RowsDealt = 0;
+        Completed = 0;
+    }
+
+    public bool IsWon => Completed == 8;
+    public int At(int c, int i) => Col[c * MaxColumn + i];
+    public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];
+
+    /// <summary>Length of the face-up same-suit descending run at the top (the pickable cards).</summary>
+    public int RunLength(int c)
+    {
+        int n = Len[c];
+        if (n == 0) return 0;
+        int k = 1;
+        for (int i = n - 1; i > Down[c]; i--)
+        {
+            int upper = At(c, i), lower = At(c, i - 1);
+            if (Cards.Suit(lower) == Cards.Suit(upper) && Cards.Rank(lower) == Cards.Rank(upper) + 1) k++;
+            else break;
+        }
+        return k;
+    }
+
+    public ulong Hash()
+    {
+        ulong h = ZRows[RowsDealt];
+        for (int c = 0; c < 10; c++)
+        {
+            int b = c * MaxColumn;
+            for (int i = 0; i < Len[c]; i++) h ^= Z[Col[b + i] * (10 * MaxColumn) + b + i];
+            h ^= ZDown[b + Down[c]];
+        }
+        return h;
+    }
+
+    private bool FlipTop(int c)
+    {
+        if (Len[c] > 0 && Down[c] == Len[c]) { Down[c]--; return true; }
+        return false;
+    }
+
+    /// <summary>Removes a finished King-to-Ace run of one suit from the top of a column.</summary>
+    private bool TryComplete(int c, out bool flipped)
+    {
+        flipped = false;
+        if (Len[c] - Down[c] < 13) return false;
+        int top = Top(c);
+        if (Cards.Rank(top) != 1 || RunLength(c) < 13) return false;
+        CompletedSuit[Completed++] = Cards.Suit(top);
+        Len[c] -= 13;
+        flipped = FlipTop(c);
+        return true;
+    }
+
+    private void UndoComplete(int c, bool flipped)
+    {
+        if (flipped) Down[c]++;
+        int suit = CompletedSuit[--Completed];
+        for (int r = 13; r >= 1; r--) Col[c * MaxColumn + Len[c]++] = (byte)Cards.Make(r, suit);
+    }
+
+    public void Apply(ref SpiderMove m)
+    {
+        if (m.IsDeal)
+        {
+            var row = Stock[RowsDealt++];
+            m.CompletedMask = 0; m.FlipMask = 0;
+            for (int c = 0; c < 10; c++)
+            {
+                Col[c * MaxColumn + Len[c]++] = row[c];
+                if (TryComplete(c, out bool f))
+                {
+                    m.CompletedMask |= 1 << c;
+                    if (f) m.FlipMask |= 1 << c;
+                }
+            }
+            return;
+        }
+        int from = m.From, to = m.To, s = Len[from] - m.Count;
+        for (int i = 0; i < m.Count; i++) Col[to * MaxColumn + Len[to]++] = Col[from * MaxColumn + s + i];
+        Len[from] = s;
+        m.Flipped = FlipTop(from);
+        m.Completed = TryComplete(to, out m.FlippedAfterComplete);
+    }
+
+    public void Undo(in SpiderMove m)
+    {
+        if (m.IsDeal)
+        {
+            for (int c = 9; c >= 0; c--)
+            {
+                if ((m.CompletedMask & (1 << c)) != 0) UndoComplete(c, (m.FlipMask & (1 << c)) != 0);
+            }
+            // each restored run ends in the dealt ace, which the next line takes back off
+            for (int c = 0; c < 10; c++) Len[c]--;
+            RowsDealt--;
+            return;
+        }
+        if (m.Completed) UndoComplete(m.To, m.FlippedAfterComplete);
+        int from = m.From, to = m.To, s = Len[to] - m.Count;
+        if (m.Flipped) Down[from]++;
+        for (int i = 0; i < m.Count; i++) Col[from * MaxColumn + Len[from]++] = Col[to * MaxColumn + s + i];
+        Len[to] = s;
+    }
+
+    /// <summary>Lower is closer to a win: hidden cards, breaks in the visible sequences, runs still
+    /// to complete, empty columns counted as a gain.</summary>
+    public int Heuristic()
+    {
+        int h = (8 - Completed) * 60 + (5 - RowsDealt) * 25;
+        for (int c = 0; c < 10; c++)
+        {
+            int n = Len[c];
+            if (n == 0) { h -= 10; continue; }
+            h += Down[c] * 6;
+            for (int i = Down[c]; i < n - 1; i++)
+            {
+                int lower = At(c, i), upper = At(c, i + 1);
+                if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
+                else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
+            }
+        }
+        return h;
+    }
+}

@@ -1,0 +1,11 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.Spider;
+
+/// <summary>Verdict and winning move list of one Spider deal.</summary>
+public sealed class SpiderResult
+{
+    public SolveStatus Status { get; init; }
+    public IReadOnlyList<SpiderMove> Moves { get; init; } = Array.Empty<SpiderMove>();
+    public long Nodes { get; init; }
+}

@@ -1,0 +1,77 @@
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.FreeCell;
+using Solitaire.Solvers.Tests.Replay;
+using Solitaire.Solvers.Tests.Support;
+
+namespace Solitaire.Solvers.Tests.FreeCell;
+
+/// <summary>FreeCell deals of the Klondike decks are winnable with one cell; the solver's verdicts
+/// on known deals.</summary>
+public class FreeCellTests
+{
+    [Theory]
+    [InlineData("KlondikeOneCard")]
+    [InlineData("KlondikeThreeCards")]
+    public void Every_stored_deck_wins_freecell_with_one_cell(string list)
+    {
+        var entries = AssetFiles.KlondikeEntries(AssetFiles.Read("Deals", list + ".txt"));
+        var proofs = File.ReadAllText(Path.Combine(AssetFiles.Proofs, "FreeCellOneCell_" + list + ".txt")).Split('\n');
+        Assert.Equal(entries.Count, proofs.Length - 1);
+        var failures = new List<string>();
+        for (int k = 0; k < entries.Count; k++)
+        {
+            Assert.True(Cards.TryParseDeckLine(entries[k].Deck, out var deck));
+            if (PlainFreeCellRules.Replay(deck, 1, proofs[k]) is { } why) failures.Add($"entry {k}: {why}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
+    }
+
+    [Theory]
+    [InlineData("KlondikeOneCard")]
+    [InlineData("KlondikeThreeCards")]
+    public void A_sample_of_stored_decks_is_solved_afresh_with_one_cell(string list)
+    {
+        var entries = AssetFiles.KlondikeEntries(AssetFiles.Read("Deals", list + ".txt"));
+        var solver = new FreeCellSolver(20);
+        for (int k = 0; k < entries.Count; k += 97)
+        {
+            Assert.True(Cards.TryParseDeckLine(entries[k].Deck, out var deck));
+            var r = solver.Solve(deck, 1, 1_000_000);
+            Assert.Equal(SolveStatus.Solved, r.Status);
+            Assert.Null(PlainFreeCellRules.Replay(deck, 1, FreeCellSolver.ProofText(r.Moves)));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Deck_of_falling_ranks_puts_every_ace_on_top_and_wins(int cells)
+    {
+        // dealt by rank from king down, so every column ends in its lowest cards
+        var deck = Enumerable.Range(0, 52).OrderByDescending(c => Cards.Rank(c)).ThenBy(c => c).Select(c => (byte)c).ToArray();
+        var r = new FreeCellSolver(16).Solve(deck, cells, 100_000);
+        Assert.Equal(SolveStatus.Solved, r.Status);
+        Assert.Null(PlainFreeCellRules.Replay(deck, cells, FreeCellSolver.ProofText(r.Moves)));
+    }
+
+    [Theory]
+    [InlineData(1, 4, SolveStatus.Solved)]
+    [InlineData(617, 4, SolveStatus.Solved)]
+    [InlineData(11982, 4, SolveStatus.Unsolvable)]
+    public void Classic_numbered_deals_get_their_known_verdict(int number, int cells, SolveStatus expected)
+    {
+        var deck = MicrosoftDeals.Deal(number);
+        var r = new FreeCellSolver(22).Solve(deck, cells, 5_000_000);
+        Assert.Equal(expected, r.Status);
+        if (expected == SolveStatus.Solved) Assert.Null(PlainFreeCellRules.Replay(deck, cells, FreeCellSolver.ProofText(r.Moves)));
+    }
+
+    [Fact]
+    public void First_classic_deal_starts_with_the_published_cards()
+    {
+        // deal 1 opens with the jack of diamonds, two of diamonds, nine of hearts, jack of clubs
+        var deck = MicrosoftDeals.Deal(1);
+        Assert.Equal(new[] { Cards.Make(11, 0), Cards.Make(2, 0), Cards.Make(9, 1), Cards.Make(11, 2) }, deck.Take(4).Select(b => (int)b));
+    }
+}

@@ -1,0 +1,38 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.Tests.Klondike;
+
+/// <summary>Hand-made Klondike decks whose answer is known without a solver.</summary>
+public static class KlondikeFixtures
+{
+    private static readonly int[] TopSlots = { 0, 2, 5, 9, 14, 20, 27 };
+
+    /// <summary>The stock holds every ace to six in rising order and the tableau the sevens to
+    /// kings, highest dealt first: the stock alone fills the foundations to six.</summary>
+    public static byte[] EasyWin()
+    {
+        var deck = new List<byte>();
+        for (int rank = 13; rank >= 7; rank--)
+            for (int suit = 0; suit < 4; suit++) deck.Add((byte)Cards.Make(rank, suit));
+        for (int rank = 1; rank <= 6; rank++)
+            for (int suit = 0; suit < 4; suit++) deck.Add((byte)Cards.Make(rank, suit));
+        return deck.ToArray();
+    }
+
+    /// <summary>No card can ever move: the tops are the four twos and three kings, every ace and
+    /// queen lies face down under them, and the stock holds nothing that fits anywhere.</summary>
+    public static byte[] Frozen()
+    {
+        var tops = new[] { Cards.Make(2, 0), Cards.Make(2, 1), Cards.Make(2, 2), Cards.Make(2, 3), Cards.Make(13, 2), Cards.Make(13, 3), Cards.Make(13, 0) };
+        var hidden = new List<int> { Cards.Make(1, 0), Cards.Make(1, 1), Cards.Make(1, 2), Cards.Make(1, 3), Cards.Make(12, 0), Cards.Make(12, 1), Cards.Make(12, 2), Cards.Make(12, 3) };
+        var rest = Enumerable.Range(0, 52).Except(tops).Except(hidden).ToList();
+        hidden.AddRange(rest.Take(21 - hidden.Count));
+        var stock = rest.Skip(21 - 8).ToList();
+        var deck = new byte[52];
+        int h = 0;
+        for (int i = 0; i < 28; i++)
+            deck[i] = (byte)(Array.IndexOf(TopSlots, i) is var t && t >= 0 ? tops[t] : hidden[h++]);
+        for (int i = 0; i < 24; i++) deck[28 + i] = (byte)stock[i];
+        return deck;
+    }
+}

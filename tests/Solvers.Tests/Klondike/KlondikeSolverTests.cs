@@ -1,0 +1,79 @@
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.Klondike;
+using Solitaire.Solvers.Tests.Replay;
+
+namespace Solitaire.Solvers.Tests.Klondike;
+
+/// <summary>The Klondike solver on hand-made decks, and the replay model on broken solutions.</summary>
+public class KlondikeSolverTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Easy_deck_is_won_and_its_commands_replay(int draw)
+    {
+        var deck = KlondikeFixtures.EasyWin();
+        var result = new KlondikeSolver(16).Solve(deck, draw, 200_000, 50_000);
+        Assert.Equal(SolveStatus.Solved, result.Status);
+        var why = KlondikeListTests.Replay(new PlainKlondikeRules(), Cards.DeckLine(deck), SolutionCommand.Join(result.Commands), draw);
+        Assert.Null(why);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Frozen_deck_is_proven_lost(int draw)
+    {
+        var deck = KlondikeFixtures.Frozen();
+        Assert.Equal(52, deck.Distinct().Count());
+        var result = new KlondikeSolver(16).Solve(deck, draw, 200_000, 0);
+        Assert.Equal(SolveStatus.Unsolvable, result.Status);
+    }
+
+    [Fact]
+    public void Draw_three_solution_presses_take_what_the_stock_has()
+    {
+        var deck = KlondikeFixtures.EasyWin();
+        var result = new KlondikeSolver(16).Solve(deck, 3, 200_000, 50_000);
+        // 24 stock cards: eight full presses, never a short one before the stock runs low
+        Assert.DoesNotContain(result.Commands, c => c.Action == SolutionCommand.ShiftDeckOnece && c.IdFrom != -1);
+        Assert.Contains(result.Commands, c => c.Action == SolutionCommand.ShiftDeckThird);
+    }
+
+    [Theory]
+    [InlineData("drop-turn")]
+    [InlineData("draw-one-in-three")]
+    [InlineData("stop-early")]
+    public void Replay_model_refuses_broken_solutions(string damage)
+    {
+        var deck = KlondikeFixtures.EasyWin();
+        int draw = damage == "draw-one-in-three" ? 3 : 1;
+        var commands = new KlondikeSolver(16).Solve(deck, draw, 200_000, 50_000).Commands.ToList();
+        switch (damage)
+        {
+            case "drop-turn":
+                commands.RemoveAt(commands.FindIndex(c => c.Action == SolutionCommand.TurnCard));
+                break;
+            case "draw-one-in-three":
+                commands[commands.FindIndex(c => c.Action == SolutionCommand.ShiftDeckThird)] = new SolutionCommand(SolutionCommand.ShiftDeckOnece, -1, -1);
+                break;
+            case "stop-early":
+                commands.RemoveAt(commands.Count - 1);
+                break;
+        }
+        var why = KlondikeListTests.Replay(new PlainKlondikeRules(), Cards.DeckLine(deck), SolutionCommand.Join(commands), draw);
+        Assert.NotNull(why);
+    }
+
+    [Fact]
+    public void Replay_model_refuses_a_card_on_the_wrong_foundation()
+    {
+        var rules = new PlainKlondikeRules();
+        var deck = KlondikeFixtures.EasyWin();
+        rules.Deal(deck, 1);
+        Assert.Null(rules.Apply(new SolutionCommand(SolutionCommand.ShiftDeckOnece, -1, -1)));
+        // the first stock card is the ace of suit 0, whose foundation is -102
+        Assert.NotNull(rules.Apply(new SolutionCommand(SolutionCommand.Move, Cards.Make(1, 0), -101)));
+        Assert.Null(rules.Apply(new SolutionCommand(SolutionCommand.Move, Cards.Make(1, 0), -102)));
+    }
+}

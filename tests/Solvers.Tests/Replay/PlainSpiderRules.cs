@@ -1,0 +1,105 @@
+namespace Solitaire.Solvers.Tests.Replay;
+
+/// <summary>A plain Spider model for checking solver lines, dealing a stored token line the way the
+/// game does: the last token is the first card dealt; the tableau is dealt row by row (six cards to
+/// columns 0–3, five to 4–9, the last of each face up); the five stock rows are stacked from the
+/// following cards and dealt last-stacked first, the row's top card going to column 0. A run of
+/// one suit going down by one may move onto a card one rank higher or onto an empty column; a
+/// finished king-to-ace run of one suit leaves the table.</summary>
+public sealed class PlainSpiderRules
+{
+    private readonly List<(int Rank, int Suit, bool Up)>[] columns = Enumerable.Range(0, 10).Select(_ => new List<(int, int, bool)>()).ToArray();
+    private readonly List<List<(int Rank, int Suit)>> slots = new();
+    private int nextSlot = 4;
+    public int Completed { get; private set; }
+
+    public PlainSpiderRules(IReadOnlyList<(int Id, int Rank, int Suit)> tokens)
+    {
+        var used = tokens.Skip(tokens.Count - 104).ToList();
+        // the pack as stacked: token 0 at the bottom, so dealing takes from the end
+        var pack = new Stack<(int Rank, int Suit)>(used.Select(t => (t.Rank, t.Suit)));
+        string[][] pattern =
+        {
+            R("0000000000"), R("0000000000"), R("0000000000"), R("0000000000"), R("0000111111"), R("1111      "),
+        };
+        foreach (var row in pattern)
+            for (int c = 0; c < 10; c++)
+            {
+                if (row[c] != "0" && row[c] != "1") continue;
+                var card = pack.Pop();
+                columns[c].Add((card.Rank, card.Suit, row[c] == "1"));
+            }
+        for (int s = 0; s < 5; s++)
+        {
+            var slot = new List<(int, int)>();
+            for (int i = 0; i < 10; i++) slot.Add(pack.Pop());
+            slots.Add(slot);
+        }
+    }
+
+    private static string[] R(string row) => row.Select(ch => ch.ToString()).ToArray();
+
+    public bool IsWon => Completed == 8;
+
+    private void TurnTop(List<(int Rank, int Suit, bool Up)> col)
+    {
+        if (col.Count > 0 && !col[^1].Up) col[^1] = (col[^1].Rank, col[^1].Suit, true);
+    }
+
+    private void CheckComplete(List<(int Rank, int Suit, bool Up)> col)
+    {
+        if (col.Count < 13) return;
+        for (int i = 0; i < 13; i++)
+        {
+            var c = col[col.Count - 1 - i];
+            if (!c.Up || c.Rank != i + 1 || c.Suit != col[^1].Suit) return;
+        }
+        col.RemoveRange(col.Count - 13, 13);
+        Completed++;
+        TurnTop(col);
+    }
+
+    /// <summary>Applies "from:count:to" or "D"; null when legal.</summary>
+    public string? Apply(string token)
+    {
+        if (token == "D")
+        {
+            if (nextSlot < 0) return "no stock row left";
+            var slot = slots[nextSlot--];
+            for (int i = 0; i < 10; i++)
+            {
+                var card = slot[9 - i];
+                columns[i].Add((card.Rank, card.Suit, true));
+                CheckComplete(columns[i]);
+            }
+            return null;
+        }
+        var f = token.Split(':').Select(int.Parse).ToArray();
+        var src = columns[f[0]];
+        int count = f[1];
+        var dst = columns[f[2]];
+        if (f[0] == f[2] || count < 1 || count > src.Count) return "bad move";
+        for (int i = src.Count - count; i < src.Count; i++)
+        {
+            if (!src[i].Up) return "face-down card in the run";
+            if (i > src.Count - count && (src[i].Suit != src[i - 1].Suit || src[i].Rank + 1 != src[i - 1].Rank)) return "not a one-suit run";
+        }
+        var bottom = src[^count];
+        if (dst.Count > 0 && dst[^1].Rank != bottom.Rank + 1) return "does not fit";
+        var run = src.GetRange(src.Count - count, count);
+        src.RemoveRange(src.Count - count, count);
+        dst.AddRange(run);
+        TurnTop(src);
+        CheckComplete(dst);
+        return null;
+    }
+
+    public static string? Replay(IReadOnlyList<(int Id, int Rank, int Suit)> tokens, string proof)
+    {
+        var rules = new PlainSpiderRules(tokens);
+        var moves = proof.Split('*', StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < moves.Length; i++)
+            if (rules.Apply(moves[i]) is { } why) return $"move {i} ({moves[i]}): {why}";
+        return rules.IsWon ? null : $"only {rules.Completed} runs completed";
+    }
+}
