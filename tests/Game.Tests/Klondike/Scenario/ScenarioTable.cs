@@ -25,7 +25,8 @@ public sealed class ScenarioTable
     public readonly RecordingSounds Sounds = new();
     public readonly GameApplication App;
 
-    public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800)
+    public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
+        Solitaire.Game.Persistence.Deals.IDealListSource? deals = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
@@ -37,7 +38,7 @@ public sealed class ScenarioTable
             new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
         }
         art ??= new ArtLibrary();
-        App = new GameApplication(Host, Store, Log, Sounds, new LadderDeal.Source(), null, art, new Random(7));
+        App = new GameApplication(Host, Store, Log, Sounds, deals ?? new LadderDeal.Source(), null, art, new Random(7));
         App.Game.Now = () => new DateTime(2025, 3, 5);
     }
 
