@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
     public bool ScriptGame { get; set; }
 
+    /// <summary>After the deal, starts the stored solution's play-back at 3x with scripted presses on the HUD.</summary>
+    public bool ScriptSolution { get; set; }
+
     /// <summary>Starts with the plain start screen instead of the table.</summary>
     public bool StartScreen { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class DesktopOptions
                 case "--script-drag": o.ScriptDrag = true; break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
+                case "--script-solution": o.ScriptSolution = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;

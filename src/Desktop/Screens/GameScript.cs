@@ -24,4 +24,15 @@ public static class GameScript
         script.MoveTo(from).Press().Wait(2).DragTo(from + new Vector2(0, -board.Current!.CardSize.Y * 1.6f), 12).Wait(2).Release().Wait(40);
         return script;
     }
+
+    /// <summary>After the deal, presses the HUD's solution button and then its 3x button, and lets the play-back run.</summary>
+    public static ScriptedInput Solution(GameApplication game)
+    {
+        var script = new ScriptedInput();
+        script.Wait(DealFrames);
+        if (game.Hud == null) return script;
+        script.Click(game.Hud.buttonOpenSolution).Wait(150);
+        script.Click(game.Hud.buttonX3Solution);
+        return script;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class GameWindow : IDisposable
         window.Sounds.Start();
         Raylib.SetWindowTitle(Title);
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);
+        else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(window.Game);
         return window;
     }
 

@@ -56,6 +56,7 @@ public sealed class GameApplication
     public ScreenManager Screens { get; }
     public HUDManager? Hud { get; private set; }
     public GamePopups? Popups { get; private set; }
+    public View? PopupLayer { get; private set; }
 
     /// <summary>Loads the settings, starts every controller, shows the Klondike screen and deals (or resumes).</summary>
     public void Start()
@@ -66,7 +67,10 @@ public sealed class GameApplication
         var hudLayer = Screen.AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
-        Popups = GamePopups.Build(Host.Stage.Show(new View("popups")), Game, Stage, Themes.Art, texts, log: log);
+        PopupLayer = Host.Stage.Show(new View("popups"));
+        Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts, log: log);
+        // a screen comes to the front when shown; the popups stay above it
+        Screens.OnShowingScreen += _ => PopupLayer.BringToFront();
         Screens.Show(KlondikeScreenId, false, true);
         Board.Layout();
         Game.SetUpGameMode((int)GameModeType.KLONDIKE);

@@ -204,7 +204,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController
 
     public override bool HasAutoComplete()
     {
-        if (IsSolutionMode) return false;
+        // A won deal has nothing left to complete (the solution's last card lands after the win).
+        if (IsSolutionMode || playingProgressData.winGame) return false;
         foreach (var root in tableuStacks)
         {
             // The lowest card of a pile is not looked at.

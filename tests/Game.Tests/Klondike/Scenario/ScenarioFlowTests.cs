@@ -147,4 +147,30 @@ public class ScenarioFlowTests
         Assert.Equal(0, t.Moves);
         Assert.False(t.Mode.isCardHintMoving);
     }
+
+    [Fact]
+    public void After_the_play_back_the_real_question_sits_above_the_table_and_its_new_game_button_deals()
+    {
+        var t = new ScenarioTable(settings: s => s.isAutoHintSet = false);
+        t.App.Start();
+        t.Settle(2);
+        t.Click(t.App.Hud!.buttonOpenSolution);
+        t.Settle(3);
+        t.Click(t.App.Hud.buttonX3Solution);
+        t.Host.RunSeconds(40);
+
+        var popups = t.App.Popups!;
+        Assert.Equal("notif", popups.Manager.LastPopupOpen);
+        Assert.True(t.App.PopupLayer!.GetSiblingIndex() > t.App.Screen.GetSiblingIndex(), "the popups are drawn over the game screen");
+        Assert.False(t.App.Hud.buttonAutoCompleteLandSpace.IsActiveInHierarchy, "a won deal offers no auto-complete");
+        var button = popups.Notification.buttonAction;
+        var hit = t.Host.Input.HitTest(button.LocalToScreen(button.LocalRect.Center), out _);
+        Assert.True(hit != null && (hit == button || hit.IsDescendantOf(button)), $"the press lands on {hit}");
+
+        t.Click(button);
+        t.Settle(2);
+        Assert.False(popups.HasOpenPopup);
+        Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
+        Assert.All(t.App.Board.Foundations, f => Assert.Empty(f.GetChildCardsList(false)));
+    }
 }
