@@ -78,10 +78,11 @@ public class DesktopOptionsTests
     [InlineData(new string[0], false, false)]
     [InlineData(new[] { "--test-bed" }, true, false)]
     [InlineData(new[] { "--script-game", "--seed", "4" }, false, true)]
-    public void The_game_is_the_default_and_the_test_bed_is_asked_for(string[] args, bool testBed, bool scriptGame)
+    [InlineData(new[] { "--script-solution" }, false, false, true)]
+    public void The_game_is_the_default_and_the_test_bed_is_asked_for(string[] args, bool testBed, bool scriptGame, bool scriptSolution = false)
     {
         var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
-        Assert.Equal((testBed, scriptGame), (o.TestBed, o.ScriptGame));
+        Assert.Equal((testBed, scriptGame, scriptSolution), (o.TestBed, o.ScriptGame, o.ScriptSolution));
         Assert.Empty(o.Problems);
     }
 }
