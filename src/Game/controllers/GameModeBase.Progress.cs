@@ -43,7 +43,11 @@ public abstract partial class GameModeBase
     /// <summary>The quit hook: stores the game when its own screen is showing.</summary>
     public virtual void OnApplicationQuit(string currentScreen)
     {
-        if (currentScreen == playingProgressData.name) SavePlayingData();
+        if (currentScreen != playingProgressData.name) return;
+        SavePlayingData();
+        // A half-dealt table cannot be put back as it stands; nothing was played on it yet, so the
+        // next start deals afresh instead of resuming it (or an older game it replaced).
+        if (IsDealCardStartGame) Game.progressStore.DeleteProgress(gameModeType);
     }
 
     public virtual void GoMainMenu()

@@ -88,6 +88,27 @@ public class ScenarioFlowTests
     }
 
     [Fact]
+    public void Quitting_during_the_deal_keeps_the_statistics_and_the_next_start_deals_a_whole_table()
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = new ScenarioTable(store);
+        t.App.Start();
+        t.Host.RunFrames(20);
+        Assert.True(t.Mode.IsDealCardStartGame);
+        t.App.Quit();
+        Assert.DoesNotContain("Progress_Data_0", store.Keys);
+        Assert.Contains("Stats_Data_0", store.Keys);
+
+        var again = new ScenarioTable(store).Start();
+        for (int c = 0; c < 7; c++)
+        {
+            var pile = again.App.Board.Tableau[c].GetChildCardsList(false);
+            Assert.Equal(c + 1, pile.Count);
+            Assert.True(pile[^1].isOppened);
+        }
+    }
+
+    [Fact]
     public void Quitting_away_from_the_game_screen_stores_no_game()
     {
         var store = new InMemoryKeyValueStore();
