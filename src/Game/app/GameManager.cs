@@ -72,7 +72,10 @@ public sealed class GameManager : IGameModeSource
     }
 
     /// <summary>The running game manager.</summary>
-    public static GameManager? Instance { get; private set; }
+    // One per game thread, so parallel headless tables never share one.
+    [ThreadStatic] private static GameManager? instance;
+
+    public static GameManager? Instance { get => instance; private set => instance = value; }
 
     public event Action? ChangeLanguage;
     public event Action? ChangeBackGround;

@@ -21,7 +21,10 @@ public sealed class SoundManager
         Instance = this;
     }
 
-    public static SoundManager? Instance { get; private set; }
+    // One per game thread, so parallel headless tables never share one.
+    [ThreadStatic] private static SoundManager? instance;
+
+    public static SoundManager? Instance { get => instance; private set => instance = value; }
 
     public List<SoundClipInfor> soundClipInfors;
 
