@@ -149,12 +149,7 @@ public partial class CardItem : View, ICardNode, IUpdatable
         nameBuffer.Clear().Append("Card ID : ").Append(id);
         Name = nameBuffer.ToString();
         touchHandler?.Init(this);
-        var mode = CardTableContext.Current.GameMode;
-        if (mode != null)
-        {
-            float s = mode.ConvertSizeCard(CardTableContext.IsPortrait);
-            Scale = new Vector2(s, s);
-        }
+        FitScaleToParent();
         if (!isRoot)
         {
             OpenCard(isOpen);
@@ -386,13 +381,37 @@ public partial class CardItem : View, ICardNode, IUpdatable
 
     public void ShowSalute() => salute?.Show(Suit);
 
-    /// <summary>Re-parents the view keeping its place and its size on screen.</summary>
+    /// <summary>
+    /// Re-parents the view keeping its place. On a pile it takes the pile's card size; anywhere
+    /// else it keeps its size on screen.
+    /// </summary>
     public void SetParentKeepScale(View newParent)
     {
         float world = WorldScale(this);
         SetParent(newParent, keepWorldPosition: true);
+        if (newParent is CardItem)
+        {
+            Scale = Vector2.One;
+            return;
+        }
         float parentScale = WorldScale(newParent);
         float s = parentScale > 0 ? world / parentScale : world;
+        Scale = new Vector2(s, s);
+    }
+
+    // The pile root carries the card scale, so a card lying on a pile is never scaled itself;
+    // a card scaled on a pile would be scaled twice, and one carried over from the unscaled heap
+    // would come out at template size. Off a pile the view takes the game's card scale itself.
+    private void FitScaleToParent()
+    {
+        if (Parent is CardItem)
+        {
+            Scale = Vector2.One;
+            return;
+        }
+        var mode = CardTableContext.Current.GameMode;
+        if (mode == null) return;
+        float s = mode.ConvertSizeCard(CardTableContext.IsPortrait);
         Scale = new Vector2(s, s);
     }
 

@@ -83,6 +83,28 @@ public class CardViewTests
         Assert.NotNull(card.backImage!.Picture);
     }
 
+    // The pile root carries the card scale; a card on it must not add its own, whether it came
+    // from the unscaled heap, from a parked state, or was set up while already on the pile.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_on_a_scaled_pile_is_shown_at_the_pile_scale_however_it_got_there(bool initOnPile)
+    {
+        var rig = new TableRig();
+        rig.Mode.CardScale = 0.6f;
+        var root = rig.Root(-105, Vector2.Zero);
+        root.Scale = new Vector2(0.6f, 0.6f);
+        var card = rig.Assets.RegisterCardItem(rig.Heap);
+        card.Scale = Vector2.One;                       // as a parked card comes back from the heap
+        card.SetParentKeepScale(root);
+        if (initOnPile) card.InitCard(3, true, 0, 3);
+        Assert.Equal(Vector2.One, card.Scale);
+
+        var loose = rig.Table.AddChild(new View("loose"));
+        card.SetParentKeepScale(loose);
+        Assert.Equal(0.6f, card.Scale.X, 4);            // off a pile it keeps its size on screen
+    }
+
     [Theory]
     [InlineData(0, 12, 4)]   // red queen: the red court entries
     [InlineData(3, 12, 1)]   // black queen
