@@ -38,9 +38,13 @@ public abstract partial class GameModeBase : ICardGameMode
         float s = ConvertSizeCard(portrait);
         foreach (var view in cardsOnStage.Values)
         {
-            if (view is not CardItem { isRoot: true } root) continue;
-            root.Scale = new Vector2(s, s);
-            if (root.isTableu) root.BetweenDistance.OnScreenChangedStart();
+            if (view is CardItem { isRoot: true } root) root.Scale = new Vector2(s, s);
+        }
+        // The tableau roots with this mode's height: a layout made before the first deal, or before
+        // this mode is the current one, must still give every pile the height it may use.
+        foreach (var view in tableuStacks)
+        {
+            if (view is CardItem root) root.BetweenDistance.OnScreenChangedStart(GetHeight());
         }
         ScaleCardMode(portrait);
     }

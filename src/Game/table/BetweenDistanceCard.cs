@@ -42,7 +42,13 @@ public sealed class BetweenDistanceCard
     public void OnScreenChangedStart()
     {
         var mode = CardTableContext.Current.GameMode;
-        currentHeight = mode != null ? mode.GetHeight() : DefaultHeight();
+        OnScreenChangedStart(mode != null ? mode.GetHeight() : DefaultHeight());
+    }
+
+    /// <summary>Re-spaces the pile for a known height; a game mode laying out its table before it is the current one passes its own.</summary>
+    public void OnScreenChangedStart(float height)
+    {
+        currentHeight = height;
         length = -1;
         Pass();
     }
