@@ -262,12 +262,15 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
             SetOffset(cardFrom, cardTo, GetOffset(cardTo));
             return;
         }
-        if (!IsDealCardStartGame) SetCardTopLayer(cardFrom);
+        if (!IsDealCardStartGame || RaisesCardsWhileDealing) SetCardTopLayer(cardFrom);
         StartGlide(cardFrom, cardTo, salute, callback, GlideDelay);
     }
 
     /// <summary>Seconds between raising a pile and the start of its glide.</summary>
     protected virtual float GlideDelay => 0.01f;
+
+    /// <summary>Whether cards are drawn above the others while the deal lays them out.</summary>
+    protected virtual bool RaisesCardsWhileDealing => false;
 
     protected void StartGlide(ICardView cardFrom, ICardView cardTo, bool salute, Action? callback, float delay)
     {

@@ -172,20 +172,8 @@ public partial class KlondieMode
 
     protected override float GlideDelay => 0f;
 
-    public override void MoveCard(ICardView cardFrom, ICardView cardTo, bool animation, Action? callback, bool moveCurve)
-    {
-        bool salute = !IsFoundationRoot(RootOf(cardFrom)) && IsFoundationRoot(RootOf(cardTo)) && Settings.isEffectSet;
-        AttachCard(cardFrom, cardTo);
-        cardFrom.offsetCloseCard = cardTo.offsetCloseCard;
-        cardFrom.offsetOpenCard = cardTo.offsetOpenCard;
-        if (!animation)
-        {
-            SetOffset(cardFrom, cardTo, GetOffset(cardTo));
-            return;
-        }
-        SetCardTopLayer(cardFrom);
-        StartGlide(cardFrom, cardTo, salute, callback, 0f);
-    }
+    // Dealt cards fly over the piles already laid.
+    protected override bool RaisesCardsWhileDealing => true;
 
     public override void SetOffset(ICardView cardFrom, ICardView cardTo, Vector2 offset)
     {
