@@ -11,16 +11,10 @@ public class EventWaitRunTests
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-idle-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string dll = typeof(DesktopOptions).Assembly.Location;
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { dll, "--measure-idle", "1", "--data-dir", dir }) psi.ArgumentList.Add(a);
-            psi.Environment.Remove(DesktopApp.PollVariable);
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            string err = p.StandardError.ReadToEnd();
             // only the wake-ups end the measurement: nothing else happens in an idle window
-            Assert.True(p.WaitForExit(60_000), "the idle window was never woken");
-            Assert.True(p.ExitCode == 0, "exit code " + p.ExitCode + ": " + err);
+            var run = GameProcess.Run(new[] { "--measure-idle", "1", "--data-dir", dir }, 60_000,
+                psi => psi.Environment.Remove(DesktopApp.PollVariable));
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ": " + run.Errors);
             string log = File.ReadAllText(Path.Combine(dir, "solitaire.log"));
             Assert.Contains("idle frames wait for events", log);
             Assert.Contains("ms CPU per second", log);

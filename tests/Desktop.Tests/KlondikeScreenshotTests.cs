@@ -22,14 +22,8 @@ public class KlondikeScreenshotTests
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-klondike-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, "klondike.png");
-        string dll = typeof(GameWindow).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--frames", "420", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-game" })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string err = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(90_000), "the program did not quit");
-        Assert.True(p.ExitCode == 0 && File.Exists(png), "exit code " + p.ExitCode + ": " + err);
+        var run = GameProcess.Run(new[] { "--frames", "420", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-game" });
+        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
         // Quitting on the game screen stored the game in progress beside the settings.
         Assert.True(File.Exists(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName)));
 

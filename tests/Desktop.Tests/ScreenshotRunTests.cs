@@ -12,14 +12,9 @@ public class ScreenshotRunTests
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, "start.png");
-        string dll = typeof(DesktopOptions).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--frames", "4", "--screenshot", png, "--data-dir", dir, "--size", "1280x800", "--start-screen" }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string err = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "the program did not quit");
-        Assert.True(p.ExitCode == 0, "exit code " + p.ExitCode + ": " + err);
-        Assert.True(File.Exists(png), "no screenshot; log: " + err);
+        var run = GameProcess.Run(new[] { "--frames", "4", "--screenshot", png, "--data-dir", dir, "--size", "1280x800", "--start-screen" }, 60_000);
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + ": " + run.Errors);
+        Assert.True(File.Exists(png), "no screenshot; log: " + run.Errors);
         Assert.Contains("first frame drawn", File.ReadAllText(Path.Combine(dir, "solitaire.log")));
 
         var image = Raylib.LoadImage(png);

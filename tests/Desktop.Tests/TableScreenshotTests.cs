@@ -18,14 +18,8 @@ public class TableScreenshotTests
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-table-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, "table.png");
-        string dll = typeof(DesktopOptions).Assembly.Location;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--test-bed", "--script-drag" })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string err = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(90_000), "the program did not quit");
-        Assert.True(p.ExitCode == 0 && File.Exists(png), "exit code " + p.ExitCode + ": " + err);
+        var run = GameProcess.Run(new[] { "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--test-bed", "--script-drag" });
+        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
 
         // the same deal and drop laid out headless tell where each card must be drawn
         var host = new GameHost(W, H);
