@@ -23,6 +23,9 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
     private readonly ILog log;
 
     public readonly View root;
+
+    /// <summary>The rewarded-video overlay of the local advertising stand-in, when that is the service.</summary>
+    public RewardedIntermission? intermission;
     public readonly List<View> ObjsHideWinGame = new();
     public readonly List<StatusBar> statusBars = new();
     public readonly List<Label> playModes = new();
@@ -63,6 +66,11 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         game.ChangeLanguage += hud.UpdateGameMode;
         hud.texts.Changed += hud.UpdateGameMode;
         GameHost.Current?.Updates.Add(hud);
+        if (ads is LocalAdvertisingService local)
+        {
+            hud.intermission = parent.AddChild(new RewardedIntermission(local, art));
+            GameHost.Current?.Updates.Add(hud.intermission);
+        }
         hud.Start();
         return hud;
     }
@@ -73,6 +81,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         game.ChangeLanguage -= UpdateGameMode;
         texts.Changed -= UpdateGameMode;
         GameHost.Current?.Updates.Remove(this);
+        if (intermission != null) GameHost.Current?.Updates.Remove(intermission);
         if (ReferenceEquals(game.hud, this)) game.hud = NullGameHud.Instance;
     }
 
