@@ -6,25 +6,11 @@ namespace Game.Tests.Hud;
 
 public class HudWinTests
 {
-    // Plays the ladder deal down to where only each pile's lowest card is still face down.
-    private static void PlayUntilAutoComplete(KlondikeTable t)
-    {
-        while (t.Deck.Stock.HasChildCard())
-        {
-            t.PressStock();
-            t.Tap(t.WasteTop);
-        }
-        var columns = LadderDeal.Columns();
-        for (int layer = 0; layer < 5; layer++)
-            for (int c = layer; c < 7; c++)
-                t.Tap(t.Card(columns[c][layer].Rank, columns[c][layer].Suit));
-    }
-
     [Fact]
     public void The_auto_complete_button_wins_and_the_result_popup_shows_the_values_and_new_bests()
     {
         var h = new HudTable(s => s.isAutoHintSet = false).Deal();
-        PlayUntilAutoComplete(h.Table);
+        h.Table.PlayUntilAutoComplete();
         Assert.True(h.Hud.buttonAutoCompletePortrait.ActiveSelf);
 
         h.Click(h.Hud.buttonAutoCompletePortrait, 12);

@@ -6,25 +6,11 @@ namespace Game.Tests.Klondike;
 
 public class KlondikeGameFlowTests
 {
-    // Plays the ladder deal down to where only each pile's lowest card is still face down.
-    private static void PlayUntilAutoComplete(KlondikeTable t)
-    {
-        while (t.Deck.Stock.HasChildCard())
-        {
-            t.PressStock();
-            t.Tap(t.WasteTop);
-        }
-        var columns = LadderDeal.Columns();
-        for (int layer = 0; layer < 5; layer++)
-            for (int c = layer; c < 7; c++)
-                t.Tap(t.Card(columns[c][layer].Rank, columns[c][layer].Suit));
-    }
-
     [Fact]
     public void Auto_complete_plays_to_the_win_and_the_statistics_record_it()
     {
         var t = new KlondikeTable(settings: s => s.isAutoHintSet = false).Deal();
-        PlayUntilAutoComplete(t);
+        t.PlayUntilAutoComplete();
         Assert.True(t.Hud.CompleteButton);
         int moves = t.Mode.playingProgressData.move;
 

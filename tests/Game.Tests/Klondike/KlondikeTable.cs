@@ -64,6 +64,20 @@ public sealed class KlondikeTable
     public DataInGame Settings => Game.dataSetting;
 
     /// <summary>Deals (or resumes) and lets the deal animation finish.</summary>
+    /// <summary>Plays the ladder deal down to where only each pile's lowest card is still face down.</summary>
+    public void PlayUntilAutoComplete()
+    {
+        while (Deck.Stock.HasChildCard())
+        {
+            PressStock();
+            Tap(WasteTop);
+        }
+        var columns = LadderDeal.Columns();
+        for (int layer = 0; layer < 5; layer++)
+            for (int c = layer; c < 7; c++)
+                Tap(Card(columns[c][layer].Rank, columns[c][layer].Suit));
+    }
+
     public KlondikeTable Deal()
     {
         Game.SetUpGameMode(0);
