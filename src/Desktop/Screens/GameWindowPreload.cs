@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Solitaire.Game.Persistence;
 using Solitaire.Game.Sound;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Storage;
@@ -7,7 +8,8 @@ namespace Solitaire.Desktop.Screens;
 
 /// <summary>
 /// Start-up work that touches no scene, begun before the window opens: the store (SQLite start and
-/// integrity check) and the sound synthesis. The game thread joins the store when it builds the game;
+/// integrity check), the sound synthesis and the first use of the record serialiser.
+/// The game thread joins the store when it builds the game;
 /// the sounds arrive whenever they are done.
 /// </summary>
 public sealed class GameWindowPreload
@@ -25,6 +27,11 @@ public sealed class GameWindowPreload
             return s;
         });
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
+        Task.Run(() =>
+        {
+            try { RecordWarmUp.Run(); }
+            catch (Exception ex) { log.Warning("record warm-up failed: " + ex.Message); }
+        });
     }
 
     /// <summary>The synthesised effects, when they are done.</summary>
