@@ -8,7 +8,7 @@ if (options.BenchGlide && options.Frames == 0) options.Frames = 900;
 using var app = new DesktopApp(options);
 // the store and the sounds get going while the window opens
 bool playsGame = !options.BenchGlide && !options.MotionDemo && !options.StartScreen && !options.TestBed && !options.ScriptDrag;
-var preload = playsGame && options.BenchStartupRuns == 0 ? GameWindowPreload.Start(args) : null;
+var preload = playsGame && options.BenchStartupRuns == 0 ? GameWindowPreload.Start(args, app.Host) : null;
 var clock = new Stopwatch();
 GlideBench? bench = null;
 GameWindow? game = null;

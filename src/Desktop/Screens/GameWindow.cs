@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
         var deals = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
-        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, random: random);
+        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);
         double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), preload.Sounds, log);
@@ -44,7 +44,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Builds the game on the window and deals (or resumes the stored game).</summary>
     public static GameWindow Build(DesktopApp app, IReadOnlyList<string> args, GameWindowPreload? preload = null)
     {
-        var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args));
+        var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
         window.Game.Start();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");

@@ -1,14 +1,18 @@
 using System.Diagnostics;
+using System.Numerics;
+using Solitaire.Game.Art;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Sound;
 using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
 
 namespace Solitaire.Desktop.Screens;
 
 /// <summary>
 /// Start-up work that touches no scene, begun before the window opens: the store (SQLite start and
-/// integrity check), the sound synthesis and the first use of the record serialiser.
+/// integrity check), the sound synthesis, the first use of the record serialiser and
+/// the cards of the first layout.
 /// The game thread joins the store when it builds the game;
 /// the sounds arrive whenever they are done.
 /// </summary>
@@ -16,14 +20,22 @@ public sealed class GameWindowPreload
 {
     private readonly Task<SqliteKeyValueStore> store;
 
-    private GameWindowPreload(string dataFolder)
+    private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
     {
         var log = Log.Sink;
+        Art = new ArtLibrary(msg => log.Error("art: " + msg));
         store = Task.Run(() =>
         {
             var time = Stopwatch.StartNew();
             var s = new SqliteKeyValueStore(dataFolder, log);
             StoreOpenMs = time.Elapsed.TotalMilliseconds;
+            // read here, before the game thread owns the store
+            var choice = ArtPrewarm.StoredChoice(s);
+            Task.Run(() =>
+            {
+                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale); }
+                catch (Exception ex) { log.Warning("drawing the cards ahead failed: " + ex.Message); }
+            });
             return s;
         });
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
@@ -40,8 +52,12 @@ public sealed class GameWindowPreload
     /// <summary>How long opening the store took on its task.</summary>
     public double StoreOpenMs { get; private set; }
 
-    /// <summary>Starts both jobs for the data folder named by the arguments.</summary>
-    public static GameWindowPreload Start(IReadOnlyList<string> args) => new(DataFolder.Resolve(args));
+    /// <summary>The art library the game will use; the first layout's cards are drawn into it ahead.</summary>
+    public ArtLibrary Art { get; }
+
+    /// <summary>Starts the jobs for the data folder named by the arguments and the window the host will open.</summary>
+    public static GameWindowPreload Start(IReadOnlyList<string> args, GameHost host) =>
+        new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor);
 
     /// <summary>Waits for the store (which itself falls back to memory when no file can be used).</summary>
     public SqliteKeyValueStore TakeStore() => store.GetAwaiter().GetResult();
