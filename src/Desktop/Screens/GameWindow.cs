@@ -27,7 +27,7 @@ public sealed class GameWindow : IDisposable
         var time = System.Diagnostics.Stopwatch.StartNew();
         store = preload.TakeStore();
         double storeMs = time.Elapsed.TotalMilliseconds;
-        var deals = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
+        var deals = preload.TakeDeals();
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);

@@ -2,16 +2,18 @@ using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Game.Art;
 using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Sound;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
 
 namespace Solitaire.Desktop.Screens;
 
 /// <summary>
 /// Start-up work that touches no scene, begun before the window opens: the store (SQLite start and
-/// integrity check), the sound synthesis, the first use of the record serialiser and
+/// integrity check), the shipped deal lists, the sound synthesis, the first use of the record serialiser and
 /// the cards of the first layout.
 /// The game thread joins the store when it builds the game;
 /// the sounds arrive whenever they are done.
@@ -19,6 +21,7 @@ namespace Solitaire.Desktop.Screens;
 public sealed class GameWindowPreload
 {
     private readonly Task<SqliteKeyValueStore> store;
+    private readonly Task<ResourceDealLists?> deals;
 
     private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
     {
@@ -39,6 +42,7 @@ public sealed class GameWindowPreload
             return s;
         });
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
+        deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
@@ -58,6 +62,9 @@ public sealed class GameWindowPreload
     /// <summary>Starts the jobs for the data folder named by the arguments and the window the host will open.</summary>
     public static GameWindowPreload Start(IReadOnlyList<string> args, GameHost host) =>
         new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor);
+
+    /// <summary>Waits for the shipped deal lists; null when they are missing (logged where they were read).</summary>
+    public ResourceDealLists? TakeDeals() => deals.GetAwaiter().GetResult();
 
     /// <summary>Waits for the store (which itself falls back to memory when no file can be used).</summary>
     public SqliteKeyValueStore TakeStore() => store.GetAwaiter().GetResult();
