@@ -42,7 +42,17 @@ public sealed class GameWindowPreload
             return s;
         });
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
-        deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
+        deals = Task.Run(() =>
+        {
+            var lists = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
+            if (lists != null)
+            {
+                // split here once; the deals on the game thread reuse the lines
+                _ = new SolutionAsset(true, lists);
+                _ = new SolutionAsset(false, lists);
+            }
+            return lists;
+        });
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
