@@ -6,6 +6,9 @@ using Solitaire.Game.Table;
 var options = DesktopOptions.Parse(args);
 if (options.BenchGlide && options.Frames == 0) options.Frames = 900;
 using var app = new DesktopApp(options);
+// the store and the sounds get going while the window opens
+bool playsGame = !options.BenchGlide && !options.MotionDemo && !options.StartScreen && !options.TestBed && !options.ScriptDrag;
+var preload = playsGame && options.BenchStartupRuns == 0 ? GameWindowPreload.Start(args, app.Host) : null;
 var clock = new Stopwatch();
 GlideBench? bench = null;
 GameWindow? game = null;
@@ -21,7 +24,7 @@ int code = app.Run(a =>
     else if (options.MotionDemo) MotionDemoScreen.Build(a.Stage);
     else if (options.StartScreen) StartScreen.Build(a.Stage);
     else if (options.TestBed || options.ScriptDrag) TableScreen.Build(a);
-    else game = GameWindow.Build(a, args);
+    else game = GameWindow.Build(a, args, preload);
 });
 if (game != null)
 {

@@ -6,6 +6,8 @@ namespace Solitaire.Desktop.Diagnostics;
 public sealed class FileLog : ILog, IDisposable
 {
     private readonly StreamWriter? file;
+    // start-up work logs from background tasks too
+    private readonly object gate = new();
 
     public FileLog(string? path)
     {
@@ -28,9 +30,15 @@ public sealed class FileLog : ILog, IDisposable
     private void Write(string level, string message)
     {
         string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}";
-        Console.Error.WriteLine(line);
-        try { file?.WriteLine(line); } catch (IOException) { }
+        lock (gate)
+        {
+            Console.Error.WriteLine(line);
+            try { file?.WriteLine(line); } catch (IOException) { }
+        }
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate) file?.Dispose();
+    }
 }

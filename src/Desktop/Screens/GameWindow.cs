@@ -21,20 +21,20 @@ public sealed class GameWindow : IDisposable
 
     private readonly SqliteKeyValueStore store;
 
-    private GameWindow(DesktopApp app, string dataFolder)
+    private GameWindow(DesktopApp app, GameWindowPreload preload)
     {
         var log = Log.Sink;
         var time = System.Diagnostics.Stopwatch.StartNew();
-        store = new SqliteKeyValueStore(dataFolder, log);
+        store = preload.TakeStore();
         double storeMs = time.Elapsed.TotalMilliseconds;
-        var deals = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
+        var deals = preload.TakeDeals();
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
-        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, random: random);
+        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);
         double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
-            () => Game.Game.dataSetting.muteMusic), SoundManager.SynthesisedClips());
-        log.Info($"game built: store {storeMs:F0} ms, game {gameMs - storeMs:F0} ms, sounds {time.Elapsed.TotalMilliseconds - gameMs:F0} ms");
+            () => Game.Game.dataSetting.muteMusic), preload.Sounds, log);
+        log.Info($"game built: waited {storeMs:F0} ms for the store (opened in {preload.StoreOpenMs:F0} ms beside the window), game {gameMs - storeMs:F0} ms");
         app.Host.Updates.Add(new KeyboardShortcuts(Game));
     }
 
@@ -42,9 +42,9 @@ public sealed class GameWindow : IDisposable
     public SoundManager Sounds { get; }
 
     /// <summary>Builds the game on the window and deals (or resumes the stored game).</summary>
-    public static GameWindow Build(DesktopApp app, IReadOnlyList<string> args)
+    public static GameWindow Build(DesktopApp app, IReadOnlyList<string> args, GameWindowPreload? preload = null)
     {
-        var window = new GameWindow(app, DataFolder.Resolve(args));
+        var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
         window.Game.Start();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");

@@ -18,6 +18,9 @@ public sealed class ArtCache
 
     public bool Contains(ArtKey key) => _items.ContainsKey(key);
 
+    /// <summary>How many pictures of a kind are held (made or being made).</summary>
+    public int CountOf(ArtKind kind) => _items.Keys.Count(k => k.Kind == kind);
+
     /// <summary>Drops every picture of a kind, e.g. all faces after the window scale changed.</summary>
     public void Remove(ArtKind kind)
     {

@@ -1,4 +1,5 @@
 using Solitaire.Platform.Audio;
+using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Game.Sound;
 
@@ -19,6 +20,35 @@ public sealed class SoundManager
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         soundClipInfors = clips?.ToList() ?? new List<SoundClipInfor>();
         Instance = this;
+    }
+
+    /// <summary>
+    /// A manager whose clips are still being made beside the game thread: until they are ready every
+    /// request plays nothing; a failed synthesis is logged once and leaves the game silent.
+    /// </summary>
+    public SoundManager(IAudioOutput output, ISoundSettings settings, Task<List<SoundClipInfor>> pendingClips, ILog? log = null)
+        : this(output, settings)
+    {
+        _pendingClips = pendingClips ?? throw new ArgumentNullException(nameof(pendingClips));
+        _log = log;
+    }
+
+    private Task<List<SoundClipInfor>>? _pendingClips;
+    private readonly ILog? _log;
+
+    /// <summary>False while the clips are still being made.</summary>
+    public bool ClipsReady => TakePendingClips();
+
+    // Called on the game thread only, so the list is swapped in without locks.
+    private bool TakePendingClips()
+    {
+        var job = _pendingClips;
+        if (job == null) return true;
+        if (!job.IsCompleted) return false;
+        _pendingClips = null;
+        if (job.IsCompletedSuccessfully) soundClipInfors = job.Result ?? new List<SoundClipInfor>();
+        else _log?.Error("sound synthesis failed, the game stays silent: " + job.Exception?.GetBaseException().Message);
+        return true;
     }
 
     // One per game thread, so parallel headless tables never share one.
@@ -44,7 +74,7 @@ public sealed class SoundManager
 
     public void SoundPlayOneShot(string nameSound)
     {
-        if (nameSound is null) return;
+        if (nameSound is null || !TakePendingClips()) return;
         foreach (var info in soundClipInfors)
         {
             if (info is null || !string.Equals(info.id, nameSound, StringComparison.Ordinal)) continue;

@@ -136,4 +136,37 @@ public class SoundManagerTests
         manager.SoundPlayOneShot("win");
         Assert.False(manager.soundSource.IsAvailable);
     }
+
+    [Fact]
+    public void ClipsStillBeingMadePlayNothingAndPlayOnceReady()
+    {
+        var pending = new TaskCompletionSource<List<SoundClipInfor>>();
+        var manager = new SoundManager(_output, new SoundSettingsSource(() => _muteSound, () => _muteMusic), pending.Task);
+        manager.Start();
+
+        manager.SoundPlayOneShot("win");
+        manager.ButtonClickedSound();
+        Assert.False(manager.ClipsReady);
+        Assert.Empty(_output.Requested);
+
+        pending.SetResult(new List<SoundClipInfor> { new() { id = "win", audioClip = Clip("win clip") } });
+        manager.SoundPlayOneShot("win");
+
+        Assert.True(manager.ClipsReady);
+        Assert.Equal(new[] { "win clip" }, _output.Requested);
+    }
+
+    [Fact]
+    public void AFailedSynthesisIsLoggedOnceAndLeavesTheGameSilent()
+    {
+        var log = new Solitaire.Platform.Diagnostics.MemoryLog();
+        var manager = new SoundManager(_output, new SoundSettingsSource(() => _muteSound, () => _muteMusic),
+            Task.FromException<List<SoundClipInfor>>(new InvalidOperationException("no memory")), log);
+
+        manager.SoundPlayOneShot("win");
+        manager.SoundPlayOneShot("win");
+
+        Assert.Empty(_output.Requested);
+        Assert.Single(log.Errors);
+    }
 }

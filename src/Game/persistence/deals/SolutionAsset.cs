@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Solitaire.Game.Persistence.Deals;
 
 /// <summary>The lines of one Klondike deal list: entry k is the deck on line 2k and its solution on line 2k+1.</summary>
@@ -5,13 +7,21 @@ public class SolutionAsset
 {
     public readonly string[] txtLines;
 
+    // Every deal reads the same list text of a few megabytes, so it is split once per text.
+    private static readonly ConditionalWeakTable<string, string[]> SplitTexts = new();
+
     public SolutionAsset(string text, string resourceName)
     {
         ResourceName = resourceName;
-        var lines = (text ?? "").Split('\n');
+        txtLines = SplitTexts.GetValue(text ?? "", SplitLines);
+    }
+
+    private static string[] SplitLines(string text)
+    {
+        var lines = text.Split('\n');
         // The closing line feed leaves one empty piece that is not a line.
         if (lines.Length > 0 && lines[^1].Length == 0) lines = lines[..^1];
-        txtLines = lines;
+        return lines;
     }
 
     /// <summary>Reads the draw-one list when <paramref name="isOneCard"/>, else the draw-three list.</summary>
