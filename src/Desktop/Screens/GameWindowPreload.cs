@@ -42,17 +42,8 @@ public sealed class GameWindowPreload
             return s;
         });
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
-        deals = Task.Run(() =>
-        {
-            var lists = ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log);
-            if (lists != null)
-            {
-                // split here once; the deals on the game thread reuse the lines
-                _ = new SolutionAsset(true, lists);
-                _ = new SolutionAsset(false, lists);
-            }
-            return lists;
-        });
+        // read and indexed here once; the deals on the game thread reuse the lines
+        deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }

@@ -19,7 +19,11 @@ public sealed class FileTextResources : ITextResources
 
     public string Root { get; }
 
-    public string? LoadText(string path)
+    public string? LoadText(string path) => Find(path) is { } file ? Read(file, File.ReadAllText) : null;
+
+    public byte[]? LoadBytes(string path) => Find(path) is { } file ? Read(file, File.ReadAllBytes) : null;
+
+    private string? Find(string path)
     {
         var normalised = ResourcePath.Normalise(path);
         if (normalised is null)
@@ -30,7 +34,7 @@ public sealed class FileTextResources : ITextResources
         foreach (var candidate in ResourcePath.Candidates(normalised))
         {
             var file = Path.Combine(Root, candidate);
-            if (File.Exists(file)) return Read(file);
+            if (File.Exists(file)) return file;
         }
         _log.Warning($"resources: no text resource '{normalised}' under '{Root}'");
         return null;
@@ -65,18 +69,18 @@ public sealed class FileTextResources : ITextResources
         var found = new List<TextResource>();
         foreach (var file in files.Where(ResourcePath.HasTextExtension))
         {
-            var text = Read(file);
+            var text = Read(file, File.ReadAllText);
             if (text is not null) found.Add(new TextResource(Path.GetFileNameWithoutExtension(file), text));
         }
         found.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
         return found;
     }
 
-    private string? Read(string file)
+    private T? Read<T>(string file, Func<string, T> read) where T : class
     {
         try
         {
-            return File.ReadAllText(file);
+            return read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

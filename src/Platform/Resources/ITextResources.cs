@@ -9,6 +9,9 @@ public interface ITextResources
 {
     string? LoadText(string path);
 
+    /// <summary>The resource's bytes as stored (a large text can then be decoded piece by piece).</summary>
+    byte[]? LoadBytes(string path) => LoadText(path) is { } text ? System.Text.Encoding.UTF8.GetBytes(text) : null;
+
     /// <summary>Every text resource directly in the folder, sorted by name (ordinal).</summary>
     IReadOnlyList<TextResource> LoadFolder(string folder);
 }

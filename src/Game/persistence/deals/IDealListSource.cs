@@ -7,4 +7,7 @@ public interface IDealListSource
     string TextAssetThreeCards { get; }
     string OneCardName { get; }
     string ThreeCardsName { get; }
+
+    DealListLines OneCardLines => DealListLines.FromText(TextAssetOneCard);
+    DealListLines ThreeCardsLines => DealListLines.FromText(TextAssetThreeCards);
 }

@@ -9,27 +9,38 @@ public sealed class ResourceDealLists : IDealListSource
     public const string OneCardResource = "Deals/KlondikeOneCard";
     public const string ThreeCardsResource = "Deals/KlondikeThreeCards";
 
-    private ResourceDealLists(string one, string three)
+    // Kept as UTF-8 lines: a deal decodes only its own two lines of these few megabytes.
+    private ResourceDealLists(DealListLines one, DealListLines three)
     {
-        TextAssetOneCard = one;
-        TextAssetThreeCards = three;
+        OneCardLines = one;
+        ThreeCardsLines = three;
     }
 
-    public string TextAssetOneCard { get; }
-    public string TextAssetThreeCards { get; }
+    public DealListLines OneCardLines { get; }
+    public DealListLines ThreeCardsLines { get; }
+    public string TextAssetOneCard => OneCardLines.Text();
+    public string TextAssetThreeCards => ThreeCardsLines.Text();
     public string OneCardName => OneCardResource;
     public string ThreeCardsName => ThreeCardsResource;
 
     /// <summary>Both lists, or null (with a warning) when either is missing or empty, so the game deals shuffled packs.</summary>
     public static ResourceDealLists? TryLoad(ITextResources resources, ILog log)
     {
-        string? one = resources.LoadText(OneCardResource);
-        string? three = resources.LoadText(ThreeCardsResource);
-        if (string.IsNullOrWhiteSpace(one) || string.IsNullOrWhiteSpace(three))
+        var one = Lines(resources.LoadBytes(OneCardResource));
+        var three = Lines(resources.LoadBytes(ThreeCardsResource));
+        if (one == null || three == null)
         {
             log.Warning("Klondike deal lists are missing; every deal will be a shuffled pack without a stored solution");
             return null;
         }
         return new ResourceDealLists(one, three);
+    }
+
+    // Missing, empty and blank lists count as absent.
+    private static DealListLines? Lines(byte[]? data)
+    {
+        if (data == null) return null;
+        var lines = DealListLines.FromBytes(data);
+        return lines.IsBlank() ? null : lines;
     }
 }

@@ -1,39 +1,31 @@
-using System.Runtime.CompilerServices;
-
 namespace Solitaire.Game.Persistence.Deals;
 
 /// <summary>The lines of one Klondike deal list: entry k is the deck on line 2k and its solution on line 2k+1.</summary>
 public class SolutionAsset
 {
-    public readonly string[] txtLines;
-
-    // Every deal reads the same list text of a few megabytes, so it is split once per text.
-    private static readonly ConditionalWeakTable<string, string[]> SplitTexts = new();
+    private readonly DealListLines lines;
 
     public SolutionAsset(string text, string resourceName)
+        : this(DealListLines.FromText(text), resourceName)
     {
-        ResourceName = resourceName;
-        txtLines = SplitTexts.GetValue(text ?? "", SplitLines);
     }
 
-    private static string[] SplitLines(string text)
+    public SolutionAsset(DealListLines lines, string resourceName)
     {
-        var lines = text.Split('\n');
-        // The closing line feed leaves one empty piece that is not a line.
-        if (lines.Length > 0 && lines[^1].Length == 0) lines = lines[..^1];
-        return lines;
+        ResourceName = resourceName;
+        this.lines = lines;
     }
 
     /// <summary>Reads the draw-one list when <paramref name="isOneCard"/>, else the draw-three list.</summary>
     public SolutionAsset(bool isOneCard, IDealListSource source)
-        : this(isOneCard ? source.TextAssetOneCard : source.TextAssetThreeCards,
+        : this(isOneCard ? source.OneCardLines : source.ThreeCardsLines,
             isOneCard ? source.OneCardName : source.ThreeCardsName)
     {
     }
 
     public string ResourceName { get; }
 
-    public int Count => txtLines.Length / 2;
+    public int Count => lines.Count / 2;
 
     /// <summary>The deck and solution lines of an entry, without their closing carriage return.</summary>
     public string[] Get(int solutionIndex)
@@ -41,7 +33,7 @@ public class SolutionAsset
         if (solutionIndex < 0 || solutionIndex >= Count)
             throw new ArgumentOutOfRangeException(nameof(solutionIndex), solutionIndex,
                 ResourceName + " has " + Count + " entries");
-        return new[] { Strip(txtLines[2 * solutionIndex]), Strip(txtLines[2 * solutionIndex + 1]) };
+        return new[] { Strip(lines[2 * solutionIndex]), Strip(lines[2 * solutionIndex + 1]) };
     }
 
     /// <summary>The 1-based line number of an entry's deck line in the resource.</summary>

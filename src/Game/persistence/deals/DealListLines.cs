@@ -1,0 +1,80 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Solitaire.Game.Persistence.Deals;
+
+/// <summary>
+/// The lines of a deal list kept as UTF-8 bytes with the start of every line; a line is decoded
+/// only when a deal asks for it. Lines end at line feeds, and a closing line feed starts no line.
+/// </summary>
+public sealed class DealListLines
+{
+    private static readonly ConditionalWeakTable<string, DealListLines> Indexed = new();
+
+    private readonly byte[] bytes;
+    private readonly int offset;
+    // starts[i] is where line i begins; starts[Count] is one past the end, as if a line feed followed.
+    private readonly int[] starts;
+
+    private DealListLines(byte[] bytes, int offset)
+    {
+        this.bytes = bytes;
+        this.offset = offset;
+        var lineStarts = new List<int> { offset };
+        int at = offset;
+        for (int feed; (feed = bytes.AsSpan(at).IndexOf((byte)'\n')) >= 0; )
+        {
+            at += feed + 1;
+            lineStarts.Add(at);
+        }
+        // text after the last line feed is a line too; an empty rest is not
+        if (at < bytes.Length) lineStarts.Add(bytes.Length + 1);
+        starts = lineStarts.ToArray();
+    }
+
+    public int Count => starts.Length - 1;
+
+    /// <summary>Line <paramref name="index"/> without its line feed (a carriage return before it stays).</summary>
+    public string this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+                throw new ArgumentOutOfRangeException(nameof(index), index, "the list has " + Count + " lines");
+            return Encoding.UTF8.GetString(bytes, starts[index], starts[index + 1] - 1 - starts[index]);
+        }
+    }
+
+    /// <summary>The whole text as it was read.</summary>
+    public string Text() => Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
+
+    /// <summary>True when the text is empty or only white space.</summary>
+    public bool IsBlank()
+    {
+        foreach (byte b in bytes.AsSpan(offset))
+        {
+            if (b >= 0x80) return string.IsNullOrWhiteSpace(Text());
+            if (b is not ((byte)' ' or (>= 9 and <= 13))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The lines of a file's bytes, read as a text file is: a UTF-8 byte order mark is skipped, and a
+    /// UTF-16 or UTF-32 one makes the bytes decoded by it first.
+    /// </summary>
+    public static DealListLines FromBytes(byte[] data)
+    {
+        if (data.AsSpan().StartsWith(Encoding.UTF8.Preamble)) return new DealListLines(data, 3);
+        if (data.Length >= 2 && (data[0] is 0xFE or 0xFF) && (data[1] is 0xFE or 0xFF))
+        {
+            using var reader = new StreamReader(new MemoryStream(data), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return FromText(reader.ReadToEnd());
+        }
+        return new DealListLines(data, 0);
+    }
+
+    /// <summary>The lines of a text, indexed once per text (every deal of a list reuses them).</summary>
+    public static DealListLines FromText(string text) =>
+        Indexed.GetValue(text ?? "", t => new DealListLines(Encoding.UTF8.GetBytes(t), 0));
+}

@@ -1,0 +1,93 @@
+using System.Text;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Platform.Resources;
+
+namespace Game.Tests.Deals;
+
+public class DealListLinesTests
+{
+    // What the lists were before: the text split at line feeds, without the empty piece after a closing one.
+    private static string[] SplitReference(string text)
+    {
+        var lines = text.Split('\n');
+        return lines[^1].Length == 0 ? lines[..^1] : lines;
+    }
+
+    [Theory]
+    [InlineData("1:1:0:1*2:13:3:0\r\n1:1:-101\r\n3:5:1:0\r\n6:-1:-1\r\n")]
+    [InlineData("a\nb\nc\nd\n")]
+    [InlineData("a\r\nb\r\nc\r\nd")]
+    [InlineData("a\nb\r\nc")]
+    [InlineData("")]
+    [InlineData("\n")]
+    [InlineData("\n\n")]
+    [InlineData("x")]
+    [InlineData("é:ü\n€\r\n")]
+    public void Lines_match_the_split_text(string text)
+    {
+        var expected = SplitReference(text);
+        foreach (var lines in new[] { DealListLines.FromText(text), DealListLines.FromBytes(Encoding.UTF8.GetBytes(text)) })
+        {
+            Assert.Equal(expected, Enumerable.Range(0, lines.Count).Select(i => lines[i]));
+            Assert.Equal(text, lines.Text());
+        }
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-32")]
+    public void A_byte_order_mark_is_read_as_a_text_file_would_be(string encoding)
+    {
+        var enc = Encoding.GetEncoding(encoding);
+        var data = enc.GetPreamble().Concat(enc.GetBytes("a\r\nb\r\n")).ToArray();
+        var lines = DealListLines.FromBytes(data);
+        Assert.Equal(new[] { "a\r", "b\r" }, Enumerable.Range(0, lines.Count).Select(i => lines[i]));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_line_outside_the_list_fails(int index)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => DealListLines.FromText("a\nb\n")[index]);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(" \r\n\t", true)]
+    [InlineData("\u00a0\n", true)]
+    [InlineData(" 1", false)]
+    [InlineData("é", false)]
+    public void Blank_lists(string text, bool blank)
+    {
+        Assert.Equal(blank, DealListLines.FromBytes(Encoding.UTF8.GetBytes(text)).IsBlank());
+    }
+
+    [Fact]
+    public void Resource_lists_give_the_same_entries_as_their_text()
+    {
+        const string one = "1:1:0:1\r\n1:1:-101\r\n3:5:1:0\r\n6:-1:-1";
+        const string three = "2:1:0:1\n1:1:-101\n";
+        var resources = new InMemoryTextResources()
+            .Add(ResourceDealLists.OneCardResource, one)
+            .Add(ResourceDealLists.ThreeCardsResource, three);
+        var lists = ResourceDealLists.TryLoad(resources, new MemoryLog())!;
+        Assert.Equal(new SolutionAsset(one, "x").Get(1), new SolutionAsset(true, lists).Get(1));
+        Assert.Equal(new SolutionAsset(three, "x").Get(0), new SolutionAsset(false, lists).Get(0));
+        Assert.Equal(one, lists.TextAssetOneCard);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(" \r\n")]
+    public void A_missing_or_blank_resource_list_means_no_lists(string? three)
+    {
+        var resources = new InMemoryTextResources().Add(ResourceDealLists.OneCardResource, "1:1:0:1\n1:1:-101\n");
+        if (three != null) resources.Add(ResourceDealLists.ThreeCardsResource, three);
+        var log = new MemoryLog();
+        Assert.Null(ResourceDealLists.TryLoad(resources, log));
+        Assert.Contains(log.Warnings, w => w.Contains("deal lists are missing"));
+    }
+}
