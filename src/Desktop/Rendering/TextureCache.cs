@@ -22,6 +22,11 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (entries.TryGetValue(picture, out var e))
         {
+            if (e.Version != picture.Version && picture.PixelsReleased)
+            {
+                Solitaire.Platform.Diagnostics.Log.Error($"picture {picture.Name} changed after its pixels were released; keeping the old texture");
+                e.Version = picture.Version;
+            }
             if (e.Version != picture.Version)
             {
                 // a new upload brings the mipmaps along; pictures change rarely
@@ -32,9 +37,16 @@ public sealed unsafe class TextureCache : IDisposable
             }
             return e.Texture;
         }
+        if (picture.PixelsReleased)
+        {
+            Solitaire.Platform.Diagnostics.Log.Error($"picture {picture.Name} has no pixels left to upload; drawing nothing for it");
+            return default;
+        }
         e = new Entry { Texture = Upload(picture), Version = picture.Version };
         entries.Add(picture, e);
         all.Add(e);
+        // a window-sized picture is never changed, only replaced; the texture is its only copy now
+        if (picture.DrawnAtOwnSize) picture.ReleasePixels();
         return e.Texture;
     }
 
@@ -47,6 +59,14 @@ public sealed unsafe class TextureCache : IDisposable
                 Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
+            if (picture.DrawnAtOwnSize)
+            {
+                // no mipmap chain: it would cost a third more memory, and twice that while it is made
+                var plain = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(plain, TextureWrap.Clamp);
+                return plain;
+            }
             // mipmaps keep downscaled cards smooth at small window sizes; made on the processor,
             // because the software GL driver's first mipmap pass costs about 100 ms
             var chain = Raylib.ImageCopy(image);

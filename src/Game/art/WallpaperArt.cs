@@ -12,7 +12,8 @@ public static class WallpaperArt
 
     public static Picture Create(int index, int width, int height)
     {
-        var p = new Picture(width, height, $"wallpaper/{index}");
+        // made again for every window size, so it is never drawn scaled down
+        var p = new Picture(width, height, $"wallpaper/{index}") { DrawnAtOwnSize = true };
         Func<float, float, float, PictureColor> shade = index switch
         {
             1 => Dusk(width, height),

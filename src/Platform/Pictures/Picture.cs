@@ -22,8 +22,24 @@ public sealed class Picture
     /// <summary>Free text for logs and caches, e.g. "back/blue".</summary>
     public string Name { get; }
 
-    /// <summary>RGBA bytes, 4 per pixel, row-major.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, 4 per pixel, row-major; empty once <see cref="ReleasePixels"/> was called.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>True once the pixels were handed over for good (to a texture) and dropped here.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>Drops the pixels of a picture that will not change, once the renderer holds its own copy.</summary>
+    public void ReleasePixels()
+    {
+        Pixels = Array.Empty<byte>();
+        PixelsReleased = true;
+    }
+
+    /// <summary>
+    /// Set for pictures made at the size they are shown at (a window-sized wallpaper): the renderer
+    /// then keeps no downscaled copies of them.
+    /// </summary>
+    public bool DrawnAtOwnSize { get; init; }
 
     /// <summary>Bumped by whoever changes <see cref="Pixels"/> after first use.</summary>
     public int Version { get; private set; }
@@ -32,12 +48,14 @@ public sealed class Picture
 
     public (byte R, byte G, byte B, byte A) GetPixel(int x, int y)
     {
+        if (PixelsReleased) throw new InvalidOperationException($"the pixels of {Name} were released");
         int i = (y * Width + x) * 4;
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, byte r, byte g, byte b, byte a)
     {
+        if (PixelsReleased) throw new InvalidOperationException($"the pixels of {Name} were released");
         int i = (y * Width + x) * 4;
         Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
     }

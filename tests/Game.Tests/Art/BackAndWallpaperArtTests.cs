@@ -41,6 +41,7 @@ public class BackAndWallpaperArtTests
     public void WallpapersFillTheWholePictureOpaquely(int index, int w, int h)
     {
         var wp = new ArtLibrary().Wallpaper(index, w, h);
+        Assert.True(wp.DrawnAtOwnSize);
         Assert.Equal(w * h, OpaqueCount(wp, 255));
         // Not a flat colour: some texture or gradient.
         var first = wp.GetPixel(0, 0);

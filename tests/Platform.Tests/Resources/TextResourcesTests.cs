@@ -112,4 +112,18 @@ public sealed class TextResourcesTests : IDisposable
     {
         Assert.Throws<ArgumentException>(() => new InMemoryTextResources().Add("../x", "t"));
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void BytesAreTheUtf8TextAndMissingOnesAreNullWithAWarning(string kind)
+    {
+        var log = new MemoryLog();
+        var resources = Make(kind, log);
+
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes("json wins"), resources.LoadBytes("Both"));
+        Assert.Empty(log.Warnings);
+        Assert.Null(resources.LoadBytes("Nowhere/Missing"));
+        Assert.Null(resources.LoadBytes("../outside"));
+        Assert.Equal(2, log.Warnings.Count());
+    }
 }
