@@ -62,6 +62,27 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Textures_of_pictures_nobody_holds_are_freed_when_new_pictures_arrive()
+    {
+        UploadThrowaways(textures, 5);
+        Assert.Equal(5, textures.Count);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var kept = new Picture(4, 4, "kept");
+        textures.Get(kept);
+        Assert.Equal(1, textures.Count);
+        GC.KeepAlive(kept);
+    }
+
+    // Out of line, so no local keeps the throwaway pictures alive for the collector.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void UploadThrowaways(TextureCache cache, int count)
+    {
+        for (int i = 0; i < count; i++) cache.Get(new Picture(4, 4, "throwaway " + i));
+    }
+
+    [Fact]
     public void Tints_order_opacity_clipping_and_fill_show_in_the_pixels()
     {
         var stage = NewStage();

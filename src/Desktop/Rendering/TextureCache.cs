@@ -11,6 +11,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public required WeakReference<Picture> Owner;
     }
 
     private readonly ConditionalWeakTable<Picture, Entry> entries = new();
@@ -42,12 +43,31 @@ public sealed unsafe class TextureCache : IDisposable
             Solitaire.Platform.Diagnostics.Log.Error($"picture {picture.Name} has no pixels left to upload; drawing nothing for it");
             return default;
         }
-        e = new Entry { Texture = Upload(picture), Version = picture.Version };
+        // New pictures mostly replace old ones (a resize, a theme change): free the textures of
+        // pictures nobody holds any more before adding another.
+        UnloadTexturesOfCollectedPictures();
+        e = new Entry { Texture = Upload(picture), Version = picture.Version, Owner = new WeakReference<Picture>(picture) };
         entries.Add(picture, e);
         all.Add(e);
         // a window-sized picture is never changed, only replaced; the texture is its only copy now
         if (picture.DrawnAtOwnSize) picture.ReleasePixels();
         return e.Texture;
+    }
+
+    private void UnloadTexturesOfCollectedPictures()
+    {
+        bool flushed = false;
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i].Owner.TryGetTarget(out _)) continue;
+            if (!flushed)
+            {
+                Rlgl.DrawRenderBatchActive();
+                flushed = true;
+            }
+            Raylib.UnloadTexture(all[i].Texture);
+            all.RemoveAt(i);
+        }
     }
 
     private static Texture2D Upload(Picture picture)
