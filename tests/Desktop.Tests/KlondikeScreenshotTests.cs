@@ -50,8 +50,8 @@ public class KlondikeScreenshotTests
                 {
                     // the face-down card under the top shows its blue back in the strip above
                     var under = pile[^2];
-                    var back = PixelBox(host, under, new Vector2(0, 90), 12);
-                    int blue = Count(image, back, col => col.B > 120 && col.B > col.R + 50);
+                    var back = PixelAssert.CardBox(host, W, H, under, new Vector2(0, 90), 12);
+                    int blue = PixelAssert.Count(image, back, col => col.B > 120 && col.B > col.R + 50);
                     Assert.True(blue > 30, $"back of column {c}: {blue} blue pixels");
                 }
             }
@@ -68,21 +68,11 @@ public class KlondikeScreenshotTests
     private static void AssertRankInSuitColour(Image image, GameHost host, CardItem card)
     {
         Assert.True(card.isOppened, card.Name + " is face up");
-        var rank = PixelBox(host, card, CardFaceLayout.Classic.RankCentre, 22);
+        var rank = PixelAssert.CardBox(host, W, H, card, CardFaceLayout.Classic.RankCentre, 22);
         bool red = card.isRedSuit;
-        int suitColoured = Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
-        int white = Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
+        int suitColoured = PixelAssert.Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
+        int white = PixelAssert.Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
         Assert.True(suitColoured > 40, $"rank of {card.Name}: {suitColoured} {(red ? "red" : "black")} pixels");
         Assert.True(white > 40, $"rank box of {card.Name}: {white} white pixels");
     }
-
-    private static (int X0, int Y0, int X1, int Y1) PixelBox(GameHost host, CardItem card, Vector2 centre, float half)
-    {
-        var a = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre - new Vector2(half, half)), W, H);
-        var b = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre + new Vector2(half, half)), W, H);
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
-    }
-
-    private static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
-        PixelAssert.Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(W, box.X1), Math.Min(H, box.Y1), match);
 }

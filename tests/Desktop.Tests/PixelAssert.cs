@@ -1,4 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Hosting;
 
 namespace Desktop.Tests;
 
@@ -21,4 +24,16 @@ public static class PixelAssert
                 if (match(Raylib.GetImageColor(image, x, y))) n++;
         return n;
     }
+
+    /// <summary>The window pixels of a square around a point of a card, in the card's own units.</summary>
+    public static (int X0, int Y0, int X1, int Y1) CardBox(GameHost host, int width, int height, CardItem card, Vector2 centre, float half)
+    {
+        var a = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre - new Vector2(half, half)), width, height);
+        var b = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre + new Vector2(half, half)), width, height);
+        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
+    }
+
+    /// <summary>Counts matching pixels in a box, clipped to the image.</summary>
+    public static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
+        Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(image.Width, box.X1), Math.Min(image.Height, box.Y1), match);
 }

@@ -33,15 +33,15 @@ public class TableScreenshotTests
         try
         {
             Assert.Equal(W, image.Width);
-            var rank = PixelBox(host, moved, CardFaceLayout.Classic.RankCentre, 22);
+            var rank = PixelAssert.CardBox(host, W, H, moved, CardFaceLayout.Classic.RankCentre, 22);
             bool red = moved.isRedSuit;
-            int suitColoured = Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
-            int white = Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
+            int suitColoured = PixelAssert.Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
+            int white = PixelAssert.Count(image, rank, c => c.R > 225 && c.G > 225 && c.B > 215);
             Assert.True(suitColoured > 40, $"rank of {moved.Name}: {suitColoured} {(red ? "red" : "black")} pixels");
             Assert.True(white > 40, $"rank box of {moved.Name}: {white} white pixels");
 
-            var back = PixelBox(host, left, new Vector2(0, -20), 40);
-            int blue = Count(image, back, c => c.B > 120 && c.B > c.R + 50);
+            var back = PixelAssert.CardBox(host, W, H, left, new Vector2(0, -20), 40);
+            int blue = PixelAssert.Count(image, back, c => c.B > 120 && c.B > c.R + 50);
             Assert.True(blue > 300, $"back of {left.Name}: {blue} blue pixels");
             Assert.False(left.isOppened);
         }
@@ -51,14 +51,4 @@ public class TableScreenshotTests
             Directory.Delete(dir, true);
         }
     }
-
-    private static (int X0, int Y0, int X1, int Y1) PixelBox(GameHost host, CardItem card, Vector2 centre, float half)
-    {
-        var a = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre - new Vector2(half, half)), W, H);
-        var b = host.Stage.Scaler.CanvasToPixel(card.LocalToScreen(centre + new Vector2(half, half)), W, H);
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
-    }
-
-    private static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
-        PixelAssert.Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(W, box.X1), Math.Min(H, box.Y1), match);
 }
