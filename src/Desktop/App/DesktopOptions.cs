@@ -58,7 +58,16 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Screen id of the game the window opens on ("klondike", "freecell", ...).</summary>
+    public string Game { get; set; } = "klondike";
+
+    /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
+    public int Deal { get; set; }
+
     public List<string> Problems { get; } = new();
+
+    /// <summary>The games the window can open on.</summary>
+    public static readonly string[] GameIds = { "klondike", "freecell" };
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
@@ -109,6 +118,15 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--game":
+                    string? game = Next();
+                    if (game != null && GameIds.Contains(game)) o.Game = game;
+                    else o.Problems.Add("--game needs one of " + string.Join(", ", GameIds));
+                    break;
+                case "--deal":
+                    if (int.TryParse(Next(), out int deal) && deal > 0) o.Deal = deal;
+                    else o.Problems.Add("--deal needs a deal number from 1");
+                    break;
                 case "--run-seconds":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;
                     else o.Problems.Add("--run-seconds needs seconds");

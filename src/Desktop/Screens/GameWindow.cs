@@ -46,7 +46,8 @@ public sealed class GameWindow : IDisposable
     {
         var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
-        window.Game.Start();
+        var type = app.Options.Game == GameApplication.FreeCellScreenId ? SolitaireEngine.GameModeType.FREECELL : SolitaireEngine.GameModeType.KLONDIKE;
+        window.Game.Start(type, app.Options.Deal);
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();
         Raylib.SetWindowTitle(Title);

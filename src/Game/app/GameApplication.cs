@@ -22,6 +22,7 @@ namespace Solitaire.Game.App;
 public sealed class GameApplication
 {
     public const string KlondikeScreenId = "klondike";
+    public const string FreeCellScreenId = "freecell";
 
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
@@ -37,13 +38,17 @@ public sealed class GameApplication
         Speeds = new SmoothMovementManager();
         Screen = host.Stage.Show(new GameScreen(KlondikeScreenId));
         Board = new KlondikeBoard(host, Screen, Themes);
+        FreeCellScreen = host.Stage.Show(new GameScreen(FreeCellScreenId));
+        FreeCellBoard = new FreeCellBoard(host, FreeCellScreen, Themes, Board.Pool);
         Game = new GameManager(store, log, Board.Pool, Speeds, sound, random) { dealLists = deals };
         Screen.game = Game;
+        FreeCellScreen.game = Game;
         Game.gameModes[(int)GameModeType.KLONDIKE] = Board.Mode;
+        Game.gameModes[(int)GameModeType.FREECELL] = FreeCellBoard.Mode;
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
         Board.Deck.manager = Stage;
-        Screens = new ScreenManager(new Screen[] { Screen }, KlondikeScreenId, host);
+        Screens = new ScreenManager(new Screen[] { Screen, FreeCellScreen }, KlondikeScreenId, host);
     }
 
     public GameHost Host { get; }
@@ -51,6 +56,8 @@ public sealed class GameApplication
     public SmoothMovementManager Speeds { get; }
     public GameScreen Screen { get; }
     public KlondikeBoard Board { get; }
+    public GameScreen FreeCellScreen { get; }
+    public FreeCellBoard FreeCellBoard { get; }
     public GameManager Game { get; }
     public StageManager Stage { get; }
     public ScreenManager Screens { get; }
@@ -58,22 +65,35 @@ public sealed class GameApplication
     public GamePopups? Popups { get; private set; }
     public View? PopupLayer { get; private set; }
 
-    /// <summary>Loads the settings, starts every controller, shows the Klondike screen and deals (or resumes).</summary>
-    public void Start()
+    /// <summary>Loads the settings, starts every controller, shows the game's screen and deals (or resumes).</summary>
+    public void Start(GameModeType gameType = GameModeType.KLONDIKE, int dealNumber = 0)
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         CardTableContext.Current.Settings = Game.dataSetting;
         var texts = new TextTable(null, log);
-        var hudLayer = Screen.AddChild(new View("hud"));
+        // The HUD is shared by the game screens, so it lies above them rather than in one.
+        var hudLayer = Host.Stage.Show(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
         PopupLayer = Host.Stage.Show(new View("popups"));
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts, log: log);
         // a screen comes to the front when shown; the popups stay above it
-        Screens.OnShowingScreen += _ => PopupLayer.BringToFront();
-        Screens.Show(KlondikeScreenId, false, true);
+        Screens.OnShowingScreen += _ =>
+        {
+            hudLayer.BringToFront();
+            PopupLayer.BringToFront();
+        };
         Board.Layout();
-        Game.SetUpGameMode((int)GameModeType.KLONDIKE);
+        FreeCellBoard.Layout();
+        if (Game.gameModes[(int)gameType] == null)
+        {
+            log.Error("No game of type " + gameType + "; opening Klondike");
+            gameType = GameModeType.KLONDIKE;
+        }
+        if (dealNumber != 0 && !(Game.gameModes[(int)gameType]!.RequestDealNumber(dealNumber)))
+            log.Error("Deal number " + dealNumber + " is not a " + gameType + " deal; dealing as usual");
+        Screens.Show(GameManager.ScreenOf(gameType), false, true);
+        Game.SetUpGameMode((int)gameType);
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>
@@ -81,7 +101,7 @@ public sealed class GameApplication
 
     // ---- the player's shortcuts ----
 
-    private bool Busy => Board.Mode.IsDealCardStartGame || Board.Mode.IsSolutionMode;
+    private bool Busy => Game.CurrentGameMode is { } mode && (mode.IsDealCardStartGame || (mode as Controllers.Klondike.KlondieMode)?.IsSolutionMode == true);
 
     public void Undo()
     {
@@ -114,7 +134,7 @@ public sealed class GameApplication
 
     public void DrawStock()
     {
-        if (Busy || Game.isAnimationPlaying) return;
+        if (Busy || Game.isAnimationPlaying || Game.CurrentGameMode != Board.Mode) return;
         Board.Deck.PressDeck();
     }
 

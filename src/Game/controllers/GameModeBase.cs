@@ -134,7 +134,8 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         {
             Game.progressStore.DeleteProgress(gameModeType);
         }
-        bool resume = isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData;
+        // A deal asked for by number replaces the stored game instead of resuming it.
+        bool resume = !HasRequestedDeal && isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData;
         ResetGameMode(false, !resume);
         isGoHome = false;
         return resume;

@@ -60,4 +60,7 @@ public interface ICardView : ICardNode
     void SetAsLastSibling();
 
     void SetVisible(bool visible);
+
+    /// <summary>Dims a card that may not be picked up, when the highlight setting asks for it.</summary>
+    void VisibleHighLightSetting(bool visible) { }
 }

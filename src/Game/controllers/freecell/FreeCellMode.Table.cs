@@ -1,0 +1,283 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Persistence.Stats;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Time;
+using Timer = Solitaire.Platform.Time.Timer;
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.Controllers.FreeCell;
+
+// FreeCell's card views: choosing and building the deal, resuming it, dealing, restarts.
+public partial class FreeCellMode
+{
+    /// <summary>Deal numbers 1 to 32000 are the classic numbered deals.</summary>
+    public override int LastDealNumber => ClassicFreeCellDeals.LastNumber;
+
+    public override void SetUpGame()
+    {
+        bool resume = SetUpCommonFrame();
+        Hud.ResetStatusBars();
+        List<Card> deck;
+        if (resume && StartingCardsProblem(playingProgressData.cardDataStartGame) is { } problem)
+        {
+            // The record cannot be put back as it stands: it never reaches the table.
+            Game.Log.Error("Stored FreeCell game not resumed: " + problem + "; dealing a new deal");
+            Game.progressStore.DeleteProgress(gameModeType);
+            playingProgressData.Reset(false);
+            resume = false;
+        }
+        if (resume)
+        {
+            deck = playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, false)).ToList();
+            deck.Reverse();
+            CellCount = playingProgressData.freeCells is 1 or 2 or 4 ? playingProgressData.freeCells : CellsOf(Settings.freeSlot);
+        }
+        else
+        {
+            CellCount = CellsOf(Settings.freeSlot);
+            deck = PickDeck();
+        }
+        solitaire = new SolitaireEngine.Solitaire(deck, new List<ContractCommand>(), Game.engineContext);
+        Hud.UpdateDealNumber(playingProgressData.dealNumber);
+    }
+
+    // A numbered deal for random play or a replay; the winning-deal store's shuffled decks otherwise.
+    private List<Card> PickDeck()
+    {
+        if (DailyCards() is { } daily) return daily;
+        int requested = TakeRequestedDealNumber();
+        if (requested > 0 || Game.CurrentPlayModeType == PlayModeType.Random)
+        {
+            int number = requested > 0 ? requested : RandomDealNumber();
+            playingProgressData.dealNumber = number;
+            return ClassicFreeCellDeals.Deal(number);
+        }
+        var picker = new WinningDealPicker(Game.Log, Game.random);
+        if (Game.dealLists == null)
+        {
+            Game.Log.Warning("No deal lists are installed; dealing a numbered FreeCell deal");
+            int number = RandomDealNumber();
+            playingProgressData.dealNumber = number;
+            return ClassicFreeCellDeals.Deal(number);
+        }
+        var deal = picker.PickRandom(new SolutionAsset(Settings.isOneCardSet, Game.dealLists));
+        if (StartingCardsProblem(deal.Deck.Select(c => new CardData(c.id, 0, c.rank, c.suit, false)).ToList()) != null)
+        {
+            Game.Log.Error("Deal list entry " + deal.SolutionIndex + " is no 52-card pack; dealing a numbered FreeCell deal");
+            int number = RandomDealNumber();
+            playingProgressData.dealNumber = number;
+            return ClassicFreeCellDeals.Deal(number);
+        }
+        return deal.Deck.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();
+    }
+
+    /// <summary>Why stored starting cards are not one whole pack (52 distinct cards, ids matching faces), or null.</summary>
+    public static string? StartingCardsProblem(IReadOnlyList<CardData> cards)
+    {
+        if (cards.Count != 52) return "it holds " + cards.Count + " starting cards instead of 52";
+        var seen = new bool[52];
+        foreach (var card in cards)
+        {
+            if (card.rank < 1 || card.rank > 13 || card.suit < 0 || card.suit > 3 || card.ID != card.suit * 13 + card.rank - 1)
+                return "card " + card.ID + " has rank " + card.rank + " and suit " + card.suit;
+            if (seen[card.ID]) return "card " + card.ID + " is there twice";
+            seen[card.ID] = true;
+        }
+        return null;
+    }
+
+    // Every card of the pack in exactly one stored pile; anything else is not this deal.
+    private string? SnapshotProblem()
+    {
+        var seen = new HashSet<int>();
+        foreach (var group in playingProgressData.cardDataGroups)
+        {
+            foreach (var card in group.cardDatas)
+                if (card.ID < 0 || card.ID > 51 || !seen.Add(card.ID)) return "the stored piles list card " + card.ID + " wrongly";
+        }
+        return seen.Count == 52 ? null : "the stored piles hold " + seen.Count + " cards";
+    }
+
+    public override void NewDealCard(int null_card, int deck_stack_holder, int[] foundation_stack_holder,
+        int[] tableau_stack_holder, List<Card> startingCards, string[,] deal_contract)
+    {
+        IsDealCardStartGame = true;
+        UpdateStats(StatisticsType.Played, 1);
+        deckHiddenContainer.InitCard(deck_stack_holder, false, -1, -1);
+        deckHiddenContainer.SetChildCard(null);
+        cardsOnStage[deck_stack_holder] = deckHiddenContainer;
+
+        bool resumable = playingProgressData.HasData;
+        // The stored order is the pack's, bottom first; the views are made in the same order as at the deal.
+        var cards = resumable
+            ? playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).Reverse().ToList()
+            : startingCards;
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            var view = Game.pool.RegisterCardItem();
+            view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
+            view.OpenCard(false);
+            cardItems.Add(view);
+            cardsOnStage[view.Id] = view;
+        }
+        for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
+            AddRoot(foundationStacks[i], foundation_stack_holder[i]);
+        for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
+            AddRoot(tableuStacks[i], tableau_stack_holder[i]);
+        for (int i = 0; i < freeCellStacks.Count; i++)
+        {
+            AddRoot(freeCellStacks[i], freeCellsID[i]);
+            freeCellStacks[i].SetVisible(false);
+        }
+        ShowFreeSlot();
+        Game.popups.VisibleLoadingScreen(false);
+
+        if (resumable && Resume()) return;
+        playingProgressData.winGame = false;
+        playingProgressData.playModeType = Game.CurrentPlayModeType;
+        playingProgressData.freeCells = CellCount;
+        playingProgressData.cardDataStartGame.Clear();
+        foreach (var card in cardItems)
+        {
+            MoveCard(card, TopOf(deckHiddenContainer), false, null, false);
+            playingProgressData.AddCardStartGame(card.Id, card.Rank, card.Suit, card.isOppened);
+        }
+        RecordDaily();
+        Timer.StartRoutine(this, DealCards(0f, null));
+    }
+
+    private void AddRoot(ICardView root, int id)
+    {
+        root.InitCard(id, false, -1, -1);
+        root.SetChildCard(null);
+        cardsOnStage[id] = root;
+    }
+
+    // A daily deal keeps the cards it was first dealt with.
+    private List<Card>? DailyCards()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
+        if (StartingCardsProblem(item.cardDataStartGame) is { } problem)
+        {
+            Game.Log.Error("Stored daily FreeCell cards not used: " + problem);
+            return null;
+        }
+        Game.Log.Info("New Deal Card Daily");
+        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
+        list.Reverse();
+        return list;
+    }
+
+    private void RecordDaily()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
+        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
+        if (item.cardDataStartGame.Count > 0) return;
+        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
+        Game.SaveCalendarData();
+    }
+
+    private bool Resume()
+    {
+        var stage = manager!;
+        Game.Log.Info("Load Progress Playing Data");
+        string? problem = SnapshotProblem();
+        if (problem != null || !playingProgressData.Load(this, Game.commandContext, stage, stage.viewer, stage.executor))
+        {
+            // The stored game could not be put back: its deal starts afresh with the same cards.
+            if (problem != null) Game.Log.Error("Stored FreeCell game not resumed: " + problem + "; dealing the same cards afresh");
+            playingProgressData.Reset(true);
+            return false;
+        }
+        CheckCardCanClick(tableuStacks);
+        IsDealCardStartGame = false;
+        Hud.VisibleButtonsAction(true);
+        if (HasAutoComplete() && !activeAutoComplete) VisibleButtonAutoComplete(true);
+        return true;
+    }
+
+    public override System.Collections.IEnumerator DealCards(float startDelay, Action? callback)
+    {
+        PlaySound("dealcards");
+        Hud.VisibleObjsWinGame(true);
+        IsDealCardStartGame = true;
+        Hud.VisibleButtonsAction(false);
+        Game.speeds.SetMovingSpeed(Speed.Deal);
+        Hud.UpdateGameMode();
+        Hud.setTrigger(true, null);
+        yield return new WaitForSeconds(startDelay);
+        var contract = GetDealContract();
+        for (int r = 0; r < contract.GetLength(0); r++)
+        {
+            for (int c = 0; c < contract.GetLength(1) && c < tableuStacks.Count; c++)
+            {
+                string cell = contract[r, c];
+                if ((cell != "0" && cell != "1") || !deckHiddenContainer.HasChildCard) continue;
+                DealOneCard(TopOf(deckHiddenContainer), TopOf(tableuStacks[c]), cell == "1");
+                yield return new WaitForSeconds(0.03f);
+            }
+        }
+        callback?.Invoke();
+        yield return new WaitForSeconds(0.1f);
+        CheckCardCanClick(tableuStacks);
+        Hud.VisibleButtonsAction(true);
+        Hud.HideTriggers();
+        yield return new WaitForSeconds(0.1f);
+        IsDealCardStartGame = false;
+    }
+
+    public override void Reset(List<int> originCards, Action? callback)
+    {
+        Game.Log.Info("originCards " + originCards.Count);
+        IsDealCardStartGame = true;
+        MoveToHeap();
+        MoveToDeck(originCards);
+        ResetGameMode(true, true);
+        VisibleCards(true);
+        Timer.StartRoutine(this, DealCards(0f, callback));
+    }
+
+    public override void MoveToDeck(List<int> originCardsOrder)
+    {
+        ICardView onto = deckHiddenContainer;
+        for (int i = originCardsOrder.Count - 1; i >= 0; i--)
+        {
+            var card = FindCardItem(originCardsOrder[i]);
+            if (card == null) continue;
+            card.SetVisible(true);
+            MoveCard(card, onto, false, null, false);
+            onto = card;
+        }
+    }
+
+    // ---- view moves ----
+
+    // Dealt cards fly over the columns already laid.
+    protected override bool RaisesCardsWhileDealing => true;
+
+    public override void SetOffset(ICardView cardFrom, ICardView cardTo, Vector2 offset)
+    {
+        base.SetOffset(cardFrom, cardTo, offset);
+        if (!IsDealCardStartGame && IsFoundationRoot(RootOf(cardFrom))) PlaySound("cardcorrect");
+    }
+
+    public override void AttachCard(ICardView card, ICardView cardTo)
+    {
+        base.AttachCard(card, cardTo);
+        // The undealt pack takes no presses; everything else on the table does.
+        card.allowClick = !ReferenceEquals(RootOf(cardTo), deckHiddenContainer);
+    }
+
+    public override void UpdateCardOffset(ICardView cardFrom, bool anim)
+    {
+        if (cardFrom.parentCard is not ICardView parent) return;
+        if (anim) cardFrom.Move(parent, GetOffset(parent), null);
+        else cardFrom.SetLocalPosition(GetOffset(parent));
+    }
+}
