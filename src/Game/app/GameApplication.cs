@@ -83,8 +83,6 @@ public sealed class GameApplication
             hudLayer.BringToFront();
             PopupLayer.BringToFront();
         };
-        Board.Layout();
-        FreeCellBoard.Layout();
         if (Game.gameModes[(int)gameType] == null)
         {
             log.Error("No game of type " + gameType + "; opening Klondike");
@@ -93,6 +91,8 @@ public sealed class GameApplication
         if (dealNumber != 0 && !(Game.gameModes[(int)gameType]!.RequestDealNumber(dealNumber)))
             log.Error("Deal number " + dealNumber + " is not a " + gameType + " deal; dealing as usual");
         Screens.Show(GameManager.ScreenOf(gameType), false, true);
+        if (gameType == GameModeType.FREECELL) FreeCellBoard.Layout();
+        else Board.Layout();
         Game.SetUpGameMode((int)gameType);
     }
 

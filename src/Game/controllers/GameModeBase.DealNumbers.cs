@@ -11,7 +11,7 @@ public abstract partial class GameModeBase
     public virtual int LastDealNumber => 0;
 
     /// <summary>The number of the deal on the table, 0 for none.</summary>
-    public int DealNumber => playingProgressData.dealNumber;
+    public virtual int DealNumber => playingProgressData.dealNumber;
 
     public bool IsValidDealNumber(int number) => number >= 1 && number <= LastDealNumber;
 

@@ -20,10 +20,14 @@ public class GameModePlayData
     public int move;
     public int solutionIndex = -1;
 
+    // Both are left out of the stored text while 0, so games without them store what they always did.
+
     /// <summary>Number of a numbered deal (replayable), 0 for none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int dealNumber;
 
     /// <summary>FreeCell: the free cells the deal was dealt with (0 when not stored).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int freeCells;
     public string challengePrefabData = "";
     public List<CardDataGroup> cardDataGroups = new();

@@ -9,12 +9,12 @@ public class HudMenuTests
     private static HudTable Dealt() => new HudTable(s => s.isAutoHintSet = false).Deal();
 
     [Fact]
-    public void New_game_opens_the_menu_with_four_choices_and_a_second_press_closes_it()
+    public void New_game_opens_the_menu_with_five_choices_and_a_second_press_closes_it()
     {
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
         Assert.True(h.Hud.popUpWindow.IsOpen && h.Hud.playClicked);
-        Assert.Equal(new[] { "Daily Challenge", "Winning Deal", "Random Shuffle", "Restart" },
+        Assert.Equal(new[] { "Daily Challenge", "Winning Deal", "Random Shuffle", "Restart", "Replay deal..." },
             h.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
 
         h.Click(h.Hud.buttonNewGame, 0.05);
@@ -36,7 +36,8 @@ public class HudMenuTests
         Assert.Equal(24, h.Table.Deck.Stock.PileCount());
         Assert.Equal(1, h.Ads.InterstitialCount);
         Assert.False(h.Hud.popUpWindow.IsOpen);
-        Assert.Equal(mode == PlayModeType.Random ? "Random" : "Winning", h.Hud.playModes[0].Text);
+        // every Klondike deal has its number in its list after the play mode
+        Assert.Equal((mode == PlayModeType.Random ? "Random" : "Winning") + " #" + h.Table.Mode.DealNumber, h.Hud.playModes[0].Text);
     }
 
     [Fact]

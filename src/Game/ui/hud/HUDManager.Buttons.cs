@@ -72,6 +72,7 @@ public sealed partial class HUDManager
             new ButtonModel(texts.Get("winningDeal"), () => OnMenuNewDeal(PlayModeType.Winning)),
             new ButtonModel(texts.Get("randomShuffle"), () => OnMenuNewDeal(PlayModeType.Random)),
             new ButtonModel(texts.Get("restart"), OnMenuRestart),
+            new ButtonModel(texts.Get("replayDeal"), OnMenuReplayDeal),
         });
         playClicked = true;
     }
@@ -89,6 +90,18 @@ public sealed partial class HUDManager
         game.SetPlayMode(playMode);
         managerHUD.OnNewGame();
         CloseWindow();
+    }
+
+    /// <summary>Asks for a deal number to play again (games whose deals have numbers).</summary>
+    public void OnMenuReplayDeal()
+    {
+        CloseWindow();
+        if ((game.CurrentGameMode?.LastDealNumber ?? 0) <= 0)
+        {
+            log.Warning("The deals of this game have no numbers to replay");
+            return;
+        }
+        OpenPopup(PopupIds.DealNumber);
     }
 
     public void OnMenuRestart()

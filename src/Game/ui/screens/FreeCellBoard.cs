@@ -27,6 +27,7 @@ public sealed class FreeCellBoard : IUpdatable
     public static readonly Color WarningColor = new(0.9f, 0.12f, 0.1f, 0.55f);
 
     private readonly GameHost host;
+    private readonly View screen;
     private Task<Picture>? wallpaperJob;
     private (int Index, int Width, int Height) wallpaperKey = (-1, 0, 0);
     private Vector2 laidOutFor;
@@ -35,6 +36,7 @@ public sealed class FreeCellBoard : IUpdatable
     public FreeCellBoard(GameHost host, View screen, CardFaceThemes themes, AssetManager? pool = null)
     {
         this.host = host;
+        this.screen = screen;
         Themes = themes;
         Wallpaper = screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = KlondikeBoard.Felt });
         Wallpaper.Stretch();
@@ -90,6 +92,8 @@ public sealed class FreeCellBoard : IUpdatable
     void IUpdatable.OnUpdate(float deltaTime)
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
+        // A hidden table waits until it is shown, so its pictures are not drawn for nothing.
+        if (!screen.IsActiveInHierarchy) return;
         if (host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
     }
 

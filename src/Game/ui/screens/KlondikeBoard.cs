@@ -24,6 +24,7 @@ public sealed class KlondikeBoard : IUpdatable
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
 
     private readonly GameHost host;
+    private readonly View screen;
     private Task<Picture>? wallpaperJob;
     private (int Index, int Width, int Height) wallpaperKey = (-1, 0, 0);
     private Vector2 laidOutFor;
@@ -32,6 +33,7 @@ public sealed class KlondikeBoard : IUpdatable
     public KlondikeBoard(GameHost host, View screen, CardFaceThemes themes)
     {
         this.host = host;
+        this.screen = screen;
         Themes = themes;
         Wallpaper = screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = Felt });
         Wallpaper.Stretch();
@@ -83,6 +85,8 @@ public sealed class KlondikeBoard : IUpdatable
     void IUpdatable.OnUpdate(float deltaTime)
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
+        // A hidden table waits until it is shown: the boards share the card pictures' size.
+        if (!screen.IsActiveInHierarchy) return;
         if (host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
     }
 
