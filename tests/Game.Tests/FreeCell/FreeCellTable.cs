@@ -99,16 +99,32 @@ public sealed class FreeCellTable
         Settle(0.2);
     }
 
-    /// <summary>Drags the card (and what lies on it) and drops it over the view.</summary>
+    /// <summary>
+    /// Presses the card where it shows (its top strip when cards lie on it), drags it with what lies
+    /// on it so that it ends over the view, and releases; the glides then land.
+    /// </summary>
     public void Drag(CardItem card, CardItem onto)
     {
-        Scenario.Drag(card, DropPoint(onto));
+        var grab = GrabPoint(card);
+        var to = onto.ScreenPosition + (grab - card.ScreenPosition);
+        Scenario.Host.Script.MoveTo(grab).Press().Wait(1).DragTo(to, 10).Wait(1).Release();
+        Scenario.Host.RunScript();
+        Settle();
     }
 
-    // A card on a column is covered by the cards on it; the drop lands on its visible strip.
-    private static Vector2 DropPoint(CardItem onto) => onto.ScreenPosition;
+    public static Vector2 GrabPoint(CardItem card)
+    {
+        if (!card.HasChildCard) return card.ScreenPosition;
+        var rect = card.LocalRect;
+        return card.LocalToScreen(new Vector2(rect.Center.X, rect.YMax - rect.Height * 0.05f));
+    }
 
-    public void Tap(CardItem card) => Scenario.Tap(card);
+    public void Tap(CardItem card)
+    {
+        Scenario.Host.Script.MoveTo(GrabPoint(card)).Press().Wait(1).Release();
+        Scenario.Host.RunScript();
+        Settle();
+    }
 
     public void Undo() => Scenario.Undo();
 }
