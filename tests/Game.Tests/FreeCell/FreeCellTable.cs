@@ -107,7 +107,9 @@ public sealed class FreeCellTable
     {
         var grab = GrabPoint(card);
         var to = onto.ScreenPosition + (grab - card.ScreenPosition);
-        Scenario.Host.Script.MoveTo(grab).Press().Wait(1).DragTo(to, 10).Wait(1).Release();
+        // The first step only starts the drag and does not carry the card, so the pointer goes one step further.
+        const int steps = 10;
+        Scenario.Host.Script.MoveTo(grab).Press().Wait(1).DragTo(to + (to - grab) / steps, steps).Wait(1).Release();
         Scenario.Host.RunScript();
         Settle();
     }

@@ -72,6 +72,7 @@ public partial class FreeCellMode
             playingProgressData.dealNumber = number;
             return ClassicFreeCellDeals.Deal(number);
         }
+        playingProgressData.solutionIndex = deal.SolutionIndex;
         return deal.Deck.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();
     }
 
