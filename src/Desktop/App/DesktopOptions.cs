@@ -37,6 +37,9 @@ public sealed class DesktopOptions
     /// <summary>Starts with the plain start screen instead of the table.</summary>
     public bool StartScreen { get; set; }
 
+    /// <summary>Screen id of the game the window opens on (Klondike when not given or not available).</summary>
+    public string? Game { get; set; }
+
     /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
@@ -58,16 +61,10 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
-    /// <summary>Screen id of the game the window opens on ("klondike", "freecell", ...).</summary>
-    public string Game { get; set; } = "klondike";
-
     /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
     public int Deal { get; set; }
 
     public List<string> Problems { get; } = new();
-
-    /// <summary>The games the window can open on.</summary>
-    public static readonly string[] GameIds = { "klondike", "freecell" };
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
@@ -104,6 +101,10 @@ public sealed class DesktopOptions
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
+                case "--game":
+                    o.Game = Next();
+                    if (string.IsNullOrWhiteSpace(o.Game)) o.Problems.Add("--game needs a game's screen id");
+                    break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;
                     else o.Problems.Add("--seed needs a whole number");
@@ -118,11 +119,6 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
-                case "--game":
-                    string? game = Next();
-                    if (game != null && GameIds.Contains(game)) o.Game = game;
-                    else o.Problems.Add("--game needs one of " + string.Join(", ", GameIds));
-                    break;
                 case "--deal":
                     if (int.TryParse(Next(), out int deal) && deal > 0) o.Deal = deal;
                     else o.Problems.Add("--deal needs a deal number from 1");

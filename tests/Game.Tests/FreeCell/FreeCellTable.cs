@@ -34,8 +34,8 @@ public sealed class FreeCellTable
 
     public GameApplication App => Scenario.App;
     public GameManager Game => App.Game;
-    public FreeCellBoard Board => App.FreeCellBoard;
-    public FreeCellMode Mode => Board.Mode;
+    public FreeCellBoard Board => App.BoardOf<FreeCellBoard>()!;
+    public FreeCellMode Mode => (FreeCellMode)Board.Mode;
     public InMemoryKeyValueStore Store => Scenario.Store;
     public RecordingPopups Popups => Scenario.Popups;
     public int Moves => Mode.playingProgressData.move;
@@ -44,7 +44,7 @@ public sealed class FreeCellTable
     /// <summary>Opens FreeCell (on a numbered deal when given), lets the deal land and records the popups.</summary>
     public FreeCellTable Start(int dealNumber = 0, bool recordPopups = true)
     {
-        App.Start(GameModeType.FREECELL, dealNumber);
+        App.Start(GameApplication.FreeCellScreenId, dealNumber);
         if (recordPopups) Scenario.UseRecordingPopups();
         Settle(3);
         return this;

@@ -48,7 +48,7 @@ public partial class FreeCellMode
     // A numbered deal for random play or a replay; the winning-deal store's shuffled decks otherwise.
     private List<Card> PickDeck()
     {
-        if (DailyCards() is { } daily) return daily;
+        if (ValidDailyCards() is { } daily) return daily;
         int requested = TakeRequestedDealNumber();
         if (requested > 0 || Game.CurrentPlayModeType == PlayModeType.Random)
         {
@@ -119,7 +119,7 @@ public partial class FreeCellMode
             : startingCards;
         for (int i = cards.Count - 1; i >= 0; i--)
         {
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
             view.OpenCard(false);
             cardItems.Add(view);
@@ -158,30 +158,18 @@ public partial class FreeCellMode
         cardsOnStage[id] = root;
     }
 
-    // A daily deal keeps the cards it was first dealt with.
-    private List<Card>? DailyCards()
+    // A daily deal keeps the cards it was first dealt with, when they are still one whole pack.
+    private List<Card>? ValidDailyCards()
     {
         var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
-        if (StartingCardsProblem(item.cardDataStartGame) is { } problem)
+        if (item != null && item.cardDataStartGame.Count > 0 && StartingCardsProblem(item.cardDataStartGame) is { } problem)
         {
             Game.Log.Error("Stored daily FreeCell cards not used: " + problem);
             return null;
         }
-        Game.Log.Info("New Deal Card Daily");
-        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
-        list.Reverse();
-        return list;
-    }
-
-    private void RecordDaily()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
-        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
-        if (item.cardDataStartGame.Count > 0) return;
-        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
-        Game.SaveCalendarData();
+        var cards = DailyCards();
+        if (cards != null) Game.Log.Info("New Deal Card Daily");
+        return cards;
     }
 
     private bool Resume()

@@ -19,7 +19,7 @@ public partial class FreeCellMode : GameModeBase, IFreeCellController
     public const int MaxFreeCells = 4;
 
     /// <summary>Ids of the cell roots; -202 is not one of them.</summary>
-    public static readonly int[] FreeCellIds = { -200, -201, -203, -204 };
+    public static readonly int[] FreeCellIds = Layout.FreeCellLayout.CellIds;
 
     public readonly ICardView deckHiddenContainer;
     public readonly List<ICardView> freeCellStacks;
