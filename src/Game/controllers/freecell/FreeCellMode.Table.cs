@@ -214,6 +214,14 @@ public partial class FreeCellMode
         }
         callback?.Invoke();
         yield return new WaitForSeconds(0.1f);
+        // Piles are not re-spaced while the deal runs; once the last cards have landed, seven
+        // face-up cards may need closing up to fit above the bottom bar.
+        for (int frames = 0; frames < 180 && cardItems.Any(c => c.IsMoving); frames++) yield return null;
+        foreach (var root in tableuStacks)
+        {
+            root.isCollapse = false;
+            root.UpdateDistanceCard(true);
+        }
         CheckCardCanClick(tableuStacks);
         Hud.VisibleButtonsAction(true);
         Hud.HideTriggers();
