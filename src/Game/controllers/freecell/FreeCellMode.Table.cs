@@ -185,6 +185,9 @@ public partial class FreeCellMode
             return false;
         }
         CheckCardCanClick(tableuStacks);
+        // The HUD names the play mode of the deal on the table, not the one of the last menu choice.
+        Game.SetPlayMode(playingProgressData.playModeType);
+        Hud.UpdateGameMode();
         IsDealCardStartGame = false;
         Hud.VisibleButtonsAction(true);
         if (HasAutoComplete() && !activeAutoComplete) VisibleButtonAutoComplete(true);
