@@ -139,3 +139,35 @@ public class FreeCellMoveTests
         Assert.Equal(3, t.Moves);
     }
 }
+
+/// <summary>Hints on the FreeCell table: shown as a glide there and back, the table unchanged.</summary>
+public class FreeCellHintTests
+{
+    [Fact]
+    public void A_hinted_ace_glides_home_and_back_and_can_still_be_picked_up()
+    {
+        var t = new FreeCellTable().Start(617);
+        t.Lay(new[] { "KS AH", "KD", "", "", "", "", "", "" });
+
+        t.App.Hint();
+        t.Settle(2);
+
+        Assert.Equal("KS AH", FreeCellTable.Pile(t.Board.Tableau[0]));
+        Assert.False(t.Card("AH").PrevClick);
+        Assert.Equal(0, t.Moves);
+        t.Drag(t.Card("AH"), t.Board.Foundations[0]);
+        Assert.Equal("AH", FreeCellTable.Pile(t.Board.Foundations[0]));
+    }
+
+    [Fact]
+    public void With_no_fitting_column_the_hint_shows_a_top_card_going_to_an_empty_cell()
+    {
+        var t = new FreeCellTable(cells: 2).Start(617);
+        t.Lay(new[] { "KS 5H", "KC 9H", "QS 2D", "QC 7D", "JS 3H", "JC JD", "TS 4D", "TC 6H" });
+        var hints = t.Game.Stage!.GetHints();
+
+        var hint = Assert.Single(hints);
+        Assert.Contains(hint.idTo, new[] { -200, -201 });
+        Assert.Equal("KS 5H", FreeCellTable.Pile(t.Board.Tableau[0]));
+    }
+}
