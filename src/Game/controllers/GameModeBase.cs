@@ -166,6 +166,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         {
             if (statisticsDatas.Count > GetStatsType())
                 UpdateStats(StatisticsType.TotalTimePlay, (int)MathF.Round(playingProgressData.time));
+            RecordAbandonedDeal();
             playingProgressData.Reset(replay);
             Hud.UpdateMove(0);
             Hud.UpdateScore(0);
