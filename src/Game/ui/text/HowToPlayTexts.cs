@@ -8,7 +8,7 @@ public static class HowToPlayTexts
     public const string Controls =
         "Mouse: drag a card (with the cards on it) to move it; click or tap a card to send it to its best place; "
         + "double-click works the same. Keys: Ctrl+Z undo, H hint, F5 restart the deal, N new deal, "
-        + "Space draw from the stock, Escape back or close.";
+        + "Space draw from the stock, F1 this page, Escape back or close.";
 
     /// <summary>The rules of one game type, followed by the common controls.</summary>
     public static string For(GameModeType type) => Rules(type) + "\n\n" + Controls;
