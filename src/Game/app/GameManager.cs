@@ -29,6 +29,8 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
     public readonly GameProgressStore progressStore;
     public readonly CalendarStore calendarStore;
     public readonly DataSettingStore settingStore;
+    /// <summary>The summary of every game type shown on the summary page.</summary>
+    public readonly Persistence.Stats.StatsSettings summaryStats;
     public readonly CommandContext commandContext;
     public readonly EngineContext engineContext;
     public readonly Random random;
@@ -62,6 +64,7 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
         progressStore = new GameProgressStore(records);
         calendarStore = new CalendarStore(records);
         settingStore = new DataSettingStore(records);
+        summaryStats = new Persistence.Stats.StatsSettings(new Persistence.Stats.StatsDataStore(records));
         commandContext = new CommandContext(this, log);
         this.sound = sound ?? new SoundRequests(null);
         engineContext = new EngineContext(this, new EngineLog(log), this.sound, this);
@@ -120,6 +123,7 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
     {
         Stage = stage;
         dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        summaryStats.Start();
         var context = Table.CardTableContext.Current;
         context.Settings = dataSetting;
         context.Actions = stage;
