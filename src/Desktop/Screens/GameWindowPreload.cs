@@ -1,3 +1,5 @@
+using Solitaire.Game.App;
+using Solitaire.Game.Layout;
 using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Game.Art;
@@ -23,7 +25,7 @@ public sealed class GameWindowPreload
     private readonly Task<SqliteKeyValueStore> store;
     private readonly Task<ResourceDealLists?> deals;
 
-    private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
+    private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale, ITableLayout? layout)
     {
         var log = Log.Sink;
         Art = new ArtLibrary(msg => log.Error("art: " + msg));
@@ -36,7 +38,7 @@ public sealed class GameWindowPreload
             var choice = ArtPrewarm.StoredChoice(s);
             Task.Run(() =>
             {
-                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale); }
+                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale, layout); }
                 catch (Exception ex) { log.Warning("drawing the cards ahead failed: " + ex.Message); }
             });
             return s;
@@ -62,7 +64,14 @@ public sealed class GameWindowPreload
 
     /// <summary>Starts the jobs for the data folder named by the arguments and the window the host will open.</summary>
     public static GameWindowPreload Start(IReadOnlyList<string> args, GameHost host) =>
-        new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor);
+        new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor, FirstLayout(args));
+
+    // The table the window opens on ("--game"), so its cards are the ones drawn ahead.
+    private static ITableLayout? FirstLayout(IReadOnlyList<string> args)
+    {
+        int i = args.ToList().IndexOf("--game");
+        return i >= 0 && i + 1 < args.Count ? GameCatalogue.Find(GameCatalogue.Games, args[i + 1])?.Layout : null;
+    }
 
     /// <summary>Waits for the shipped deal lists; null when they are missing (logged where they were read).</summary>
     public ResourceDealLists? TakeDeals() => deals.GetAwaiter().GetResult();
