@@ -33,7 +33,9 @@ public class ReplayDealTests
         var pad = OpenPad(t.Scenario);
         Assert.Equal("617", pad.Entry);
 
-        Type(t.Scenario, pad, "11982");
+        // the number on show gives way to the first digit typed
+        foreach (char d in "11982") t.Scenario.Click(pad.digitButtons[d - '0']);
+        Assert.Equal("11982", pad.Entry);
         t.Scenario.Click(pad.buttonDeal);
         t.Settle(3);
 

@@ -50,8 +50,12 @@ public partial class FreeCellMode : GameModeBase, IFreeCellController
     IReadOnlyList<ICardNode> IFreeCellController.freeCellStacks => freeCellStacks;
     IReadOnlyList<int> IFreeCellController.freeCellsID => freeCellsID;
 
-    /// <summary>Cells of the deal on the table: the setting when it was dealt (1, 2 or 4).</summary>
-    public int CellCount { get; private set; } = MaxFreeCells;
+    /// <summary>Cells of the deal on the table: the setting when it was dealt (1, 2 or 4); 0 before the first deal.</summary>
+    public int CellCount { get; private set; }
+
+    // The deal on the table keeps its count; before the first deal, the stored game's or the setting's.
+    private int VariantCells => CellCount > 0 ? CellCount
+        : playingProgressData.freeCells is 1 or 2 or 4 ? playingProgressData.freeCells : CellsOf(Settings.freeSlot);
 
     /// <summary>The setting's cell count: 1, 2, or 4 for anything else.</summary>
     public static int CellsOf(int freeSlot) => freeSlot is 1 or 2 ? freeSlot : MaxFreeCells;
@@ -70,7 +74,7 @@ public partial class FreeCellMode : GameModeBase, IFreeCellController
     }
 
     /// <summary>0 four cells, 1 two cells, 2 one cell; a deal on the table keeps the count it was dealt with.</summary>
-    public override int GetStatsType() => (cardItems.Count > 0 ? CellCount : CellsOf(Settings.freeSlot)) switch
+    public override int GetStatsType() => VariantCells switch
     {
         2 => 1,
         1 => 2,

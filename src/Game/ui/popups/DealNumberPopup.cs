@@ -25,6 +25,9 @@ public sealed class DealNumberPopup : Popup
     public readonly HudButton buttonDelete, buttonDeal, buttonCancel;
     private string entry = "";
 
+    // The number shown on opening is the deal on the table; the first digit typed starts a new one.
+    private bool replaceOnType;
+
     public DealNumberPopup(GameManager game, TextTable texts) : base("dealNumberPopup")
     {
         this.game = game;
@@ -68,6 +71,7 @@ public sealed class DealNumberPopup : Popup
     {
         frame.Fit();
         entry = game.CurrentGameMode is { DealNumber: > 0 } mode ? mode.DealNumber.ToString(CultureInfo.InvariantCulture) : "";
+        replaceOnType = entry.Length > 0;
         titleText.Text = texts.Get("replayDealTitle");
         buttonDeal.caption.Text = texts.Get("replayDealButton");
         buttonCancel.caption.Text = texts.Get("cancel");
@@ -79,13 +83,17 @@ public sealed class DealNumberPopup : Popup
     /// <summary>Adds a digit; a leading zero and digits past the longest number are ignored.</summary>
     public void Type(int digit)
     {
-        if (digit < 0 || digit > 9 || entry.Length >= MaxDigits || (entry.Length == 0 && digit == 0)) return;
+        if (digit < 0 || digit > 9) return;
+        if (replaceOnType) entry = "";
+        replaceOnType = false;
+        if (entry.Length >= MaxDigits || (entry.Length == 0 && digit == 0)) return;
         entry += (char)('0' + digit);
         ShowEntry(false);
     }
 
     public void Erase()
     {
+        replaceOnType = false;
         if (entry.Length > 0) entry = entry[..^1];
         ShowEntry(false);
     }
