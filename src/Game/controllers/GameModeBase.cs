@@ -101,7 +101,6 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public abstract void Initialize();
     public abstract int GetStatsType();
     public abstract string[,] GetDealContract();
-    public abstract void UpdateCardOffset(ICardView cardFrom, bool anim);
     public abstract void PressByDeck();
     public abstract void SetUpGame();
     public abstract List<Card> GetBeginCards();

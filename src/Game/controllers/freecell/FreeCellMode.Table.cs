@@ -32,8 +32,7 @@ public partial class FreeCellMode
         }
         if (resume)
         {
-            deck = playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, false)).ToList();
-            deck.Reverse();
+            deck = StoredStartingCards();
             CellCount = playingProgressData.freeCells is 1 or 2 or 4 ? playingProgressData.freeCells : CellsOf(Settings.freeSlot);
         }
         else
@@ -113,18 +112,7 @@ public partial class FreeCellMode
         cardsOnStage[deck_stack_holder] = deckHiddenContainer;
 
         bool resumable = playingProgressData.HasData;
-        // The stored order is the pack's, bottom first; the views are made in the same order as at the deal.
-        var cards = resumable
-            ? playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).Reverse().ToList()
-            : startingCards;
-        for (int i = cards.Count - 1; i >= 0; i--)
-        {
-            var view = Pool.RegisterCardItem();
-            view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
-            view.OpenCard(false);
-            cardItems.Add(view);
-            cardsOnStage[view.Id] = view;
-        }
+        CreateCardViews(resumable ? StoredStartingCards() : startingCards);
         for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
             AddRoot(foundationStacks[i], foundation_stack_holder[i]);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
@@ -141,21 +129,9 @@ public partial class FreeCellMode
         playingProgressData.winGame = false;
         playingProgressData.playModeType = Game.CurrentPlayModeType;
         playingProgressData.freeCells = CellCount;
-        playingProgressData.cardDataStartGame.Clear();
-        foreach (var card in cardItems)
-        {
-            MoveCard(card, TopOf(deckHiddenContainer), false, null, false);
-            playingProgressData.AddCardStartGame(card.Id, card.Rank, card.Suit, card.isOppened);
-        }
+        StackDealOnPack(deckHiddenContainer);
         RecordDaily();
         Timer.StartRoutine(this, DealCards(0f, null));
-    }
-
-    private void AddRoot(ICardView root, int id)
-    {
-        root.InitCard(id, false, -1, -1);
-        root.SetChildCard(null);
-        cardsOnStage[id] = root;
     }
 
     // A daily deal keeps the cards it was first dealt with, when they are still one whole pack.
@@ -243,18 +219,7 @@ public partial class FreeCellMode
         Timer.StartRoutine(this, DealCards(0f, callback));
     }
 
-    public override void MoveToDeck(List<int> originCardsOrder)
-    {
-        ICardView onto = deckHiddenContainer;
-        for (int i = originCardsOrder.Count - 1; i >= 0; i--)
-        {
-            var card = FindCardItem(originCardsOrder[i]);
-            if (card == null) continue;
-            card.SetVisible(true);
-            MoveCard(card, onto, false, null, false);
-            onto = card;
-        }
-    }
+    public override void MoveToDeck(List<int> originCardsOrder) => StackOnPack(deckHiddenContainer, originCardsOrder);
 
     // ---- view moves ----
 
@@ -272,12 +237,5 @@ public partial class FreeCellMode
         base.AttachCard(card, cardTo);
         // The undealt pack takes no presses; everything else on the table does.
         card.allowClick = !ReferenceEquals(RootOf(cardTo), deckHiddenContainer);
-    }
-
-    public override void UpdateCardOffset(ICardView cardFrom, bool anim)
-    {
-        if (cardFrom.parentCard is not ICardView parent) return;
-        if (anim) cardFrom.Move(parent, GetOffset(parent), null);
-        else cardFrom.SetLocalPosition(GetOffset(parent));
     }
 }
