@@ -86,6 +86,20 @@ public class FreeCellMoveTests
     }
 
     [Fact]
+    public void On_a_narrow_table_a_card_that_may_not_be_picked_up_stays_put_when_dragged()
+    {
+        var t = new FreeCellTable(width: 540, height: 960).Start(617);
+        t.Lay(new[] { "KS 5H 9C", "6C", "", "", "", "", "", "" });
+        Assert.True(t.Card("5H").PrevClick);
+
+        t.Drag(t.Card("5H"), t.Card("6C"));
+
+        Assert.Equal("KS 5H 9C", FreeCellTable.Pile(t.Board.Tableau[0]));
+        Assert.Equal("6C", FreeCellTable.Pile(t.Board.Tableau[1]));
+        Assert.Equal(0, t.Moves);
+    }
+
+    [Fact]
     public void A_card_goes_to_a_free_cell_and_back_and_both_moves_undo()
     {
         var t = Dealt();

@@ -180,6 +180,21 @@ public partial class FreeCellMode : GameModeBase, IFreeCellController
         }
     }
 
+    /// <summary>
+    /// A card that may not be picked up is not taken by a drag either: it would be dropped where it
+    /// lies, and on a narrow table a neighbouring column's top is within reach of that spot.
+    /// </summary>
+    public override void OnEventBeginDrag(ICardView targetCard)
+    {
+        if (targetCard.PrevClick)
+        {
+            pressIn = false;
+            ShakeCard(targetCard);
+            return;
+        }
+        base.OnEventBeginDrag(targetCard);
+    }
+
     public override void UnexecuteCommand(int cardId)
     {
         var card = FindCardItem(cardId);
