@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.App;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Input;
 
@@ -15,6 +16,7 @@ public static class GameScript
 
     public static ScriptedInput For(GameApplication game)
     {
+        if (game.CurrentBoard is FreeCellBoard freeCell) return FreeCell(freeCell);
         var script = new ScriptedInput();
         var board = game.BoardOf<KlondikeBoard>();
         if (board == null || game.CurrentBoard != board)
@@ -28,6 +30,21 @@ public static class GameScript
         // The first column's card lies under the stock; it is where the deal put it once the deal is down.
         Vector2 from = board.Tableau[0].ScreenPosition;
         script.MoveTo(from).Press().Wait(2).DragTo(from + new Vector2(0, -board.Current!.CardSize.Y * 1.6f), 12).Wait(2).Release().Wait(40);
+        return script;
+    }
+
+    /// <summary>FreeCell after the deal: the tops of the first two columns dragged into the first two cells, then a tap on the third column's top.</summary>
+    public static ScriptedInput FreeCell(FreeCellBoard board)
+    {
+        var script = new ScriptedInput();
+        var dealt = board.Mode.GetBeginCards();
+        if (dealt.Count != 52) return script;
+        // the k-th dealt card lies in column k % 8, so the last one dealt to a column is its top
+        CardItem Top(int column) => board.Card(dealt[column < 4 ? 48 + column : 40 + column].id)!;
+        script.Wait(DealFrames);
+        for (int i = 0; i < 2; i++)
+            script.MoveTo(Top(i)).Press().Wait(2).DragTo(board.Cells[i].ScreenPosition, 12).Wait(2).Release().Wait(40);
+        script.MoveTo(Top(2)).Press().Wait(2).Release().Wait(40);
         return script;
     }
 
