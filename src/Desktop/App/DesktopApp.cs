@@ -17,7 +17,7 @@ namespace Solitaire.Desktop.App;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    /// <summary>Longest idle wait while per-frame updaters are registered, so anything they watch still moves on.</summary>
+    /// <summary>Longest idle wait while a per-frame updater without a wake hint is registered, so anything it watches still moves on.</summary>
     public const double IdleWakeSeconds = 0.5;
     private const int IdlePollMilliseconds = 15;
 
@@ -191,8 +191,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     private double? SecondsUntilWake() => IdleWake.SecondsUntilWake(
-        Host.Clock.Time, Host.Scheduler.NextDueTime, Host.Clock.MaximumDeltaTime,
-        Host.Updates.Count + Host.FixedUpdates.Count > 0 ? IdleWakeSeconds : null);
+        Host.Clock.Time, Host.Scheduler.NextDueTime, Host.Clock.MaximumDeltaTime, Host.UpdatersWakeIn(IdleWakeSeconds));
 
     // Blocks until an event arrives or the timer thread posts a wake-up at the next due time.
     private void WaitForEvents(double? extraWake)

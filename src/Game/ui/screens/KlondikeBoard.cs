@@ -16,7 +16,7 @@ namespace Solitaire.Game.Ui.Screens;
 /// four foundations and seven tableau columns, the card pool and the controller. Lays the piles
 /// out again whenever the canvas size or the hand setting changes.
 /// </summary>
-public sealed class KlondikeBoard : IUpdatable
+public sealed class KlondikeBoard : IUpdatable, IWakeHint
 {
     public const int WasteId = -300;
 
@@ -79,6 +79,9 @@ public sealed class KlondikeBoard : IUpdatable
     public KlondikeLayout? Current { get; private set; }
 
     private bool LeftHanded => CardTableContext.Current.Settings.isHandSet;
+
+    /// <summary>Polls the wallpaper being drawn beside the game thread; size and hand changes come with events.</summary>
+    public double? NextWakeIn() => wallpaperJob != null ? 0.05 : null;
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
