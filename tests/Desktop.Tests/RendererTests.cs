@@ -37,10 +37,10 @@ public sealed class RendererTests : IDisposable
     private static Image Render(Stage stage, SceneRenderer renderer)
     {
         stage.UpdateLayout();
-        renderer.Render(stage);
+        renderer.Plan(stage);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        renderer.Present();
+        renderer.Draw(stage);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -99,9 +99,9 @@ public sealed class RendererTests : IDisposable
         label.SetSize(120, 40);
         label.AnchoredPosition = new Vector2(250, 200);
         Raylib.UnloadImage(Render(stage));
-
+        // the first frame went straight to the window; the next keeps its picture for later frames
         Raylib.UnloadImage(Render(stage));
-        Assert.True(renderer.LastRedrawn.IsEmpty, "a still scene redraws nothing");
+        Assert.False(renderer.Plan(stage), "a still scene redraws nothing");
 
         moving.AnchoredPosition = new Vector2(75, 70);
         under.Color = new PColor(0, 0.5f, 1, 1);

@@ -149,12 +149,12 @@ public sealed class DesktopApp : IDisposable
             forceDraw = false;
             // a change that leaves every drawn pixel as it was (a tween settling on its end, a
             // relayout to the same places) puts nothing on the screen
-            if (changed || lastFrame) present |= renderer!.Render(Host.Stage);
+            if (changed || lastFrame) present |= renderer!.Plan(Host.Stage);
             drawnVersion = SceneChanges.Version;
             if (present)
             {
                 Raylib.BeginDrawing();
-                renderer.Present();
+                renderer!.Draw(Host.Stage);
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
                 DrawnFrames++;

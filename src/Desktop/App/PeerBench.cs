@@ -12,7 +12,8 @@ namespace Solitaire.Desktop.App;
 /// </summary>
 public static class PeerBench
 {
-    public sealed record Program(string Name, string Exe, IReadOnlyList<string> Args, string? Wrapper = null);
+    /// <summary>A program to measure; one started through a wrapper is found by its window title.</summary>
+    public sealed record Program(string Name, string Exe, IReadOnlyList<string> Args, string? Wrapper = null, string WindowTitle = "");
 
     public sealed record Figures(double WindowMs, double SettledMs, double RssMb, double IdleMsPerSecond, double DragMsPerSecond);
 
@@ -42,7 +43,7 @@ public static class PeerBench
             string? window = null;
             while (window == null && clock.Elapsed.TotalSeconds < 30)
             {
-                window = FindWindow(program.Wrapper != null ? null : p.Id, program.Name);
+                window = FindWindow(program.Wrapper != null ? null : p.Id, program.WindowTitle);
                 if (window == null) Thread.Sleep(5);
             }
             if (window == null) return null;

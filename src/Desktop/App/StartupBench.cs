@@ -80,7 +80,7 @@ public static partial class StartupBench
         var programs = new List<PeerBench.Program> { new("ours", exe, oursArgs) };
         if (PeerBench.Locate("sol") is string sol) programs.Add(new("lighter peer (AisleRiot)", sol, new[] { "--variation", "klondike" }));
         if (PeerBench.Locate("kpat") is string kpat && PeerBench.Locate("dbus-run-session") is string bus)
-            programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus));
+            programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus, WindowTitle: "KPatience"));
         var figures = programs.Select(_ => new List<PeerBench.Figures>()).ToList();
         int runs = Math.Min(options.BenchStartupRuns, 5);
         Console.WriteLine($"side by side: {runs} interleaved runs of {string.Join(", ", programs.Select(p => p.Name))}, measured from outside");

@@ -51,10 +51,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     public DamageRegion LastRedrawn => redraw;
 
     /// <summary>
-    /// Draws what changed into the off-screen frame; call before <see cref="Present"/>, outside the
+    /// Walks the scene and works out what this frame must draw; call once a frame, before the
     /// window's drawing. False when no pixel changed.
     /// </summary>
-    public bool Render(Stage stage)
+    public bool Plan(Stage stage)
     {
         DrawnViews = 0;
         float s = stage.ScaleFactor;
@@ -72,13 +72,46 @@ public sealed unsafe class SceneRenderer : IDisposable
             redraw.ClipTo(window);
             if (redraw.Area > WholeShare * window.Area) redraw.Set(window);
         }
-        if (redraw.IsEmpty) return false;
+        planned = true;
+        return !redraw.IsEmpty;
+    }
 
+    /// <summary>
+    /// Draws the planned frame to the window, between its begin and end of drawing. A frame that
+    /// changes most of the window (a deal, a resize) is drawn straight to the window; one that
+    /// changes a few boxes redraws them in the kept picture, which is then copied to the window.
+    /// </summary>
+    public void Draw(Stage stage)
+    {
+        if (!planned) Plan(stage);
+        planned = false;
+        Rlgl.DisableBackfaceCulling();
+        if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            BeginSceneBlend();
+            drawBox = window;
+            scissors.Clear();
+            DrawView(stage.Root, canvasToPixel, 1f);
+            if (scissors.Count > 0) Raylib.EndScissorMode();
+            scissors.Clear();
+            Raylib.EndBlendMode();
+            frameValid = false;
+            return;
+        }
+        if (!frameValid) redraw.Set(window);
+        if (!redraw.IsEmpty) RenderToFrame(stage);
+        frameValid = true;
+        Present();
+    }
+
+    private bool planned, frameValid;
+
+    private void RenderToFrame(Stage stage)
+    {
         Raylib.BeginTextureMode(frame);
         Rlgl.DisableBackfaceCulling();
-        // the frame's alpha stays opaque under blended drawing, so the copy to the window is plain
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginSceneBlend();
         for (int i = 0; i < redraw.Count; i++)
         {
             drawBox = redraw[i];
@@ -92,13 +125,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         scissors.Clear();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        return true;
     }
 
-    /// <summary>Copies the off-screen frame to the window; call between the window's begin and end of drawing.</summary>
-    public void Present()
+    // Colours blend as usual while the alpha stays opaque, so the kept picture copies to the window as it is.
+    private static void BeginSceneBlend()
     {
-        if (frameWidth == 0) return;
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void Present()
+    {
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frameWidth, -frameHeight),
             new Rectangle(0, 0, frameWidth, frameHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -113,12 +150,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         height = Math.Max(1, height);
         window = new PixelBox(0, 0, width, height);
         if (width == frameWidth && height == frameHeight) return false;
-        if (frameWidth != 0) Raylib.UnloadRenderTexture(frame);
-        frame = Raylib.LoadRenderTexture(width, height);
+        if (frameWidth != 0) UnloadFrame();
+        frame = LoadFrame(width, height);
         frameWidth = width;
         frameHeight = height;
         damage.Reset();
+        frameValid = false;
         return true;
+    }
+
+    // A colour buffer alone: the scene is flat, so the depth buffer a render texture usually
+    // carries would only cost memory (4 bytes a pixel, in the process under software GL).
+    private static RenderTexture2D LoadFrame(int width, int height)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(t.Id)) Solitaire.Platform.Diagnostics.Log.Error("the off-screen frame is incomplete; the window may stay blank");
+        Rlgl.DisableFramebuffer();
+        t.Depth = default;
+        return t;
+    }
+
+    private void UnloadFrame()
+    {
+        Rlgl.UnloadFramebuffer(frame.Id);
+        Rlgl.UnloadTexture(frame.Texture.Id);
     }
 
     // The damage walk: the same visits as drawing, noting what each view covers.
@@ -324,7 +389,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (frameWidth != 0 && Raylib.IsWindowReady()) Raylib.UnloadRenderTexture(frame);
+        if (frameWidth != 0 && Raylib.IsWindowReady()) UnloadFrame();
         frameWidth = frameHeight = 0;
     }
 }
