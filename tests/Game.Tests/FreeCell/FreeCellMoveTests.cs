@@ -18,6 +18,25 @@ public class FreeCellMoveTests
         Assert.All(t.Board.Tableau, root => Assert.False(root.GetLastChildCard().PrevClick));
     }
 
+    [Fact]
+    public void A_restart_deals_the_same_cards_again_with_empty_cells_and_fresh_counters()
+    {
+        var t = Dealt();
+        string dealt = t.Rows();
+        t.Drag(t.Card("JD"), t.Board.Cells[0]);
+        t.Drag(t.Card("4H"), t.Board.Cells[1]);
+
+        t.App.Restart();
+        t.Settle(3);
+
+        Assert.Equal(dealt, t.Rows());
+        Assert.All(t.Board.Cells, c => Assert.False(c.HasChildCard));
+        Assert.Equal(0, t.Moves);
+        Assert.Equal(617, t.Mode.DealNumber);
+        t.Undo();
+        Assert.Equal(dealt, t.Rows());
+    }
+
     [Theory]
     [InlineData(4, 4)]
     [InlineData(2, 2)]
