@@ -62,6 +62,21 @@ public class FreeCellWinTests
     }
 
     [Fact]
+    public void With_tap_to_move_off_auto_complete_moves_nothing_and_gives_the_table_back()
+    {
+        var t = new FreeCellTable(settings: s => s.isAutoTapMoveSet = false).Start(617);
+        t.Lay(new[] { "KS QH JS TH 9S 8H 7S 6H 5S 4H 3S 2H AS", "", "", "", "", "", "", "" });
+        Assert.True(t.Mode.HasAutoComplete());
+
+        t.Mode.StartAutoComplete();
+        t.Settle(3);
+
+        Assert.Empty(t.Board.Foundations.SelectMany(f => f.GetChildCardsList(false)));
+        Assert.False(t.Mode.activeAutoComplete);
+        Assert.False(t.App.Hud!.triggerFull.ActiveSelf || t.App.Hud.triggerLess.ActiveSelf);
+    }
+
+    [Fact]
     public void Auto_complete_is_not_offered_while_a_column_holds_a_card_that_cannot_be_picked_up()
     {
         var t = new FreeCellTable().Start(617);
