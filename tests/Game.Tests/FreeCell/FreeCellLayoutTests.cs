@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Fakes;
 using Solitaire.Game.Layout;
 
 namespace Game.Tests.FreeCell;
@@ -18,19 +19,7 @@ public class FreeCellLayoutTests
     public void Every_pile_fits_the_canvas_between_the_bars_without_touching_another(float w, float h, bool leftHanded)
     {
         var l = TablePlacement.Fit(FreeCellLayout.Instance, new Vector2(w, h), leftHanded);
-        var all = AllPiles().Select(id => l[id]).ToList();
-        foreach (var p in all)
-        {
-            Assert.InRange(p.X - l.CardSize.X / 2, -w / 2, w / 2);
-            Assert.InRange(p.X + l.CardSize.X / 2, -w / 2, w / 2);
-            Assert.True(p.Y + l.CardSize.Y / 2 <= h / 2 - l.TopBar, "below the top bar");
-        }
-        for (int i = 0; i < all.Count; i++)
-            for (int k = i + 1; k < all.Count; k++)
-            {
-                var d = Vector2.Abs(all[i] - all[k]);
-                Assert.True(d.X >= l.CardSize.X || d.Y >= l.CardSize.Y, $"piles {i} and {k} overlap");
-            }
+        LayoutAssert.FitsWithoutOverlap(AllPiles().Select(id => l[id]).ToList(), l.CardSize, w, h, l.TopBar);
         // seven face-up cards, each showing 90 of the card's 210 units, fit above the bottom bar uncompressed or nearly so
         float sevenCards = l.CardSize.Y * (1 + 6 * 90f / 210f);
         Assert.True(l.PileHeight >= sevenCards * 0.75f, "a dealt column fits without heavy closing up");
