@@ -111,5 +111,6 @@ public class FreeCellResumeTests
         Assert.Equal(new FreeCellTable().Start(617).Rows(), again.Rows());
         Assert.Equal(0, again.Moves);
         Assert.All(again.Board.Cells, c => Assert.False(c.HasChildCard));
+        Assert.Equal("Random #617", again.App.Hud!.playModes[0].Text);
     }
 }

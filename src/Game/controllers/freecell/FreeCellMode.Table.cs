@@ -49,30 +49,26 @@ public partial class FreeCellMode
     {
         if (ValidDailyCards() is { } daily) return daily;
         int requested = TakeRequestedDealNumber();
-        if (requested > 0 || Game.CurrentPlayModeType == PlayModeType.Random)
-        {
-            int number = requested > 0 ? requested : RandomDealNumber();
-            playingProgressData.dealNumber = number;
-            return ClassicFreeCellDeals.Deal(number);
-        }
-        var picker = new WinningDealPicker(Game.Log, Game.random);
+        if (requested > 0 || Game.CurrentPlayModeType == PlayModeType.Random) return Numbered(requested > 0 ? requested : RandomDealNumber());
         if (Game.dealLists == null)
         {
             Game.Log.Warning("No deal lists are installed; dealing a numbered FreeCell deal");
-            int number = RandomDealNumber();
-            playingProgressData.dealNumber = number;
-            return ClassicFreeCellDeals.Deal(number);
+            return Numbered(RandomDealNumber());
         }
-        var deal = picker.PickRandom(new SolutionAsset(Settings.isOneCardSet, Game.dealLists));
-        if (StartingCardsProblem(deal.Deck.Select(c => new CardData(c.id, 0, c.rank, c.suit, false)).ToList()) != null)
+        var deal = new WinningDealPicker(Game.Log, Game.random).PickRandom(new SolutionAsset(Settings.isOneCardSet, Game.dealLists));
+        if (StartingCardsProblem(deal.Deck.Select(c => new CardData(c.id, 0, c.rank, c.suit, false)).ToList()) is { } problem)
         {
-            Game.Log.Error("Deal list entry " + deal.SolutionIndex + " is no 52-card pack; dealing a numbered FreeCell deal");
-            int number = RandomDealNumber();
-            playingProgressData.dealNumber = number;
-            return ClassicFreeCellDeals.Deal(number);
+            Game.Log.Error("Deal list entry " + deal.SolutionIndex + " is no FreeCell pack (" + problem + "); dealing a numbered FreeCell deal");
+            return Numbered(RandomDealNumber());
         }
         playingProgressData.solutionIndex = deal.SolutionIndex;
         return deal.Deck.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();
+    }
+
+    private List<Card> Numbered(int number)
+    {
+        playingProgressData.dealNumber = number;
+        return ClassicFreeCellDeals.Deal(number);
     }
 
     /// <summary>Why stored starting cards are not one whole pack (52 distinct cards, ids matching faces), or null.</summary>
@@ -125,7 +121,12 @@ public partial class FreeCellMode
         ShowFreeSlot();
         Game.popups.VisibleLoadingScreen(false);
 
-        if (resumable && Resume()) return;
+        if (resumable)
+        {
+            if (Resume()) return;
+            // dealt afresh, the deal keeps its play mode (and number)
+            Game.SetPlayMode(playingProgressData.playModeType);
+        }
         playingProgressData.winGame = false;
         playingProgressData.playModeType = Game.CurrentPlayModeType;
         playingProgressData.freeCells = CellCount;
