@@ -50,6 +50,11 @@ static class FreeCellBench
         Console.WriteLine($"freecell move glide ({Moves} moves and undos, {MoveFrames} frames each):");
         Console.WriteLine($"  {moveUs:F1} µs per frame, worst frame {moveWorst:F0} µs, {moveBytes:F1} managed bytes per frame in the frames themselves, gen0 collections: {moveGc}");
 
+        // a table at rest, the clock running: the steady state of play between moves
+        host.RunFrames(60);
+        var (idleUs, idleWorst, idleBytes, idleGc) = Measure(host, 1, 3000, () => { });
+        Console.WriteLine($"freecell table at rest (3000 frames): {idleUs:F1} µs per frame, worst {idleWorst:F0} µs, {idleBytes:F2} managed bytes per frame, gen0 collections: {idleGc}");
+
         const int Hints = 2000;
         var hints = Stopwatch.StartNew();
         int found = 0;
