@@ -51,6 +51,26 @@ public class FreeCellResumeTests
     }
 
     [Fact]
+    public void A_won_game_is_not_resumed_the_next_start_deals_anew()
+    {
+        var store = new InMemoryKeyValueStore();
+        var first = new FreeCellTable(store).Start(617);
+        first.Lay(new[] { "KS QH JS TH 9S 8H 7S 6H 5S 4H 3S 2H AS", "KH QS JH TS 9H 8S 7H 6S 5H 4S 3H 2S AH",
+            "KD QC JD TC 9D 8C 7D 6C 5D 4C 3D 2C AD", "KC QD JC TD 9C 8D 7C 6D 5C 4D 3C 2D AC", "", "", "", "" });
+        first.Mode.StartAutoComplete();
+        for (int n = 0; n < 30 && !first.Mode.playingProgressData.winGame; n++) first.Settle(1);
+        Assert.True(first.Mode.playingProgressData.winGame);
+        first.App.Quit();
+
+        var again = new FreeCellTable(store).Start();
+
+        Assert.Equal(0, again.Moves);
+        Assert.Empty(again.Board.Foundations.SelectMany(f => f.GetChildCardsList(false)));
+        Assert.Equal(52, again.Board.Tableau.Sum(r => r.GetChildCardsList(false).Count));
+        Assert.Equal(1, again.Mode.CurrentStatisticsData.win);
+    }
+
+    [Fact]
     public void A_game_dealt_with_one_cell_resumes_with_one_cell_after_the_setting_changed()
     {
         var store = new InMemoryKeyValueStore();
