@@ -18,6 +18,11 @@ public sealed class FreeCellBoard : GameBoard
 
     public static readonly Color WarningColor = new(0.9f, 0.12f, 0.1f, 0.55f);
 
+    public static readonly Color SuitMarkColor = new(1f, 1f, 1f, 0.3f);
+
+    // Foundations -101 to -104 take hearts, diamonds, clubs and spades.
+    private static readonly string[] SuitMarks = { "♥", "♦", "♣", "♠" };
+
     public FreeCellBoard(BoardSetup setup) : base(setup)
     {
         foreach (int id in FreeCellLayout.CellIds)
@@ -29,7 +34,14 @@ public sealed class FreeCellBoard : GameBoard
             WarningMarks.Add(mark);
             Cells.Add(cell);
         }
-        for (int i = 0; i < 4; i++) Foundations.Add(AddPile(FreeCellLayout.FirstFoundationId - i, tableau: false, foundation: true));
+        for (int i = 0; i < 4; i++)
+        {
+            var foundation = AddPile(FreeCellLayout.FirstFoundationId - i, tableau: false, foundation: true);
+            // Each foundation takes one suit; its empty slot says which, so a dragged ace finds its place.
+            var mark = foundation.AddChild(new Label("suit", SuitMarks[i]) { Color = SuitMarkColor, FontSize = 96, RaycastTarget = false });
+            mark.Stretch();
+            Foundations.Add(foundation);
+        }
         for (int c = 0; c < FreeCellLayout.Columns; c++)
         {
             var root = AddPile(FreeCellLayout.FirstTableauId - c);
