@@ -1,7 +1,6 @@
 using Solitaire.Game.App;
 using Solitaire.Game.Commands;
 using Solitaire.Game.Controllers.Views;
-using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Persistence.Stats;
 using SolitaireEngine;
 using SolitaireEngine.Model;
