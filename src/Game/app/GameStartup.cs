@@ -29,6 +29,7 @@ public sealed class GameStartup
     private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout)
     {
         this.log = log;
+        Resources = resources;
         Art = new ArtLibrary(msg => log.Error("art: " + msg));
         store = Task.Run(() =>
         {
@@ -62,6 +63,9 @@ public sealed class GameStartup
         string? firstScreenId = null) =>
         new(openStore, resources, host.Stage.CanvasSize, host.Stage.ScaleFactor, log,
             firstScreenId == null ? null : GameCatalogue.Find(GameCatalogue.Games, firstScreenId)?.Layout);
+
+    /// <summary>The shipped text resources the game reads (deal lists, layouts, languages); null when none are installed.</summary>
+    public ITextResources? Resources { get; }
 
     /// <summary>The synthesised effects, when they are done.</summary>
     public Task<List<SoundClipInfor>> Sounds { get; }
