@@ -1,4 +1,4 @@
-using Solitaire.Desktop.Screens;
+using Solitaire.Desktop.Launch;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.FreeCell;
 using Solitaire.Game.Ui.Screens;

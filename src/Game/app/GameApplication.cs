@@ -108,11 +108,6 @@ public sealed class GameApplication
         var opened = Game.gameModes[(int)entry.Type];
         if (dealNumber != 0 && opened != null && !opened.RequestDealNumber(dealNumber))
             log.Error("Deal number " + dealNumber + " is not a " + entry.ScreenId + " deal (1 to " + opened.LastDealNumber + "); dealing as usual");
-        foreach (var board in boards)
-        {
-            board.Context.Settings = Game.dataSetting;
-            board.Context.Actions = Stage;
-        }
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -131,7 +126,6 @@ public sealed class GameApplication
     {
         int i = games.IndexOf(entry);
         if (i < 0) throw new ArgumentException("The game " + entry.ScreenId + " is not built in this application", nameof(entry));
-        CardTableContext.Current = boards[i].Context;
         Screens.Show(entry.ScreenId, false, true);
         boards[i].Layout();
         Game.SetUpGameMode((int)entry.Type);

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Game.Tests.Klondike;
-using Game.Tests.Klondike.Scenario;
+using Game.Tests.Fakes;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.FreeCell;
 using Solitaire.Game.Controllers.Views;
@@ -24,12 +23,13 @@ public sealed class FreeCellTable
     public FreeCellTable(InMemoryKeyValueStore? store = null, int cells = 4, Action<DataInGame>? settings = null,
         IDealListSource? deals = null, int width = 1280, int height = 800)
     {
+        // The rules read the views and the engine keeps its dealt table, so no engine pile is compared.
         Scenario = new ScenarioTable(store, s =>
         {
             s.freeSlot = cells;
             s.isAutoHintSet = false;
             settings?.Invoke(s);
-        }, width, height, deals);
+        }, width, height, deals, GameModeType.FREECELL, _ => Array.Empty<(int, IReadOnlyList<SolitaireEngine.Model.Card>)>());
     }
 
     public GameApplication App => Scenario.App;
