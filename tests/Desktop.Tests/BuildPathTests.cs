@@ -6,13 +6,6 @@ namespace Desktop.Tests;
 /// <summary>The Desktop project's own build paths, read back from MSBuild's evaluation.</summary>
 public class BuildPathTests
 {
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Solitaire.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("no repository root above the test assembly");
-    }
-
     [Theory]
     [InlineData("pkgs")]
     [InlineData("pkgs/")]
@@ -21,7 +14,7 @@ public class BuildPathTests
         if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64) return;
         string root = Path.Combine(Path.GetTempPath(), "solitaire-build-path", folder);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "msbuild", Path.Combine(RepositoryRoot(), "src", "Desktop", "Solitaire.Desktop.csproj"),
+        foreach (var a in new[] { "msbuild", Path.Combine(RepositoryFolder.Root(), "src", "Desktop", "Solitaire.Desktop.csproj"),
                      "-nologo", "-getProperty:Crossgen2Path", "-p:Configuration=Release", "-p:NuGetPackageRoot=" + root })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

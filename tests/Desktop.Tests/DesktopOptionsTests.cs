@@ -85,4 +85,15 @@ public class DesktopOptionsTests
         Assert.Equal((testBed, scriptGame, scriptSolution), (o.TestBed, o.ScriptGame, o.ScriptSolution));
         Assert.Empty(o.Problems);
     }
+
+    [Theory]
+    [InlineData("1", 1, 0)]
+    [InlineData("3", 3, 0)]
+    [InlineData("2", null, 1)]
+    public void Draw_count_is_one_or_three(string value, int? expected, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--draw", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(expected, o.DrawCount);
+        Assert.Equal(problems, o.Problems.Count);
+    }
 }

@@ -58,11 +58,15 @@ public sealed class GameApplication
     public GamePopups? Popups { get; private set; }
     public View? PopupLayer { get; private set; }
 
+    /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
+    public int? DrawCount { get; set; }
+
     /// <summary>Loads the settings, starts every controller, shows the Klondike screen and deals (or resumes).</summary>
     public void Start()
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         CardTableContext.Current.Settings = Game.dataSetting;
+        ApplyDrawCount();
         var texts = new TextTable(null, log);
         var hudLayer = Screen.AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -74,6 +78,17 @@ public sealed class GameApplication
         Screens.Show(KlondikeScreenId, false, true);
         Board.Layout();
         Game.SetUpGameMode((int)GameModeType.KLONDIKE);
+    }
+
+    // A changed draw count is a rule change: the game in progress was dealt for the other one, so a
+    // new deal starts instead of resuming it.
+    private void ApplyDrawCount()
+    {
+        if (DrawCount is not (1 or 3) || (DrawCount == 1) == Game.dataSetting.isOneCardSet) return;
+        Game.dataSetting.isOneCardSet = DrawCount == 1;
+        Board.Mode.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info($"draw {DrawCount} chosen at start; a new deal replaces the game in progress");
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>

@@ -183,7 +183,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
         var mode = Mode;
         var engine = Engine;
         if (mode == null || engine == null) return;
-        game.Log.Info("End Drag Card");
+        game.Log.Debug("End Drag Card");
         foreach (int candidate in nearest_cards_id)
         {
             if (candidate == id || candidate == parent_id || candidate == -1)

@@ -69,7 +69,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         get
         {
             string key = StoreKeys.Progress(gameModeType);
-            Game.Log.Info("Progress_Data : " + key);
+            Game.Log.Debug("Progress_Data : " + key);
             return key;
         }
     }
@@ -444,7 +444,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
 
     public void UpdateWinGame(bool solutionMode)
     {
-        Game.Log.Info("playingProgressData.winGame " + playingProgressData.winGame);
+        Game.Log.Debug("playingProgressData.winGame " + playingProgressData.winGame);
         if (playingProgressData.winGame) return;
         playingProgressData.winGame = true;
         IsCountTime = false;

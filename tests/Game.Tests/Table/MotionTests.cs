@@ -138,7 +138,7 @@ public class MotionTests
         card.MoveCurve = true;
         int calls = 0;
         card.Move.Move(1, card, to, Vector2.Zero, () => calls++);
-        Assert.Contains("info: Move Curve", rig.Log);
+        Assert.Contains("debug: Move Curve", rig.Log);
         Assert.False(card.IsMoving);
         Assert.True(card.Curve.isUpdate);
         rig.Host.RunSeconds(0.25);

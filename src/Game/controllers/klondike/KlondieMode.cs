@@ -160,7 +160,7 @@ public partial class KlondieMode : GameModeBase, IKlondikeController
     {
         scoreIncreaseTimer += deltaTime;
         if (!IsStandard || scoreIncreaseTimer < ConstValue.SCORE_TIME) return;
-        Game.Log.Info("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
+        Game.Log.Debug("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
         UpdateScore(ConstValue.SCORE_TIME_DECREASE);
         scoreIncreaseTimer = 0;
     }

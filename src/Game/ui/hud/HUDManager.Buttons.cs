@@ -128,7 +128,7 @@ public sealed partial class HUDManager
     public void OnEventAutoComplete()
     {
         var mode = game.CurrentGameMode;
-        log.Info("Auto Complete Click");
+        log.Debug("Auto Complete Click");
         if (mode == null) return;
         game.speeds.SetMovingSpeed(Speed.AutoComplete);
         setTrigger(false, null);

@@ -94,5 +94,5 @@ public sealed class GamePopups : IGamePopups
     }
 
     /// <summary>There is no loading screen yet; the request is only logged.</summary>
-    public void VisibleLoadingScreen(bool visible) => log.Info("loading screen " + (visible ? "shown" : "hidden"));
+    public void VisibleLoadingScreen(bool visible) => log.Debug("loading screen " + (visible ? "shown" : "hidden"));
 }

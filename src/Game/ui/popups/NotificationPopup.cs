@@ -37,7 +37,7 @@ public sealed class NotificationPopup : Popup
         frame.Fit();
         string title = inData is { Length: > 0 } && inData[0] is string t ? t : "";
         string text = inData is { Length: > 1 } && inData[1] is string x ? x : "";
-        log.Info("Title Text " + title);
+        log.Debug("Title Text " + title);
         titleText.Text = title;
         inforText.Text = text;
         canBackClosePopup = inData is { Length: > 2 } && inData[2] is bool back ? back : true;
