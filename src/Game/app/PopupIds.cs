@@ -9,4 +9,6 @@ public static class PopupIds
     public const string Stats = "stats";
     public const string WinEffect = "wineffect";
     public const string Calendar = "calendar";
+    public const string Setting = "setting";
+    public const string Theme = "theme";
 }

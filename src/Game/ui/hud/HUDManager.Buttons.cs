@@ -68,7 +68,7 @@ public sealed partial class HUDManager
         managerHUD.OnClickAnywhere();
         popUpWindow.show(new[]
         {
-            new ButtonModel(texts.Get("dailyChallenge"), OnMenuDailyChallenge),
+            HasPopup(PopupIds.Calendar) ? new ButtonModel(texts.Get("dailyChallenge"), OnMenuDailyChallenge) : null,
             new ButtonModel(texts.Get("winningDeal"), () => OnMenuNewDeal(PlayModeType.Winning)),
             new ButtonModel(texts.Get("randomShuffle"), () => OnMenuNewDeal(PlayModeType.Random)),
             new ButtonModel(texts.Get("restart"), OnMenuRestart),
@@ -101,13 +101,13 @@ public sealed partial class HUDManager
     public void OnEventSetting()
     {
         CloseWindow();
-        OpenPopup("setting");
+        OpenPopup(PopupIds.Setting);
     }
 
     public void OnEventTheme()
     {
         CloseWindow();
-        OpenPopup("theme");
+        OpenPopup(PopupIds.Theme);
     }
 
     public void OnEventStatistics()
@@ -177,15 +177,9 @@ public sealed partial class HUDManager
         backToMenu?.Invoke();
     }
 
-    // Popups of later screens are opened once they are registered; until then the press is only logged.
+    // The buttons of popups that are not registered are hidden (UpdateAvailableButtons).
     private void OpenPopup(string id)
     {
-        var popups = PopupManager.instance;
-        if (popups?.GetPopupById(id) == null)
-        {
-            log.Info("The popup \"" + id + "\" is not available yet");
-            return;
-        }
-        game.popups.ShowPopup(id);
+        if (HasPopup(id)) game.popups.ShowPopup(id);
     }
 }

@@ -37,8 +37,19 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
     private bool solutionButtonAllowed;
     private bool solutionLayout;
 
-    /// <summary>What the back-to-menu button does after the table's own handling (the game screen's way back).</summary>
-    public Action? backToMenu;
+    /// <summary>What the back-to-menu button does after the table's own handling (the game screen's way back); without one the button is hidden.</summary>
+    public Action? backToMenu
+    {
+        get => toMenu;
+        set
+        {
+            toMenu = value;
+            UpdateAvailableButtons();
+        }
+    }
+
+    private Action? toMenu;
+    private PopupManager? knownPopups;
 
     private HUDManager(View parent, GameManager game, StageManager stage, ArtLibrary art, TextTable texts,
         IAdvertisingService? ads, ILog? log)
@@ -87,8 +98,8 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
 
     private void Start()
     {
-        buttonMenu.SetActive(true);
         buttonSolution.SetActive(false);
+        UpdateAvailableButtons();
         VisibleTimeMove(game.dataSetting.isMoveTimeSet);
         UpdateGameMode();
         Relayout();
@@ -99,6 +110,11 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
 
     public void OnUpdate(float deltaTime)
     {
+        if (!ReferenceEquals(PopupManager.instance, knownPopups))
+        {
+            knownPopups = PopupManager.instance;
+            UpdateAvailableButtons();
+        }
         if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
         bottomPanel.OnUpdate(deltaTime);
     }
@@ -218,12 +234,28 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         solutionLayout = solution;
         ApplyTopPanel();
         bottomPanel.SetSolutionLayout(solution);
-        buttonMenu.SetActive(!solution);
+        buttonMenu.SetActive(!solution && toMenu != null);
         buttonSolution.SetActive(solution);
         if (solution) CloseWindow();
     }
 
     public bool IsSolutionLayout => solutionLayout;
+
+    /// <summary>
+    /// Shows only the buttons that lead somewhere: the settings, themes and statistics buttons when
+    /// their popups are registered, the back arrow when there is a screen to go back to.
+    /// </summary>
+    public void UpdateAvailableButtons()
+    {
+        if (buttonMenu == null) return;
+        buttonMenu.SetActive(!solutionLayout && toMenu != null);
+        buttonSetting.SetActive(HasPopup(PopupIds.Setting));
+        buttonTheme.SetActive(HasPopup(PopupIds.Theme));
+        buttonStats.SetActive(HasPopup(PopupIds.Stats));
+        ArrangeBottomButtons();
+    }
+
+    private static bool HasPopup(string id) => PopupManager.instance?.GetPopupById(id) != null;
 
     public void AutoHint()
     {
