@@ -154,12 +154,27 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
             return;
         }
         game.speeds.SetMovingSpeed(Speed.Hint);
+        if (mode.isAutoHint)
+        {
+            // The idle hint only shakes the first hint's card, at once and without the blocker: it
+            // comes unasked, so it must never stand between the player and the next press.
+            list[0].execute();
+            return;
+        }
         game.hud.setTrigger(false, () =>
         {
             commandUpdater.Reset();
             game.hud.HideTriggers();
         });
         commandUpdater.ExecuteList(list, null, game.hud.HideTriggers);
+        Timer.StartRoutine(this, KeepFramesWhileListPlays());
+    }
+
+    // The list player steps on frame counts; an idle window runs few frames, which would hold the
+    // hint (and its blocker) for seconds.
+    private System.Collections.IEnumerator KeepFramesWhileListPlays()
+    {
+        while (commandUpdater.IsPlaying) yield return null;
     }
 
     // ---- card actions ----
@@ -207,6 +222,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     {
         var mode = Mode;
         var engine = Engine;
+        mode?.TakePlayerInput();
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || engine.IsDeckEmpty()) return;
         game.speeds.SetMovingSpeed(Speed.Deck);
@@ -221,6 +237,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     {
         var mode = Mode;
         var engine = Engine;
+        mode?.TakePlayerInput();
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || !engine.IsDeckEmpty()) return;
         if (game.dataSetting.isStandardSet || mode.HasTurn())

@@ -34,6 +34,27 @@ public sealed class HeadlessHost : GameHost
         for (int i = 0; i < limit && !Script.IsDone; i++) RunFrame();
     }
 
+    /// <summary>
+    /// Runs the clock forward the way an idle window does: frames of <see cref="FrameTime"/> while
+    /// something wants them, otherwise one frame at the next due task or after
+    /// <paramref name="idleWake"/> seconds, whichever comes first.
+    /// </summary>
+    public void RunSecondsIdle(double seconds, double idleWake = 0.5)
+    {
+        double end = Clock.Time + seconds - 1e-9;
+        while (Clock.Time < end)
+        {
+            double step = FrameTime;
+            if (!WantsFrames && Script.IsDone)
+            {
+                double wait = idleWake;
+                if (Scheduler.NextDueTime is double due) wait = Math.Min(wait, Math.Max(FrameTime, due - Clock.Time));
+                step = Math.Min(wait, Math.Max(FrameTime, end - Clock.Time));
+            }
+            RunFrame((float)step);
+        }
+    }
+
     /// <summary>Runs frames of <see cref="FrameTime"/> until the clock has advanced by the given seconds.</summary>
     public void RunSeconds(double seconds)
     {

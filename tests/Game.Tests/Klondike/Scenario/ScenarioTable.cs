@@ -63,6 +63,9 @@ public sealed class ScenarioTable
 
     public void Settle(double seconds = 0.8) => Host.RunSeconds(seconds);
 
+    /// <summary>Lets time pass as in the window, which runs frames only while something moves or falls due.</summary>
+    public void Idle(double seconds) => Host.RunSecondsIdle(seconds);
+
     public CardItem Card(int rank, int suit) => App.Board.Card(LadderDeal.Id(rank, suit))!;
 
     public CardItem WasteTop => App.Board.Waste.GetLastChildCard();
