@@ -138,6 +138,7 @@ public partial class KlondieMode
                 yield return new WaitForSeconds(0.03f);
             }
         }
+        yield return WaitForDealtCards();
         Hud.HideTriggers();
         callback?.Invoke();
         yield return new WaitForSeconds(0.1f);
