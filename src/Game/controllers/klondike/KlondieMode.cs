@@ -86,7 +86,6 @@ public partial class KlondieMode : GameModeBase, IKlondikeController
 
     public override void SetUpGame()
     {
-        Hud.VisibleButtonSolution(true);
         bool resume = SetUpCommonFrame();
         Hud.ResetStatusBars();
         if (resume) ShowResumedScore();
@@ -95,6 +94,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController
         var deal = PickDeal();
         playingProgressData.solutionIndex = deal.SolutionIndex;
         solitaire = new SolitaireEngine.Solitaire(deal.Deck, deal.Solution, Game.engineContext);
+        // shown once the deal's engine exists: the button asks it whether there is a solution to play
+        Hud.VisibleButtonSolution(true);
         UpdateDeckImage();
     }
 
