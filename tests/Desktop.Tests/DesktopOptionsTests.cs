@@ -96,4 +96,15 @@ public class DesktopOptionsTests
         Assert.Equal(expected, o.DrawCount);
         Assert.Equal(problems, o.Problems.Count);
     }
+
+    [Theory]
+    [InlineData(new[] { "--game", "spider" }, "spider", 0)]
+    [InlineData(new string[0], null, 0)]
+    [InlineData(new[] { "--game" }, null, 1)]
+    public void The_game_to_open_is_read_by_its_screen_id(string[] args, string? game, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(game, o.Game);
+        Assert.Equal(problems, o.Problems.Count);
+    }
 }

@@ -11,4 +11,5 @@ public static class PopupIds
     public const string Calendar = "calendar";
     public const string Setting = "setting";
     public const string Theme = "theme";
+    public const string HowToPlay = "howtoplay";
 }
