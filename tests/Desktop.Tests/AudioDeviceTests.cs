@@ -34,7 +34,7 @@ public class AudioDeviceTests
     [Fact]
     public void Without_a_sound_device_the_game_says_so_once_and_prints_no_audio_library_errors()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-silent").FullName;
         string runtime = Directory.CreateTempSubdirectory("solitaire-silent-run").FullName;
         var run = GameProcess.Run(new[] { "--data-dir", dir, "--run-seconds", "1.5" }, 60_000, psi =>
