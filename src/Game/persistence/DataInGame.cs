@@ -46,6 +46,8 @@ public class DataInGame
     public string backGroundItemData = "";
     public string cardBackItemData = "";
     public string cardFaceItemData = "";
+    /// <summary>Restarts and new deals throw a game in progress away without asking first.</summary>
+    public bool dontAskRestart;
 
     /// <summary>Writes the three purchase lists into their wrapped-array strings.</summary>
     public void Save()

@@ -29,7 +29,8 @@ public class HudMenuTests
         var h = Dealt();
         h.Table.PressStock();
         h.Click(h.Hud.buttonNewGame, 0.05);
-        h.Click(h.Hud.popUpWindow.popUpButtons[choice], 1.5);
+        h.Click(h.Hud.popUpWindow.popUpButtons[choice], 0.5);
+        h.Click(h.Popups.Notification.buttonAction, 1.5);
 
         Assert.Equal(mode, h.Table.Game.CurrentPlayModeType);
         Assert.Equal("0", h.Hud.statusBars[0].moveText.Text);
@@ -45,7 +46,8 @@ public class HudMenuTests
         var h = Dealt();
         h.Table.PressStock();
         h.Click(h.Hud.buttonNewGame, 0.05);
-        h.Click(h.Hud.popUpWindow.popUpButtons[3], 1.5);
+        h.Click(h.Hud.popUpWindow.popUpButtons[3], 0.5);
+        h.Click(h.Popups.Notification.buttonAction, 1.5);
 
         Assert.Equal(24, h.Table.Deck.Stock.PileCount());
         Assert.Equal(0, h.Table.Mode.playingProgressData.move);

@@ -84,18 +84,47 @@ public sealed partial class HUDManager
 
     public void OnMenuNewDeal(PlayModeType playMode)
     {
-        adverts.ShowAds();
-        managerHUD.OnNewGamePressed();
-        game.SetPlayMode(playMode);
-        stage.OnNewGame();
         CloseWindow();
+        ConfirmLeavingGame("newDealQuestion", "newDealQuestionInfor", "newDeal", () =>
+        {
+            adverts.ShowAds();
+            managerHUD.OnNewGamePressed();
+            game.SetPlayMode(playMode);
+            stage.OnNewGame();
+        });
     }
 
     public void OnMenuRestart()
     {
-        adverts.ShowAds();
-        managerHUD.OnRestartPressed();
         CloseWindow();
+        ConfirmLeavingGame("restartQuestion", "restartQuestionInfor", "restart", () =>
+        {
+            adverts.ShowAds();
+            managerHUD.OnRestartPressed();
+        });
+    }
+
+    // A restart or a new deal throws the game in progress away: once a move was made the player is
+    // asked first, unless they chose not to be asked again.
+    private void ConfirmLeavingGame(string titleKey, string textKey, string actionKey, Action leave)
+    {
+        var progress = game.CurrentGameMode?.playingProgressData;
+        if (progress == null || progress.move == 0 || progress.winGame || game.dataSetting.dontAskRestart)
+        {
+            leave();
+            return;
+        }
+        game.popups.ShowNotification(titleKey, textKey, new[]
+        {
+            new NotificationButton(actionKey, leave),
+            new NotificationButton("cancel", () => { }),
+            new NotificationButton("dontAskAgain", () =>
+            {
+                game.dataSetting.dontAskRestart = true;
+                game.SaveDataSetting();
+                leave();
+            }),
+        });
     }
 
     public void OnEventSetting()

@@ -15,6 +15,11 @@ public class ScenarioKeyTests
         Assert.Single(t.App.Board.Waste.GetChildCardsList(false));
 
         t.App.Restart();
+        t.Settle(0.3);
+        Assert.Equal(1, t.Moves);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("restartQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
@@ -36,6 +41,10 @@ public class ScenarioKeyTests
 
         t.Host.Script.Click(menu.popUpButtons[1]);
         t.Host.RunScript();
+        t.Settle(0.3);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("newDealQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.False(menu.IsOpen);
