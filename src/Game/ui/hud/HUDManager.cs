@@ -68,7 +68,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         this.art = art;
         this.texts = texts;
         this.log = log ?? game.Log;
-        adverts = new HudAdverts(ads, this.log);
+        adverts = new HudAdverts(ads);
         root = parent.AddChild(new View("hud"));
         root.Stretch();
         BuildViews();
