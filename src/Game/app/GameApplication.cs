@@ -60,6 +60,8 @@ public sealed class GameApplication
         }
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
+        // a hint stays outlined until the player's next press, wherever it lands
+        host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
     }
 

@@ -103,6 +103,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     public void OnUndoPressed()
     {
         var mode = Mode;
+        mode?.ClearHintMarks();
         if (mode == null || !executor.HasCommands()) return;
         game.speeds.SetMovingSpeed(Speed.Undo);
         executor.Unexecute();
@@ -142,7 +143,9 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
             if (hint.action == ContractCommand.State.ShiftDeckOnece)
             {
                 mode.isAutoHint = false;
-                mode.ShakeCard(mode.FindCardItem(hint.idFrom));
+                var stock = mode.FindCardItem(hint.idFrom);
+                mode.ShakeCard(stock);
+                mode.MarkHint(stock, null);
                 return;
             }
             list.Add(new MoveHintCommand(game.commandContext, viewer, hint.idFrom, hint.idTo));
@@ -153,6 +156,9 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
             return;
         }
         game.speeds.SetMovingSpeed(Speed.Hint);
+        // the glide is easy to miss: both ends stay outlined until the player's next input
+        var first = (MoveHintCommand)list[0];
+        mode.MarkHint(mode.FindCardItem(first.id), HintDestination(mode, first.dest_id));
         if (mode.isAutoHint)
         {
             // The idle hint only shakes the first hint's card, at once and without the blocker: it
@@ -167,6 +173,14 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
         });
         commandUpdater.ExecuteList(list, null, game.hud.HideTriggers);
         Timer.StartRoutine(this, KeepFramesWhileListPlays());
+    }
+
+    // A hint names the destination's pile top or root; its top card (or the empty root) is outlined.
+    private static ICardView? HintDestination(GameModeBase mode, int id)
+    {
+        var view = mode.FindCardItem(id);
+        while (view?.childCard is ICardView next) view = next;
+        return view;
     }
 
     // The list player steps on frame counts; an idle window runs few frames, which would hold the

@@ -67,6 +67,27 @@ public abstract partial class GameModeBase
         if (!playingProgressData.winGame) IsCountTime = true;
         hintTimer = 0;
         if (isCardHintMoving) CancelHintGlide();
+        ClearHintMarks();
+    }
+
+    private readonly List<ICardView> hintMarks = new();
+
+    /// <summary>Outlines the two ends of a hint, the card and where it would go, until the next input.</summary>
+    public void MarkHint(ICardView? from, ICardView? to)
+    {
+        ClearHintMarks();
+        foreach (var view in new[] { from, to })
+        {
+            if (view == null) continue;
+            view.MarkHint(true);
+            hintMarks.Add(view);
+        }
+    }
+
+    public void ClearHintMarks()
+    {
+        foreach (var view in hintMarks) view.MarkHint(false);
+        hintMarks.Clear();
     }
 
     /// <summary>Ids of pile tops of other piles within the drop radius, nearest first.</summary>

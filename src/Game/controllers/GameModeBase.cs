@@ -163,6 +163,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         Timer.StopSchedule(this);
         autoCompleteRoutine = 0;
         dealCardsInFlight = 0;
+        ClearHintMarks();
         Game.isAnimationPlaying = false;
         Game.IsGameOver = false;
         VisibleButtonAutoComplete(false);

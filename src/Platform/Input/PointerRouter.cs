@@ -32,6 +32,9 @@ public sealed class PointerRouter
     /// <summary>Raised for the device back key (Escape on the desktop).</summary>
     public event Action? BackPressed;
 
+    /// <summary>Raised at every press, before any view hears of it.</summary>
+    public event Action? Pressed;
+
     public void Back() => BackPressed?.Invoke();
 
     public void Move(Vector2 position)
@@ -60,6 +63,7 @@ public sealed class PointerRouter
     {
         Move(position);
         if (pressed) return;
+        Pressed?.Invoke();
         pressed = true;
         dragging = false;
         clickEligible = true;
