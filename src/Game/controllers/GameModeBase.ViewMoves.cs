@@ -118,6 +118,20 @@ public abstract partial class GameModeBase
         }, false);
     }
 
+    /// <summary>
+    /// Spaces every tableau pile afresh for what lies on it: after a deal or a resume, which place
+    /// their cards without the per-move spacing.
+    /// </summary>
+    public void RespaceTableau()
+    {
+        foreach (var root in tableuStacks)
+        {
+            root.isCollapse = false;
+            root.UpdateDistanceCard(true);
+        }
+        cardsRoot.Clear();
+    }
+
     /// <summary>Cards of the deal still gliding to their piles (face-up ones turn on arrival).</summary>
     protected int dealCardsInFlight;
 
