@@ -59,6 +59,11 @@ public sealed class GameLaunch : IDisposable
         Raylib.SetWindowTitle(TitleOf(launch.Game.Game.CurrentGameModeType));
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
+        else if (app.Options.DragSeconds > 0)
+        {
+            app.Host.InputSource = GameScript.LongDrag(launch.Game, app.Options.DragSeconds);
+            app.Host.Updates.Add(new DragMeter(app.Host, () => app.DrawnFrames));
+        }
         return launch;
     }
 

@@ -14,7 +14,7 @@ namespace Solitaire.Game.App;
 /// game, owns the undo stack, the command builder and the command-list player, deals, restarts,
 /// shows hints and runs the end of a won game.
 /// </summary>
-public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardActions, IHUDActions
+public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, ICardActions, IHUDActions
 {
     private readonly GameManager game;
     private readonly GameClock clock;
@@ -41,6 +41,16 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     {
         commandUpdater.Update(clock.FrameCount);
         Mode?.ManualUpdate(deltaTime);
+    }
+
+    /// <summary>A playing list needs every frame; a running clock the next whole second it shows.</summary>
+    public double? NextWakeIn()
+    {
+        if (commandUpdater.IsPlaying) return 0;
+        var mode = Mode;
+        if (mode == null || !mode.IsCountTime) return null;
+        double time = mode.playingProgressData.time;
+        return Math.Max(0.01, Math.Floor(time) + 1 - time);
     }
 
     // ---- deals ----
@@ -172,7 +182,6 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
             game.hud.HideTriggers();
         });
         commandUpdater.ExecuteList(list, null, game.hud.HideTriggers);
-        Timer.StartRoutine(this, KeepFramesWhileListPlays());
     }
 
     // A hint names the destination's pile top or root; its top card (or the empty root) is outlined.
@@ -181,13 +190,6 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
         var view = mode.FindCardItem(id);
         while (view?.childCard is ICardView next) view = next;
         return view;
-    }
-
-    // The list player steps on frame counts; an idle window runs few frames, which would hold the
-    // hint (and its blocker) for seconds.
-    private System.Collections.IEnumerator KeepFramesWhileListPlays()
-    {
-        while (commandUpdater.IsPlaying) yield return null;
     }
 
     // ---- card actions ----

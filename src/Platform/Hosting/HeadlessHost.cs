@@ -36,10 +36,11 @@ public sealed class HeadlessHost : GameHost
 
     /// <summary>
     /// Runs the clock forward the way an idle window does: frames of <see cref="FrameTime"/> while
-    /// something wants them, otherwise one frame at the next due task or after
-    /// <paramref name="idleWake"/> seconds, whichever comes first.
+    /// something wants them, otherwise one frame when the next task falls due or a per-frame
+    /// component asks for one (components without a wake hint every <paramref name="unknownWake"/>
+    /// seconds), and none at all while nothing needs one.
     /// </summary>
-    public void RunSecondsIdle(double seconds, double idleWake = 0.5)
+    public void RunSecondsIdle(double seconds, double unknownWake = 0.5)
     {
         double end = Clock.Time + seconds - 1e-9;
         while (Clock.Time < end)
@@ -47,9 +48,10 @@ public sealed class HeadlessHost : GameHost
             double step = FrameTime;
             if (!WantsFrames && Script.IsDone)
             {
-                double wait = idleWake;
-                if (Scheduler.NextDueTime is double due) wait = Math.Min(wait, Math.Max(FrameTime, due - Clock.Time));
-                step = Math.Min(wait, Math.Max(FrameTime, end - Clock.Time));
+                double wait = end - Clock.Time;
+                if (UpdatersWakeIn(unknownWake) is double updaters) wait = Math.Min(wait, updaters);
+                if (Scheduler.NextDueTime is double due) wait = Math.Min(wait, due - Clock.Time);
+                step = Math.Clamp(wait, FrameTime, Clock.MaximumDeltaTime);
             }
             RunFrame((float)step);
         }

@@ -17,7 +17,7 @@ public class RecordJsonTests
         + "\"isCongratsScreenSet\":false,\"isHighLightCard\":true,\"currentBackGround\":0,\"currentCardBack\":0,\"currentCardFace\":0,"
         + "\"currentLanguage\":0,\"startMonthCalendar\":0,\"startYearCalendar\":0,\"limitMonthCalendar\":0,\"limitYearCalendar\":0,"
         + "\"backGroundPurchased\":[],\"cardBackPurchased\":[],\"cardFacePurchased\":[],\"backGroundItemData\":\"\","
-        + "\"cardBackItemData\":\"\",\"cardFaceItemData\":\"\",\"dontAskRestart\":false}";
+        + "\"cardBackItemData\":\"\",\"cardFaceItemData\":\"\"}";
 
     [Fact]
     public void Settings_golden()
@@ -28,11 +28,15 @@ public class RecordJsonTests
     [Fact]
     public void Settings_stored_before_the_restart_question_existed_still_read_and_ask_again()
     {
-        string earlier = DefaultSettings.Replace(",\"dontAskRestart\":false", "").Replace("\"gold\":0", "\"gold\":75");
-        Assert.DoesNotContain("dontAskRestart", earlier);
+        string earlier = DefaultSettings.Replace("\"gold\":0", "\"gold\":75");
         Assert.True(RecordJson.TryRead(earlier, out DataInGame? read, out _));
         Assert.Equal(75, read!.gold);
         Assert.False(read.dontAskRestart);
+
+        read.dontAskRestart = true;
+        string chosen = RecordJson.Write(read);
+        Assert.EndsWith(",\"dontAskRestart\":true}", chosen);
+        Assert.True(RecordJson.TryRead(chosen, out DataInGame? again, out _) && again!.dontAskRestart);
     }
 
     [Fact]
