@@ -83,4 +83,22 @@ public class HudRestartQuestionTests
         Assert.Equal(0, h.Table.Mode.playingProgressData.move);
         Assert.Equal(24, h.Table.Deck.Stock.PileCount());
     }
+
+    [Fact]
+    public void The_idle_hint_waits_while_the_question_or_the_menu_is_open()
+    {
+        var h = new HudTable(s => s.isAutoHintSet = true).Deal();
+        h.Table.PressStock();
+        Restart(h);
+        Assert.True(h.Popups.Notification.isShowing);
+        int hints = h.Table.Sounds.Played.Count(s => s == "hint");
+        h.Table.Settle(11);
+        Assert.Equal(hints, h.Table.Sounds.Played.Count(s => s == "hint"));
+        h.Click(h.Popups.Notification.buttonClose, 0.5);
+
+        h.Click(h.Hud.buttonNewGame, 0.05);
+        h.Table.Settle(11);
+        Assert.True(h.Hud.popUpWindow.IsOpen, "the menu stays open");
+        Assert.Equal(hints, h.Table.Sounds.Played.Count(s => s == "hint"));
+    }
 }

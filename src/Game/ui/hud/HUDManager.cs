@@ -270,6 +270,13 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
 
     public void AutoHint()
     {
+        // The player is reading the new-game menu or a question: the hint would close the menu or
+        // shake cards behind the popup.
+        if (popUpWindow.IsOpen || game.popups.HasOpenPopup)
+        {
+            if (game.CurrentGameMode is { } mode) mode.isAutoHint = false;
+            return;
+        }
         adverts.UncountHint();
         OnEventHint();
     }
