@@ -8,7 +8,7 @@ public class ScriptTests
     [Theory]
     [InlineData("play.sh")]
     [InlineData("test.sh")]
-    public void Without_dotnet_a_script_stops_at_once_with_one_line_saying_what_to_install(string script)
+    public async Task Without_dotnet_a_script_stops_at_once_with_one_line_saying_what_to_install(string script)
     {
         if (!OperatingSystem.IsLinux()) return;
         // a PATH holding only the shell tools the scripts start with
@@ -28,7 +28,7 @@ public class ScriptTests
         Directory.Delete(bin, true);
 
         Assert.NotEqual(0, p.ExitCode);
-        Assert.Equal("", stdout.Result);
+        Assert.Equal("", await stdout);
         var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(".NET 10 SDK", lines[0]);

@@ -13,12 +13,12 @@ public class StockClickRunTests
     private const int W = 1280, H = 800, Clicks = 20;
 
     [Fact]
-    public void Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw()
+    public async Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "48" })
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "55" })
             psi.ArgumentList.Add(a);
         psi.Environment.Remove(DesktopApp.PollVariable);
         using var game = Process.Start(psi)!;
@@ -29,7 +29,12 @@ public class StockClickRunTests
             using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
             Assert.True(pointer != null, "the game window did not appear");
             var (stock, faceDown) = Targets();
-            Thread.Sleep(3000); // the deal lands
+            // the deal lands a little after the first frame, however long the start took
+            string log = Path.Combine(dir, "solitaire.log");
+            var started = Stopwatch.StartNew();
+            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
+                Thread.Sleep(100);
+            Thread.Sleep(2500);
             // a press on a face-down card starts the clock, and with it the idle timer, and moves nothing
             pointer!.Click(faceDown.X, faceDown.Y);
             Thread.Sleep(300);
@@ -46,13 +51,19 @@ public class StockClickRunTests
         {
             if (!game.HasExited) game.Kill(true);
         }
-        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + errors.Result);
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
 
         using var store = new SqliteKeyValueStore(dir);
         string progress = store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE));
         using var json = JsonDocument.Parse(progress);
         Assert.Equal(Clicks + 1, json.RootElement.GetProperty("move").GetInt32());
         Directory.Delete(dir, true);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
     }
 
     // Where the stock and the last column's bottom (face-down) card lie in the window, from the
