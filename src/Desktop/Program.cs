@@ -10,7 +10,7 @@ if (options.TestBedMode is string mode)
 }
 using var app = new DesktopApp(options);
 // the store and the sounds get going while the window opens
-var startup = options.BenchStartupRuns == 0 ? GameLaunch.Preload(args, app.Host) : null;
+var startup = options.BenchStartupRuns == 0 ? GameLaunch.Preload(args, app.Host, options.Game) : null;
 GameLaunch? game = null;
 int code = app.Run(a => game = GameLaunch.Build(a, args, startup));
 if (game != null)

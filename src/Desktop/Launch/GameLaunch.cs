@@ -41,17 +41,17 @@ public sealed class GameLaunch : IDisposable
     /// will open: the SQLite store (which itself falls back to memory when no file can be used) and
     /// the deal lists beside the executable.
     /// </summary>
-    public static GameStartup Preload(IReadOnlyList<string> args, Solitaire.Platform.Hosting.GameHost host)
+    public static GameStartup Preload(IReadOnlyList<string> args, Solitaire.Platform.Hosting.GameHost host, string? game = null)
     {
         string folder = DataFolder.Resolve(args);
         var log = Log.Sink;
-        return GameStartup.Begin(() => new SqliteKeyValueStore(folder, log), FileTextResources.BesideExecutable(log), host, log);
+        return GameStartup.Begin(() => new SqliteKeyValueStore(folder, log), FileTextResources.BesideExecutable(log), host, log, game);
     }
 
     /// <summary>Builds the game on the window, opens the game the options ask for and deals (or resumes the stored game).</summary>
     public static GameLaunch Build(DesktopApp app, IReadOnlyList<string> args, GameStartup? startup = null)
     {
-        var launch = new GameLaunch(app, startup ?? Preload(args, app.Host));
+        var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
         launch.Game.Start(app.Options.Game);
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Game.Art;
+using Solitaire.Game.Layout;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Sound;
@@ -25,9 +26,10 @@ public sealed class GameStartup
     private readonly Task<ResourceDealLists?> deals;
     private readonly ILog log;
 
-    private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log)
+    private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout)
     {
         this.log = log;
+        Resources = resources;
         Art = new ArtLibrary(msg => log.Error("art: " + msg));
         store = Task.Run(() =>
         {
@@ -38,7 +40,7 @@ public sealed class GameStartup
             var choice = ArtPrewarm.StoredChoice(s);
             Task.Run(() =>
             {
-                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale); }
+                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale, firstLayout); }
                 catch (Exception ex) { log.Warning("drawing the cards ahead failed: " + ex.Message); }
             });
             return s;
@@ -53,9 +55,17 @@ public sealed class GameStartup
         });
     }
 
-    /// <summary>Starts the jobs for a store, the shipped resources (none: no deal lists) and the canvas the host will show.</summary>
-    public static GameStartup Begin(Func<IKeyValueStore> openStore, ITextResources? resources, GameHost host, ILog log) =>
-        new(openStore, resources, host.Stage.CanvasSize, host.Stage.ScaleFactor, log);
+    /// <summary>
+    /// Starts the jobs for a store, the shipped resources (none: no deal lists) and the canvas the
+    /// host will show; the cards are drawn ahead for the layout of the game that will open first.
+    /// </summary>
+    public static GameStartup Begin(Func<IKeyValueStore> openStore, ITextResources? resources, GameHost host, ILog log,
+        string? firstScreenId = null) =>
+        new(openStore, resources, host.Stage.CanvasSize, host.Stage.ScaleFactor, log,
+            firstScreenId == null ? null : GameCatalogue.Find(GameCatalogue.Games, firstScreenId)?.Layout);
+
+    /// <summary>The shipped text resources the game reads (deal lists, layouts, languages); null when none are installed.</summary>
+    public ITextResources? Resources { get; }
 
     /// <summary>The synthesised effects, when they are done.</summary>
     public Task<List<SoundClipInfor>> Sounds { get; }

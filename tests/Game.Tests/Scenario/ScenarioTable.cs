@@ -31,11 +31,15 @@ public sealed class ScenarioTable
     public readonly RecordingSounds Sounds = new();
     public readonly GameApplication App;
     public readonly GameModeType GameType;
+    private readonly Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs;
 
+    /// <param name="shownAs">How the game shows an engine holder as piles, when not one pile under the holder's own id.</param>
     public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
-        Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE)
+        Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE,
+        Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null)
     {
         GameType = game;
+        this.shownAs = shownAs ?? (game == GameModeType.KLONDIKE ? KlondikeShownAs : null);
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;
@@ -124,14 +128,14 @@ public sealed class ScenarioTable
 
     /// <summary>
     /// Every pile of the engine, card by card with its face, equals the pile its view root shows;
-    /// a game whose stock and waste share one engine holder says how they split.
+    /// a game that shows a holder otherwise (stock and waste in one holder) says how through <c>shownAs</c>.
     /// </summary>
     public void AssertViewsShowTheEngine()
     {
         var engine = Controller.GetSolitaire?.data ?? throw new InvalidOperationException("No deal on the table");
         foreach (var holder in engine.holder)
         {
-            foreach (var (rootId, cards) in ShownAs(holder))
+            foreach (var (rootId, cards) in shownAs?.Invoke(holder) ?? new[] { (holder.id, (IReadOnlyList<Card>)holder.element) })
             {
                 var root = Controller.FindCardItem(rootId) as CardItem
                     ?? throw new Xunit.Sdk.XunitException("The engine's pile " + rootId + " has no view");
@@ -143,17 +147,17 @@ public sealed class ScenarioTable
         }
     }
 
-    // The engine's holder as the piles of the table, each bottom card first.
-    private IEnumerable<(int RootId, IReadOnlyList<Card> Cards)> ShownAs(Conteiner holder)
+    // Klondike's stock and waste share one holder: the stock shows its closed cards with the next
+    // to draw on top, the waste its open ones in order. Piles are listed bottom card first.
+    private static IEnumerable<(int RootId, IReadOnlyList<Card> Cards)> KlondikeShownAs(Conteiner holder)
     {
-        if (GameType == GameModeType.KLONDIKE && holder.id == -100)
+        if (holder.id != -100)
         {
-            // One holder for both: the stock shows its closed cards next-to-draw on top, the waste its open ones in order.
-            yield return (-100, holder.element.Where(c => !c.isOpened).Reverse().ToList());
-            yield return (KlondikeBoard.WasteId, holder.element.Where(c => c.isOpened).ToList());
+            yield return (holder.id, holder.element);
             yield break;
         }
-        yield return (holder.id, holder.element);
+        yield return (-100, holder.element.Where(c => !c.isOpened).Reverse().ToList());
+        yield return (KlondikeBoard.WasteId, holder.element.Where(c => c.isOpened).ToList());
     }
 
     private static string Describe(IEnumerable<(int Id, bool Open)> cards) =>
