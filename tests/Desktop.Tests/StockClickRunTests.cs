@@ -8,6 +8,7 @@ using Solitaire.Platform.Storage;
 namespace Desktop.Tests;
 
 /// <summary>Real mouse clicks on the stock of the game window, with the idle loop and the idle hint in play.</summary>
+[Collection(RealPointerCollection.Name)]
 public class StockClickRunTests
 {
     private const int W = 1280, H = 800, Clicks = 20;

@@ -15,6 +15,7 @@ public sealed class X11Pointer : IDisposable
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XTranslateCoordinates(IntPtr display, nuint src, nuint dest, int x, int y, out int destX, out int destY, out nuint child);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XRaiseWindow(IntPtr display, nuint window);
     [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
     [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
 
@@ -49,6 +50,8 @@ public sealed class X11Pointer : IDisposable
     /// <summary>Presses and releases the left button at a point of the window.</summary>
     public void Click(float x, float y)
     {
+        // on top, in case another window came up over it
+        XRaiseWindow(display, window);
         XTranslateCoordinates(display, window, XDefaultRootWindow(display), (int)x, (int)y, out int rx, out int ry, out _);
         XTestFakeMotionEvent(display, -1, rx, ry, 0);
         XFlush(display);
