@@ -24,7 +24,7 @@ public sealed class FreeCellLayout : ITableLayout
         // Every card is dealt face up, so the columns need more height than Klondike's: seven
         // fanned cards stay uncompressed in landscape, and portrait keeps room for a dozen.
         float spread = portrait ? 1.08f : 1.16f;
-        var plan = new TablePlan(Columns * spread, portrait ? 1f / 0.19f : 1f / 0.24f);
+        var plan = new TablePlan(Columns * spread, portrait ? 1f / 0.19f : 1f / 0.23f);
         float rowY = RowGap * 0.5f + 0.5f;
         float tableauY = rowY + 1f + RowGap;
         float X(int column) => (column - (Columns - 1) / 2f) * spread;

@@ -27,6 +27,10 @@ public class FreeCellMoveTests
         t.Drag(t.Card("4H"), t.Board.Cells[1]);
 
         t.App.Restart();
+        // a game in progress asks before it is dealt again
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("restartQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(3);
 
         Assert.Equal(dealt, t.Rows());

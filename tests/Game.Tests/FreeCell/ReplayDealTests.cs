@@ -37,6 +37,9 @@ public class ReplayDealTests
         foreach (char d in "11982") t.Scenario.Click(pad.digitButtons[d - '0']);
         Assert.Equal("11982", pad.Entry);
         t.Scenario.Click(pad.buttonDeal);
+        // leaving a game in progress is asked first, as for any new deal
+        Assert.Equal(617, t.Mode.DealNumber);
+        t.Scenario.Click(t.App.Popups!.Notification.buttonAction);
         t.Settle(3);
 
         Assert.False(pad.isShowing);

@@ -52,6 +52,7 @@ public partial class KlondieMode
         deckContainer.updateDeckOffsets(false);
         UpdateDeckImage();
         IsDealCardStartGame = false;
+        RespaceTableau();
         CheckButtonAutoComplete();
         return true;
     }
@@ -96,6 +97,8 @@ public partial class KlondieMode
                 yield return new WaitForSeconds(0.03f);
             }
         }
+        yield return WaitForDealtCards();
+        RespaceTableau();
         Hud.HideTriggers();
         callback?.Invoke();
         yield return new WaitForSeconds(0.1f);

@@ -25,6 +25,9 @@ public sealed class DealNumberPopup : Popup
     public readonly HudButton buttonDelete, buttonDeal, buttonCancel;
     private string entry = "";
 
+    /// <summary>Deals the number; the HUD asks first when a game in progress would be left. None deals at once.</summary>
+    public Action<int>? onDeal;
+
     // The number shown on opening is the deal on the table; the first digit typed starts a new one.
     private bool replaceOnType;
 
@@ -109,7 +112,8 @@ public sealed class DealNumberPopup : Popup
             return;
         }
         Hide(false);
-        mode.ReplayDeal(number);
+        if (onDeal != null) onDeal(number);
+        else mode.ReplayDeal(number);
     }
 
     private void ShowEntry(bool refused)
