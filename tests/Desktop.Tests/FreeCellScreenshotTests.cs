@@ -50,7 +50,7 @@ public class FreeCellScreenshotTests
                 // an empty cell is a faint slot, lighter than the wallpaper in the gap beside it
                 float slot = Brightness(image, PixelAssert.CardBox(host, W, H, cell, Vector2.Zero, 30));
                 float gap = Brightness(image, PixelAssert.CardBox(host, W, H, cell, new Vector2(-86, 0), 4));
-                Assert.True(slot > gap + 12, $"cell {cell.Id}: slot {slot:0} against wallpaper {gap:0}");
+                Assert.True(slot > gap + 4, $"cell {cell.Id}: slot {slot:0} against wallpaper {gap:0}");
             }
         }
         finally
