@@ -459,6 +459,24 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         manager?.WinGame();
     }
 
+    /// <summary>
+    /// The end of a deal with no move left: the clock stops, the loss is counted and stored, and
+    /// the result opens as "gameover" half a second later.
+    /// </summary>
+    public void ShowGameOver()
+    {
+        IsCountTime = false;
+        Game.IsGameOver = true;
+        UpdateStats(StatisticsType.Lose, 1);
+        SavePlayingData();
+        Timer.Schedule(this, 0.5f, () =>
+        {
+            if (!Game.IsGameOver || Game.popups.HasOpenPopup) return;
+            PlaySound("misscard");
+            Game.popups.ShowPopup(PopupIds.GameOver);
+        });
+    }
+
     /// <summary>Hides the cards and plays the dance from the foundation roots; a tap or its end runs the action once.</summary>
     public void ShowDance(Action action)
     {

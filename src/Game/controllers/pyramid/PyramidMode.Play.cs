@@ -1,0 +1,374 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Commands;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence.Stats;
+using Solitaire.Game.Table;
+using SolitaireEngine;
+using Timer = Solitaire.Platform.Time.Timer;
+
+namespace Solitaire.Game.Controllers.Pyramid;
+
+// Play: taps and drags that pair cards, the draw button, hints, the row bonus, win and game over.
+public partial class PyramidMode
+{
+    /// <summary>Seconds a hint keeps its cards marked.</summary>
+    public const float HINT_MARK_SECONDS = 1.5f;
+
+    private bool Playable => !IsDealCardStartGame && !playingProgressData.winGame && manager != null;
+
+    /// <summary>The cards that may be taken now: uncovered pyramid cards in place order, the stock's and the waste's top.</summary>
+    public List<ICardView> AvailableCards()
+    {
+        var list = new List<ICardView>();
+        for (int p = 0; p < tableuStacks.Count; p++)
+            if (tableuStacks[p].childCard is ICardView card && IsFree(p)) list.Add(card);
+        if (TopOf(stockFromCard) is { isRoot: false, isOppened: true } stockTop) list.Add(stockTop);
+        if (TopOf(stockToCard) is { isRoot: false } wasteTop) list.Add(wasteTop);
+        return list;
+    }
+
+    private bool IsFree(int place) => tableuStacks[place].HasChildCard && !cardsLocked[place].Any(q => tableuStacks[q].HasChildCard);
+
+    private bool IsAvailable(ICardView card) => !card.isRoot && !card.MoveCurve && AvailableCards().Contains(card);
+
+    // ---- input ----
+
+    public override void OnEventPointerDown(ICardView targetCard)
+    {
+        pressIn = false;
+        if (!Playable) return;
+        IsCountTime = true;
+        hintTimer = 0;
+        TouchAnywhere();
+        ClearHintMarks();
+        if (targetCard.MoveCurve || IsRemovedPile(targetCard) || !targetCard.isOppened) return;
+        PlaySound("touchcard");
+        if (!IsAvailable(targetCard))
+        {
+            ShakeCard(targetCard);
+            return;
+        }
+        pressIn = true;
+    }
+
+    /// <summary>A tap: a King goes alone, any other card looks for its partner itself.</summary>
+    public override void OnEventPointerUp(ICardView targetCard)
+    {
+        if (!pressIn) return;
+        pressIn = false;
+        if (!Playable || !IsAvailable(targetCard)) return;
+        if (CheckLogicPyramid(targetCard, targetCard))
+        {
+            RemoveKing(targetCard);
+            return;
+        }
+        var partner = FindPartner(targetCard);
+        if (partner == null)
+        {
+            PlaySound("misscard");
+            ShakeCard(targetCard);
+            return;
+        }
+        RemovePair(targetCard, partner);
+    }
+
+    /// <summary>The partner of a tap: the pyramid from the last place up, then the stock's top, then the waste's.</summary>
+    public ICardView? FindPartner(ICardView card)
+    {
+        for (int p = tableuStacks.Count - 1; p >= 0; p--)
+        {
+            if (tableuStacks[p].childCard is ICardView other && IsFree(p) && !ReferenceEquals(other, card) && CheckLogicPyramid(card, other))
+                return other;
+        }
+        foreach (var root in new[] { stockFromCard, stockToCard })
+        {
+            var top = TopOf(root);
+            if (!top.isRoot && top.isOppened && !ReferenceEquals(top, card) && CheckLogicPyramid(card, top)) return top;
+        }
+        return null;
+    }
+
+    public override void OnEventBeginDrag(ICardView targetCard)
+    {
+        pressIn = false;
+        if (!Playable || !IsAvailable(targetCard) || targetCard.parentCard is not ICardView parent) return;
+        targetCard.allowClick = false;
+        lastParent = parent;
+        cardSelect = targetCard;
+        // The dragged card is drawn over the rows below its own.
+        if (RootOf(targetCard) is Platform.Scene.View root)
+        {
+            dragSiblingIndex = root.GetSiblingIndex();
+            root.SetAsLastSibling();
+        }
+        Hud.VisibleTriggerLess(true);
+    }
+
+    public override void OnEventDrag(ICardView targetCard)
+    {
+        if (ReferenceEquals(cardSelect, targetCard)) targetCard.MoveDragCard(true);
+    }
+
+    /// <summary>A drop onto an available partner pairs the two; anywhere else the card glides home.</summary>
+    public override void OnEventEndDrag(ICardView targetCard)
+    {
+        var card = cardSelect;
+        if (card == null || !ReferenceEquals(card, targetCard)) return;
+        cardSelect = null;
+        card.allowClick = true;
+        card.MoveDragCard(false);
+        Hud.VisibleTriggerLess(false);
+        if (RootOf(card) is Platform.Scene.View root && dragSiblingIndex >= 0) root.SetSiblingIndex(dragSiblingIndex);
+        dragSiblingIndex = -1;
+        var partner = AvailableCards()
+            .Where(c => !ReferenceEquals(c, card) && CheckLogicPyramid(card, c))
+            .Select(c => (Card: c, Distance: Vector2.Distance(c.ScreenPosition, card.ScreenPosition)))
+            .Where(c => c.Distance < maxRadiusToAttach)
+            .OrderBy(c => c.Distance)
+            .Select(c => c.Card)
+            .FirstOrDefault();
+        if (partner != null && Playable)
+        {
+            RemovePair(card, partner);
+            return;
+        }
+        PlaySound("misscard");
+        if (card.parentCard is ICardView parent)
+        {
+            Game.speeds.SetMovingSpeed(Speed.Move);
+            card.Move(parent, GetOffset(parent), null);
+        }
+    }
+
+    public override void ShowCardEffect(ICardView card) { }
+
+    // ---- removals ----
+
+    private void RemoveKing(ICardView king)
+    {
+        var stage = manager!;
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        Timer.Schedule(this, 0.2f, () => PlaySound("cardcorrect"));
+        var members = new List<ICommand> { CreateMoveCommand(king, cardItemCotainer, true) };
+        AddScoring(members, new[] { king });
+        Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
+        LaunchThrows(null);
+    }
+
+    private void RemovePair(ICardView a, ICardView b)
+    {
+        var group = new CardSelectGroup(a, b);
+        cardSelectGroups.Add(group);
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        Timer.Schedule(this, timeCardAutoMove + 0.2f, () => PlaySound("cardcorrect"));
+        var members = new List<ICommand>
+        {
+            CreateMoveCommand(a, cardItemCotainer, true),
+            CreateMoveCommand(b, cardItemCotainer, true),
+        };
+        AddScoring(members, new[] { a, b });
+        Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
+        group.complete = true;
+        LaunchThrows(group);
+        cardSelectGroups.Remove(group);
+    }
+
+    // The row bonus, when this removal empties the lowest row still holding cards, and the pair's score.
+    private void AddScoring(List<ICommand> members, ICardView[] removed)
+    {
+        var context = Game.commandContext;
+        int bonus = 0;
+        if (rowPosition >= 0 && rowPosition < cardRowClearInfos.Count)
+        {
+            var row = cardRowClearInfos[rowPosition];
+            bool cleared = row.tableus.All(root => root.childCard is not ICardView c || removed.Contains(c));
+            if (cleared)
+            {
+                bonus = row.scoreClear;
+                int index = rowPosition;
+                rowPosition--;
+                UpdateStats(StatisticsType.TotalRowsClear, 1);
+                Game.Log.Info("Update Stats Pyramid");
+                rowBonusEffect?.Show(bonus, RowCentre(index));
+            }
+        }
+        members.Add(new ScoringCommand(context, bonus));
+        members.Add(new ScoringCommand(context, PAIR_SCORE));
+        if (bonus > 0) members.Add(new ClearRowCommand(context));
+    }
+
+    private Vector2 RowCentre(int row)
+    {
+        var roots = cardRowClearInfos[row].tableus;
+        var sum = Vector2.Zero;
+        foreach (var root in roots) sum += root.ScreenPosition;
+        return roots.Count > 0 ? sum / roots.Count : Vector2.Zero;
+    }
+
+    private void Execute(ICommand command)
+    {
+        manager!.executor.Execute(command, true);
+        UpdateMove();
+        AfterChange();
+    }
+
+    // The views of the cards just removed fly off: a pair meets first, the farther card sweeping
+    // towards the nearer one; a King drops out in the middle.
+    private void LaunchThrows(CardSelectGroup? pair)
+    {
+        var flying = leaving.ToList();
+        leaving.Clear();
+        if (pair?.cardItemB is ICardView b && flying.Contains(pair.cardItemA) && flying.Contains(b))
+        {
+            var a = pair.cardItemA;
+            bool aFarther = MathF.Abs(a.ScreenPosition.X) > MathF.Abs(b.ScreenPosition.X);
+            var typeA = aFarther ? MovePyramidEffectType.Left : MovePyramidEffectType.Right;
+            var typeB = aFarther ? MovePyramidEffectType.Right : MovePyramidEffectType.Left;
+            var meet = b is Platform.Scene.View bv ? bv.LocalPosition : (Vector2?)null;
+            a.ThrowAway(typeA, meet, null);
+            Timer.Schedule(b, timeCardAutoMove, () => b.ThrowAway(typeB, null, null));
+            return;
+        }
+        foreach (var card in flying) card.ThrowAway(MovePyramidEffectType.Center, null, null);
+    }
+
+    // ---- the draw button ----
+
+    /// <summary>Draws the stock's top card onto the waste, or turns the waste back when the stock is empty.</summary>
+    public void OnEventMoveCard()
+    {
+        if (!Playable || !canClickMoveCard) return;
+        IsCountTime = true;
+        hintTimer = 0;
+        ClearHintMarks();
+        var stage = manager!;
+        var context = Game.commandContext;
+        var stockTop = TopOf(stockFromCard);
+        Game.Log.Info(stockFromCard.Id + "__" + stockFromCard.GetChildCardsList(false).Count);
+        if (!CanDraw)
+        {
+            PlaySound("misscard");
+            return;
+        }
+        PlaySound("draw");
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        var members = new List<ICommand>();
+        if (stockTop.isRoot)
+        {
+            // The waste goes back face down in its dealt order: its lowest card ends on top.
+            ICardView onto = stockFromCard;
+            ICardView? last = null;
+            for (var card = TopOf(stockToCard); !card.isRoot; card = (ICardView)card.parentCard!)
+            {
+                members.Add(new MoveCardCommand(context, stage.viewer, card.Id, onto.Id, card.parentCard!.Id, true));
+                members.Add(new TurnCardCommand(context, stage.viewer, card.Id, false, true));
+                onto = card;
+                last = card;
+            }
+            if (last != null) members.Add(new TurnCardCommand(context, stage.viewer, last.Id, true, true));
+            Execute(new MoveCardPyramidCommand(context, members, true));
+            PlaySound("down");
+            return;
+        }
+        var wasteTop = TopOf(stockToCard);
+        var under = (ICardView)stockTop.parentCard!;
+        members.Add(new MoveCardCommand(context, stage.viewer, stockTop.Id, wasteTop.Id, under.Id, true));
+        if (!under.isRoot) members.Add(new TurnCardCommand(context, stage.viewer, under.Id, true, false));
+        Execute(new MoveCardPyramidCommand(context, members, false));
+        if (Settings.isAutoHintSet)
+        {
+            var drawn = stockTop;
+            Timer.Schedule(this, 0.1f, () =>
+            {
+                if (!ReferenceEquals(TopOf(stockToCard), drawn)) return;
+                for (int p = tableuStacks.Count - 1; p >= 0; p--)
+                {
+                    if (tableuStacks[p].childCard is ICardView card && IsFree(p) && CheckLogicPyramid(drawn, card))
+                    {
+                        ShakeCard(card);
+                        return;
+                    }
+                }
+            });
+        }
+    }
+
+    // ---- undo ----
+
+    public override void UnexecuteCommand(int cardId)
+    {
+        var card = FindCardItem(cardId);
+        if (card is Platform.Scene.View view) view.Rotation = 0;
+        AfterChange();
+    }
+
+    // ---- hints ----
+
+    /// <summary>A hint names two roots (or one twice): their cards shake and stay marked a moment.</summary>
+    public override void ShowMoveHint(ICardView cardFrom, ICardView cardTo, ICardView? parentCard)
+    {
+        hintTimer = 0;
+        isAutoHint = false;
+        ClearHintMarks();
+        foreach (var root in new[] { cardFrom, cardTo }.Distinct())
+        {
+            if (ReferenceEquals(root, stockFromCard) && !AvailableCards().Contains(TopOf(stockFromCard)))
+            {
+                VisibileHighLightButtonDraw(true);
+                continue;
+            }
+            var card = root.isRoot ? TopOf(root) : root;
+            if (card.isRoot) continue;
+            ShakeCard(card);
+            card.SetSelected(true);
+            hinted.Add(card);
+        }
+        Timer.Schedule(hintOwner, HINT_MARK_SECONDS, ClearHintMarks);
+    }
+
+    private void ClearHintMarks()
+    {
+        Timer.StopSchedule(hintOwner);
+        foreach (var card in hinted) card.SetSelected(false);
+        hinted.Clear();
+        VisibileHighLightButtonDraw(false);
+    }
+
+    // ---- win and game over ----
+
+    private void AfterChange()
+    {
+        UpdateHighLightCard();
+        UpdateDrawButton();
+        if (!IsDealCardStartGame) WinGame();
+        if (!playingProgressData.winGame) CheckGameOver();
+    }
+
+    /// <summary>Declares the win once the pyramid is empty (in clear-all mode the stock and waste too); always false.</summary>
+    public override bool WinGame()
+    {
+        Game.Log.Info("Is Win Game " + IsWinGame);
+        if (playingProgressData.winGame) return false;
+        if (tableuStacks.Any(root => root.HasChildCard)) return false;
+        if (ClearAll && (stockFromCard.HasChildCard || stockToCard.HasChildCard)) return false;
+        UpdateWinGame(false);
+        UpdateDrawButton();
+        return false;
+    }
+
+    /// <summary>True when the deal is not won, nothing can be taken and nothing can be drawn.</summary>
+    public bool CheckGameOver() =>
+        !playingProgressData.winGame && !CanDraw && !AvailableCards().Any(a => AvailableCards().Any(b => CheckLogicPyramid(a, b)))
+        && ShowGameOverOnce();
+
+    private bool ShowGameOverOnce()
+    {
+        if (!gameOverShown)
+        {
+            gameOverShown = true;
+            ShowGameOver();
+        }
+        return true;
+    }
+}

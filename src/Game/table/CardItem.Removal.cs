@@ -1,0 +1,55 @@
+using System.Numerics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Time;
+using Solitaire.Platform.Tween;
+using Timer = Solitaire.Platform.Time.Timer;
+
+namespace Solitaire.Game.Table;
+
+// Cards that leave the table for good in the pairing games, and the hint's selection tint.
+public partial class CardItem
+{
+    public static readonly Color SelectedTint = new(1f, 0.9f, 0.45f, 1f);
+
+    /// <summary>Seconds a card takes to reach its partner before both are thrown away.</summary>
+    public const float MeetSeconds = 0.3f;
+
+    public void SetSelected(bool selected)
+    {
+        if (faceImage != null) faceImage.Color = selected ? SelectedTint : Color.White;
+    }
+
+    /// <summary>
+    /// Glides to <paramref name="meetAt"/> (a point in the parent's units) when given, then slides off
+    /// sideways and down while spinning; hidden once gone.
+    /// </summary>
+    public void ThrowAway(MovePyramidEffectType type, Vector2? meetAt, Action? onGone)
+    {
+        StopThrowAway();
+        MoveCurve = true;
+        void Fly() => Timer.StartRoutine(this, Move.MoveEffect(type, () =>
+        {
+            SetActive(false);
+            onGone?.Invoke();
+        }, null));
+        if (meetAt is Vector2 at && GameHost.Current != null)
+            Platform.Tween.Tween.MoveLocal(this, at, MeetSeconds, Fly);
+        else if (GameHost.Current != null) Fly();
+        else
+        {
+            SetActive(false);
+            onGone?.Invoke();
+        }
+    }
+
+    public void StopThrowAway()
+    {
+        Timer.StopSchedule(this);
+        UIAnimation.DestroyAllAnimations(this);
+        Platform.Tween.Tween.Cancel(this);
+        Rotation = 0;
+        MoveCurve = false;
+        SetActive(true);
+    }
+}
