@@ -23,7 +23,7 @@ public partial class PyramidMode
         for (int i = startingCards.Count - 1; i >= 0; i--)
         {
             var card = startingCards[i];
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(card.id, false, card.suit, card.rank);
             view.OpenCard(false);
             deal.Add(view);
