@@ -311,13 +311,15 @@ public partial class PyramidMode
         hintTimer = 0;
         isAutoHint = false;
         ClearHintMarks();
+        // The stock named twice is a draw, unless its top card is a King to take alone.
+        if (ReferenceEquals(cardFrom, stockFromCard) && ReferenceEquals(cardTo, stockFromCard) && !TopOf(stockFromCard).King)
+        {
+            VisibileHighLightButtonDraw(true);
+            Timer.Schedule(hintOwner, HINT_MARK_SECONDS, ClearHintMarks);
+            return;
+        }
         foreach (var root in new[] { cardFrom, cardTo }.Distinct())
         {
-            if (ReferenceEquals(root, stockFromCard) && !AvailableCards().Contains(TopOf(stockFromCard)))
-            {
-                VisibileHighLightButtonDraw(true);
-                continue;
-            }
             var card = root.isRoot ? TopOf(root) : root;
             if (card.isRoot) continue;
             ShakeCard(card);

@@ -77,6 +77,12 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
 
     private readonly Persistence.Deals.PyramidDealList? shippedDeals;
 
+    /// <summary>
+    /// The deal order of the next deals (28 places from the apex, then the stock from its top) when
+    /// set; a fresh shuffle otherwise. Random play deals it as it is, winning play reorders it.
+    /// </summary>
+    public Func<List<Card>>? dealSource;
+
     /// <summary>How the last winnable order was found ("constructed", "shipped", "unchecked"), for the log and tests.</summary>
     public string LastDealSource => dealOrder?.LastSource ?? "";
 
@@ -115,7 +121,9 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         Hud.VisibleButtonSolution(false);
         ResetGameMode(false, true);
         // Every deal starts from a fresh shuffle; a winning deal is then reordered by the construction.
-        var pack = new WinningDealPicker(Game.Log, Game.random).ShuffledPack();
+        var pack = dealSource?.Invoke() ?? new WinningDealPicker(Game.Log, Game.random).ShuffledPack();
+        // The views are built from the engine's cards last to first, so the engine gets the order reversed.
+        if (dealSource != null) pack.Reverse();
         solitaire = new SolitaireEngine.Solitaire(pack, new List<ContractCommand>(), Game.engineContext);
     }
 
