@@ -21,6 +21,9 @@ public sealed class PyramidLayout : ITableLayout
     /// <summary>Size of the draw button in card widths and heights.</summary>
     public const float ButtonWidth = 1.3f, ButtonHeight = 0.42f;
 
+    /// <summary>Smallest size of the draw button in canvas units.</summary>
+    public const float MinButtonWidth = 120f, MinButtonHeight = 52f;
+
     public static readonly PyramidLayout Instance = new();
 
     public TablePlan Plan(bool portrait, bool leftHanded)
@@ -34,7 +37,7 @@ public sealed class PyramidLayout : ITableLayout
             plan = new TablePlan(pyramidWidth + 0.2f, stockY + 0.55f + 0.1f);
             plan.Add(StockId, -1.3f * Pitch, stockY);
             plan.Add(WasteId, -0.2f * Pitch, stockY);
-            plan.Add(DrawButtonKey, 1.35f * Pitch, stockY);
+            plan.Add(DrawButtonKey, 2.1f * Pitch, stockY);
         }
         else
         {
@@ -51,6 +54,7 @@ public sealed class PyramidLayout : ITableLayout
         plan.Add(RemovedId, 0, pyramidHeight / 2);
         plan.Add(SpareId, 0, pyramidHeight / 2);
         plan.GrowingTop = pyramidHeight;
+        plan.CentredVertically = true;
         return plan;
     }
 }

@@ -17,6 +17,7 @@ public sealed class TablePlacement
     public const float WidthShare = 0.96f;
 
     private readonly Dictionary<int, Vector2> positions = new();
+    private readonly float centring;
 
     private TablePlacement(TablePlan plan, Vector2 canvas, bool portrait)
     {
@@ -29,6 +30,7 @@ public sealed class TablePlacement
         float aspect = CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
         float w = MathF.Min(canvas.X * WidthShare / plan.Width, usableH / plan.Height / aspect);
         CardSize = new Vector2(w, w * aspect);
+        if (plan.CentredVertically) centring = MathF.Max(0, (usableH - plan.Height * CardSize.Y) / 2);
         foreach (var (id, at) in plan.Anchors) positions[id] = ToCanvas(at);
         float growingTop = AreaTop - plan.GrowingTop * CardSize.Y;
         PileHeight = growingTop - (-canvas.Y / 2 + BottomBar);
@@ -69,5 +71,5 @@ public sealed class TablePlacement
         : throw new KeyNotFoundException("The table plan does not place pile " + pileId);
 
     /// <summary>A point in card units as a canvas position.</summary>
-    public Vector2 ToCanvas(Vector2 cardUnits) => new(cardUnits.X * CardSize.X, AreaTop - cardUnits.Y * CardSize.Y);
+    public Vector2 ToCanvas(Vector2 cardUnits) => new(cardUnits.X * CardSize.X, AreaTop - centring - cardUnits.Y * CardSize.Y);
 }

@@ -46,7 +46,9 @@ public sealed class PyramidBoard : GameBoard
         if (placed.TryGet(PyramidLayout.DrawButtonKey, out var at))
         {
             DrawButton.AnchoredPosition = at;
-            DrawButton.Fit(new Vector2(placed.CardSize.X * PyramidLayout.ButtonWidth, placed.CardSize.Y * PyramidLayout.ButtonHeight));
+            // Never smaller than a HUD button, however small the cards get.
+            DrawButton.Fit(Vector2.Max(new Vector2(placed.CardSize.X * PyramidLayout.ButtonWidth, placed.CardSize.Y * PyramidLayout.ButtonHeight),
+                new Vector2(PyramidLayout.MinButtonWidth, PyramidLayout.MinButtonHeight)));
         }
         Removed.SetAsLastSibling();
         RowBonus.SetAsLastSibling();
