@@ -21,13 +21,15 @@ public sealed class PyramidDealOrder
     private readonly Random random;
     private readonly ILog log;
     private readonly PyramidSolver solver = new(16);
+    private readonly int maxTries;
     private PyramidDealList? shipped;
 
-    public PyramidDealOrder(Random random, ILog log, PyramidDealList? shipped = null)
+    public PyramidDealOrder(Random random, ILog log, PyramidDealList? shipped = null, int maxTries = MaxTries)
     {
         this.random = random;
         this.log = log;
         this.shipped = shipped;
+        this.maxTries = maxTries;
     }
 
     /// <summary>How the last order was found, for the log and the tests.</summary>
@@ -45,7 +47,7 @@ public sealed class PyramidDealOrder
         var rules = new PyramidRules(stockRuns, clearAll);
         var codes = new byte[52];
         List<T>? last = null;
-        for (int attempt = 1; attempt <= MaxTries && cards.Count == 52; attempt++)
+        for (int attempt = 1; attempt <= maxTries && cards.Count == 52; attempt++)
         {
             var order = Construct(cards, rank, suit, clearAll, random);
             for (int i = 0; i < 52; i++) codes[i] = (byte)Cards.Make(rank(order[i]), suit(order[i]));
