@@ -51,26 +51,33 @@ static class PyramidBench
         host.RunSeconds(2);
 
         const int FramesPerDraw = 12;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var frame = new Stopwatch();
         double total = 0, worst = 0;
         int frames = 0;
+        long idle0 = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+        long idleBytes = GC.GetAllocatedBytesForCurrentThread() - idle0;
+        long drawBytes = 0, pressBytes = 0;
         for (int d = 0; d < 24; d++)
         {
+            long p0 = GC.GetAllocatedBytesForCurrentThread();
             mode.OnEventMoveCard();
+            pressBytes += GC.GetAllocatedBytesForCurrentThread() - p0;
             for (int f = 0; f < FramesPerDraw; f++)
             {
                 frame.Restart();
+                long f0 = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrame();
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - f0;
                 double ms = frame.Elapsed.TotalMilliseconds;
                 total += ms;
                 worst = Math.Max(worst, ms);
                 frames++;
             }
         }
-        long drawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        Console.WriteLine($"pyramid draws in flight (24 draws, {FramesPerDraw} frames each, the press included): " +
-            $"{total * 1000 / frames:F1} µs per frame, worst {worst * 1000:F0} µs, {(double)drawBytes / frames:F0} managed bytes per frame");
+        Console.WriteLine($"pyramid draws in flight (24 draws, {FramesPerDraw} frames each): " +
+            $"{total * 1000 / frames:F1} µs per frame, worst {worst * 1000:F0} µs, {(double)drawBytes / frames:F0} managed bytes per frame " +
+            $"(idle table {idleBytes / 100.0:F0} bytes per frame; each press {pressBytes / 24} bytes)");
 
         // frames while removed cards fly off, measured apart from the press that removes them
         long flyBytes = 0;

@@ -141,6 +141,9 @@ public partial class PyramidMode
         base.MoveCard(cardFrom, cardTo, animation, callback, moveCurve);
     }
 
+    // Glides start in the frame of the press, not one scheduled task later.
+    protected override float GlideDelay => 0f;
+
     public override void AttachCard(ICardView card, ICardView cardTo)
     {
         if (card.parentCard is ICardView oldParent && ReferenceEquals(oldParent.childCard, card)) oldParent.SetChildCard(null);
