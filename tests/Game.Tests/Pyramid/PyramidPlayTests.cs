@@ -186,4 +186,35 @@ public class PyramidPlayTests
         s.Settle(2);
         Assert.DoesNotContain(s.Board.Places, p => p.childCard?.faceImage?.Color == Solitaire.Game.Table.CardItem.SelectedTint);
     }
+
+    [Fact]
+    public void A_king_on_the_stock_leaves_alone_and_shows_the_card_beneath_which_an_undo_hides_again()
+    {
+        var deal = RiggedDeals.SelfClearing();
+        (deal[0], deal[28]) = (deal[28], deal[0]);
+        var t = new PyramidTable(null, deal).Start();
+        var king = t.StockTop!;
+        var beneath = (Solitaire.Game.Table.CardItem)king.parentCard!;
+        Assert.Equal(13, king.Rank);
+        t.Tap(king);
+        Assert.Same(beneath, t.StockTop);
+        Assert.True(beneath.isOppened);
+        Assert.Equal(50, t.Score);
+
+        t.Undo();
+        Assert.Same(king, t.StockTop);
+        Assert.False(beneath.isOppened);
+    }
+
+    [Fact]
+    public void A_tap_on_the_waste_prefers_the_partner_in_the_pyramid_to_the_one_on_the_stock()
+    {
+        var t = Table();
+        t.Draw();
+        var stockQueen = t.StockTop!;
+        t.Tap(t.WasteTop!);
+        Assert.Null(t.At(23));
+        Assert.Same(stockQueen, t.StockTop);
+        Assert.Null(t.WasteTop);
+    }
 }

@@ -98,7 +98,6 @@ public partial class PyramidMode
         ResetGameMode(true, false);
         MoveToDeck(originCards);
         VisibleCards(true);
-        UpdateStats(StatisticsType.Played, 1);
         Timer.StartRoutine(this, DealCards(0f, callback));
     }
 

@@ -15,6 +15,8 @@ public partial class PyramidMode
     /// <summary>Seconds a hint keeps its cards marked.</summary>
     public const float HINT_MARK_SECONDS = 1.5f;
 
+    private bool refreshPending;
+
     private bool Playable => !IsDealCardStartGame && !playingProgressData.winGame && manager != null;
 
     /// <summary>The cards that may be taken now: uncovered pyramid cards in place order, the stock's and the waste's top.</summary>
@@ -300,7 +302,14 @@ public partial class PyramidMode
     {
         var card = FindCardItem(cardId);
         if (card is Platform.Scene.View view) view.Rotation = 0;
-        AfterChange();
+        // An undo puts several cards back one by one; the table is judged once they all are.
+        if (refreshPending) return;
+        refreshPending = true;
+        Timer.Schedule(this, 0f, () =>
+        {
+            refreshPending = false;
+            AfterChange();
+        });
     }
 
     // ---- hints ----

@@ -139,6 +139,7 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         leaving.Clear();
         ClearHintMarks();
         gameOverShown = false;
+        refreshPending = false;
         canClickMoveCard = true;
         stockRunCard.Setup(Settings.stockRuns);
         IsLoadProgressPlaying = true;
