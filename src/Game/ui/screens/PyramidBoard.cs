@@ -15,7 +15,13 @@ public sealed class PyramidBoard : GameBoard
 {
     public PyramidBoard(BoardSetup setup) : base(setup)
     {
-        for (int p = 0; p < PyramidGeometry.Places; p++) Places.Add(AddPile(PyramidLayout.FirstPlaceId - p, tableau: false));
+        for (int p = 0; p < PyramidGeometry.Places; p++)
+        {
+            var place = AddPile(PyramidLayout.FirstPlaceId - p, tableau: false);
+            // An emptied place shows the felt: the places overlap, so their slots would make a lattice.
+            if (place.Tag is Platform.Scene.ImageView placeSlot) placeSlot.Hide();
+            Places.Add(place);
+        }
         Stock = AddPile(PyramidLayout.StockId, tableau: false, deck: true);
         Waste = AddPile(PyramidLayout.WasteId, tableau: false, deck: true);
         Spare = AddPile(PyramidLayout.SpareId, tableau: false);
