@@ -131,4 +131,42 @@ public class PyramidGameFlowTests
         Assert.Equal(24, t.Board.Stock.GetChildCardsList(false).Count);
         Assert.True(t.StockTop!.isOppened);
     }
+
+    [Fact]
+    public void The_new_game_menu_deals_a_random_order_as_it_comes_and_a_winning_one_reordered_and_checked()
+    {
+        var t = new PyramidTable(null, SelfClearing()).Start();
+        var rigged = SelfClearing().Select(c => c.id).ToList();
+        List<int> Dealt() => Enumerable.Range(0, 28).Select(p => t.At(p)!.Id).ToList();
+        Assert.Equal(rigged.Take(28), Dealt());
+
+        t.Host.Script.Click(t.App.Hud!.buttonNewGame).Wait(2);
+        t.Host.RunScript();
+        t.Host.Script.Click(t.App.Hud.popUpWindow.popUpButtons[1]);
+        t.Host.RunScript();
+        t.Settle(3);
+        Assert.Equal(PlayModeType.Winning, t.Game.CurrentPlayModeType);
+        Assert.Equal("constructed", t.Mode.LastDealSource);
+        Assert.NotEqual(rigged.Take(28), Dealt());
+        Assert.Equal(28, t.PyramidCount);
+        Assert.Equal(2, t.Mode.CurrentStatisticsData.played);
+
+        t.Host.Script.Click(t.App.Hud.buttonNewGame).Wait(2);
+        t.Host.RunScript();
+        t.Host.Script.Click(t.App.Hud.popUpWindow.popUpButtons[2]);
+        t.Host.RunScript();
+        t.Settle(3);
+        Assert.Equal(rigged.Take(28), Dealt());
+        Assert.Equal((0, 0), (t.Score, t.Moves));
+    }
+
+    [Fact]
+    public void The_left_hand_setting_moves_nothing_on_the_symmetric_table()
+    {
+        var t = new PyramidTable(null, SelfClearing()).Start();
+        var before = t.Board.Piles.Select(p => p.ScreenPosition).ToList();
+        t.Game.dataSetting.isHandSet = true;
+        t.Settle(1);
+        Assert.Equal(before, t.Board.Piles.Select(p => p.ScreenPosition));
+    }
 }
