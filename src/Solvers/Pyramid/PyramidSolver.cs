@@ -26,7 +26,7 @@ public sealed class PyramidSolver
     /// <summary>Per pyramid place: the two places directly on it (none for the bottom row).</summary>
     private static readonly uint[] Cover = BuildCovers();
 
-    private readonly TranspositionTable table;
+    private readonly PyramidStateTable table;
     private readonly int[] rank = new int[52];
     private readonly uint[] pyramidOfRank = new uint[14];
     private readonly uint[] stockOfRank = new uint[14];
@@ -35,7 +35,7 @@ public sealed class PyramidSolver
     private long nodes, budget;
     private bool aborted, clearAll;
 
-    public PyramidSolver(int tableLog2 = 20) => table = new TranspositionTable(tableLog2);
+    public PyramidSolver(int tableLog2 = 20) => table = new PyramidStateTable(tableLog2);
 
     /// <summary>Place index of row <paramref name="row"/> (0 the apex), card <paramref name="index"/>.</summary>
     public static int Place(int row, int index) => row * (row + 1) / 2 + index;
@@ -80,7 +80,7 @@ public sealed class PyramidSolver
         key *= 0x9E3779B97F4A7C15UL;
         key ^= key >> 32;
         // The same table with more turn-backs left can do all this one can, and more.
-        if (!table.Visit(key, 7 - rebuilds)) return false;
+        if (!table.Visit(key, rebuilds)) return false;
         if (Stranded(pyramidGone, stockGone)) return false;
 
         uint free = 0;
