@@ -139,13 +139,20 @@ public class PyramidPlayTests
         Assert.Equal(moves, t.Moves);
     }
 
-    [Fact]
-    public void Undoing_a_draw_puts_the_card_back_on_the_stock_and_hides_the_one_beneath()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Undoing_a_draw_by_button_or_key_puts_the_card_back_on_the_stock_and_hides_the_one_beneath(bool key)
     {
         var t = Table();
         var first = t.StockTop!;
         var second = (Solitaire.Game.Table.CardItem)first.parentCard!;
-        t.Draw();
+        if (key)
+        {
+            t.App.DrawStock();
+            t.Settle(0.5);
+        }
+        else t.Draw();
         Assert.Same(first, t.WasteTop);
         Assert.Same(second, t.StockTop);
         Assert.True(second.isOppened);
