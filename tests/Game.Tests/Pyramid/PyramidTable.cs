@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Tests.Klondike;
+using Game.Tests.Fakes;
 using Solitaire.Game.App;
 using Solitaire.Game.Art;
 using Solitaire.Game.Controllers.Pyramid;

@@ -4,7 +4,7 @@ using Solitaire.Platform.Input;
 using Solitaire.Solvers.Common;
 using Solitaire.Solvers.Pyramid;
 
-namespace Solitaire.Desktop.Screens;
+namespace Solitaire.Desktop.Launch;
 
 /// <summary>
 /// Scripted mouse input that plays the Pyramid deal on the table to the win: the solver's line as
