@@ -7,5 +7,4 @@ public sealed class CardRowClearInfo
 {
     public int scoreClear;
     public readonly List<ICardView> tableus = new();
-    public bool clear;
 }

@@ -149,19 +149,16 @@ public partial class PyramidMode
 
     private void RemoveKing(ICardView king)
     {
-        var stage = manager!;
         Game.speeds.SetMovingSpeed(Speed.Move);
         Timer.Schedule(this, 0.2f, () => PlaySound("cardcorrect"));
         var members = new List<ICommand> { CreateMoveCommand(king, cardItemCotainer, true) };
         AddScoring(members, new[] { king });
         Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
-        LaunchThrows(null);
+        LaunchThrows(null, null);
     }
 
     private void RemovePair(ICardView a, ICardView b)
     {
-        var group = new CardSelectGroup(a, b);
-        cardSelectGroups.Add(group);
         Game.speeds.SetMovingSpeed(Speed.Move);
         Timer.Schedule(this, timeCardAutoMove + 0.2f, () => PlaySound("cardcorrect"));
         var members = new List<ICommand>
@@ -171,9 +168,7 @@ public partial class PyramidMode
         };
         AddScoring(members, new[] { a, b });
         Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
-        group.complete = true;
-        LaunchThrows(group);
-        cardSelectGroups.Remove(group);
+        LaunchThrows(a, b);
     }
 
     // The row bonus, when this removal empties the lowest row still holding cards, and the pair's score.
@@ -217,13 +212,12 @@ public partial class PyramidMode
 
     // The views of the cards just removed fly off: a pair meets first, the farther card sweeping
     // towards the nearer one; a King drops out in the middle.
-    private void LaunchThrows(CardSelectGroup? pair)
+    private void LaunchThrows(ICardView? a, ICardView? b)
     {
         var flying = leaving.ToList();
         leaving.Clear();
-        if (pair?.cardItemB is ICardView b && flying.Contains(pair.cardItemA) && flying.Contains(b))
+        if (a != null && b != null && flying.Contains(a) && flying.Contains(b))
         {
-            var a = pair.cardItemA;
             bool aFarther = MathF.Abs(a.ScreenPosition.X) > MathF.Abs(b.ScreenPosition.X);
             var typeA = aFarther ? MovePyramidEffectType.Left : MovePyramidEffectType.Right;
             var typeB = aFarther ? MovePyramidEffectType.Right : MovePyramidEffectType.Left;
@@ -240,7 +234,7 @@ public partial class PyramidMode
     /// <summary>Draws the stock's top card onto the waste, or turns the waste back when the stock is empty.</summary>
     public void OnEventMoveCard()
     {
-        if (!Playable || !canClickMoveCard) return;
+        if (!Playable) return;
         IsCountTime = true;
         hintTimer = 0;
         ClearHintMarks();

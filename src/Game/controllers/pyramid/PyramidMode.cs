@@ -34,10 +34,8 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
     public IRowBonusEffect? rowBonusEffect;
     public readonly CardStockRuns stockRunCard;
     public readonly List<CardRowClearInfo> cardRowClearInfos = new();
-    public readonly List<CardSelectGroup> cardSelectGroups = new();
     public readonly List<ICardView> cardsReplay = new();
     public int rowPosition;
-    public bool canClickMoveCard = true;
 
     /// <summary>The covering places of each place, by place index.</summary>
     private readonly int[][] cardsLocked = new int[PyramidGeometry.Places][];
@@ -135,12 +133,10 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         cancelSetTopLayer = true;
         playingProgressData.winGame = false;
         rowPosition = cardRowClearInfos.Count - 1;
-        cardSelectGroups.Clear();
         leaving.Clear();
         ClearHintMarks();
         gameOverShown = false;
         refreshPending = false;
-        canClickMoveCard = true;
         stockRunCard.Setup(Settings.stockRuns);
         IsLoadProgressPlaying = true;
         UpdateDrawButton();
