@@ -224,4 +224,40 @@ public class PyramidPlayTests
         Assert.Same(stockQueen, t.StockTop);
         Assert.Null(t.WasteTop);
     }
+
+    [Theory]
+    [InlineData("undo")]
+    [InlineData("restart")]
+    [InlineData("new deal")]
+    public void Cards_still_flying_off_come_back_whole_when_the_player_undoes_restarts_or_deals_again(string action)
+    {
+        var t = Table();
+        var ace = t.At(22)!;
+        var queen = t.At(23)!;
+        t.Host.Script.MoveTo(ace.ScreenPosition).Press().Wait(1).Release();
+        t.Host.RunScript();
+        t.Host.RunFrames(30);
+        Assert.True(ace.Rotation != 0 || queen.Rotation != 0 || ace.LocalPosition != System.Numerics.Vector2.Zero, "the pair is in the air");
+        switch (action)
+        {
+            case "undo": t.App.Undo(); break;
+            case "restart": t.App.Restart(); break;
+            default: t.Stage().OnNewGame(); break;
+        }
+        t.Settle(4);
+        Assert.Equal(28, t.PyramidCount);
+        Assert.Equal(24, t.Board.Stock.GetChildCardsList(false).Count);
+        Assert.Empty(t.Board.Removed.GetChildCardsList(false));
+        Assert.All(t.Board.Places, p =>
+        {
+            var card = p.childCard!;
+            Assert.True(card.IsActiveInHierarchy && card.Rotation == 0 && !card.MoveCurve, card.Name + " is whole");
+            Assert.True(System.Numerics.Vector2.Distance(p.ScreenPosition, card.ScreenPosition) < 1f, card.Name + " lies on its place");
+        });
+        if (action == "undo")
+        {
+            Assert.Same(ace, t.At(22));
+            Assert.Same(queen, t.At(23));
+        }
+    }
 }

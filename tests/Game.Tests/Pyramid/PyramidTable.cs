@@ -104,6 +104,8 @@ public sealed class PyramidTable
         Settle();
     }
 
+    public Solitaire.Game.App.StageManager Stage() => App.Stage;
+
     public void Hint()
     {
         App.Hint();
