@@ -7,18 +7,11 @@ using Timer = Solitaire.Platform.Time.Timer;
 
 namespace Solitaire.Game.Table;
 
-// Cards that leave the table for good in the pairing games, and the hint's selection tint.
+// Cards that leave the table for good in the pairing games.
 public partial class CardItem
 {
-    public static readonly Color SelectedTint = new(1f, 0.9f, 0.45f, 1f);
-
     /// <summary>Seconds a card takes to reach its partner before both are thrown away.</summary>
     public const float MeetSeconds = 0.3f;
-
-    public void SetSelected(bool selected)
-    {
-        if (faceImage != null) faceImage.Color = selected ? SelectedTint : Color.White;
-    }
 
     /// <summary>
     /// Glides to <paramref name="meetAt"/> (a point in the parent's units) when given, then slides off

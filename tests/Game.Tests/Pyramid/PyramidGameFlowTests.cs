@@ -123,7 +123,7 @@ public class PyramidGameFlowTests
         var before = Enumerable.Range(0, 28).Select(p => t.At(p)!.Id).ToList();
         t.Draw();
         t.Draw();
-        t.App.Restart();
+        t.Restart();
         t.Settle(3);
         Assert.Equal(before, Enumerable.Range(0, 28).Select(p => t.At(p)!.Id));
         Assert.Equal(0, t.Moves);
@@ -168,5 +168,22 @@ public class PyramidGameFlowTests
         t.Game.dataSetting.isHandSet = true;
         t.Settle(1);
         Assert.Equal(before, t.Board.Piles.Select(p => p.ScreenPosition));
+    }
+
+    [Fact]
+    public void Rules_chosen_at_start_hold_from_the_first_deal_and_are_kept_for_the_next_run()
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = new PyramidTable(store: store);
+        t.App.StockRuns = 1;
+        t.App.ClearAll = true;
+        t.Start();
+        Assert.Equal("", t.Board.DrawButton.CounterText);
+        Assert.True(t.Board.DrawButton.locked.ActiveSelf);
+        Assert.Equal(1, t.Mode.GetStatsType());
+        Assert.Equal(1, t.Mode.statisticsDatas[1].played);
+
+        var next = new PyramidTable(store: store, settings: null).Start();
+        Assert.Equal((1, true), (next.Game.dataSetting.stockRuns, next.Game.dataSetting.IsClearAllMode));
     }
 }

@@ -187,11 +187,11 @@ public class PyramidPlayTests
 
         var s = Table();
         s.Hint();
-        var marked = s.Board.Places.Select(p => p.childCard).Where(c => c?.faceImage?.Color == Solitaire.Game.Table.CardItem.SelectedTint).ToList();
+        var marked = s.Board.Places.Select(p => p.childCard).Where(c => c?.IsHintMarked == true).ToList();
         Assert.Single(marked);
         Assert.Equal(13, marked[0]!.Rank);
-        s.Settle(2);
-        Assert.DoesNotContain(s.Board.Places, p => p.childCard?.faceImage?.Color == Solitaire.Game.Table.CardItem.SelectedTint);
+        s.Tap(s.At(22)!);
+        Assert.DoesNotContain(s.Board.Places, p => p.childCard?.IsHintMarked == true);
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public class PyramidPlayTests
         switch (action)
         {
             case "undo": t.App.Undo(); break;
-            case "restart": t.App.Restart(); break;
+            case "restart": t.Restart(); break;
             default: t.Stage().OnNewGame(); break;
         }
         t.Settle(4);

@@ -36,10 +36,14 @@ public sealed class PyramidTable
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;
-        var first = GameManager.FirstStartSetting();
-        first.isAutoHintSet = false;
-        settings?.Invoke(first);
-        new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
+        // A store handed in keeps the settings an earlier run left in it.
+        if (store == null || settings != null)
+        {
+            var first = GameManager.FirstStartSetting();
+            first.isAutoHintSet = false;
+            settings?.Invoke(first);
+            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
+        }
         art ??= new ArtLibrary();
         App = new GameApplication(Host, Store, Log, Sounds, null, null, art, new Random(seed));
         App.Game.Now = () => new DateTime(2025, 3, 5);
@@ -105,6 +109,14 @@ public sealed class PyramidTable
     }
 
     public Solitaire.Game.App.StageManager Stage() => App.Stage;
+
+    /// <summary>The restart key; once a move was made the player is asked, and answers "restart".</summary>
+    public void Restart()
+    {
+        int asked = Popups.Shown.Count;
+        App.Restart();
+        if (Popups.Shown.Count > asked && Popups.Notification is { } question) question.Buttons[0].OnPressed();
+    }
 
     public void Hint()
     {

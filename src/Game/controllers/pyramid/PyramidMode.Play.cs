@@ -12,9 +12,6 @@ namespace Solitaire.Game.Controllers.Pyramid;
 // Play: taps and drags that pair cards, the draw button, hints, the row bonus, win and game over.
 public partial class PyramidMode
 {
-    /// <summary>Seconds a hint keeps its cards marked.</summary>
-    public const float HINT_MARK_SECONDS = 1.5f;
-
     private bool refreshPending;
 
     private bool Playable => !IsDealCardStartGame && !playingProgressData.winGame && manager != null;
@@ -43,7 +40,7 @@ public partial class PyramidMode
         IsCountTime = true;
         hintTimer = 0;
         TouchAnywhere();
-        ClearHintMarks();
+        ClearHints();
         if (targetCard.MoveCurve || IsRemovedPile(targetCard) || !targetCard.isOppened) return;
         PlaySound("touchcard");
         if (!IsAvailable(targetCard))
@@ -237,7 +234,7 @@ public partial class PyramidMode
         if (!Playable) return;
         IsCountTime = true;
         hintTimer = 0;
-        ClearHintMarks();
+        ClearHints();
         var stage = manager!;
         var context = Game.commandContext;
         var stockTop = TopOf(stockFromCard);
@@ -308,35 +305,34 @@ public partial class PyramidMode
 
     // ---- hints ----
 
-    /// <summary>A hint names two roots (or one twice): their cards shake and stay marked a moment.</summary>
+    /// <summary>A hint names two roots (or one twice): their cards shake and stay outlined until the next input.</summary>
     public override void ShowMoveHint(ICardView cardFrom, ICardView cardTo, ICardView? parentCard)
     {
         hintTimer = 0;
         isAutoHint = false;
-        ClearHintMarks();
         // The stock named twice is a draw, unless its top card is a King to take alone.
         if (ReferenceEquals(cardFrom, stockFromCard) && ReferenceEquals(cardTo, stockFromCard) && !TopOf(stockFromCard).King)
         {
+            ClearHintMarks();
             VisibileHighLightButtonDraw(true);
-            Timer.Schedule(hintOwner, HINT_MARK_SECONDS, ClearHintMarks);
             return;
         }
-        foreach (var root in new[] { cardFrom, cardTo }.Distinct())
-        {
-            var card = root.isRoot ? TopOf(root) : root;
-            if (card.isRoot) continue;
-            ShakeCard(card);
-            card.SetSelected(true);
-            hinted.Add(card);
-        }
-        Timer.Schedule(hintOwner, HINT_MARK_SECONDS, ClearHintMarks);
+        var from = CardOf(cardFrom);
+        var to = ReferenceEquals(cardFrom, cardTo) ? null : CardOf(cardTo);
+        ShakeCard(from);
+        ShakeCard(to);
+        MarkHint(from, to);
     }
 
-    private void ClearHintMarks()
+    private ICardView? CardOf(ICardView root)
     {
-        Timer.StopSchedule(hintOwner);
-        foreach (var card in hinted) card.SetSelected(false);
-        hinted.Clear();
+        var card = root.isRoot ? TopOf(root) : root;
+        return card.isRoot ? null : card;
+    }
+
+    private void ClearHints()
+    {
+        ClearHintMarks();
         VisibileHighLightButtonDraw(false);
     }
 

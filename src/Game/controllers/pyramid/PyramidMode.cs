@@ -40,8 +40,6 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
     /// <summary>The covering places of each place, by place index.</summary>
     private readonly int[][] cardsLocked = new int[PyramidGeometry.Places][];
     private readonly List<ICardView> leaving = new();
-    private readonly object hintOwner = new();
-    private readonly List<ICardView> hinted = new();
     private PyramidDealOrder? dealOrder;
     private bool gameOverShown;
     private int dragSiblingIndex = -1;
@@ -134,7 +132,7 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         playingProgressData.winGame = false;
         rowPosition = cardRowClearInfos.Count - 1;
         leaving.Clear();
-        ClearHintMarks();
+        ClearHints();
         gameOverShown = false;
         refreshPending = false;
         stockRunCard.Setup(Settings.stockRuns);

@@ -70,9 +70,6 @@ public interface ICardView : ICardNode
     /// <summary>Dims the card as not playable now (when the player's highlight setting is on).</summary>
     void VisibleHighLightSetting(bool visible) { }
 
-    /// <summary>Marks the card as a hinted or selected one.</summary>
-    void SetSelected(bool selected) { }
-
     /// <summary>Throws the card off the table, spinning; the action runs when it is gone.</summary>
     void ThrowAway(Solitaire.Game.Table.MovePyramidEffectType type, Vector2? meetAt, Action? onGone) => onGone?.Invoke();
 
