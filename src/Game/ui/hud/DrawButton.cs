@@ -22,6 +22,7 @@ public sealed class DrawButton : HudButton, IDrawButtonView
     public DrawButton(ArtLibrary art, string caption = "Draw") : base("draw button", art, HudIcon.Play, caption, HudStyle.Accent)
     {
         this.art = art;
+        captionKey = "draw";
         highLightButtonDraw = AddChild(new RoundedPanel("highlight", Glow, 22) { RaycastTarget = false });
         highLightButtonDraw.Stretch();
         highLightButtonDraw.SetAsFirstSibling();
