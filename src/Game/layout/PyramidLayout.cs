@@ -22,7 +22,7 @@ public sealed class PyramidLayout : ITableLayout
     public const float ButtonWidth = 1.3f, ButtonHeight = 0.42f;
 
     /// <summary>Smallest size of the draw button in canvas units.</summary>
-    public const float MinButtonWidth = 120f, MinButtonHeight = 52f;
+    public const float MinButtonWidth = 150f, MinButtonHeight = 62f;
 
     public static readonly PyramidLayout Instance = new();
 
