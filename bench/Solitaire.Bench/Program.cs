@@ -95,6 +95,9 @@ KlondikeBench.Run();
 // FreeCell headless: the deal, a move and its undo, the hint, and the shipped decks as FreeCell deals.
 FreeCellBench.Run();
 
+// Pyramid: the winnable-order check and the frames while cards fly.
+PyramidBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {

@@ -28,12 +28,11 @@ public static partial class StartupBench
     {
         string size = $"{options.Width}x{options.Height}";
         var common = new List<string> { "--data-dir", options.DataDir, "--size", size };
-        // the children open the same game (and deal) the bench was asked for
         if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
         if (options.Deal > 0) common.AddRange(new[] { "--deal", options.Deal.ToString(CultureInfo.InvariantCulture) });
         var runs = new List<Dictionary<string, double>>();
         Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
-            (string.IsNullOrEmpty(options.Game) ? "" : " of " + options.Game));
+            (string.IsNullOrEmpty(options.Game) ? "" : " on " + options.Game));
         for (int i = 0; i <= options.BenchStartupRuns; i++)
         {
             var (code, stdout, _) = RunChild(common.Append("--bench-startup-child"), 60);

@@ -22,6 +22,7 @@ public static class GameCatalogue
             {
                 showCellWarning = board.ShowWarning,
             }),
+        GameEntry.Of(GameModeType.PYRAMID, PyramidLayout.Instance, setup => new PyramidBoard(setup), board => board.CreateMode()),
     };
 
     /// <summary>The game a window opens on when none is asked for, or an unknown one.</summary>

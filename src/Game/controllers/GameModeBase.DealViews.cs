@@ -27,7 +27,7 @@ public abstract partial class GameModeBase
     }
 
     /// <summary>A pile root takes the engine's holder id and starts empty.</summary>
-    protected void AddRoot(ICardView root, int id)
+    protected void RegisterRoot(ICardView root, int id)
     {
         root.InitCard(id, false, -1, -1);
         root.SetChildCard(null);

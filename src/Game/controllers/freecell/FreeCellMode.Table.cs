@@ -110,12 +110,12 @@ public partial class FreeCellMode
         bool resumable = playingProgressData.HasData;
         CreateCardViews(resumable ? StoredStartingCards() : startingCards);
         for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
-            AddRoot(foundationStacks[i], foundation_stack_holder[i]);
+            RegisterRoot(foundationStacks[i], foundation_stack_holder[i]);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
-            AddRoot(tableuStacks[i], tableau_stack_holder[i]);
+            RegisterRoot(tableuStacks[i], tableau_stack_holder[i]);
         for (int i = 0; i < freeCellStacks.Count; i++)
         {
-            AddRoot(freeCellStacks[i], freeCellsID[i]);
+            RegisterRoot(freeCellStacks[i], freeCellsID[i]);
             freeCellStacks[i].SetVisible(false);
         }
         ShowFreeSlot();

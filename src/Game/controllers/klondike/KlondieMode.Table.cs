@@ -26,9 +26,9 @@ public partial class KlondieMode
         bool resumable = playingProgressData.HasData;
         CreateCardViews(resumable ? StoredStartingCards() : DailyCards() ?? startingCards);
         for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
-            AddRoot(foundationStacks[i], foundation_stack_holder[i]);
+            RegisterRoot(foundationStacks[i], foundation_stack_holder[i]);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
-            AddRoot(tableuStacks[i], tableau_stack_holder[i]);
+            RegisterRoot(tableuStacks[i], tableau_stack_holder[i]);
         Game.popups.VisibleLoadingScreen(false);
 
         if (resumable && Resume()) return;
