@@ -88,6 +88,17 @@ public class ReplayDealTests
     }
 
     [Fact]
+    public void A_game_whose_deals_have_no_numbers_offers_no_replay()
+    {
+        var t = new Pyramid.PyramidTable().Start();
+        Assert.Equal(0, t.App.Game.CurrentGameMode!.LastDealNumber);
+
+        t.App.Hud!.OnEventNewGame();
+
+        Assert.DoesNotContain("Replay deal...", t.App.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
+    }
+
+    [Fact]
     public void A_start_up_deal_number_the_game_does_not_have_is_logged_and_the_game_deals_as_usual()
     {
         var t = new FreeCellTable().Start(40000);

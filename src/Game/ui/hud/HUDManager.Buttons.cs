@@ -72,7 +72,8 @@ public sealed partial class HUDManager
             new ButtonModel(texts.Get("winningDeal"), () => OnMenuNewDeal(PlayModeType.Winning)),
             new ButtonModel(texts.Get("randomShuffle"), () => OnMenuNewDeal(PlayModeType.Random)),
             new ButtonModel(texts.Get("restart"), OnMenuRestart),
-            new ButtonModel(texts.Get("replayDeal"), OnMenuReplayDeal),
+            // only games whose deals have numbers offer to replay one
+            (game.CurrentGameMode?.LastDealNumber ?? 0) > 0 ? new ButtonModel(texts.Get("replayDeal"), OnMenuReplayDeal) : null,
         });
         playClicked = true;
     }
