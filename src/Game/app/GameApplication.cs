@@ -61,6 +61,7 @@ public sealed class GameApplication
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
+        Game.CurrentScreenId = () => Screens.CurrentScreenId;
     }
 
     public GameHost Host { get; }
