@@ -119,6 +119,7 @@ public sealed class GameApplication
         summary.Stretch();
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
+        Game.ShowPendingNotices();
         Open(entry);
     }
 

@@ -147,6 +147,28 @@ public sealed class GameManager : IGameModeSource
         }
     }
 
+    private readonly List<(string Title, string Text)> pendingNotices = new();
+
+    /// <summary>Tells the player something went wrong with what they kept; held until the popups exist.</summary>
+    public void Notify(string titleKey, string text)
+    {
+        if (popups is NullGamePopups) pendingNotices.Add((titleKey, text));
+        else popups.ShowMessage(titleKey, text);
+    }
+
+    /// <summary>Shows the notices raised before the popups were built, one after the other.</summary>
+    public void ShowPendingNotices()
+    {
+        if (pendingNotices.Count == 0 || popups is NullGamePopups) return;
+        if (!popups.HasOpenPopup)
+        {
+            var (title, text) = pendingNotices[0];
+            pendingNotices.RemoveAt(0);
+            popups.ShowMessage(title, text);
+        }
+        if (pendingNotices.Count > 0) Timer.Schedule(pendingNotices, 0.5f, ShowPendingNotices);
+    }
+
     /// <summary>Seconds after the last step of a burst before the game is saved.</summary>
     public const float SAVE_DELAY = 0.4f;
 
