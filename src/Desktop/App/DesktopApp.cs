@@ -52,6 +52,19 @@ public sealed class DesktopApp : IDisposable
     /// <summary>True when idle frames block in the event wait rather than sleeping in short polls.</summary>
     public bool WaitsForEvents => wakeTimer != null;
 
+    private volatile bool quitRequested;
+
+    /// <summary>
+    /// Ends the frame loop as closing the window does, so the game is saved on the way out; safe
+    /// from any thread (a termination signal), and it wakes an idle loop.
+    /// </summary>
+    public void RequestQuit()
+    {
+        quitRequested = true;
+        try { wakeSignal?.Send(); }
+        catch (InvalidOperationException) { }
+    }
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 
@@ -131,7 +144,7 @@ public sealed class DesktopApp : IDisposable
         long fpsFrames = 0;
         IdleMeter? idle = Options.MeasureIdleSeconds > 0 ? new IdleMeter(Options.MeasureIdleSeconds) : null;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
