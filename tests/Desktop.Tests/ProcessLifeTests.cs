@@ -79,7 +79,8 @@ public sealed class ProcessLifeTests : IDisposable
     public void A_second_copy_on_the_same_folder_says_so_and_leaves_the_store_alone()
     {
         using var first = Start(folder, "--run-seconds", "30");
-        WaitFor(() => File.Exists(Path.Combine(folder, "solitaire.db")), 20);
+        WaitFor(() => File.Exists(Path.Combine(folder, "solitaire.log"))
+            && File.ReadAllText(Path.Combine(folder, "solitaire.log")).Contains("game started"), 30);
         var errors = new System.Text.StringBuilder();
         using var second = Start(folder, errors, "--run-seconds", "30");
         Assert.True(second.WaitForExit(15000));
