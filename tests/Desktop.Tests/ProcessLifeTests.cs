@@ -54,7 +54,8 @@ public sealed class ProcessLifeTests : IDisposable
         {
             WaitFor(() => File.Exists(Path.Combine(folder, "solitaire.log"))
                 && File.ReadAllText(Path.Combine(folder, "solitaire.log")).Contains("game started"), 30);
-            Thread.Sleep(TimeSpan.FromSeconds(GameStartSeconds));
+            // the scripted draws are saved as they are played; the kill comes once one is stored
+            WaitFor(() => StoredMoves() >= 1, 40);
             p.Kill();
             p.WaitForExit();
         }
@@ -71,9 +72,6 @@ public sealed class ProcessLifeTests : IDisposable
         Assert.Contains("quitting on SIGTERM", File.ReadAllText(Path.Combine(folder, "solitaire.log")));
         Assert.True(StoredMoves() >= 1, "the resumed game is stored again on the way out");
     }
-
-    // the deal lands and the three scripted draws are made well within this
-    private const double GameStartSeconds = 6;
 
     [Fact]
     public void A_second_copy_on_the_same_folder_says_so_and_leaves_the_store_alone()

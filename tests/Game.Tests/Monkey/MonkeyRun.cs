@@ -121,10 +121,14 @@ public sealed class MonkeyRun : IDisposable
         int size = Solitaire.Game.Persistence.GameModePlayData.DeckSizeOf(game);
         if (ids.Count != size || ids.Distinct().Count() != size)
             throw new MonkeyFailure($"{game} seed {seed}, action {Actions} ({Last}): the piles hold {ids.Count} cards, {ids.Distinct().Count()} distinct, of {size}");
-        table.AssertViewsShowTheEngine();
+        if (EngineShownAsPiles(game)) table.AssertViewsShowTheEngine();
         if (table.Log.Errors.Any())
             throw new MonkeyFailure($"{game} seed {seed}, action {Actions} ({Last}): logged \"{table.Log.Errors.First()}\"");
     }
+
+    // Pyramid keeps its own model of the pyramid and stock beside the engine's table, so there the
+    // piles are checked for whole cards only.
+    private static bool EngineShownAsPiles(GameModeType game) => game != GameModeType.PYRAMID;
 
     public void Dispose()
     {
