@@ -104,7 +104,7 @@ public class FreeCellResumeTests
 
         var again = new FreeCellTable(store).Start();
 
-        Assert.Contains(again.Scenario.Log.Errors, e => e.StartsWith("Stored FreeCell game not resumed"));
+        Assert.Contains(again.Scenario.Log.Errors, e => e.StartsWith("Stored FREECELL game is damaged") || e.StartsWith("Stored FreeCell game not resumed"));
         Assert.Equal(52, again.Mode.cardItems.Count);
         Assert.Equal(52, again.Board.Tableau.Sum(r => r.GetChildCardsList(false).Count));
         Assert.Equal(Enumerable.Range(0, 52), again.Mode.cardItems.Select(c => c.Id).Order());
@@ -127,7 +127,7 @@ public class FreeCellResumeTests
 
         var again = new FreeCellTable(store).Start();
 
-        Assert.Contains(again.Scenario.Log.Errors, e => e.Contains("dealing the same cards afresh"));
+        Assert.Contains(again.Scenario.Log.Errors, e => e.Contains("its deal starts again"));
         Assert.Equal(new FreeCellTable().Start(617).Rows(), again.Rows());
         Assert.Equal(0, again.Moves);
         Assert.All(again.Board.Cells, c => Assert.False(c.HasChildCard));

@@ -23,13 +23,12 @@ public sealed class FreeCellTable
     public FreeCellTable(InMemoryKeyValueStore? store = null, int cells = 4, Action<DataInGame>? settings = null,
         IDealListSource? deals = null, int width = 1280, int height = 800)
     {
-        // The rules read the views and the engine keeps its dealt table, so no engine pile is compared.
         Scenario = new ScenarioTable(store, s =>
         {
             s.freeSlot = cells;
             s.isAutoHintSet = false;
             settings?.Invoke(s);
-        }, width, height, deals, GameModeType.FREECELL, _ => Array.Empty<(int, IReadOnlyList<SolitaireEngine.Model.Card>)>());
+        }, width, height, deals, GameModeType.FREECELL);
     }
 
     public GameApplication App => Scenario.App;

@@ -86,18 +86,6 @@ public partial class FreeCellMode
         return null;
     }
 
-    // Every card of the pack in exactly one stored pile; anything else is not this deal.
-    private string? SnapshotProblem()
-    {
-        var seen = new HashSet<int>();
-        foreach (var group in playingProgressData.cardDataGroups)
-        {
-            foreach (var card in group.cardDatas)
-                if (card.ID < 0 || card.ID > 51 || !seen.Add(card.ID)) return "the stored piles list card " + card.ID + " wrongly";
-        }
-        return seen.Count == 52 ? null : "the stored piles hold " + seen.Count + " cards";
-    }
-
     public override void NewDealCard(int null_card, int deck_stack_holder, int[] foundation_stack_holder,
         int[] tableau_stack_holder, List<Card> startingCards, string[,] deal_contract)
     {
@@ -153,11 +141,9 @@ public partial class FreeCellMode
     {
         var stage = manager!;
         Game.Log.Info("Load Progress Playing Data");
-        string? problem = SnapshotProblem();
-        if (problem != null || !playingProgressData.Load(this, Game.commandContext, stage, stage.viewer, stage.executor))
+        if (!playingProgressData.Load(this, Game.commandContext, stage, stage.viewer, stage.executor))
         {
             // The stored game could not be put back: its deal starts afresh with the same cards.
-            if (problem != null) Game.Log.Error("Stored FreeCell game not resumed: " + problem + "; dealing the same cards afresh");
             playingProgressData.Reset(true);
             return false;
         }
