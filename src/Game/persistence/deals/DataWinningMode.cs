@@ -4,9 +4,25 @@ namespace Solitaire.Game.Persistence.Deals;
 public class DataWinningMode
 {
     public int mode;
+
+    /// <summary>The resource the deal was read from, for the log.</summary>
+    public string name = "";
     public List<CardInfor> cardInfors = new();
 
     /// <summary>Appends the cards of a wrapped array text; false, appending nothing, when it cannot be read.</summary>
+    /// <summary>True when the cards are one whole pack: 52 distinct ids 0 to 51, each with the rank and suit its id names.</summary>
+    public bool IsFullPack()
+    {
+        if (cardInfors.Count != 52) return false;
+        var seen = new bool[52];
+        foreach (var c in cardInfors)
+        {
+            if (c.id < 0 || c.id >= 52 || seen[c.id] || c.rank != c.id % 13 + 1 || c.suit != c.id / 13) return false;
+            seen[c.id] = true;
+        }
+        return true;
+    }
+
     public bool LoadData(string data, out string error)
     {
         if (!RecordJson.TryReadWrapped(data, out List<CardInfor> cards, out error)) return false;

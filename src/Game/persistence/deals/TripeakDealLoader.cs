@@ -26,7 +26,7 @@ public static class TripeakDealLoader
                 log.Error(FOLDER + "/" + name + " skipped: \"" + prefix + "\" is not a layout number");
                 continue;
             }
-            var deal = new DataWinningMode();
+            var deal = new DataWinningMode { name = name };
             if (!deal.LoadData(text, out var error))
             {
                 log.Error(FOLDER + "/" + name + " skipped: " + error);

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Commands;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Persistence.Stats;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Resources;
+using SolitaireEngine;
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.Controllers.Tripeaks;
+
+/// <summary>
+/// The TriPeaks controller: one of the shipped layouts is dealt from a stored winnable deal or a
+/// shuffle, a free card one rank above or below the waste top flies to the waste, cleared peaks
+/// add their bonus to every later removal, and the game ends with every place empty or with the
+/// stock empty and no card left to play. Nothing of a deal is stored; the statistics are.
+/// </summary>
+public partial class TripeakMode : GameModeBase, ITripeakController
+{
+    public const int WasteId = -99;
+    public const int ScorePerCard = ConstValue.SCORE_MOVE_CARD;
+
+    public readonly ITripeakTableView table;
+    private readonly ITextResources? resources;
+
+    /// <summary>Every usable layout by layout number; three peaks is always there.</summary>
+    public Dictionary<int, LayoutCardDetail> layoutsCard = new();
+
+    /// <summary>The stored winnable deals of each layout number.</summary>
+    public Dictionary<int, List<DataWinningMode>> dataCardWinMode = new();
+
+    /// <summary>Curve-flight settings of the take-away: speed (1 is one second), bulge and height.</summary>
+    public float speed = 3.2f;
+    public float addY = 1f;
+    public Vector2 addDstX = new(-60f, 60f);
+
+    public int currentLayout;
+    public LayoutCardDetail? currentLayoutCard;
+    public DataWinningMode? currentDataWinMode;
+    public bool isCardAnimationPlaying;
+    public bool canClickMoveCard = true;
+    public ICardView? cardItemA, cardItemB;
+    public int scoreInGame;
+
+    public TripeakMode(ITripeakTableView table, ITextResources? resources)
+    {
+        gameModeType = GameModeType.TRIPEAK;
+        this.table = table;
+        this.resources = resources;
+        playingProgressData.name = GameManager.ScreenOf(GameModeType.TRIPEAK);
+        playingProgressData.gameModeType = GameModeType.TRIPEAK;
+        foreach (var name in StatsNames) statisticsDatas.Add(new StatisticsData(name));
+    }
+
+    /// <summary>Statistics record names, one per shipped layout number.</summary>
+    public static readonly string[] StatsNames = { "Three Peaks", "Pyramid", "Twin Peaks", "Flower" };
+
+    public ICardView Stock => table.Stock;
+    public ICardView Waste => table.Waste;
+
+    /// <summary>The layout numbers the player may be dealt: those switched on that exist, else three peaks.</summary>
+    public List<int> EnabledLayouts()
+    {
+        var list = Settings.layouts.Where(layoutsCard.ContainsKey).Distinct().ToList();
+        if (list.Count == 0) list.Add(TripeakLayoutLoader.ThreePeaks);
+        return list;
+    }
+
+    public override void Initialize()
+    {
+        hintTimer = 0;
+        LoadPlayingData();
+        // Nothing of a deal is kept; whatever an older build stored is not resumed.
+        playingProgressData.Reset(false);
+        playingProgressData.name = GameManager.ScreenOf(GameModeType.TRIPEAK);
+        playingProgressData.gameModeType = GameModeType.TRIPEAK;
+        layoutsCard = resources != null
+            ? TripeakLayoutLoader.Load(resources, Game.Log)
+            : new Dictionary<int, LayoutCardDetail> { [TripeakLayoutLoader.ThreePeaks] = new(0, TripeakLayoutLoader.BuiltInThreePeaks()) };
+        dataCardWinMode = resources != null ? TripeakDealLoader.Load(resources, Game.Log) : new();
+        foreach (var (number, deals) in dataCardWinMode)
+        {
+            int before = deals.Count;
+            deals.RemoveAll(d =>
+            {
+                if (d.IsFullPack()) return false;
+                Game.Log.Error(TripeakDealLoader.FOLDER + "/" + d.name + " skipped: not one whole pack of 52 cards");
+                return true;
+            });
+            if (before > 0 && deals.Count == 0)
+                Game.Log.Warning("TriPeaks layout " + number + " has no usable stored deal; its deals are shuffled");
+        }
+        foreach (var number in Settings.layouts.Where(n => !layoutsCard.ContainsKey(n)).Distinct())
+            Game.Log.Warning("TriPeaks layout " + number + " is switched on but could not be loaded; it is not dealt");
+        // Statistics may have been stored with fewer variants than there are layouts now.
+        while (statisticsDatas.Count <= layoutsCard.Keys.Max()) statisticsDatas.Add(new StatisticsData("Layout " + statisticsDatas.Count));
+    }
+
+    /// <summary>The statistics variant is the layout number, so each layout keeps its own record
+    /// whichever layouts are switched on.</summary>
+    public override int GetStatsType() => Math.Clamp(currentLayoutCard?.number ?? Settings.currentLayout, 0, statisticsDatas.Count - 1);
+
+    public override string[,] GetDealContract() => new string[1, 1];
+
+    public override List<Card> GetBeginCards() => solitaire?.GetStartingCards() ?? new List<Card>();
+
+    public override void SetUpGame()
+    {
+        ResetGameMode(false, false);
+        SmoothMovementManager.GetOrCreate().SetCurveMoveSpeed(speed, addY, addDstX);
+        var picker = new WinningDealPicker(Game.Log, Game.random);
+        solitaire = new SolitaireEngine.Solitaire(picker.ShuffledPack(), new List<ContractCommand>(), Game.engineContext);
+    }
+
+    public override void ResetGameMode(bool replay, bool clearData)
+    {
+        base.ResetGameMode(replay, true);
+        playingProgressData.winGame = false;
+        isCardAnimationPlaying = false;
+        canClickMoveCard = false;
+        cardItemA = null;
+        cardItemB = null;
+        scoreInGame = 0;
+        currentLayoutCard?.layoutCard.ResetScore();
+        IsLoadProgressPlaying = true;
+    }
+
+    // ---- nothing of a deal is stored ----
+
+    /// <summary>Stores the statistics only: a TriPeaks deal is never resumed, but its results are kept.</summary>
+    public override void SavePlayingData() => Game.records.WriteWrapped(StoreKeys.Stats(gameModeType), statisticsDatas);
+
+    public override void OnApplicationQuit(string currentScreen) => SavePlayingData();
+
+    public override void GoMainMenu()
+    {
+        SavePlayingData();
+        IsCountTime = false;
+    }
+
+    public override ICommand CreateCommand(List<object> inData) =>
+        throw new NotSupportedException("TriPeaks cards are played by tapping; no move request is built");
+
+    public override List<ContractCommand> GetHints() => manager?.GetHints() ?? new List<ContractCommand>();
+
+    // ---- what the rules read ----
+
+    public IReadOnlyList<ICardNode> CardsCanClick()
+    {
+        var list = new List<ICardNode>();
+        foreach (var root in tableuStacks)
+            if (root.childCard is ICardView { isOppened: true } card && !IsFlying(card)) list.Add(card);
+        return list;
+    }
+
+    public ICardNode GetLastStockCardTo() => TopOf(Waste);
+
+    public ICardNode GetLastStockCardFrom() => TopOf(Stock);
+
+    public bool CheckTripeakCard(ICardNode cardA, ICardNode cardB)
+    {
+        if (cardA.isRoot || cardB.isRoot || cardA.Rank < 1 || cardB.Rank < 1) return false;
+        int d = Math.Abs(cardA.Rank - cardB.Rank);
+        return d == 1 || d == 12;
+    }
+
+    public override bool WinGame()
+    {
+        if (tableuStacks.Count == 0 || tableuStacks.Any(root => root.childCard != null)) return false;
+        UpdateWinGame(false);
+        return true;
+    }
+
+    /// <summary>Lost: not won, the stock is empty and no place card fits the waste.</summary>
+    public bool CheckGameOver()
+    {
+        if (playingProgressData.winGame || tableuStacks.All(root => root.childCard == null)) return false;
+        if (Stock.childCard != null) return false;
+        return !(manager?.HasHint ?? HasPlayableCard());
+    }
+
+    private bool HasPlayableCard()
+    {
+        var waste = TopOf(Waste);
+        return CardsCanClick().Any(c => CheckTripeakCard(c, waste));
+    }
+
+    private static bool IsFlying(ICardView card) => card is CardItem { MoveCurve: true };
+
+    private bool IsPlaceRoot(ICardView root) => root.isRoot && root.Id <= LayoutCardDetail.FirstPlaceId && tableuStacks.Contains(root);
+}
