@@ -146,10 +146,14 @@ public partial class TripeakMode
     {
         if (cardFrom is CardItem item && animation && item.MoveCurve && ReferenceEquals(RootOf(cardTo), Waste))
         {
+            var target = (CardItem)cardTo;
+            // The flight's first step lets go of the place (and uncovers) before the card joins the waste.
+            var flight = item.TripeakCompleteCard(target);
+            bool flying = flight.MoveNext();
             AttachCard(cardFrom, cardTo);
             cardFrom.offsetCloseCard = cardTo.offsetCloseCard;
             cardFrom.offsetOpenCard = cardTo.offsetOpenCard;
-            Timer.StartRoutine(this, FlyToWaste(item, (CardItem)cardTo, callback));
+            Timer.StartRoutine(this, FlyToWaste(item, target, flying ? flight : null, callback));
             return;
         }
         if (cardFrom is CardItem back && back.MoveCurve && !ReferenceEquals(RootOf(cardTo), Waste))
@@ -162,10 +166,13 @@ public partial class TripeakMode
         base.MoveCard(cardFrom, cardTo, animation, callback, moveCurve);
     }
 
-    private System.Collections.IEnumerator FlyToWaste(CardItem card, CardItem target, Action? callback)
+    private System.Collections.IEnumerator FlyToWaste(CardItem card, CardItem target, System.Collections.IEnumerator? flight, Action? callback)
     {
-        var flight = card.TripeakCompleteCard(target);
-        while (flight.MoveNext()) yield return flight.Current;
+        if (flight != null)
+        {
+            yield return flight.Current;
+            while (flight.MoveNext()) yield return flight.Current;
+        }
         // An undo during the flight has taken the card back already.
         if (!card.MoveCurve || !ReferenceEquals(card.parentCard, target)) yield break;
         SetOffset(card, target, Vector2.Zero);
