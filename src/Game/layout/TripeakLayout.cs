@@ -1,67 +1,74 @@
 using System.Numerics;
 using Solitaire.Game.Controllers.Tripeaks;
+using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
-using Solitaire.Game.Ui.Hud;
 
 namespace Solitaire.Game.Layout;
 
 /// <summary>
-/// Where a TriPeaks layout goes on a canvas: its places scaled as one block to the largest size that
-/// fits between the HUD's bars with the stock and waste row under it, the whole centred. The file's
-/// places of the orientation are used; TriPeaks is not mirrored for left-handed play.
+/// Where the TriPeaks piles go: the places of the layout being played, as its file lays them out
+/// for the orientation, with the stock and the waste in a row under them. TriPeaks is not mirrored
+/// for left-handed play (every layout is symmetric).
 /// </summary>
-public sealed class TripeakLayout
+public sealed class TripeakLayout : ITableLayout
 {
-    /// <summary>Canvas units kept free above the HUD's bars and at the sides.</summary>
-    public const float BarMargin = 8f;
+    public const int StockId = -100, WasteId = -99, FirstPlaceId = LayoutCardDetail.FirstPlaceId;
 
     /// <summary>Gap between the layout and the stock row, in card heights.</summary>
     public const float StockGap = 0.3f;
 
-    public Vector2 Stock, Waste;
-    public Vector2[] Places = Array.Empty<Vector2>();
+    /// <summary>Stock and waste centres, in card widths either side of the middle.</summary>
+    public const float StockPitch = 0.75f;
 
-    /// <summary>Size of one card on the canvas.</summary>
-    public Vector2 CardSize;
+    private static readonly TripeakCardDataGroup ThreePeaks = TripeakLayoutLoader.BuiltInThreePeaks();
 
-    /// <summary>Canvas units per layout unit of the file.</summary>
-    public float Factor;
+    /// <summary>The layout being played; three peaks until a deal picks one.</summary>
+    public TripeakCardDataGroup Data { get; set; } = ThreePeaks;
 
-    private Vector2 offset;
+    private static float Aspect => CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
 
-    public float CardScale => CardSize.X / CardFaceLayout.CardTemplateWidth;
-
-    /// <summary>A point of the layout file (a place or a score point) on the canvas.</summary>
-    public Vector2 ToCanvas(Vector2 layoutPoint) => layoutPoint * Factor + offset;
-
-    public static TripeakLayout For(Vector2 canvas, TripeakCardDataGroup layout)
+    public TablePlan Plan(bool portrait, bool leftHanded)
     {
-        bool portrait = canvas.X < canvas.Y;
-        var bars = portrait ? HudMetrics.Portrait : HudMetrics.Landscape;
-        float top = canvas.Y / 2 - bars.topHeight - BarMargin;
-        float bottom = -canvas.Y / 2 + bars.bottomHeight + BarMargin;
-        float usableH = MathF.Max(100f, top - bottom);
-        float usableW = MathF.Max(100f, canvas.X - 4 * BarMargin);
-        float aspect = CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
+        var box = Box(portrait);
+        var plan = new TablePlan(box.Width, box.Height + StockGap + 1f);
+        var places = Data.tripeakCardDatas;
+        for (int i = 0; i < places.Count; i++)
+        {
+            var at = ToCardUnits((portrait ? places[i].portrait : places[i].landscape).ToVector(), portrait);
+            plan.Add(FirstPlaceId - i, at.X, at.Y);
+        }
+        float rowY = box.Height + StockGap + 0.5f;
+        plan.Add(StockId, -StockPitch, rowY);
+        plan.Add(WasteId, StockPitch, rowY);
+        plan.GrowingTop = rowY - 0.5f;
+        return plan;
+    }
 
-        var size = (portrait ? layout.cardSizePortrait : layout.cardSizeLandSpace).ToVector();
-        var points = layout.tripeakCardDatas.Select(p => (portrait ? p.portrait : p.landscape).ToVector()).ToArray();
-        float cardH = size.X * aspect;
-        float minX = points.Min(p => p.X) - size.X / 2, maxX = points.Max(p => p.X) + size.X / 2;
-        float minY = points.Min(p => p.Y) - cardH / 2, maxY = points.Max(p => p.Y) + cardH / 2;
-        float blockW = maxX - minX, blockH = maxY - minY;
-        // The stock row below the layout is one card high plus the gap.
-        float k = MathF.Min(usableW / blockW, usableH / (blockH + cardH * (1 + StockGap)));
-        var l = new TripeakLayout { Factor = k };
-        l.CardSize = new Vector2(size.X * k, size.X * k * aspect);
-        float totalH = (blockH + cardH * (1 + StockGap)) * k;
-        float blockTop = (top + bottom) / 2 + totalH / 2;
-        l.offset = new Vector2(-(minX + maxX) / 2 * k, blockTop - maxY * k);
-        l.Places = points.Select(l.ToCanvas).ToArray();
-        float rowY = blockTop - blockH * k - StockGap * l.CardSize.Y - l.CardSize.Y / 2;
-        float pitch = l.CardSize.X * 0.75f;
-        l.Stock = new Vector2(-pitch, rowY);
-        l.Waste = new Vector2(pitch, rowY);
-        return l;
+    /// <summary>A point of the layout file (a place or a score point) in card units of the plan.</summary>
+    public Vector2 ToCardUnits(Vector2 filePoint, bool portrait)
+    {
+        var box = Box(portrait);
+        return new Vector2((filePoint.X - box.CentreX) / box.CardWidth, (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
+    }
+
+    // The places' bounding box in file units, and its size in card widths and heights.
+    private (float CardWidth, float CentreX, float Top, float Width, float Height) Box(bool portrait)
+    {
+        float cw = (portrait ? Data.cardSizePortrait : Data.cardSizeLandSpace).x;
+        float ch = cw * Aspect;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in Data.tripeakCardDatas)
+        {
+            var at = portrait ? p.portrait : p.landscape;
+            minX = MathF.Min(minX, at.x);
+            maxX = MathF.Max(maxX, at.x);
+            minY = MathF.Min(minY, at.y);
+            maxY = MathF.Max(maxY, at.y);
+        }
+        if (minX > maxX) minX = maxX = minY = maxY = 0;
+        float width = (maxX - minX + cw) / cw;
+        // The stock row needs two card widths even under a narrow layout.
+        width = MathF.Max(width, 2 * StockPitch + 1f);
+        return (cw, (minX + maxX) / 2, maxY + ch / 2, width, (maxY - minY + ch) / ch);
     }
 }

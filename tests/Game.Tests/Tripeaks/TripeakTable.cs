@@ -28,9 +28,7 @@ public sealed class TripeakTable
     public readonly MemoryLog Log = new();
     public readonly RecordingSounds Sounds = new();
     public readonly RecordingPopups Popups = new();
-    public readonly TripeakBoard Board;
-    public readonly GameManager Game;
-    public readonly StageManager Stage;
+    public readonly GameApplication App;
 
     public TripeakTable(ITextResources? resources = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
         InMemoryKeyValueStore? store = null, int seed = 7)
@@ -44,34 +42,26 @@ public sealed class TripeakTable
             new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
         }
         art ??= new ArtLibrary();
-        var themes = new CardFaceThemes(art);
-        CardTableContext.Current = new CardTableContext { Themes = themes };
-        var speeds = new SmoothMovementManager();
-        var screen = Host.Stage.Show(new GameScreen(GameManager.ScreenOf(GameModeType.TRIPEAK)));
-        Board = new TripeakBoard(Host, screen, themes, resources ?? Shipped);
-        Game = new GameManager(Store, Log, Board.Pool, speeds, Sounds, new Random(seed));
-        screen.game = Game;
-        Game.gameModes[(int)GameModeType.TRIPEAK] = Board.Mode;
-        Stage = new StageManager(Game, Host.Clock);
-        Host.Updates.Add(Stage);
+        App = new GameApplication(Host, Store, Log, Sounds, new LadderDeal.Source(), null, art, new Random(seed),
+            resources: resources ?? Shipped);
     }
 
     /// <summary>The shipped layouts and deals.</summary>
     public static FileTextResources Shipped => new(RepositoryAssets.Folder);
 
+    public GameManager Game => App.Game;
+    public StageManager Stage => App.Stage;
+    public TripeakBoard Board => App.BoardOf<TripeakBoard>()!;
     public TripeakMode Mode => Board.Mode;
     public int Score => Mode.playingProgressData.score;
     public int Moves => Mode.playingProgressData.move;
 
-    /// <summary>Starts the game on TriPeaks and lets the deal land.</summary>
+    /// <summary>Opens the game on TriPeaks and lets the deal land.</summary>
     public TripeakTable Start(PlayModeType playMode = PlayModeType.Winning)
     {
-        Game.Start(Stage);
-        CardTableContext.Current.Settings = Game.dataSetting;
-        Game.popups = Popups;
         Game.SetPlayMode(playMode);
-        Board.Layout();
-        Game.SetUpGameMode((int)GameModeType.TRIPEAK);
+        App.Start(GameManager.ScreenOf(GameModeType.TRIPEAK));
+        Game.popups = Popups;
         Settle(2.5);
         return this;
     }

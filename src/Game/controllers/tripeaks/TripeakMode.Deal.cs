@@ -36,7 +36,7 @@ public partial class TripeakMode
 
         foreach (var card in DealOrder(number, startingCards))
         {
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(card.id, false, card.suit, card.rank);
             view.OpenCard(false);
             cardItems.Add(view);

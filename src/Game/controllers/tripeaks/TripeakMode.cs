@@ -6,7 +6,6 @@ using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Persistence.Stats;
 using Solitaire.Game.Table;
-using Solitaire.Platform.Resources;
 using SolitaireEngine;
 using SolitaireEngine.Model;
 
@@ -24,7 +23,7 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     public const int ScorePerCard = ConstValue.SCORE_MOVE_CARD;
 
     public readonly ITripeakTableView table;
-    private readonly ITextResources? resources;
+    private bool loaded;
 
     /// <summary>Every usable layout by layout number; three peaks is always there.</summary>
     public Dictionary<int, LayoutCardDetail> layoutsCard = new();
@@ -45,11 +44,10 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     public ICardView? cardItemA, cardItemB;
     public int scoreInGame;
 
-    public TripeakMode(ITripeakTableView table, ITextResources? resources)
+    public TripeakMode(ITripeakTableView table)
     {
         gameModeType = GameModeType.TRIPEAK;
         this.table = table;
-        this.resources = resources;
         playingProgressData.name = GameManager.ScreenOf(GameModeType.TRIPEAK);
         playingProgressData.gameModeType = GameModeType.TRIPEAK;
         foreach (var name in StatsNames) statisticsDatas.Add(new StatisticsData(name));
@@ -64,6 +62,8 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     /// <summary>The layout numbers the player may be dealt: those switched on that exist, else three peaks.</summary>
     public List<int> EnabledLayouts()
     {
+        // No choice made yet means every layout; a choice of none that loaded falls back to three peaks.
+        if (Settings.layouts.Count == 0) return layoutsCard.Keys.Order().ToList();
         var list = Settings.layouts.Where(layoutsCard.ContainsKey).Distinct().ToList();
         if (list.Count == 0) list.Add(TripeakLayoutLoader.ThreePeaks);
         return list;
@@ -77,6 +77,16 @@ public partial class TripeakMode : GameModeBase, ITripeakController
         playingProgressData.Reset(false);
         playingProgressData.name = GameManager.ScreenOf(GameModeType.TRIPEAK);
         playingProgressData.gameModeType = GameModeType.TRIPEAK;
+    }
+
+    /// <summary>Reads the layouts and the stored deals once, when TriPeaks is first dealt, so other
+    /// games do not wait for them at start-up.</summary>
+    public void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        var resources = Game.resources;
+        if (resources == null) Game.Log.Warning("No text resources: TriPeaks deals shuffled packs on the built-in three peaks");
         layoutsCard = resources != null
             ? TripeakLayoutLoader.Load(resources, Game.Log)
             : new Dictionary<int, LayoutCardDetail> { [TripeakLayoutLoader.ThreePeaks] = new(0, TripeakLayoutLoader.BuiltInThreePeaks()) };
@@ -95,7 +105,7 @@ public partial class TripeakMode : GameModeBase, ITripeakController
         }
         foreach (var number in Settings.layouts.Where(n => !layoutsCard.ContainsKey(n)).Distinct())
             Game.Log.Warning("TriPeaks layout " + number + " is switched on but could not be loaded; it is not dealt");
-        // Statistics may have been stored with fewer variants than there are layouts now.
+        // Layouts beyond the shipped four keep statistics of their own too.
         while (statisticsDatas.Count <= layoutsCard.Keys.Max()) statisticsDatas.Add(new StatisticsData("Layout " + statisticsDatas.Count));
     }
 
@@ -109,6 +119,7 @@ public partial class TripeakMode : GameModeBase, ITripeakController
 
     public override void SetUpGame()
     {
+        EnsureLoaded();
         ResetGameMode(false, false);
         SmoothMovementManager.GetOrCreate().SetCurveMoveSpeed(speed, addY, addDstX);
         var picker = new WinningDealPicker(Game.Log, Game.random);
