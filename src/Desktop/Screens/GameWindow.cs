@@ -30,7 +30,10 @@ public sealed class GameWindow : IDisposable
         var deals = preload.TakeDeals();
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
-        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);
+        Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random,
+            resources: preload.TakeResources());
+        if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
+            peaks.Mode.layoutOverride = layout;
         double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), preload.Sounds, log);

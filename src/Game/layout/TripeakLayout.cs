@@ -17,6 +17,9 @@ public sealed class TripeakLayout : ITableLayout
     /// <summary>Gap between the layout and the stock row, in card heights.</summary>
     public const float StockGap = 0.3f;
 
+    /// <summary>Room kept above the layout and under the stock row, in card heights, so no card touches a bar.</summary>
+    public const float Margin = 0.12f;
+
     /// <summary>Stock and waste centres, in card widths either side of the middle.</summary>
     public const float StockPitch = 0.75f;
 
@@ -30,14 +33,14 @@ public sealed class TripeakLayout : ITableLayout
     public TablePlan Plan(bool portrait, bool leftHanded)
     {
         var box = Box(portrait);
-        var plan = new TablePlan(box.Width, box.Height + StockGap + 1f);
+        var plan = new TablePlan(box.Width, Margin + box.Height + StockGap + 1f + Margin);
         var places = Data.tripeakCardDatas;
         for (int i = 0; i < places.Count; i++)
         {
             var at = ToCardUnits((portrait ? places[i].portrait : places[i].landscape).ToVector(), portrait);
             plan.Add(FirstPlaceId - i, at.X, at.Y);
         }
-        float rowY = box.Height + StockGap + 0.5f;
+        float rowY = Margin + box.Height + StockGap + 0.5f;
         plan.Add(StockId, -StockPitch, rowY);
         plan.Add(WasteId, StockPitch, rowY);
         plan.GrowingTop = rowY - 0.5f;
@@ -48,7 +51,7 @@ public sealed class TripeakLayout : ITableLayout
     public Vector2 ToCardUnits(Vector2 filePoint, bool portrait)
     {
         var box = Box(portrait);
-        return new Vector2((filePoint.X - box.CentreX) / box.CardWidth, (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
+        return new Vector2((filePoint.X - box.CentreX) / box.CardWidth, Margin + (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
     }
 
     // The places' bounding box in file units, and its size in card widths and heights.

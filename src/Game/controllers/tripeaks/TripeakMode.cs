@@ -60,8 +60,17 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     public ICardView Waste => table.Waste;
 
     /// <summary>The layout numbers the player may be dealt: those switched on that exist, else three peaks.</summary>
+    /// <summary>A layout number every deal of this run uses instead of the settings' choice (a command-line option).</summary>
+    public int? layoutOverride;
+
     public List<int> EnabledLayouts()
     {
+        if (layoutOverride is int only)
+        {
+            if (layoutsCard.ContainsKey(only)) return new List<int> { only };
+            Game.Log.Error("TriPeaks layout " + only + " does not exist or could not be loaded; using the layouts of the settings");
+            layoutOverride = null;
+        }
         // No choice made yet means every layout; a choice of none that loaded falls back to three peaks.
         if (Settings.layouts.Count == 0) return layoutsCard.Keys.Order().ToList();
         var list = Settings.layouts.Where(layoutsCard.ContainsKey).Distinct().ToList();

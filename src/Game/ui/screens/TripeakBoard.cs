@@ -74,11 +74,24 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         if (placed == null) return;
         var canvas = placed.Canvas;
         bool portrait = canvas.X < canvas.Y;
-        var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait));
+        var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait)) - new Vector2(0, Drop);
         Effect.Show(score, at, portrait, canvas, Mode.LogBonusShown);
     }
 
     public override void PressStock() => Mode.OnEventMoveCard(false);
+
+    /// <summary>Canvas units the table was moved down to sit in the middle of the free height.</summary>
+    public float Drop { get; private set; }
+
+    // A layout is far wider than tall, so a tall window would leave it hanging under the top bar.
+    protected override void OnLaidOut(TablePlacement placed, float pixelScale)
+    {
+        float free = placed.Canvas.Y - placed.TopBar - placed.BottomBar - placed.Plan.Height * placed.CardSize.Y;
+        Drop = MathF.Max(0, free / 2);
+        if (Drop <= 0) return;
+        foreach (var root in Piles)
+            if (placed.TryGet(root.Id, out _)) root.AnchoredPosition -= new Vector2(0, Drop);
+    }
 
     /// <summary>A press on the stock draws a card.</summary>
     private sealed class StockPress : IPointerDownHandler
