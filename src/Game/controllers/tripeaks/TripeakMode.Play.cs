@@ -5,6 +5,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Time;
+using Solitaire.Platform.Tween;
 using Timer = Solitaire.Platform.Time.Timer;
 
 namespace Solitaire.Game.Controllers.Tripeaks;
@@ -147,36 +148,28 @@ public partial class TripeakMode
         if (cardFrom is CardItem item && animation && item.MoveCurve && ReferenceEquals(RootOf(cardTo), Waste))
         {
             var target = (CardItem)cardTo;
-            // The flight's first step lets go of the place (and uncovers) before the card joins the waste.
-            var flight = item.TripeakCompleteCard(target);
-            bool flying = flight.MoveNext();
+            // The flight lets go of the place (and uncovers) before the card joins the waste.
+            item.TripeakCompleteCard(target, () =>
+            {
+                // An undo during the flight has taken the card back already.
+                if (!item.MoveCurve || !ReferenceEquals(item.parentCard, target)) return;
+                SetOffset(item, target, Vector2.Zero);
+                callback?.Invoke();
+            });
             AttachCard(cardFrom, cardTo);
             cardFrom.offsetCloseCard = cardTo.offsetCloseCard;
             cardFrom.offsetOpenCard = cardTo.offsetOpenCard;
-            Timer.StartRoutine(this, FlyToWaste(item, target, flying ? flight : null, callback));
             return;
         }
         if (cardFrom is CardItem back && back.MoveCurve && !ReferenceEquals(RootOf(cardTo), Waste))
         {
             // An undo while the card is still in the air: it turns round and glides home.
             back.Curve.Stop();
+            UIAnimation.DestroyAllAnimations(back);
             back.Rotation = 0;
             back.MoveCurve = false;
         }
         base.MoveCard(cardFrom, cardTo, animation, callback, moveCurve);
-    }
-
-    private System.Collections.IEnumerator FlyToWaste(CardItem card, CardItem target, System.Collections.IEnumerator? flight, Action? callback)
-    {
-        if (flight != null)
-        {
-            yield return flight.Current;
-            while (flight.MoveNext()) yield return flight.Current;
-        }
-        // An undo during the flight has taken the card back already.
-        if (!card.MoveCurve || !ReferenceEquals(card.parentCard, target)) yield break;
-        SetOffset(card, target, Vector2.Zero);
-        callback?.Invoke();
     }
 
     public override void MoveCurveCompleteAction()
@@ -197,8 +190,10 @@ public partial class TripeakMode
         cardFrom.SetLocalPosition(offset);
         if (IsDealCardStartGame) return;
         cardsRoot.Clear();
-        Timer.Schedule(this, 0.04f, () => IsWinGame = WinGame());
+        Timer.Schedule(this, 0.04f, winCheck ??= () => IsWinGame = WinGame());
     }
+
+    private Action? winCheck;
 
     /// <summary>Flips as in Pyramid: roots are ignored, closing is at once, opening only turns a closed card.</summary>
     public override void TurnCard(ICardView card, bool isOpen)

@@ -189,15 +189,24 @@ public partial class TripeakMode : GameModeBase, ITripeakController
 
     public override bool WinGame()
     {
-        if (tableuStacks.Count == 0 || tableuStacks.Any(root => root.childCard != null)) return false;
+        if (!AllPlacesEmpty()) return false;
         UpdateWinGame(false);
+        return true;
+    }
+
+    // Looked at after every landing card, so without an enumerator.
+    private bool AllPlacesEmpty()
+    {
+        if (tableuStacks.Count == 0) return false;
+        for (int i = 0; i < tableuStacks.Count; i++)
+            if (tableuStacks[i].childCard != null) return false;
         return true;
     }
 
     /// <summary>Lost: not won, the stock is empty and no place card fits the waste.</summary>
     public bool CheckGameOver()
     {
-        if (playingProgressData.winGame || tableuStacks.All(root => root.childCard == null)) return false;
+        if (playingProgressData.winGame || AllPlacesEmpty()) return false;
         if (Stock.childCard != null) return false;
         return !(manager?.HasHint ?? HasPlayableCard());
     }
