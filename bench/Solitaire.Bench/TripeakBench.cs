@@ -32,7 +32,7 @@ static class TripeakBench
         game.Start(GameManager.ScreenOf(GameModeType.TRIPEAK));
         host.RunFrame();
         sw.Stop();
-        Console.WriteLine($"tripeaks headless: application built, layouts and 800 deals read, first deal frame run in {sw.Elapsed.TotalMilliseconds:F1} ms");
+        Console.WriteLine($"tripeaks headless: application built, layouts and deals indexed, first deal frame run in {sw.Elapsed.TotalMilliseconds:F1} ms");
         host.RunFrames(180);
 
         var layout = TripeakLayouts.All[0];

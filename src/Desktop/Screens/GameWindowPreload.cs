@@ -22,7 +22,7 @@ public sealed class GameWindowPreload
 {
     private readonly Task<SqliteKeyValueStore> store;
     private readonly Task<ResourceDealLists?> deals;
-    private readonly PreloadedTextResources resources;
+    private readonly FileTextResources resources;
 
     private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
     {
@@ -45,7 +45,7 @@ public sealed class GameWindowPreload
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
         // read and indexed here once; the deals on the game thread reuse the lines
         deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
-        resources = new PreloadedTextResources(FileTextResources.BesideExecutable(log), TripeakLayoutLoader.FOLDER, TripeakDealLoader.FOLDER);
+        resources = FileTextResources.BesideExecutable(log);
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
@@ -69,7 +69,7 @@ public sealed class GameWindowPreload
     /// <summary>Waits for the shipped deal lists; null when they are missing (logged where they were read).</summary>
     public ResourceDealLists? TakeDeals() => deals.GetAwaiter().GetResult();
 
-    /// <summary>The shipped text resources, with the TriPeaks layouts and deals being read ahead.</summary>
+    /// <summary>The shipped text resources beside the program (TriPeaks reads its layouts and deals from them beside the game thread).</summary>
     public ITextResources TakeResources() => resources;
 
     /// <summary>Waits for the store (which itself falls back to memory when no file can be used).</summary>

@@ -54,11 +54,20 @@ public partial class TripeakMode
         currentDataWinMode = null;
         if (Game.CurrentPlayModeType == PlayModeType.Winning)
         {
-            if (dataCardWinMode.TryGetValue(layoutNumber, out var deals) && deals.Count > 0)
+            if (dataCardWinMode.TryGetValue(layoutNumber, out var deals))
             {
-                currentDataWinMode = deals[Game.random.Next(deals.Count)];
-                Game.Log.Info("TriPeaks deal " + currentDataWinMode.name);
-                return currentDataWinMode.cardInfors.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();
+                while (deals.Count > 0)
+                {
+                    var deal = deals[Game.random.Next(deals.Count)];
+                    if (deal.EnsureRead(out var error))
+                    {
+                        currentDataWinMode = deal;
+                        Game.Log.Info("TriPeaks deal " + deal.name);
+                        return deal.cardInfors.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();
+                    }
+                    Game.Log.Error(TripeakDealLoader.FOLDER + "/" + deal.name + " skipped: " + error);
+                    deals.Remove(deal);
+                }
             }
             Game.Log.Warning("No stored winnable deal for TriPeaks layout " + layoutNumber + "; dealing a shuffled pack");
         }

@@ -86,31 +86,42 @@ public partial class TripeakMode : GameModeBase, ITripeakController
         playingProgressData.Reset(false);
         playingProgressData.name = GameManager.ScreenOf(GameModeType.TRIPEAK);
         playingProgressData.gameModeType = GameModeType.TRIPEAK;
+        // The layouts and the stored deals are read beside the game thread, so no game's start waits for them.
+        var resources = Game.resources;
+        var log = loadingLog = new DeferredLog();
+        loading = resources == null ? null : Task.Run(() => (TripeakLayoutLoader.Load(resources, log), TripeakDealLoader.Load(resources, log, deferReading: true)));
     }
 
-    /// <summary>Reads the layouts and the stored deals once, when TriPeaks is first dealt, so other
-    /// games do not wait for them at start-up.</summary>
+    private DeferredLog? loadingLog;
+
+    private Task<(Dictionary<int, LayoutCardDetail> Layouts, Dictionary<int, List<DataWinningMode>> Deals)>? loading;
+
+    /// <summary>Takes the layouts and the stored deals once, when TriPeaks is first dealt (waiting for them if need be).</summary>
     public void EnsureLoaded()
     {
         if (loaded) return;
         loaded = true;
-        var resources = Game.resources;
-        if (resources == null) Game.Log.Warning("No text resources: TriPeaks deals shuffled packs on the built-in three peaks");
-        layoutsCard = resources != null
-            ? TripeakLayoutLoader.Load(resources, Game.Log)
-            : new Dictionary<int, LayoutCardDetail> { [TripeakLayoutLoader.ThreePeaks] = new(0, TripeakLayoutLoader.BuiltInThreePeaks()) };
-        dataCardWinMode = resources != null ? TripeakDealLoader.Load(resources, Game.Log) : new();
-        foreach (var (number, deals) in dataCardWinMode)
+        layoutsCard = new Dictionary<int, LayoutCardDetail> { [TripeakLayoutLoader.ThreePeaks] = new(0, TripeakLayoutLoader.BuiltInThreePeaks()) };
+        dataCardWinMode = new();
+        if (loading == null)
         {
-            int before = deals.Count;
-            deals.RemoveAll(d =>
+            Game.Log.Warning("No text resources: TriPeaks deals shuffled packs on the built-in three peaks");
+        }
+        else
+        {
+            try
             {
-                if (d.IsFullPack()) return false;
-                Game.Log.Error(TripeakDealLoader.FOLDER + "/" + d.name + " skipped: not one whole pack of 52 cards");
-                return true;
-            });
-            if (before > 0 && deals.Count == 0)
-                Game.Log.Warning("TriPeaks layout " + number + " has no usable stored deal; its deals are shuffled");
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                bool ready = loading.IsCompleted;
+                (layoutsCard, dataCardWinMode) = loading.GetAwaiter().GetResult();
+                Game.Log.Info("TriPeaks layouts and deals " + (ready ? "were read ahead" : "waited for: " + waited.ElapsedMilliseconds + " ms"));
+            }
+            catch (Exception ex)
+            {
+                Game.Log.Error("Reading the TriPeaks layouts and deals failed (" + ex.Message + "); dealing shuffled packs on the built-in three peaks");
+            }
+            loadingLog?.WriteTo(Game.Log);
+            loading = null;
         }
         foreach (var number in Settings.layouts.Where(n => !layoutsCard.ContainsKey(n)).Distinct())
             Game.Log.Warning("TriPeaks layout " + number + " is switched on but could not be loaded; it is not dealt");
@@ -220,4 +231,24 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     private static bool IsFlying(ICardView card) => card is CardItem { MoveCurve: true };
 
     private bool IsPlaceRoot(ICardView root) => root.isRoot && root.Id <= LayoutCardDetail.FirstPlaceId && tableuStacks.Contains(root);
+
+    /// <summary>Keeps the lines of a read beside the game thread until the game thread writes them.</summary>
+    private sealed class DeferredLog : Solitaire.Platform.Diagnostics.ILog
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<(int Level, string Message)> lines = new();
+
+        public void Info(string message) => lines.Enqueue((0, message));
+        public void Warning(string message) => lines.Enqueue((1, message));
+        public void Error(string message) => lines.Enqueue((2, message));
+
+        public void WriteTo(Solitaire.Platform.Diagnostics.ILog log)
+        {
+            while (lines.TryDequeue(out var line))
+            {
+                if (line.Level == 2) log.Error(line.Message);
+                else if (line.Level == 1) log.Warning(line.Message);
+                else log.Info(line.Message);
+            }
+        }
+    }
 }

@@ -7,6 +7,24 @@ public class DataWinningMode
 
     /// <summary>The resource the deal was read from, for the log.</summary>
     public string name = "";
+
+    /// <summary>The resource's text while it is not read yet (deals read only when dealt).</summary>
+    public string? text;
+
+    /// <summary>Reads a deferred text once; false, with the reason, when it is unreadable or not one whole pack.</summary>
+    public bool EnsureRead(out string error)
+    {
+        error = "";
+        if (text != null)
+        {
+            string pending = text;
+            text = null;
+            if (!LoadData(pending, out error)) return false;
+        }
+        if (IsFullPack()) return true;
+        error = "not one whole pack of 52 cards";
+        return false;
+    }
     public List<CardInfor> cardInfors = new();
 
     /// <summary>Appends the cards of a wrapped array text; false, appending nothing, when it cannot be read.</summary>
