@@ -67,10 +67,35 @@ public abstract partial class GameModeBase
         if (best.HasFlag(BestFlags.Score)) Game.IsBestScore = true;
         if (best.HasFlag(BestFlags.Move)) Game.IsBestMove = true;
         if (best.HasFlag(BestFlags.Time)) Game.IsBestTime = true;
+        if (statisticsType is StatisticsType.Win or StatisticsType.Lose)
+        {
+            resultRecorded = true;
+            Game.summaryStats.RecordResult((int)gameModeType, statisticsType == StatisticsType.Win);
+        }
         UpdateStatsShow(index);
     }
 
+    // The deal on the table already ended in a win or a loss, so clearing it is not a second result.
+    private bool resultRecorded;
+
+    /// <summary>A deal played on and left unfinished ends the winning streak like a loss.</summary>
+    private void RecordAbandonedDeal()
+    {
+        if (!resultRecorded && playingProgressData.move > 0 && !playingProgressData.winGame)
+            Game.summaryStats.RecordResult((int)gameModeType, false);
+        resultRecorded = false;
+    }
+
     public void UpdateStatsShow(int index) => StatsChanged?.Invoke(index);
+
+    /// <summary>Every variant's record back to zeros under its own title, stored at once.</summary>
+    public void ResetAllStatistics()
+    {
+        for (int i = 0; i < statisticsDatas.Count; i++)
+            statisticsDatas[i] = new StatisticsData(statisticsDatas[i].nameStats);
+        Game.progressStore.SaveStatistics(gameModeType, statisticsDatas);
+        for (int i = 0; i < statisticsDatas.Count; i++) UpdateStatsShow(i);
+    }
 
     /// <summary>Counts completed daily challenges and trophies of this game type.</summary>
     public void CalculateDaily(bool trophyCurrentMonth)

@@ -49,6 +49,12 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
     public ICardViewPool? cardPool;
 
+    /// <summary>The parking place of card views off the table; new card views are made under it.</summary>
+    public Solitaire.Platform.Scene.View? cardContainerReset => builder?.ParkingPlace;
+
+    /// <summary>Where the deal's card views come from (the pool of this table).</summary>
+    public ICardViewPool? builder => cardPool ?? game?.pool;
+
     protected GameManager? game;
     private long autoCompleteRoutine;
 
@@ -170,6 +176,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         {
             if (statisticsDatas.Count > GetStatsType())
                 UpdateStats(StatisticsType.TotalTimePlay, (int)MathF.Round(playingProgressData.time));
+            RecordAbandonedDeal();
             playingProgressData.Reset(replay);
             Hud.UpdateMove(0);
             Hud.UpdateScore(0);
