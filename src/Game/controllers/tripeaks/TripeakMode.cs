@@ -162,7 +162,7 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     // ---- nothing of a deal is stored ----
 
     /// <summary>Stores the statistics only: a TriPeaks deal is never resumed, but its results are kept.</summary>
-    public override void SavePlayingData() => Game.records.WriteWrapped(StoreKeys.Stats(gameModeType), statisticsDatas);
+    public override void SavePlayingData() => Game.progressStore.SaveStatistics(gameModeType, statisticsDatas);
 
     public override void OnApplicationQuit(string currentScreen) => SavePlayingData();
 
