@@ -57,11 +57,11 @@ public sealed class TripeakTable
     public int Moves => Mode.playingProgressData.move;
 
     /// <summary>Opens the game on TriPeaks and lets the deal land.</summary>
-    public TripeakTable Start(PlayModeType playMode = PlayModeType.Winning)
+    public TripeakTable Start(PlayModeType playMode = PlayModeType.Winning, bool realPopups = false)
     {
         Game.SetPlayMode(playMode);
         App.Start(GameManager.ScreenOf(GameModeType.TRIPEAK));
-        Game.popups = Popups;
+        if (!realPopups) Game.popups = Popups;
         Settle(2.5);
         return this;
     }
@@ -92,6 +92,14 @@ public sealed class TripeakTable
         Host.Script.MoveTo(Board.StockRoot.ScreenPosition).Press().Wait(1).Release();
         Host.RunScript();
         Settle(0.4);
+    }
+
+    /// <summary>A press and release over a view (a HUD or popup button).</summary>
+    public void Click(Solitaire.Platform.Scene.View view, double settle = 0.5)
+    {
+        Host.Script.Click(view);
+        Host.RunScript();
+        Settle(settle);
     }
 
     public void Undo()
