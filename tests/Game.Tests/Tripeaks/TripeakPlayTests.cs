@@ -120,6 +120,21 @@ public class TripeakPlayTests
         Assert.True(t.OnPlace(19)!.isOppened);
         Assert.Equal(50, t.Score);
         Assert.Equal(3, t.Moves);
+
+        // An undo while the card is still in the air brings it home upright.
+        var card = t.OnPlace(19)!;
+        t.Host.Script.MoveTo(card.ScreenPosition).Press().Wait(1).Release();
+        t.Host.RunScript();
+        t.Host.RunFrames(4);
+        Assert.True(card.MoveCurve);
+        t.Undo();
+        Assert.Same(card, t.OnPlace(19));
+        Assert.False(card.MoveCurve);
+        Assert.Equal(0f, card.Rotation);
+        Assert.True(System.Numerics.Vector2.Distance(t.Place(19).ScreenPosition, card.ScreenPosition) < 1f);
+        Assert.Equal(50, t.Score);
+        t.Tap(19);
+        Assert.Equal(100, t.Score);
     }
 
     [Fact]
