@@ -24,14 +24,22 @@ public sealed class ClearRowEffect
         Root.SetSize(10, 10);
         Burst = Root.AddChild(new ImageView("burst") { RaycastTarget = false, Color = new Color(1, 0.9f, 0.45f, 0.9f) });
         Burst.SetSize(180, 180);
-        Score = Root.AddChild(new Label("score") { FontSize = 64, Color = Gold, Wrap = false, Alignment = TextAlign.MiddleCenter });
-        Score.SetSize(360, 90);
+        ScoreGroup = Root.AddChild(new View("score group"));
+        ScoreGroup.SetSize(480, 130);
+        // A dark copy just behind keeps the gold figure legible on any wallpaper.
+        Shadow = ScoreGroup.AddChild(new Label("score shadow") { FontSize = 96, Color = new Color(0, 0, 0, 0.55f), Wrap = false, Alignment = TextAlign.MiddleCenter });
+        Shadow.SetSize(480, 130);
+        Shadow.AnchoredPosition = new Vector2(4, -4);
+        Score = ScoreGroup.AddChild(new Label("score") { FontSize = 96, Color = Gold, Wrap = false, Alignment = TextAlign.MiddleCenter });
+        Score.SetSize(480, 130);
         Root.Hide();
     }
 
     public View Root { get; }
     public ImageView Burst { get; }
     public Label Score { get; }
+    public Label Shadow { get; }
+    public View ScoreGroup { get; }
 
     /// <summary>True while the routine runs.</summary>
     public bool IsPlaying { get; private set; }
@@ -41,10 +49,17 @@ public sealed class ClearRowEffect
     {
         Timer.StopSchedule(this);
         UIAnimation.DestroyAllAnimations(Burst);
-        UIAnimation.DestroyAllAnimations(Score);
+        UIAnimation.DestroyAllAnimations(ScoreGroup);
+        Timer.StartRoutine(this, Run(score, position, SizeFactor(portrait, canvas), updateStats));
+    }
+
+    /// <summary>How far the burst reaches from its centre at its largest.</summary>
+    public float Reach(bool portrait, Vector2 canvas) => Burst.Width / 2 * SizeFactor(portrait, canvas);
+
+    private static float SizeFactor(bool portrait, Vector2 canvas)
+    {
         float longer = MathF.Max(canvas.X, canvas.Y), shorter = MathF.Max(1f, MathF.Min(canvas.X, canvas.Y));
-        float s = portrait ? 0.8f : longer / shorter * 0.5f;
-        Timer.StartRoutine(this, Run(score, position, s, updateStats));
+        return portrait ? 0.8f : longer / shorter * 0.5f;
     }
 
     private System.Collections.IEnumerator Run(int score, Vector2 position, float s, Action? updateStats)
@@ -53,7 +68,7 @@ public sealed class ClearRowEffect
         Root.Show();
         Root.BringToFront();
         Root.AnchoredPosition = position;
-        Score.Hide();
+        ScoreGroup.Hide();
         Burst.Picture ??= art.Icon(HudIcon.Star, 160);
         Burst.Scale = Vector2.Zero;
         updateStats?.Invoke();
@@ -63,12 +78,12 @@ public sealed class ClearRowEffect
         Grow(Burst, s, 0);
         yield return new WaitForSeconds(0.3f);
         Burst.Hide();
-        Score.Text = "+" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Score.Scale = Vector2.Zero;
-        Score.Show();
-        Grow(Score, 0, s);
+        Score.Text = Shadow.Text = "+" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ScoreGroup.Scale = Vector2.Zero;
+        ScoreGroup.Show();
+        Grow(ScoreGroup, 0, s);
         yield return new WaitForSeconds(0.9f);
-        Grow(Score, s, 0);
+        Grow(ScoreGroup, s, 0);
         yield return new WaitForSeconds(0.4f);
         Root.Hide();
         IsPlaying = false;

@@ -64,6 +64,10 @@ public class TripeakPlayTests
         t.Tap(0);
         Assert.True(t.Board.Effect.IsPlaying);
         Assert.Contains(t.Log.Infos, l => l.StartsWith("Score Show "));
+        // The bonus shows over the emptied peak, clear of the HUD's top bar.
+        var burst = t.Board.Effect.Root.AnchoredPosition;
+        Assert.True(burst.Y + t.Board.Effect.Reach(false, t.Host.Stage.CanvasSize) <= t.Board.Current!.AreaTop + 0.01f);
+        Assert.True(Math.Abs(burst.X - t.Place(0).AnchoredPosition.X) < 1f);
         t.Settle(3.5);
         Assert.Equal("+500", t.Board.Effect.Score.Text);
         Assert.Equal(9 * 50 + 550, t.Score);

@@ -75,6 +75,10 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         var canvas = placed.Canvas;
         bool portrait = canvas.X < canvas.Y;
         var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait)) - new Vector2(0, Drop);
+        // A score point above the top row would put the bonus under the HUD's top bar.
+        float room = Effect.Reach(portrait, canvas);
+        at = new Vector2(Math.Clamp(at.X, -canvas.X / 2 + room, canvas.X / 2 - room),
+            Math.Clamp(at.Y, -canvas.Y / 2 + placed.BottomBar + room, placed.AreaTop - room));
         Effect.Show(score, at, portrait, canvas, Mode.LogBonusShown);
     }
 
