@@ -53,7 +53,7 @@ public class TripeakLayoutFileTests
         Assert.Contains(log.Errors, e => e.Contains(name) && e.Contains(said));
         Assert.Contains(log.Errors, e => e.Contains("built-in"));
         Assert.Equal(28, map[0].PlaceCount);
-        Assert.Equal(Shipped("3_Flower").Length > 0, map.ContainsKey(3));
+        Assert.True(map.ContainsKey(3), "the other layouts still load");
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class TripeakLayoutFileTests
         Assert.Null(t.Mode.currentDataWinMode);
         Assert.All(Enumerable.Range(0, 28), i => Assert.NotNull(t.OnPlace(i)));
         Assert.Equal(23, t.StockCount);
-        Assert.Equal(1, t.Board.WasteRoot.GetChildCardsList(false).Count);
+        Assert.Single(t.Board.WasteRoot.GetChildCardsList(false));
         Assert.Equal(10, Enumerable.Range(0, 28).Count(i => t.OnPlace(i)!.isOppened));
     }
 
