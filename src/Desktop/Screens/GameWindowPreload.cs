@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Solitaire.Game.App;
 using Solitaire.Game.Art;
+using Solitaire.Game.Layout;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Sound;
@@ -22,9 +24,9 @@ public sealed class GameWindowPreload
 {
     private readonly Task<SqliteKeyValueStore> store;
     private readonly Task<ResourceDealLists?> deals;
-    private readonly FileTextResources resources;
+    private readonly PreloadedTextResources resources;
 
-    private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
+    private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale, ITableLayout firstTable)
     {
         var log = Log.Sink;
         Art = new ArtLibrary(msg => log.Error("art: " + msg));
@@ -37,7 +39,7 @@ public sealed class GameWindowPreload
             var choice = ArtPrewarm.StoredChoice(s);
             Task.Run(() =>
             {
-                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale); }
+                try { ArtPrewarm.Run(Art, choice, canvas, pixelScale, firstTable); }
                 catch (Exception ex) { log.Warning("drawing the cards ahead failed: " + ex.Message); }
             });
             return s;
@@ -45,7 +47,7 @@ public sealed class GameWindowPreload
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
         // read and indexed here once; the deals on the game thread reuse the lines
         deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
-        resources = FileTextResources.BesideExecutable(log);
+        resources = new PreloadedTextResources(FileTextResources.BesideExecutable(log), TripeakLayoutLoader.FOLDER, TripeakDealLoader.FOLDER);
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
@@ -64,12 +66,20 @@ public sealed class GameWindowPreload
 
     /// <summary>Starts the jobs for the data folder named by the arguments and the window the host will open.</summary>
     public static GameWindowPreload Start(IReadOnlyList<string> args, GameHost host) =>
-        new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor);
+        new(DataFolder.Resolve(args), host.Stage.CanvasSize, host.Stage.ScaleFactor, FirstTable(args));
+
+    // The cards are drawn ahead for the table of the game the window opens on.
+    private static ITableLayout FirstTable(IReadOnlyList<string> args)
+    {
+        int at = args.ToList().IndexOf("--game");
+        var entry = at >= 0 && at + 1 < args.Count ? GameCatalogue.Find(GameCatalogue.Games, args[at + 1]) : null;
+        return entry?.Layout ?? KlondikeLayout.Instance;
+    }
 
     /// <summary>Waits for the shipped deal lists; null when they are missing (logged where they were read).</summary>
     public ResourceDealLists? TakeDeals() => deals.GetAwaiter().GetResult();
 
-    /// <summary>The shipped text resources beside the program (TriPeaks reads its layouts and deals from them beside the game thread).</summary>
+    /// <summary>The shipped text resources beside the program, with the TriPeaks folders being read ahead while the window opens.</summary>
     public ITextResources TakeResources() => resources;
 
     /// <summary>Waits for the store (which itself falls back to memory when no file can be used).</summary>

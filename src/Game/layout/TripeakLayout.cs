@@ -32,12 +32,13 @@ public sealed class TripeakLayout : ITableLayout
 
     public TablePlan Plan(bool portrait, bool leftHanded)
     {
-        var box = Box(portrait);
+        var data = Data;
+        var box = Box(data, portrait);
         var plan = new TablePlan(box.Width, Margin + box.Height + StockGap + 1f + Margin);
-        var places = Data.tripeakCardDatas;
+        var places = data.tripeakCardDatas;
         for (int i = 0; i < places.Count; i++)
         {
-            var at = ToCardUnits((portrait ? places[i].portrait : places[i].landscape).ToVector(), portrait);
+            var at = ToCardUnits(box, (portrait ? places[i].portrait : places[i].landscape).ToVector());
             plan.Add(FirstPlaceId - i, at.X, at.Y);
         }
         float rowY = Margin + box.Height + StockGap + 0.5f;
@@ -48,19 +49,18 @@ public sealed class TripeakLayout : ITableLayout
     }
 
     /// <summary>A point of the layout file (a place or a score point) in card units of the plan.</summary>
-    public Vector2 ToCardUnits(Vector2 filePoint, bool portrait)
-    {
-        var box = Box(portrait);
-        return new Vector2((filePoint.X - box.CentreX) / box.CardWidth, Margin + (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
-    }
+    public Vector2 ToCardUnits(Vector2 filePoint, bool portrait) => ToCardUnits(Box(Data, portrait), filePoint);
+
+    private static Vector2 ToCardUnits((float CardWidth, float CentreX, float Top, float Width, float Height) box, Vector2 filePoint) =>
+        new((filePoint.X - box.CentreX) / box.CardWidth, Margin + (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
 
     // The places' bounding box in file units, and its size in card widths and heights.
-    private (float CardWidth, float CentreX, float Top, float Width, float Height) Box(bool portrait)
+    private static (float CardWidth, float CentreX, float Top, float Width, float Height) Box(TripeakCardDataGroup data, bool portrait)
     {
-        float cw = (portrait ? Data.cardSizePortrait : Data.cardSizeLandSpace).x;
+        float cw = (portrait ? data.cardSizePortrait : data.cardSizeLandSpace).x;
         float ch = cw * Aspect;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        foreach (var p in Data.tripeakCardDatas)
+        foreach (var p in data.tripeakCardDatas)
         {
             var at = portrait ? p.portrait : p.landscape;
             minX = MathF.Min(minX, at.x);

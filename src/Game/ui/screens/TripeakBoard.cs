@@ -21,7 +21,9 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
 
     private readonly List<CardItem> places = new();
 
-    public TripeakBoard(BoardSetup setup) : base(setup.Layout is TripeakLayout ? setup : setup with { Layout = new TripeakLayout() })
+    // The plan follows the layout being played, so each board has one of its own: the catalogue's
+    // is shared by every application of the process.
+    public TripeakBoard(BoardSetup setup) : base(setup with { Layout = new TripeakLayout() })
     {
         PeaksLayout = (TripeakLayout)TableLayout;
         StockRoot = AddPile(TripeakLayout.StockId, tableau: false, deck: true);
