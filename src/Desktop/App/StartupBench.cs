@@ -28,10 +28,11 @@ public static partial class StartupBench
     {
         string size = $"{options.Width}x{options.Height}";
         var common = new List<string> { "--data-dir", options.DataDir, "--size", size };
-        if (options.Game != null) common.AddRange(new[] { "--game", options.Game });
+        if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
         if (options.Layout is int layout) common.AddRange(new[] { "--layout", layout.ToString(CultureInfo.InvariantCulture) });
         var runs = new List<Dictionary<string, double>>();
-        Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" + (options.Game != null ? " on " + options.Game : ""));
+        Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
+            (string.IsNullOrEmpty(options.Game) ? "" : " on " + options.Game));
         for (int i = 0; i <= options.BenchStartupRuns; i++)
         {
             var (code, stdout, _) = RunChild(common.Append("--bench-startup-child"), 60);
