@@ -1,6 +1,7 @@
 using Game.Tests.Deals.Replay;
 using Solitaire.Game.App;
 using Solitaire.Game.Persistence;
+using Solitaire.Game.Ui.Screens;
 using SolitaireEngine;
 
 namespace Game.Tests.Tripeaks;
@@ -58,18 +59,22 @@ public class TripeakPlayTests
         Assert.Equal(1, t.WasteTop.Rank);
         for (int i = 0; i < FirstPeakPath.Length - 1; i++) t.Tap(FirstPeakPath[i]);
         Assert.Equal(9 * 50, t.Score);
-        Assert.False(t.Board.Effect.IsPlaying);
+        Assert.False(t.Board.RowBonus.IsActiveInHierarchy);
         Assert.True(t.OnPlace(0)!.isOppened, "the peak top turns face up once both cards over it are gone");
 
         t.Tap(0);
-        Assert.True(t.Board.Effect.IsPlaying);
+        Assert.True(t.Board.RowBonus.IsActiveInHierarchy);
+        Assert.Equal("+500", t.Board.RowBonus.LastText);
         Assert.Contains(t.Log.Infos, l => l.StartsWith("Score Show "));
         // The bonus shows over the emptied peak, clear of the HUD's top bar.
-        var burst = t.Board.Effect.Root.AnchoredPosition;
-        Assert.True(burst.Y + t.Board.Effect.Reach(false, t.Host.Stage.CanvasSize) <= t.Board.Current!.AreaTop + 0.01f);
-        Assert.True(Math.Abs(burst.X - t.Place(0).AnchoredPosition.X) < 1f);
+        var burst = t.Board.RowBonus.WorldPosition;
+        var table = t.Board.Table;
+        float top = table.LocalToScreen(table.LocalRect.Center + new System.Numerics.Vector2(0, t.Board.Current!.AreaTop)).Y;
+        float bottom = table.LocalToScreen(table.LocalRect.Center + new System.Numerics.Vector2(0, -t.Host.Stage.CanvasSize.Y / 2 + t.Board.Current.BottomBar)).Y;
+        Assert.InRange(burst.Y, MathF.Min(top, bottom), MathF.Max(top, bottom));
+        Assert.True(Math.Abs(burst.Y - top) >= TripeakBoard.BonusReach - 0.01f, $"bonus at {burst.Y}, the play area's top at {top}");
+        Assert.True(Math.Abs(burst.X - t.Place(0).ScreenPosition.X) < 1f);
         t.Settle(3.5);
-        Assert.Equal("+500", t.Board.Effect.Score.Text);
         Assert.Equal(9 * 50 + 550, t.Score);
 
         t.Tap(22);
@@ -84,7 +89,7 @@ public class TripeakPlayTests
         t.Settle(3.5);
         t.Tap(0);
         Assert.Equal(9 * 50 + 550, t.Score);
-        Assert.True(t.Board.Effect.IsPlaying);
+        Assert.True(t.Board.RowBonus.IsActiveInHierarchy);
     }
 
     [Fact]

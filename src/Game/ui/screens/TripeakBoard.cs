@@ -3,6 +3,7 @@ using Solitaire.Game.Controllers.Tripeaks;
 using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Table;
+using Solitaire.Game.Ui.Hud;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 
@@ -29,7 +30,7 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         StockRoot = AddPile(TripeakLayout.StockId, tableau: false, deck: true);
         StockRoot.offsetCloseCard = StockRoot.offsetOpenCard = StockStep;
         WasteRoot = AddPile(WasteId, tableau: false, deck: true);
-        Effect = new ClearRowEffect(Table, Themes.Art);
+        RowBonus = new RowBonusEffect(Table);
         // The whole stock slot takes the press; the cards on the stock let it through.
         if (StockRoot.Tag is ImageView slot)
         {
@@ -41,7 +42,10 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
     public TripeakLayout PeaksLayout { get; }
     public CardItem StockRoot { get; }
     public CardItem WasteRoot { get; }
-    public ClearRowEffect Effect { get; }
+    public RowBonusEffect RowBonus { get; }
+
+    /// <summary>Canvas units the bonus reaches above and beside its point while it plays.</summary>
+    public const float BonusReach = 150f;
 
     public new TripeakMode Mode => (TripeakMode)base.Mode;
 
@@ -78,10 +82,11 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         bool portrait = canvas.X < canvas.Y;
         var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait)) - new Vector2(0, Drop);
         // A score point above the top row would put the bonus under the HUD's top bar.
-        float room = Effect.Reach(portrait, canvas);
-        at = new Vector2(Math.Clamp(at.X, -canvas.X / 2 + room, canvas.X / 2 - room),
-            Math.Clamp(at.Y, -canvas.Y / 2 + placed.BottomBar + room, placed.AreaTop - room));
-        Effect.Show(score, at, portrait, canvas, Mode.LogBonusShown);
+        at = new Vector2(Math.Clamp(at.X, -canvas.X / 2 + BonusReach, canvas.X / 2 - BonusReach),
+            Math.Clamp(at.Y, -canvas.Y / 2 + placed.BottomBar + BonusReach, placed.AreaTop - BonusReach));
+        // The plan's points lie about the table's middle; the effect takes screen units.
+        RowBonus.Show(score, Table.LocalToScreen(Table.LocalRect.Center + at));
+        Mode.LogBonusShown();
     }
 
     public override void PressStock() => Mode.OnEventMoveCard(false);
