@@ -6,6 +6,7 @@ using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 using SolitaireEngine;
 
@@ -13,14 +14,16 @@ namespace Desktop.Tests;
 
 public class TripeakScreenshotTests
 {
-    private const int Seed = 5, W = 1280, H = 800, Frames = 240;
+    private const int Seed = 5, Frames = 240;
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Each_layout_opens_in_the_window_with_a_card_on_every_place_and_its_face_up_cards_readable(int layout)
+    [InlineData(0, 1280, 800)]
+    [InlineData(1, 1280, 800)]
+    [InlineData(2, 1280, 800)]
+    [InlineData(3, 1280, 800)]
+    [InlineData(0, 450, 900)]
+    [InlineData(3, 450, 900)]
+    public void Each_layout_opens_in_the_window_with_a_card_on_every_place_and_its_face_up_cards_readable(int layout, int W, int H)
     {
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-tripeak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -31,6 +34,9 @@ public class TripeakScreenshotTests
 
         // The same seed played headless tells which card lies where.
         var host = new HeadlessHost(W, H);
+        // The window scales its canvas from the platform's reference size, not from its own size.
+        host.Stage.Scaler.ReferenceResolution = new UiScaler().ReferenceResolution;
+        host.Stage.RefreshScale();
         var log = new MemoryLog();
         var game = new GameApplication(host, new InMemoryKeyValueStore(), log, null, null, null, null, new Random(Seed),
             resources: FileTextResources.BesideExecutable(log));
@@ -57,8 +63,10 @@ public class TripeakScreenshotTests
                 faceUp++;
                 var rank = PixelAssert.CardBox(host, W, H, card, CardFaceLayout.Classic.RankCentre, 22);
                 bool red = card.isRedSuit;
-                int coloured = PixelAssert.Count(image, rank, c => red ? c.R > 150 && c.G < 70 && c.B < 90 : c.R < 60 && c.G < 60 && c.B < 60);
-                Assert.True(coloured > 30, $"rank of {card.Name} on {place.Name}: {coloured} {(red ? "red" : "black")} pixels");
+                // Small cards draw thin, smoothed strokes: ink of the suit's colour judged against the box.
+                int ink = PixelAssert.Count(image, rank, c => red ? c.R > 90 && c.R > c.G + 50 && c.R > c.B + 40 : c.R < 90 && c.G < 90 && c.B < 100);
+                int area = Math.Max(1, (rank.X1 - rank.X0) * (rank.Y1 - rank.Y0));
+                Assert.True(ink > area / 25, $"rank of {card.Name} on {place.Name}: {ink} {(red ? "red" : "black")} pixels of {area}");
             }
             Assert.Equal(board.Mode.currentLayoutCard.layoutCard.tripeakCardDatas.Count(p => p.openCard), faceUp);
             var waste = board.WasteRoot.GetLastChildCard();
