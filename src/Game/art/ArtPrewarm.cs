@@ -7,13 +7,13 @@ using Solitaire.Platform.Storage;
 namespace Solitaire.Game.Art;
 
 /// <summary>
-/// Draws the card parts the first Klondike layout will ask for into an art library beside the game
+/// Draws the card parts the first table layout (Klondike's unless told) will ask for into an art library beside the game
 /// thread, while the window opens. A guess that turns out wrong only costs the wasted drawing: the
 /// game thread draws whatever it still lacks itself.
 /// </summary>
 public static class ArtPrewarm
 {
-    /// <summary>The card pixel width a table (Klondike's when none is named) lays out at for a canvas and scale.</summary>
+    /// <summary>The card pixel width a table layout (Klondike's unless told) lays out at for a canvas and scale.</summary>
     public static int CardPixelWidth(Vector2 canvas, float pixelScale, bool leftHanded, ITableLayout? layout = null) =>
         CardFaceThemes.PixelWidthFor(TablePlacement.Fit(layout ?? KlondikeLayout.Instance, canvas, leftHanded).CardScale * pixelScale);
 
@@ -28,8 +28,7 @@ public static class ArtPrewarm
     }
 
     /// <summary>Draws the face parts and back for the choice at the width the layout will use.</summary>
-    public static void Run(ArtLibrary art, (int Face, int Back, bool LeftHanded) choice, Vector2 canvas, float pixelScale,
-        ITableLayout? layout = null)
+    public static void Run(ArtLibrary art, (int Face, int Back, bool LeftHanded) choice, Vector2 canvas, float pixelScale, ITableLayout? layout = null)
     {
         var themes = new CardFaceThemes(art);
         int face = choice.Face >= 0 && choice.Face < themes.FaceCount ? choice.Face : 0;

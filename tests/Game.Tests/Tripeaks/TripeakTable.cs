@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Tests.Deals.Replay;
-using Game.Tests.Klondike;
+using Game.Tests.Fakes;
 using Solitaire.Game.App;
-using Solitaire.Game.Art;
 using Solitaire.Game.Controllers.Tripeaks;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Table;
@@ -12,61 +11,54 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
 using SolitaireEngine;
+using SolitaireEngine.Model;
 
 namespace Game.Tests.Tripeaks;
 
 /// <summary>
-/// TriPeaks on a headless host with real card views; the player's taps are scripted pointer input
-/// routed through the scene, as the window delivers the mouse.
+/// TriPeaks on the scenario table: real card views, the player's taps as scripted pointer input,
+/// with the places, the stock and the waste at hand and the shipped (or given) layouts and deals.
 /// </summary>
 public sealed class TripeakTable
 {
-    [ThreadStatic] private static ArtLibrary? art;
+    public readonly ScenarioTable Scenario;
 
-    public readonly HeadlessHost Host;
-    public readonly InMemoryKeyValueStore Store;
-    public readonly MemoryLog Log = new();
-    public readonly RecordingSounds Sounds = new();
-    public readonly RecordingPopups Popups = new();
-    public readonly GameApplication App;
-
-    public TripeakTable(ITextResources? resources = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
-        InMemoryKeyValueStore? store = null, int seed = 7)
+    public TripeakTable(ITextResources? resources = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800)
     {
-        Store = store ?? new InMemoryKeyValueStore();
-        Host = new HeadlessHost(width, height);
-        if (settings != null)
-        {
-            var first = GameManager.FirstStartSetting();
-            settings(first);
-            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
-        }
-        art ??= new ArtLibrary();
-        App = new GameApplication(Host, Store, Log, Sounds, new LadderDeal.Source(), null, art, new Random(seed),
-            resources: resources ?? Shipped);
+        Scenario = new ScenarioTable(settings: settings, width: width, height: height, game: GameModeType.TRIPEAK,
+            shownAs: NotShown, resources: resources ?? Shipped);
     }
+
+    // TriPeaks plays on its views alone (nothing of it is stored): the engine keeps the deal as dealt.
+    private static IEnumerable<(int RootId, IReadOnlyList<Card> Cards)> NotShown(Conteiner holder) =>
+        Array.Empty<(int, IReadOnlyList<Card>)>();
 
     /// <summary>The shipped layouts and deals.</summary>
     public static FileTextResources Shipped => new(RepositoryAssets.Folder);
 
-    public GameManager Game => App.Game;
+    public HeadlessHost Host => Scenario.Host;
+    public InMemoryKeyValueStore Store => Scenario.Store;
+    public MemoryLog Log => Scenario.Log;
+    public RecordingSounds Sounds => Scenario.Sounds;
+    public RecordingPopups Popups => Scenario.Popups;
+    public GameApplication App => Scenario.App;
+    public GameManager Game => Scenario.Game;
     public StageManager Stage => App.Stage;
     public TripeakBoard Board => App.BoardOf<TripeakBoard>()!;
     public TripeakMode Mode => Board.Mode;
-    public int Score => Mode.playingProgressData.score;
-    public int Moves => Mode.playingProgressData.move;
+    public int Score => Scenario.Score;
+    public int Moves => Scenario.Moves;
 
-    /// <summary>Opens the game on TriPeaks and lets the deal land.</summary>
+    /// <summary>Opens the game on TriPeaks in the play mode and lets the deal land.</summary>
     public TripeakTable Start(PlayModeType playMode = PlayModeType.Winning, bool realPopups = false)
     {
         Game.SetPlayMode(playMode);
-        App.Start(GameManager.ScreenOf(GameModeType.TRIPEAK));
-        if (!realPopups) Game.popups = Popups;
-        Settle(2.5);
+        Scenario.Start(realPopups);
+        Settle(0.5);
         return this;
     }
 
-    public void Settle(double seconds = 0.8) => Host.RunSeconds(seconds);
+    public void Settle(double seconds = 0.8) => Scenario.Settle(seconds);
 
     public CardItem Place(int index) => Board.Places[index];
 
@@ -79,34 +71,19 @@ public sealed class TripeakTable
     /// <summary>Press and release on the card of a place.</summary>
     public void Tap(int place) => TapAt(OnPlace(place)!.ScreenPosition);
 
-    public void TapAt(Vector2 at)
-    {
-        Host.Script.MoveTo(at).Press().Wait(1).Release();
-        Host.RunScript();
-        Settle(0.6);
-    }
+    public void TapAt(Vector2 at) => Scenario.Press(at, 0.6);
 
     /// <summary>Press and release on the stock.</summary>
-    public void Draw()
-    {
-        Host.Script.MoveTo(Board.StockRoot.ScreenPosition).Press().Wait(1).Release();
-        Host.RunScript();
-        Settle(0.4);
-    }
+    public void Draw() => Scenario.Press(Board.StockRoot.ScreenPosition, 0.4);
 
     /// <summary>A press and release over a view (a HUD or popup button).</summary>
     public void Click(Solitaire.Platform.Scene.View view, double settle = 0.5)
     {
-        Host.Script.Click(view);
-        Host.RunScript();
-        Settle(settle);
+        Scenario.Click(view);
+        Settle(Math.Max(0, settle - 0.3));
     }
 
-    public void Undo()
-    {
-        Stage.OnUndoPressed();
-        Settle();
-    }
+    public void Undo() => Scenario.Undo();
 
     /// <summary>Plays a solver line: "D" draws, "T:p" taps the card of place p.</summary>
     public void Play(string line)
