@@ -41,6 +41,7 @@ public class TripeakLayoutFileTests
         { "0_ThreePeaks", "{\"tripeakCardDatas\":[{\"layer\":1,\"positionLockedObjs\":[1]},{\"layer\":1}]}", "not above" },
         { "0_ThreePeaks", "{\"tripeakCardDatas\":[" + string.Join(",", Enumerable.Repeat("{\"layer\":0}", 52)) + "]}", "at most 51" },
         { "peaks_0", "{\"tripeakCardDatas\":[{\"layer\":0}]}", "not a layout number" },
+        { "100000_Huge", "{\"tripeakCardDatas\":[{\"layer\":0}]}", "not a layout number" },
     };
 
     [Theory]

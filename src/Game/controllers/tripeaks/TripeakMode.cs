@@ -59,10 +59,10 @@ public partial class TripeakMode : GameModeBase, ITripeakController
     public ICardView Stock => table.Stock;
     public ICardView Waste => table.Waste;
 
-    /// <summary>The layout numbers the player may be dealt: those switched on that exist, else three peaks.</summary>
     /// <summary>A layout number every deal of this run uses instead of the settings' choice (a command-line option).</summary>
     public int? layoutOverride;
 
+    /// <summary>The layout numbers the player may be dealt: those switched on that exist, else three peaks.</summary>
     public List<int> EnabledLayouts()
     {
         if (layoutOverride is int only)

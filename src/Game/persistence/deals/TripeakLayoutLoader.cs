@@ -18,6 +18,9 @@ public static class TripeakLayoutLoader
     /// <summary>The most places a layout may have: one card must stay for the first draw.</summary>
     public const int MaxPlaces = 51;
 
+    /// <summary>Layout numbers run from 0 to below this (each keeps a statistics record).</summary>
+    public const int MaxLayouts = 64;
+
     public static Dictionary<int, LayoutCardDetail> Load(ITextResources resources, ILog log) =>
         Load(resources.LoadFolder(FOLDER), log);
 
@@ -27,9 +30,9 @@ public static class TripeakLayoutLoader
         foreach (var (name, text) in resources)
         {
             string prefix = name.Split('_')[0];
-            if (!int.TryParse(prefix, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < 0)
+            if (!int.TryParse(prefix, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < 0 || number >= MaxLayouts)
             {
-                log.Error(FOLDER + "/" + name + " skipped: \"" + prefix + "\" is not a layout number");
+                log.Error(FOLDER + "/" + name + " skipped: \"" + prefix + "\" is not a layout number (0 to " + (MaxLayouts - 1) + ")");
                 continue;
             }
             if (!RecordJson.TryRead(text, out TripeakCardDataGroup? data, out var error))
