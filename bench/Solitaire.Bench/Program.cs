@@ -94,6 +94,8 @@ KlondikeBench.Run();
 
 // TriPeaks headless: start, and frames while cards fly to the waste.
 TripeakBench.Run();
+// Pyramid: the winnable-order check and the frames while cards fly.
+PyramidBench.Run();
 
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable

@@ -26,6 +26,9 @@ public sealed class GameLaunch : IDisposable
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
+        Game.DrawCount = app.Options.DrawCount;
+        Game.StockRuns = app.Options.StockRuns;
+        Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();
         if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
             peaks.Mode.layoutOverride = layout;

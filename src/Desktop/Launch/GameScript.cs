@@ -5,7 +5,7 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Launch;
 
-/// <summary>Scripted mouse input for window runs of the game: three draws from the stock, then a drag of the first column's top card that is dropped far from every pile.</summary>
+/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid and TriPeaks are played to the win.</summary>
 public static class GameScript
 {
     public const int Draws = 3;
@@ -15,12 +15,14 @@ public static class GameScript
 
     public static ScriptedInput For(GameApplication game)
     {
-        var script = new ScriptedInput();
+        if (game.CurrentBoard is PyramidBoard pyramid)
+            return PyramidScript.Win(pyramid, game.Game.dataSetting.stockRuns, game.Game.dataSetting.IsClearAllMode);
         if (game.CurrentBoard is TripeakBoard peaks) return Tripeak(peaks);
+        var script = new ScriptedInput();
         var board = game.BoardOf<KlondikeBoard>();
         if (board == null || game.CurrentBoard != board)
         {
-            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike and TriPeaks only; nothing is played");
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike, Pyramid and TriPeaks only; nothing is played");
             return script;
         }
         script.Wait(DealFrames);

@@ -51,6 +51,12 @@ public interface ICardView : ICardNode
     /// <summary>Rejection shake, when the view has one.</summary>
     void Shake();
 
+    /// <summary>Outlines the card (or empty pile) as one end of the hint being shown, or takes the outline away.</summary>
+    void MarkHint(bool marked) { }
+
+    /// <summary>Whether the hint outline is shown.</summary>
+    bool IsHintMarked => false;
+
     void ShowSalute();
 
     /// <summary>On a pile root: re-spaces the pile to fit the screen.</summary>
@@ -60,4 +66,13 @@ public interface ICardView : ICardNode
     void SetAsLastSibling();
 
     void SetVisible(bool visible);
+
+    /// <summary>Dims the card as not playable now (when the player's highlight setting is on).</summary>
+    void VisibleHighLightSetting(bool visible) { }
+
+    /// <summary>Throws the card off the table, spinning; the action runs when it is gone.</summary>
+    void ThrowAway(Solitaire.Game.Table.MovePyramidEffectType type, Vector2? meetAt, Action? onGone) => onGone?.Invoke();
+
+    /// <summary>Ends a throw-away at once: animations stopped, upright, shown.</summary>
+    void StopThrowAway() { }
 }
