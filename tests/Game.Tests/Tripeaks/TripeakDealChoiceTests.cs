@@ -28,6 +28,21 @@ public class TripeakDealChoiceTests
         Assert.Equal(27, t.Mode.currentLayoutCard.PlaceCount);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(9, 1)]
+    public void The_run_s_layout_option_deals_that_layout_and_one_that_does_not_exist_is_logged(int asked, int dealt)
+    {
+        var t = new TripeakTable(settings: s => s.layouts = new() { 1 });
+        t.Mode.layoutOverride = asked;
+        t.Start();
+        NewDeal(t);
+        Assert.Equal(dealt, t.Mode.currentLayoutCard!.number);
+        Assert.Equal(asked != dealt, t.Log.Errors.Any(e => e.Contains("layout " + asked)));
+        // The option chooses for the run only; the player's choice stays as it was.
+        Assert.Equal(new[] { 1 }, t.Game.dataSetting.layouts);
+    }
+
     [Fact]
     public void Every_one_of_a_layouts_stored_deals_is_dealt_and_with_no_choice_every_layout()
     {
