@@ -8,7 +8,9 @@ namespace Solitaire.Game.Layout;
 /// <summary>
 /// Where the TriPeaks piles go: the places of the layout being played, as its file lays them out
 /// for the orientation, with the stock and the waste in a row under them. TriPeaks is not mirrored
-/// for left-handed play (every layout is symmetric).
+/// for left-handed play (every layout is symmetric). In portrait a wide layout is drawn closer
+/// together, each card over the right quarter of its neighbour, so the cards come out larger; the
+/// rank in the corner and the middle of every card stay in view.
 /// </summary>
 public sealed class TripeakLayout : ITableLayout
 {
@@ -22,6 +24,11 @@ public sealed class TripeakLayout : ITableLayout
 
     /// <summary>Stock and waste centres, in card widths either side of the middle.</summary>
     public const float StockPitch = 0.75f;
+
+    /// <summary>Across, a portrait layout wider than <see cref="SqueezeAbove"/> card widths is drawn at this share of its file spacing.</summary>
+    public const float PortraitSqueeze = 0.75f;
+
+    public const float SqueezeAbove = 6f;
 
     private static readonly TripeakCardDataGroup ThreePeaks = TripeakLayoutLoader.BuiltInThreePeaks();
 
@@ -51,11 +58,12 @@ public sealed class TripeakLayout : ITableLayout
     /// <summary>A point of the layout file (a place or a score point) in card units of the plan.</summary>
     public Vector2 ToCardUnits(Vector2 filePoint, bool portrait) => ToCardUnits(Box(Data, portrait), filePoint);
 
-    private static Vector2 ToCardUnits((float CardWidth, float CentreX, float Top, float Width, float Height) box, Vector2 filePoint) =>
-        new((filePoint.X - box.CentreX) / box.CardWidth, Margin + (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
+    private static Vector2 ToCardUnits((float CardWidth, float CentreX, float Top, float Width, float Height, float Squeeze) box, Vector2 filePoint) =>
+        new((filePoint.X - box.CentreX) * box.Squeeze / box.CardWidth, Margin + (box.Top - filePoint.Y) / (box.CardWidth * Aspect));
 
-    // The places' bounding box in file units, and its size in card widths and heights.
-    private static (float CardWidth, float CentreX, float Top, float Width, float Height) Box(TripeakCardDataGroup data, bool portrait)
+    // The places' bounding box in file units, its size in card widths and heights, and the share of
+    // the file's spacing across that the plan uses.
+    private static (float CardWidth, float CentreX, float Top, float Width, float Height, float Squeeze) Box(TripeakCardDataGroup data, bool portrait)
     {
         float cw = (portrait ? data.cardSizePortrait : data.cardSizeLandSpace).x;
         float ch = cw * Aspect;
@@ -69,9 +77,10 @@ public sealed class TripeakLayout : ITableLayout
             maxY = MathF.Max(maxY, at.y);
         }
         if (minX > maxX) minX = maxX = minY = maxY = 0;
-        float width = (maxX - minX + cw) / cw;
+        float spread = (maxX - minX) / cw;
+        float squeeze = portrait && spread + 1f > SqueezeAbove ? PortraitSqueeze : 1f;
         // The stock row needs two card widths even under a narrow layout.
-        width = MathF.Max(width, 2 * StockPitch + 1f);
-        return (cw, (minX + maxX) / 2, maxY + ch / 2, width, (maxY - minY + ch) / ch);
+        float width = MathF.Max(spread * squeeze + 1f, 2 * StockPitch + 1f);
+        return (cw, (minX + maxX) / 2, maxY + ch / 2, width, (maxY - minY + ch) / ch, squeeze);
     }
 }

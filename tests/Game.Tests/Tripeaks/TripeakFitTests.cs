@@ -12,6 +12,8 @@ public class TripeakFitTests
     [InlineData(450, 900, 1, 38)]
     [InlineData(450, 900, 2, 38)]
     [InlineData(450, 900, 3, 38)]
+    [InlineData(360, 740, 0, 40)]
+    [InlineData(360, 740, 1, 40)]
     public void The_layout_fits_between_the_bars_with_readable_cards(int width, int height, int layout, float minCardWidth)
     {
         var t = new TripeakTable(settings: s => s.layouts = new() { layout }, width: width, height: height).Start();

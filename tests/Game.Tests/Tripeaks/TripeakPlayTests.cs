@@ -23,13 +23,14 @@ public class TripeakPlayTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_shipped_winning_deal_of_each_layout_is_played_to_the_win(int layout)
+    [InlineData(0, 1280, 800)]
+    [InlineData(1, 1280, 800)]
+    [InlineData(2, 1280, 800)]
+    [InlineData(3, 1280, 800)]
+    [InlineData(0, 360, 740)]
+    public void A_shipped_winning_deal_of_each_layout_is_played_to_the_win(int layout, int width, int height)
     {
-        var t = new TripeakTable(settings: s => { s.layouts = new() { layout }; s.isAutoHintSet = false; }).Start();
+        var t = new TripeakTable(settings: s => { s.layouts = new() { layout }; s.isAutoHintSet = false; }, width: width, height: height).Start();
         var deal = t.Mode.currentDataWinMode!;
         Assert.StartsWith(layout + "_", deal.name);
         string root = Path.GetDirectoryName(RepositoryAssets.Folder)!;
