@@ -37,6 +37,7 @@ public sealed class ScenarioTable
     public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
         Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE,
         Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null,
+        Solitaire.Platform.Storage.IKeyValueStore? storeFile = null, int seed = 7,
         Solitaire.Platform.Resources.ITextResources? resources = null)
     {
         GameType = game;
@@ -52,7 +53,7 @@ public sealed class ScenarioTable
         }
         art ??= new ArtLibrary();
         if (deals == null && game == GameModeType.KLONDIKE) deals = new LadderDeal.Source();
-        App = new GameApplication(Host, Store, Log, Sounds, deals, null, art, new Random(7), resources: resources);
+        App = new GameApplication(Host, storeFile ?? Store, Log, Sounds, deals, null, art, new Random(seed), resources: resources);
         App.Game.Now = () => new DateTime(2025, 3, 5);
     }
 
