@@ -95,6 +95,8 @@ KlondikeBench.Run();
 // FreeCell headless: the deal, a move and its undo, the hint, and the shipped decks as FreeCell deals.
 FreeCellBench.Run();
 
+// TriPeaks headless: start, and frames while cards fly to the waste.
+TripeakBench.Run();
 // Pyramid: the winnable-order check and the frames while cards fly.
 PyramidBench.Run();
 

@@ -22,6 +22,7 @@ public static class GameCatalogue
             {
                 showCellWarning = board.ShowWarning,
             }),
+        GameEntry.Of(GameModeType.TRIPEAK, new TripeakLayout(), setup => new TripeakBoard(setup), board => board.CreateMode()),
         GameEntry.Of(GameModeType.PYRAMID, PyramidLayout.Instance, setup => new PyramidBoard(setup), board => board.CreateMode()),
     };
 
