@@ -30,6 +30,7 @@ public class FreeCellWinTests
         var stats = t.Mode.statisticsDatas[variant];
         Assert.Equal(1, stats.win);
         Assert.Equal(52 * ConstValue.SCORE_MOVE_CARD, t.Score);
+        Assert.False(t.App.Hud!.buttonAutoCompleteLandSpace.ActiveSelf || t.App.Hud.buttonAutoCompletePortrait.ActiveSelf);
         Assert.Contains(PopupIds.Win, t.Popups.Shown);
         Assert.All(t.Mode.statisticsDatas.Where((_, i) => i != variant), s => Assert.Equal(0, s.played));
     }

@@ -309,6 +309,8 @@ public partial class FreeCellMode : GameModeBase, IFreeCellController
         if (foundationStacks.Count < 4 || !foundationStacks.All(root => TopOf(root) is { isRoot: false, King: true }))
             return false;
         UpdateWinGame(false);
+        // the last placement offered auto-complete before the win was known; nothing is left to complete
+        VisibleButtonAutoComplete(false);
         return true;
     }
 
