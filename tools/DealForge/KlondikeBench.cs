@@ -23,7 +23,7 @@ public static class KlondikeBench
             var nodes = new long[count];
             var lengths = new int[count];
             var wall = Stopwatch.StartNew();
-            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = (int)o.GetLong("threads", Environment.ProcessorCount) },
                 () => new KlondikeSolver { TimeLimit = TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {

@@ -17,7 +17,7 @@ public static class SpiderBench
         var times = new double[count];
         var nodes = new long[count];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = (int)o.GetLong("threads", Environment.ProcessorCount) },
             () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), StretchSize = (int)o.GetLong("stretch", 60000), StretchBranches = (int)o.GetLong("branches", 3) },
             (i, _, solver) =>
             {

@@ -49,14 +49,15 @@ public sealed class TranspositionTable
         return true;
     }
 
-    /// <summary>Sets <paramref name="flag"/> on the key; false when it was already set. Lets several
-    /// searches share one table without pruning each other.</summary>
-    public bool Mark(ulong key, int flag)
+    /// <summary>Sets <paramref name="flag"/> on the key; false when any flag of
+    /// <paramref name="seen"/> was already set. Lets several searches share one table, each
+    /// skipping what it saw itself and, if it likes, what the others saw.</summary>
+    public bool Mark(ulong key, int flag, int seen)
     {
         int i = Find(key);
         if (i < 0) return true;
         if (keys[i] == 0) { Insert(i, key, flag); return true; }
-        if ((values[i] & flag) != 0) return false;
+        if ((values[i] & seen) != 0) return false;
         values[i] |= flag;
         return true;
     }

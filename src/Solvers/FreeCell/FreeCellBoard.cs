@@ -173,21 +173,24 @@ internal sealed class FreeCellBoard
     };
 
     /// <summary>Lower is closer to a win: cards left, plus cards buried above the next card of each
-    /// suit, plus occupied cells.</summary>
-    public int Heuristic()
+    /// suit, plus occupied cells, less empty columns, each with the weights of one move ordering.</summary>
+    public int Heuristic(in FreeCellWeights w)
     {
-        int h = (52 - (Found[0] + Found[1] + Found[2] + Found[3])) * 2;
-        for (int s = 0; s < 4; s++)
+        int h = (52 - (Found[0] + Found[1] + Found[2] + Found[3])) * w.CardsLeft;
+        int buried = 0;
+        for (int c = 0; c < 8; c++)
         {
-            if (Found[s] == 13) continue;
-            int want = Cards.Make(Found[s] + 1, s);
-            for (int c = 0; c < 8; c++)
-                for (int i = 0; i < Len[c]; i++)
-                    if (Col[c * MaxColumn + i] == want) { h += (Len[c] - 1 - i) * 2; goto next; }
-            next:;
+            int len = Len[c], at = c * MaxColumn;
+            for (int i = 0; i < len; i++)
+            {
+                int card = Col[at + i];
+                // the next card of its suit: everything above it must move first
+                if (Found[card / 13] == card % 13) buried += len - 1 - i;
+            }
         }
-        h += (CellCount - FreeCells()) * 2;
-        h -= EmptyColumns() * 3;
+        h += buried * w.Buried;
+        h += (CellCount - FreeCells()) * w.Cell;
+        h -= EmptyColumns() * w.EmptyColumn;
         return h;
     }
 }
