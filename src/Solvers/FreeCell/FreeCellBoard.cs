@@ -172,25 +172,32 @@ internal sealed class FreeCellBoard
         _ => Top(m.From),
     };
 
-    /// <summary>Lower is closer to a win: cards left, plus cards buried above the next card of each
-    /// suit, plus occupied cells, less empty columns, each with the weights of one move ordering.</summary>
+    /// <summary>Lower is closer to a win: cards left, cards buried above the next card of a suit,
+    /// cards out of sequence, occupied cells, less empty columns, each with the weights of one
+    /// move ordering.</summary>
     public int Heuristic(in FreeCellWeights w)
     {
-        int h = (52 - (Found[0] + Found[1] + Found[2] + Found[3])) * w.CardsLeft;
-        int buried = 0;
-        for (int c = 0; c < 8; c++)
-        {
-            int len = Len[c], at = c * MaxColumn;
-            for (int i = 0; i < len; i++)
-            {
-                int card = Col[at + i];
-                // the next card of its suit: everything above it must move first
-                if (Found[card / 13] == card % 13) buried += len - 1 - i;
-            }
-        }
-        h += buried * w.Buried;
-        h += (CellCount - FreeCells()) * w.Cell;
-        h -= EmptyColumns() * w.EmptyColumn;
-        return h;
+        int columns = 0;
+        for (int c = 0; c < 8; c++) columns += ColumnCost(c, w);
+        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), columns, CellCount - FreeCells(), EmptyColumns());
     }
+
+    /// <summary>A column's part of the score: cards above the next card any suit needs, and cards
+    /// not lying on their successor of the other colour.</summary>
+    public int ColumnCost(int c, in FreeCellWeights w)
+    {
+        int len = Len[c], at = c * MaxColumn, buried = 0, disorder = 0;
+        int below = -1;
+        for (int i = 0; i < len; i++)
+        {
+            int card = Col[at + i];
+            if (Found[card / 13] == card % 13) buried += len - 1 - i;
+            if (below >= 0 && (below % 13 != card % 13 + 1 || (below < 26) == (card < 26))) disorder++;
+            below = card;
+        }
+        return buried * w.Buried + disorder * w.Disorder;
+    }
+
+    public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)
+        => cardsLeft * w.CardsLeft + columns + occupiedCells * w.Cell - emptyColumns * w.EmptyColumn;
 }
