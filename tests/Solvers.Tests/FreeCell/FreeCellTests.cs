@@ -68,6 +68,24 @@ public class FreeCellTests
     }
 
     [Fact]
+    public void State_keys_ignore_the_order_of_columns_and_cells()
+    {
+        var a = new FreeCellBoard();
+        a.Deal(MicrosoftDeals.Deal(5), 4);
+        a.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 0 });
+        var b = new FreeCellBoard();
+        b.Deal(MicrosoftDeals.Deal(5), 4);
+        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 3 });
+        Assert.Equal(a.Hash(), b.Hash());
+        for (int i = 0; i < FreeCellBoard.MaxColumn; i++)
+            (b.Col[i], b.Col[7 * FreeCellBoard.MaxColumn + i]) = (b.Col[7 * FreeCellBoard.MaxColumn + i], b.Col[i]);
+        (b.Len[0], b.Len[7]) = (b.Len[7], b.Len[0]);
+        Assert.Equal(a.Hash(), b.Hash());
+        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
+        Assert.NotEqual(a.Hash(), b.Hash());
+    }
+
+    [Fact]
     public void First_classic_deal_starts_with_the_published_cards()
     {
         // deal 1 opens with the jack of diamonds, two of diamonds, nine of hearts, jack of clubs
