@@ -47,6 +47,22 @@ public class KlondikeSolverTests
         Assert.Equal(SolveStatus.Unsolvable, result.Status);
     }
 
+    /// <summary>Seeded shuffles the exact pass proves lost drawing one.</summary>
+    [Theory]
+    [InlineData(393)]
+    [InlineData(452)]
+    [InlineData(553)]
+    [InlineData(589)]
+    public void A_deal_proven_lost_drawing_one_is_not_won_drawing_three(int seed)
+    {
+        // drawing one reaches every stock card at any time, so it can do all that drawing three can
+        var deck = Cards.NewPack();
+        new SplitMix64(1000 + (ulong)seed).Shuffle(deck);
+        var solver = new KlondikeSolver(20);
+        Assert.Equal(SolveStatus.Unsolvable, solver.Solve(deck, 1, 1_000_000, 0).Status);
+        Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
+    }
+
     [Fact]
     public void State_keys_ignore_the_order_of_the_columns()
     {
