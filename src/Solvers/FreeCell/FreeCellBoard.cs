@@ -173,8 +173,7 @@ internal sealed class FreeCellBoard
     };
 
     /// <summary>Lower is closer to a win: cards left, cards buried above the next card of a suit,
-    /// cards out of sequence, occupied cells, less empty columns, each with the weights of one
-    /// move ordering.</summary>
+    /// occupied cells, less empty columns, each with the weights of one move ordering.</summary>
     public int Heuristic(in FreeCellWeights w)
     {
         int columns = 0;
@@ -182,20 +181,16 @@ internal sealed class FreeCellBoard
         return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), columns, CellCount - FreeCells(), EmptyColumns());
     }
 
-    /// <summary>A column's part of the score: cards above the next card any suit needs, and cards
-    /// not lying on their successor of the other colour.</summary>
+    /// <summary>A column's part of the score: the cards above the next card any suit needs.</summary>
     public int ColumnCost(int c, in FreeCellWeights w)
     {
-        int len = Len[c], at = c * MaxColumn, buried = 0, disorder = 0;
-        int below = -1;
+        int len = Len[c], at = c * MaxColumn, buried = 0;
         for (int i = 0; i < len; i++)
         {
             int card = Col[at + i];
             if (Found[card / 13] == card % 13) buried += len - 1 - i;
-            if (below >= 0 && (below % 13 != card % 13 + 1 || (below < 26) == (card < 26))) disorder++;
-            below = card;
         }
-        return buried * w.Buried + disorder * w.Disorder;
+        return buried * w.Buried;
     }
 
     public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)

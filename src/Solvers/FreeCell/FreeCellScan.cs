@@ -2,13 +2,13 @@ using Solitaire.Solvers.Common;
 
 namespace Solitaire.Solvers.FreeCell;
 
-/// <summary>One depth-first search of a FreeCell deal with its own table, move ordering and
+/// <summary>One depth-first search of a FreeCell deal with its own board, move ordering and
 /// stack, run in slices so that several scans can take turns on one deal. Its stack is explicit,
 /// so a paused scan resumes where it stopped. Safe foundation moves (nothing of the other colour
 /// can go on the card any more, and cards never come back off the foundations) are played at once.</summary>
 internal sealed class FreeCellScan
 {
-    public const int MaxDepth = 3000;
+    private const int MaxDepth = 3000;
     private const int MaxMoves = 80;
     private const int MaxPath = 8192;
 

@@ -2,7 +2,7 @@ namespace Solitaire.Solvers.FreeCell;
 
 /// <summary>Weights of the table score one move ordering sorts its children by; a non-zero
 /// <see cref="Shuffle"/> breaks ties differently for each table.</summary>
-public readonly record struct FreeCellWeights(int CardsLeft, int Buried, int Cell, int EmptyColumn, int Disorder = 0, uint Shuffle = 0)
+public readonly record struct FreeCellWeights(int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Shuffle = 0)
 {
     /// <summary>The orderings the solver's scans take turns with; the first one does the proofs.</summary>
     public static readonly FreeCellWeights[] Scans =
@@ -11,9 +11,9 @@ public readonly record struct FreeCellWeights(int CardsLeft, int Buried, int Cel
         new(1, 3, 4, 6),
         new(3, 1, 1, 2),
         new(2, 4, 1, 1),
-        new(2, 2, 2, 3, 0, 0x9E3779B9),
+        new(2, 2, 2, 3, 0x9E3779B9),
         new(1, 2, 3, 8),
         new(4, 2, 0, 0),
-        new(1, 1, 2, 4, 0, 0x85EBCA6B),
+        new(1, 1, 2, 4, 0x85EBCA6B),
     };
 }
