@@ -34,8 +34,9 @@ public sealed class FreeCellSolver
         while (true)
         {
             bool anyRunning = false;
-            // once the helpers had their share, the first scan alone takes the rest: a proof needs it
-            int active = slice > LastHelperSlice ? 1 : scans.Length;
+            // once the helpers had their share (half the budget at most), the first scan alone takes
+            // the rest: a proof needs it
+            int active = slice > LastHelperSlice || 2 * Total() > nodeBudget ? 1 : scans.Length;
             for (int k = 0; k < active; k++)
             {
                 var scan = scans[k];
