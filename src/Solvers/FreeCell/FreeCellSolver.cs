@@ -29,40 +29,46 @@ public sealed class FreeCellSolver
     public FreeCellResult Solve(ReadOnlySpan<byte> order, int cells, long nodeBudget)
     {
         table.Clear();
-        for (int k = 0; k < scans.Length; k++) scans[k].Start(order, cells, table, skipOthers: k > 0);
+        // most deals fall to the first scan in its first slice: the helpers are dealt only when
+        // their first turn comes (a helper's first table is keyed with its own flag alone, so
+        // when it starts changes nothing)
+        int started = 0;
         long slice = FirstSlice;
         while (true)
         {
             bool anyRunning = false;
             // once the helpers had their share (half the budget at most), the first scan alone takes
             // the rest: a proof needs it
-            int active = slice > LastHelperSlice || 2 * Total() > nodeBudget ? 1 : scans.Length;
+            int active = slice > LastHelperSlice || 2 * Total(started) > nodeBudget ? 1 : scans.Length;
             for (int k = 0; k < active; k++)
             {
                 var scan = scans[k];
-                long left = nodeBudget - Total();
-                if (left <= 0) return Result(SolveStatus.Undecided, null);
+                if (k >= started) { scan.Start(order, cells, table, skipOthers: k > 0); started++; }
+                long left = nodeBudget - Total(started);
+                if (left <= 0) return Result(SolveStatus.Undecided, null, started);
                 if (!scan.Run(active == 1 ? left : Math.Min(slice, left))) { anyRunning = true; continue; }
-                if (scan.Won) return Result(SolveStatus.Solved, scan);
-                if (scan.Proved) return Result(SolveStatus.Unsolvable, null);
+                if (scan.Won) return Result(SolveStatus.Solved, scan, started);
+                if (scan.Proved) return Result(SolveStatus.Unsolvable, null, started);
             }
-            if (!anyRunning) return Result(SolveStatus.Undecided, null);
+            if (!anyRunning) return Result(SolveStatus.Undecided, null, started);
             slice *= 2;
         }
     }
 
-    private long Total()
+    /// <summary>Tables searched; a helper not dealt yet counts its first table, so the budget is
+    /// spent the same whenever the helpers start.</summary>
+    private long Total(int started)
     {
-        long n = 0;
-        foreach (var s in scans) n += s.Nodes;
+        long n = scans.Length - started;
+        for (int k = 0; k < started; k++) n += scans[k].Nodes;
         return n;
     }
 
-    private FreeCellResult Result(SolveStatus status, FreeCellScan? winner) => new()
+    private FreeCellResult Result(SolveStatus status, FreeCellScan? winner, int started) => new()
     {
         Status = status,
         Moves = winner == null ? Array.Empty<FreeCellMove>() : winner.Line.ToArray(),
-        Nodes = Total(),
+        Nodes = Total(started),
     };
 
     /// <summary>The deal order of a Klondike list deck is used as it is.</summary>
