@@ -87,6 +87,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("1", 1, 0)]
+    [InlineData("3", 3, 0)]
+    [InlineData("2", null, 1)]
+    public void Draw_count_is_one_or_three(string value, int? expected, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--draw", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(expected, o.DrawCount);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
     [InlineData(new[] { "--game", "spider" }, "spider", 0)]
     [InlineData(new string[0], null, 0)]
     [InlineData(new[] { "--game" }, null, 1)]
@@ -95,5 +106,17 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
         Assert.Equal(game, o.Game);
         Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--test-bed", "--script-drag" }, "--test-bed")]
+    [InlineData(new[] { "--script-drag" }, "--script-drag")]
+    [InlineData(new[] { "--motion-demo" }, "--motion-demo")]
+    [InlineData(new[] { "--start-screen" }, "--start-screen")]
+    [InlineData(new[] { "--bench-glide" }, "--bench-glide")]
+    [InlineData(new[] { "--script-game", "--game", "klondike" }, null)]
+    public void The_test_bed_and_the_demonstrations_are_told_apart_from_the_game(string[] args, string? mode)
+    {
+        Assert.Equal(mode, DesktopOptions.Parse(args, Env(("HOME", "/home/p"))).TestBedMode);
     }
 }

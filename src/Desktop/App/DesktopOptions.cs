@@ -6,6 +6,7 @@ namespace Solitaire.Desktop.App;
 public sealed class DesktopOptions
 {
     public const string DataDirVariable = "SOLITAIRE_DATA_DIR";
+    public const string VerboseVariable = "SOLITAIRE_VERBOSE";
 
     /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
     public string? ScreenshotPath { get; set; }
@@ -49,6 +50,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, drags the top card of the first pile onto the fourth with scripted input.</summary>
     public bool ScriptDrag { get; set; }
 
+    /// <summary>Seconds of a scripted drag whose processor time per frame is logged (0: none).</summary>
+    public double DragSeconds { get; set; }
+
     /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
     public bool BenchGlide { get; set; }
 
@@ -61,7 +65,17 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Writes the debug lines of play to the log too (also with SOLITAIRE_VERBOSE=1).</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>Cards drawn from the stock at a time in Klondike, when given (1 or 3); kept in the settings.</summary>
+    public int? DrawCount { get; set; }
+
     public List<string> Problems { get; } = new();
+
+    /// <summary>The first option asking for the test bed or a demonstration, which the test-bed program opens; null for the game.</summary>
+    public string? TestBedMode =>
+        TestBed ? "--test-bed" : ScriptDrag ? "--script-drag" : MotionDemo ? "--motion-demo" : StartScreen ? "--start-screen" : BenchGlide ? "--bench-glide" : null;
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
@@ -91,9 +105,19 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--measure-idle needs seconds");
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--draw":
+                    string? draw = Next();
+                    if (draw is "1" or "3") o.DrawCount = draw == "1" ? 1 : 3;
+                    else o.Problems.Add("--draw needs 1 or 3");
+                    break;
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--bench-drag":
+                    if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
+                    else o.Problems.Add("--bench-drag needs seconds");
+                    break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
@@ -125,6 +149,7 @@ public sealed class DesktopOptions
         }
         if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
+        if (env(VerboseVariable) is "1" or "true" or "yes") o.Verbose = true;
         return o;
     }
 

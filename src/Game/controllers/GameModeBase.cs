@@ -49,6 +49,9 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
     public ICardViewPool? cardPool;
 
+    /// <summary>The context the views of this controller's own table read; null when it has no table of its own.</summary>
+    public Table.CardTableContext? tableContext;
+
     /// <summary>The parking place of card views off the table; new card views are made under it.</summary>
     public Solitaire.Platform.Scene.View? cardContainerReset => builder?.ParkingPlace;
 
@@ -78,14 +81,14 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         get
         {
             string key = StoreKeys.Progress(gameModeType);
-            Game.Log.Info("Progress_Data : " + key);
+            Game.Log.Debug("Progress_Data : " + key);
             return key;
         }
     }
 
     protected GameManager Game => game ?? throw new InvalidOperationException("The controller has not been bound to the game manager");
     protected DataInGame Settings => Game.dataSetting;
-    protected ICardViewPool Pool => cardPool ?? Game.pool;
+    protected ICardViewPool Pool => builder ?? Game.pool;
     protected IGameHud Hud => Game.hud;
     protected void PlaySound(string name) => Game.sound.PlaySound(name);
 
@@ -162,6 +165,8 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         // Pending glide starts, flips and win checks belong to the cleared deal.
         Timer.StopSchedule(this);
         autoCompleteRoutine = 0;
+        dealCardsInFlight = 0;
+        ClearHintMarks();
         Game.isAnimationPlaying = false;
         Game.IsGameOver = false;
         VisibleButtonAutoComplete(false);

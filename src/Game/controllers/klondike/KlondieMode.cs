@@ -88,7 +88,6 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
 
     public override void SetUpGame()
     {
-        Hud.VisibleButtonSolution(true);
         bool resume = SetUpCommonFrame();
         Hud.ResetStatusBars();
         if (resume) ShowResumedScore();
@@ -97,6 +96,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         var deal = PickDeal();
         playingProgressData.solutionIndex = deal.SolutionIndex;
         solitaire = new SolitaireEngine.Solitaire(deal.Deck, deal.Solution, Game.engineContext);
+        // shown once the deal's engine exists: the button asks it whether there is a solution to play
+        Hud.VisibleButtonSolution(true);
         UpdateDeckImage();
     }
 
@@ -162,7 +163,7 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
     {
         scoreIncreaseTimer += deltaTime;
         if (!IsStandard || scoreIncreaseTimer < ConstValue.SCORE_TIME) return;
-        Game.Log.Info("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
+        Game.Log.Debug("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
         UpdateScore(ConstValue.SCORE_TIME_DECREASE);
         scoreIncreaseTimer = 0;
     }
@@ -179,8 +180,10 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         var stage = manager ?? throw new InvalidOperationException("No stage manager");
         int engineParent = engine.GetParentID(id);
         var list = new ListCommand(context);
+        // The engine names the card beneath whatever its side; only a face-down one is turned, or
+        // the engine's flip (a toggle) would close a face-up waste or tableau card the view still shows open.
         int uncovered = engine.ShouldOpenDownCard(id);
-        if (uncovered != -1)
+        if (uncovered != -1 && !viewParentOpen)
         {
             list.Add(new TurnCardSolitCommand(context, stage, uncovered));
             list.Add(new TurnCardCommand(context, stage.viewer, viewParent, true, viewParentOpen));

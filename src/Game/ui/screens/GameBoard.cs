@@ -16,7 +16,7 @@ namespace Solitaire.Game.Ui.Screens;
 /// whenever the canvas size or the hand setting changes while the screen is on show; a game's
 /// board adds only its piles.
 /// </summary>
-public abstract class GameBoard : IUpdatable
+public abstract class GameBoard : IUpdatable, IWakeHint
 {
     /// <summary>Shown until the wallpaper picture is ready.</summary>
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
@@ -73,6 +73,7 @@ public abstract class GameBoard : IUpdatable
     {
         mode = controller;
         controller.cardPool = Pool;
+        controller.tableContext = Context;
         Context.GameMode = controller;
     }
 
@@ -84,11 +85,34 @@ public abstract class GameBoard : IUpdatable
         return root;
     }
 
+    /// <summary>Polls the wallpaper being drawn beside the game thread; size and hand changes come with events.</summary>
+    public double? NextWakeIn() => wallpaperJob != null ? 0.05 : null;
+
     void IUpdatable.OnUpdate(float deltaTime)
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
         if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
+        else FitLongestPile();
+    }
+
+    private float pileCards, lastTightest = -1;
+
+    // A pile that cannot fit even at its tightest spacing (every face-up index still readable)
+    // makes the cards smaller until it fits; when it shortens again the cards grow back.
+    private void FitLongestPile()
+    {
+        float tightest = 0;
+        foreach (var root in piles)
+            if (root.isTableu) tightest = MathF.Max(tightest, root.BetweenDistance.TightestHeight);
+        if (tightest == lastTightest || Current == null) return;
+        lastTightest = tightest;
+        float need = tightest / CardFaceLayout.CardTemplateHeight;
+        var plain = TablePlacement.Fit(TableLayout, laidOutFor, laidOutLeftHanded);
+        float wanted = need * plain.CardSize.Y > plain.PileHeight ? need : 0;
+        if (MathF.Abs(wanted - pileCards) < 0.01f) return;
+        pileCards = wanted;
+        Layout();
     }
 
     /// <summary>Places and scales the piles for the canvas, redraws the pictures at the shown size and re-fits the cards.</summary>
@@ -97,7 +121,7 @@ public abstract class GameBoard : IUpdatable
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
         laidOutLeftHanded = LeftHanded;
-        var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded);
+        var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
         Current = placed;
         bool portrait = canvas.X < canvas.Y;
         float s = placed.CardScale;
