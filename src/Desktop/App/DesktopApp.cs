@@ -55,6 +55,11 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 
+    private bool closeRequested;
+
+    /// <summary>Ends the frame loop after the current frame (the game's own Quit).</summary>
+    public void RequestClose() => closeRequested = true;
+
     /// <summary>Opens the window, lets <paramref name="buildScene"/> put screens on the stage, and runs until closed.</summary>
     public int Run(Action<DesktopApp> buildScene)
     {
@@ -131,7 +136,7 @@ public sealed class DesktopApp : IDisposable
         long fpsFrames = 0;
         IdleMeter? idle = Options.MeasureIdleSeconds > 0 ? new IdleMeter(Options.MeasureIdleSeconds) : null;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

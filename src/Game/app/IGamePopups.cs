@@ -15,5 +15,12 @@ public interface IGamePopups
     /// <summary>Shows "notif" with the texts of the language keys; each button hides the popup before its action.</summary>
     void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons);
 
+    /// <summary>
+    /// Shows "notif" as a question the back key may close; <paramref name="onDismissed"/> runs when
+    /// it closes without one of its buttons being pressed.
+    /// </summary>
+    void ShowQuestion(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, Action? onDismissed) =>
+        ShowNotification(titleKey, textKey, buttons);
+
     void VisibleLoadingScreen(bool visible);
 }
