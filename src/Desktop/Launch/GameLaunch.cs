@@ -59,7 +59,8 @@ public sealed class GameLaunch : IDisposable
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(launch.Game.Title);
-        if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
+        else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {

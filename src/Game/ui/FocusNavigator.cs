@@ -96,10 +96,14 @@ public sealed class FocusNavigator
         return screens()?.currentScreen is { IsVisible: true } screen ? screen : null;
     }
 
-    private static List<HudButton> Buttons(View root)
+    // Buttons of panels slid out of view are not on the canvas and cannot take the focus.
+    private List<HudButton> Buttons(View root)
     {
         var list = new List<HudButton>();
         Collect(root, list);
+        var canvas = GameHost.Current?.Stage.CanvasSize;
+        if (canvas is { } size)
+            list.RemoveAll(b => Centre(b) is var c && (c.X < 0 || c.Y < 0 || c.X > size.X || c.Y > size.Y));
         return list;
     }
 
@@ -119,7 +123,8 @@ public sealed class FocusNavigator
 
     private static Vector2 Centre(View view) => view.LocalToScreen(view.LocalRect.Center);
 
-    // The closest button whose centre lies that way; straying sideways counts double.
+    // The closest button that way; one lined up with the focused button (its sides overlapping
+    // across the move) wins over one merely nearer, and straying sideways counts double.
     private static HudButton? Nearest(List<HudButton> buttons, HudButton from, NavigationKey key)
     {
         var dir = key switch
@@ -130,8 +135,10 @@ public sealed class FocusNavigator
             _ => new Vector2(0, -1),
         };
         var origin = Centre(from);
+        var (fromLow, fromHigh) = Across(from, dir);
         HudButton? best = null;
         float bestScore = float.MaxValue;
+        bool bestLined = false;
         foreach (var b in buttons)
         {
             if (b == from) continue;
@@ -139,9 +146,25 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float aside = MathF.Abs(dir.X != 0 ? d.Y : d.X);
+            var (low, high) = Across(b, dir);
+            bool lined = low < fromHigh && high > fromLow;
             float score = along + 2 * aside;
-            if (score < bestScore) { bestScore = score; best = b; }
+            if ((lined && !bestLined) || (lined == bestLined && score < bestScore))
+            {
+                bestScore = score;
+                best = b;
+                bestLined = lined;
+            }
         }
         return best;
+    }
+
+    // The button's extent on screen across the direction of the move.
+    private static (float low, float high) Across(View view, Vector2 dir)
+    {
+        var r = view.LocalRect;
+        var a = view.LocalToScreen(r.Min);
+        var b = view.LocalToScreen(r.Max);
+        return dir.X != 0 ? (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y)) : (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
     }
 }

@@ -196,6 +196,7 @@ public sealed partial class SettingsPopup : Popup
         buttonHome.SetActive(inGame);
         buttonRateUs.SetActive(rateUsLink.Length > 0);
         buttonResetScore.Arrange(buttonResetScore.Size, 0, 24);
+        buttonLanguage.Arrange(buttonLanguage.Size, 0, 24);
         buttonLayout.Arrange(buttonLayout.Size, 0, 24);
         foreach (var b in new[] { buttonHome, buttonStats, buttonHowToPlay, buttonRateUs }) b.Arrange(b.Size, 0, 26);
         foreach (var c in new[] { orientationChoice, drawChoice, scoringChoice, suitChoice, freeSlotChoice, stockRunChoice })
@@ -222,11 +223,11 @@ public sealed partial class SettingsPopup : Popup
                      highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch })
             sw.SetTexts(texts.Get("on"), texts.Get("off"));
         orientationChoice.SetCaptions(new[] { texts.Get("portrait"), texts.Get("landSpace"), texts.Get("auto") });
-        drawChoice.SetCaptions(new[] { texts.Get("one"), texts.Get("three") });
-        scoringChoice.SetCaptions(new[] { texts.Get("standard"), texts.Get("vegas"), texts.Get("cumulativeVegas") });
-        suitChoice.SetCaptions(new[] { texts.Get("one"), texts.Get("two"), texts.Get("four") });
-        freeSlotChoice.SetCaptions(new[] { texts.Get("one"), texts.Get("two"), texts.Get("four") });
-        stockRunChoice.SetCaptions(new[] { texts.Get("one"), texts.Get("three"), texts.Get("five") });
+        drawChoice.SetCaptions(Captions("one", "three"));
+        scoringChoice.SetCaptions(Captions("standard", "vegas", "cumulativeVegas"));
+        suitChoice.SetCaptions(Captions("one", "two", "four"));
+        freeSlotChoice.SetCaptions(Captions("one", "two", "four"));
+        stockRunChoice.SetCaptions(Captions("one", "three", "five"));
         buttonResetScore.caption.Text = texts.Get("resetScores");
         buttonLayout.caption.Text = texts.Get("layout");
         buttonHome.caption.Text = texts.Get("home");
@@ -235,6 +236,13 @@ public sealed partial class SettingsPopup : Popup
         buttonRateUs.caption.Text = texts.Get("rateUsTitle");
         buttonLanguage.caption.Text = LanguageName();
     }
+
+    // Choice captions start with a capital whatever the language table's casing.
+    private string[] Captions(params string[] keys) => keys.Select(k =>
+    {
+        string t = texts.Get(k);
+        return t.Length > 0 ? char.ToUpperInvariant(t[0]) + t[1..] : t;
+    }).ToArray();
 
     // Until the language table is loaded only English exists, and any stored index shows as it.
     private string LanguageName() => "English";

@@ -49,7 +49,7 @@ public sealed partial class MenuScreen
         for (int i = 0; i < GameNames.Length; i++)
         {
             int type = i;
-            var play = panel.AddChild(new HudButton("buttonPlay" + i, art, HudIcon.Play, GameNames[i], HudStyle.ButtonFace));
+            var play = panel.AddChild(new HudButton("buttonPlay" + i, art, null, GameNames[i], HudStyle.ButtonFace));
             play.onClick = () => OnEventPlayGame(type);
             buttonsPlay.Add(play);
             gameStatusTexts.Add(panel.AddChild(HudStyle.Text("status" + i, 26, HudStyle.SoftInk, TextAlign.MiddleLeft)));
@@ -178,7 +178,7 @@ public sealed partial class MenuScreen
             var type = (GameModeType)i;
             string status;
             if (!isBuilt(type)) status = ComingSoon;
-            else status = HasGameInProgress(type) ? texts.Get("continue") : "";
+            else status = HasGameInProgress(type) ? texts.Get("continue_") : "";
             gameStatusTexts[i].Text = status;
             buttonsPlay[i].Group!.Alpha = isBuilt(type) ? 1f : 0.55f;
             buttonsChallenge[i].Group!.Alpha = isBuilt(type) ? 1f : 0.55f;
@@ -235,14 +235,14 @@ public sealed partial class MenuScreen
             }
             else
             {
-                float playWidth = width * 0.42f;
+                float playWidth = width * 0.4f;
                 Place(buttonsPlay[i], panel, x0, y, playWidth, h);
                 buttonsPlay[i].Arrange(new Vector2(playWidth, h), 0, 36);
                 Place(gameStatusTexts[i], panel, x0 + playWidth + 20, y, width * 0.2f, h);
                 float dailyX = x0 + playWidth + 20 + width * 0.2f;
                 Place(buttonsChallenge[i], panel, dailyX, y, 150, h);
                 buttonsChallenge[i].Arrange(new Vector2(150, h), 40, 20);
-                PlaceTrophies(icons, panel, x0 + width - TrophiesPerGame * 54, y + (h - 48) / 2, 48);
+                PlaceTrophies(icons, panel, dailyX + 150 + 24, y + (h - 48) / 2, 48);
             }
         }
     }

@@ -24,7 +24,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
 {
     public const string ScreenId = "menu";
     public const float SlideSeconds = 0.4f;
-    public const int TrophiesPerGame = 4;
+    public const int TrophiesPerGame = 3;
     public static readonly string[] GameNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
     private static readonly string[] TabKeys = { "theme", "game", "settings" };
     private static readonly string[] ThemeTagKeys = { "theme", "background", "faceCard", "backCard" };
