@@ -61,6 +61,8 @@ public sealed class GameApplication
         }
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
+        // a hint stays outlined until the player's next press, wherever it lands
+        host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Menu = host.Stage.Show(new MenuScreen(Game, Themes.Art, texts));
         Menu.Stretch();
         Menu.isBuilt = type => BoardOf(type) != null;
@@ -95,6 +97,9 @@ public sealed class GameApplication
     public HUDManager? Hud { get; private set; }
     public GamePopups? Popups { get; private set; }
     public View? PopupLayer { get; private set; }
+
+    /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
+    public int? DrawCount { get; set; }
 
     /// <summary>The games this application was built with, in catalogue order.</summary>
     public IReadOnlyList<GameEntry> Games => games;
@@ -139,6 +144,7 @@ public sealed class GameApplication
     private void Begin(GameEntry first)
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
+        ApplyDrawCount();
         hudLayer = screens[games.IndexOf(first)].AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
@@ -200,6 +206,17 @@ public sealed class GameApplication
         PopupLayer?.BringToFront();
         Focus.Clear();
         TitleChanged?.Invoke(Title);
+    }
+
+    // A changed draw count is a rule change: the game in progress was dealt for the other one, so a
+    // new deal starts instead of resuming it.
+    private void ApplyDrawCount()
+    {
+        if (DrawCount is not (1 or 3) || (DrawCount == 1) == Game.dataSetting.isOneCardSet) return;
+        Game.dataSetting.isOneCardSet = DrawCount == 1;
+        if (Game.gameModes[(int)GameModeType.KLONDIKE] is { } klondike) klondike.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info($"draw {DrawCount} chosen at start; a new deal replaces the game in progress");
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>

@@ -17,7 +17,7 @@ namespace Solitaire.Game.Ui.Popups;
 /// </summary>
 public sealed partial class SettingsPopup : Popup
 {
-    public const string PopupId = "setting";
+    public const string PopupId = PopupIds.Setting;
     public const string LanguagePopupId = "language";
     public const string LayoutPopupId = "layout";
 

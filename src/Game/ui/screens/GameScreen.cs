@@ -9,7 +9,7 @@ namespace Solitaire.Game.Ui.Screens;
 /// </summary>
 public sealed class GameScreen : Screen
 {
-    public const string SettingPopupId = "setting";
+    public const string SettingPopupId = PopupIds.Setting;
 
     /// <summary>The game manager, joined once the application has made it.</summary>
     public GameManager? game { get; private set; }
@@ -36,7 +36,8 @@ public sealed class GameScreen : Screen
         var popups = PopupManager.instance;
         if (popups != null && popups.IsPopupOpen) popups.Hide(false);
         else if (game.popups.HasOpenPopup) return;
-        else game.popups.ShowPopup(SettingPopupId);
+        // a table run without the settings popup has nothing to open
+        else if (popups?.GetPopupById(SettingPopupId) != null) game.popups.ShowPopup(SettingPopupId);
     }
 
     /// <summary>The go-to-menu event: closes the top popup, then, unless a deal or an animation runs, saves the game and shows the menu.</summary>

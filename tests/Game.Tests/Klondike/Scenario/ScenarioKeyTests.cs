@@ -15,6 +15,11 @@ public class ScenarioKeyTests
         Assert.Single(t.App.Board.Waste.GetChildCardsList(false));
 
         t.App.Restart();
+        t.Settle(0.3);
+        Assert.Equal(1, t.Moves);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("restartQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
@@ -36,6 +41,10 @@ public class ScenarioKeyTests
 
         t.Host.Script.Click(menu.popUpButtons[1]);
         t.Host.RunScript();
+        t.Settle(0.3);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("newDealQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.False(menu.IsOpen);
@@ -59,6 +68,23 @@ public class ScenarioKeyTests
         t.Host.Script.Back();
         t.Host.RunScript();
         Assert.Equal(new[] { GameScreen.SettingPopupId }, t.Popups.Shown);
+        Assert.Empty(t.Log.Errors);
+    }
+
+    [Fact]
+    public void The_back_key_opens_nothing_where_no_settings_popup_is_registered()
+    {
+        var t = new ScenarioTable();
+        t.App.Start();
+        t.Settle(2);
+        // a popup manager without the settings, as a table run on its own has
+        var other = t.Host.Stage.Show(new Solitaire.Game.Ui.Popup("other"));
+        _ = new Solitaire.Game.Ui.PopupManager(new[] { new Solitaire.Game.Ui.PopupInfo("other", other) });
+        t.UseRecordingPopups();
+        t.Host.Script.Back();
+        t.Host.RunScript();
+        Assert.Empty(t.Popups.Shown);
+        Assert.Empty(t.Log.Errors);
     }
 
     [Fact]
