@@ -69,6 +69,10 @@ public sealed class MenuRig
         return Settings;
     }
 
+    /// <summary>Stores a settings record as an earlier run would have left it.</summary>
+    public static void Seed(InMemoryKeyValueStore store, DataInGame setting) =>
+        new DataSettingStore(new RecordStore(store, new MemoryLog())).SaveDataSetting(setting);
+
     /// <summary>The settings record as it is stored now.</summary>
     public DataInGame Stored() =>
         RecordJson.TryRead(store.GetString(StoreKeys.DATA_IN_GAME, ""), out DataInGame? stored, out var error)

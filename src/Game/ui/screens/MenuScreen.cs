@@ -133,6 +133,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         if (currentThemeTag != 0) OnEventSelectThemeTag(0);
         UpdateTrophyEarn();
         RefreshGameList();
+        orientationChoice.Select(SettingsPopup.OrientationEntry(game.dataSetting.orientationType));
         OnChangeCardView();
         OnChangeBackGround();
         Relayout();
