@@ -21,7 +21,6 @@ public sealed partial class SettingsPopup : Popup
     public const string LanguagePopupId = "language";
     public const string LayoutPopupId = "layout";
 
-    private static readonly Vector2 Design = new(1120, 900);
     private const float RowHeight = 70, Top = 110;
     private readonly GameManager game;
     private readonly TextTable texts;
@@ -61,72 +60,45 @@ public sealed partial class SettingsPopup : Popup
     {
         this.game = game;
         this.texts = texts;
-        frame = new PopupFrame(this, Design);
-        title = frame.Text("title", 40, 24, Design.X - 160, 64, 40, HudStyle.Gold);
-        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
+        frame = new PopupFrame(this, Landscape);
+        title = frame.Text("title", 0, 0, 1, 1, 40, HudStyle.Gold);
+        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), 0, 0, 72, 72);
         buttonClose.Arrange(new Vector2(72, 72), 40, 0);
         buttonClose.onClick = () => Hide(false);
 
-        // the left column: what acts at once
-        soundSwitch = SwitchRow(0, "sound", OnEventSound);
-        effectSwitch = SwitchRow(1, "effects", OnEventEffectSet);
-        autoCompleteSwitch = SwitchRow(2, "autoComplete", OnEventAutoComplete);
-        autoHintSwitch = SwitchRow(3, "autoHint", OnEventAutoHint);
-        tapToMoveSwitch = SwitchRow(4, "tapToMove", OnEventAutoTapMove);
-        highLightSwitch = SwitchRow(5, "cardhighLight", OnEventHighLightCard);
-        moveTimeSwitch = SwitchRow(6, "", OnEventViewScore);
+        // what acts at once
+        soundSwitch = Switch("sound", OnEventSound);
+        effectSwitch = Switch("effects", OnEventEffectSet);
+        autoCompleteSwitch = Switch("autoComplete", OnEventAutoComplete);
+        autoHintSwitch = Switch("autoHint", OnEventAutoHint);
+        tapToMoveSwitch = Switch("tapToMove", OnEventAutoTapMove);
+        highLightSwitch = Switch("cardhighLight", OnEventHighLightCard);
+        moveTimeSwitch = Switch("", OnEventViewScore);
         moveTimeCaption = captions[^1].label;
-        captions.RemoveAt(captions.Count - 1);
-        handSwitch = SwitchRow(7, "leftHand", OnEventHand);
+        handSwitch = Switch("leftHand", OnEventHand);
 
-        // the right column: orientation, language, then the rules of the game on show
-        float x = Design.X / 2 + 10, labelWidth = 190, controlX = x + labelWidth + 10, controlWidth = Design.X - 40 - controlX;
-        Caption(x, Top, labelWidth, "orientation");
-        orientationChoice = Choice("orientationChoice", controlX, Top, controlWidth, 3, OnEventOrientationEntry);
-        Caption(x, Top + RowHeight, labelWidth, "language");
-        buttonLanguage = frame.Put(new HudButton("buttonLanguage", null, null, "", HudStyle.ButtonFace), controlX, Top + RowHeight + 6, controlWidth, RowHeight - 12);
-        buttonLanguage.Arrange(buttonLanguage.Size, 0, 24);
+        // orientation, language, then the rules of the game on show
+        orientationChoice = Choice("orientationChoice", "orientation", 3, OnEventOrientationEntry);
+        buttonLanguage = Row("language", new HudButton("buttonLanguage", null, null, "", HudStyle.ButtonFace));
         buttonLanguage.onClick = OnEventLanguage;
 
-        float y = Top + 2 * RowHeight + 10;
-        klondikeShowObjs.Add(Caption(x, y, labelWidth, "draw"));
-        drawChoice = Choice("drawChoice", controlX, y, controlWidth, 2, i => OnEventDrawCard(i == 0));
-        klondikeShowObjs.Add(drawChoice);
-        klondikeShowObjs.Add(Caption(x, y + RowHeight, labelWidth, "scoring"));
-        scoringChoice = Choice("scoringChoice", controlX, y + RowHeight, controlWidth, 3, OnEventScoring);
-        klondikeShowObjs.Add(scoringChoice);
-        buttonResetScore = frame.Put(new HudButton("buttonResetScore", null, null, "", HudStyle.Warning), controlX, y + 2 * RowHeight + 6, controlWidth, RowHeight - 12);
+        drawChoice = Choice("drawChoice", "draw", 2, i => OnEventDrawCard(i == 0), klondikeShowObjs);
+        scoringChoice = Choice("scoringChoice", "scoring", 3, OnEventScoring, klondikeShowObjs);
+        buttonResetScore = Row("", new HudButton("buttonResetScore", null, null, "", HudStyle.Warning), klondikeShowObjs);
         buttonResetScore.onClick = OnEventScoringReset;
-        klondikeShowObjs.Add(buttonResetScore);
-
-        spiderShowObjs.Add(Caption(x, y, labelWidth, "numberOfSuit"));
-        suitChoice = Choice("suitChoice", controlX, y, controlWidth, 3, i => OnEventNumberOfSuits(SuitValues[i]));
-        spiderShowObjs.Add(suitChoice);
-
-        freecellShowObjs.Add(Caption(x, y, labelWidth, "freeSlots"));
-        freeSlotChoice = Choice("freeSlotChoice", controlX, y, controlWidth, 3, i => OnEventFreeSlots(FreeSlotValues[i]));
-        freecellShowObjs.Add(freeSlotChoice);
-
-        pyramidShowObjs.Add(Caption(x, y, labelWidth, ""));
-        stockRunChoice = Choice("stockRunChoice", controlX, y, controlWidth, 3, i => OnEventStockRun(StockRunValues[i]));
-        pyramidShowObjs.Add(stockRunChoice);
-        pyramidShowObjs.Add(Caption(x, y + RowHeight, labelWidth, "clearAllMode"));
-        clearAllModeSwitch = frame.Put(new SwitchScript("clearAllModeSwitch", "", "", game.Log), controlX, y + RowHeight + 7, 140, RowHeight - 14);
-        clearAllModeSwitch.Arrange(clearAllModeSwitch.Size);
+        suitChoice = Choice("suitChoice", "numberOfSuit", 3, i => OnEventNumberOfSuits(SuitValues[i]), spiderShowObjs);
+        freeSlotChoice = Choice("freeSlotChoice", "freeSlots", 3, i => OnEventFreeSlots(FreeSlotValues[i]), freecellShowObjs);
+        stockRunChoice = Choice("stockRunChoice", StockRunsCaption, 3, i => OnEventStockRun(StockRunValues[i]), pyramidShowObjs);
+        clearAllModeSwitch = Row("clearAllMode", new SwitchScript("clearAllModeSwitch", "", "", game.Log), pyramidShowObjs);
         clearAllModeSwitch.onClick = OnEventClearAllMode;
-        pyramidShowObjs.Add(clearAllModeSwitch);
-
-        tripeakShowObjs.Add(Caption(x, y, labelWidth, "layout"));
-        buttonLayout = frame.Put(new HudButton("buttonLayout", null, null, "", HudStyle.ButtonFace), controlX, y + 6, controlWidth, RowHeight - 12);
+        buttonLayout = Row("layout", new HudButton("buttonLayout", null, null, "", HudStyle.ButtonFace), tripeakShowObjs);
         buttonLayout.onClick = OnEventLayout;
-        tripeakShowObjs.Add(buttonLayout);
 
-        // the bottom row: where the popup leads
-        float bw = (Design.X - 80 - 3 * 16) / 4, by = Design.Y - 110;
-        buttonHome = BottomButton("buttonHome", 0, bw, by, OnEventHome);
-        buttonStats = BottomButton("buttonStats", 1, bw, by, OnEventStats);
-        buttonHowToPlay = BottomButton("buttonHowToPlay", 2, bw, by, OnEventHowToPlay);
-        buttonRateUs = BottomButton("buttonRateUs", 3, bw, by, OnEventRateUs);
+        // where the popup leads
+        buttonHome = BottomButton("buttonHome", HudStyle.Accent, OnEventHome);
+        buttonStats = BottomButton("buttonStats", HudStyle.ButtonFace, OnEventStats);
+        buttonHowToPlay = BottomButton("buttonHowToPlay", HudStyle.ButtonFace, OnEventHowToPlay);
+        buttonRateUs = BottomButton("buttonRateUs", HudStyle.ButtonFace, OnEventRateUs);
 
         gameScreenObjs.Add(buttonHome);
         gameScreenObjs.AddRange(klondikeShowObjs.Concat(freecellShowObjs).Concat(spiderShowObjs)
@@ -186,6 +158,8 @@ public sealed partial class SettingsPopup : Popup
 
     public override void OnShowing(object[]? inData)
     {
+        var canvas = GameHost.Current?.Stage.CanvasSize ?? Landscape;
+        Arrange(canvas.X < canvas.Y);
         frame.Fit();
         game.hud.CloseWindow();
         ReadSettings();
@@ -195,12 +169,14 @@ public sealed partial class SettingsPopup : Popup
         if (shown != null) foreach (var view in shown) view.SetActive(true);
         buttonHome.SetActive(inGame);
         buttonRateUs.SetActive(rateUsLink.Length > 0);
-        buttonResetScore.Arrange(buttonResetScore.Size, 0, 24);
-        buttonLanguage.Arrange(buttonLanguage.Size, 0, 24);
-        buttonLayout.Arrange(buttonLayout.Size, 0, 24);
-        foreach (var b in new[] { buttonHome, buttonStats, buttonHowToPlay, buttonRateUs }) b.Arrange(b.Size, 0, 26);
-        foreach (var c in new[] { orientationChoice, drawChoice, scoringChoice, suitChoice, freeSlotChoice, stockRunChoice })
-            c.Arrange(c.Width, c.Height);
+        ArrangeButtonCaptions();
+    }
+
+    // Captions change with the language and the state, and a button lays its caption out by its text.
+    private void ArrangeButtonCaptions()
+    {
+        foreach (var b in new[] { buttonResetScore, buttonLanguage, buttonLayout }) b.Arrange(b.Size, 0, 24);
+        foreach (var b in bottomButtons) b.Arrange(b.Size, 0, 26);
     }
 
     /// <summary>The views of one game type's rules.</summary>
@@ -217,7 +193,8 @@ public sealed partial class SettingsPopup : Popup
     private void RefreshTexts()
     {
         title.Text = texts.Get("settings");
-        foreach (var (label, key) in captions) label.Text = key.Length > 0 ? texts.Get(key) : "Stock runs";
+        foreach (var (label, key) in captions)
+            label.Text = key == StockRunsCaption ? "Stock runs" : key == "" ? "" : texts.Get(key);
         moveTimeCaption.Text = texts.Get("move") + "/" + texts.Get("time");
         foreach (var sw in new[] { soundSwitch, effectSwitch, autoCompleteSwitch, autoHintSwitch, tapToMoveSwitch,
                      highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch })
@@ -249,37 +226,131 @@ public sealed partial class SettingsPopup : Popup
 
     // ---- building ----
 
-    private SwitchScript SwitchRow(int row, string key, Action onClick)
+    // The Pyramid stock-run choice has no language key.
+    private const string StockRunsCaption = "\u0001stockRuns";
+
+    private readonly List<(Label caption, SwitchScript control)> switchRows = new();
+    private readonly List<(Label caption, View control, List<View>? game)> rows = new();
+    private readonly List<HudButton> bottomButtons = new();
+
+    private SwitchScript Switch(string key, Action onClick)
     {
-        float y = Top + row * RowHeight;
-        Caption(40, y, 340, key);
-        var sw = frame.Put(new SwitchScript(key.Length > 0 ? key + "Switch" : "moveTimeSwitch", "", "", game.Log),
-            Design.X / 2 - 170, y + 7, 140, RowHeight - 14);
-        sw.Arrange(sw.Size);
+        var caption = Caption(key);
+        var sw = frame.Put(new SwitchScript(key.Length > 0 ? key + "Switch" : "moveTimeSwitch", "", "", game.Log), 0, 0, 140, 56);
         sw.onClick = onClick;
+        switchRows.Add((caption, sw));
         return sw;
     }
 
-    private Label Caption(float x, float y, float width, string key)
+    private T Row<T>(string key, T control, List<View>? gameObjs = null) where T : View
     {
-        var label = frame.Text("caption_" + (key.Length > 0 ? key : captions.Count.ToString()), x, y, width, RowHeight, 28,
+        var caption = Caption(key);
+        frame.Put(control, 0, 0, 1, 1);
+        rows.Add((caption, control, gameObjs));
+        if (gameObjs != null)
+        {
+            gameObjs.Add(caption);
+            gameObjs.Add(control);
+        }
+        return control;
+    }
+
+    private OptionChoice Choice(string name, string key, int count, Action<int> onPressed, List<View>? gameObjs = null) =>
+        Row(key, new OptionChoice(name, Enumerable.Repeat("", count).ToArray(), onPressed), gameObjs);
+
+    private Label Caption(string key)
+    {
+        var label = frame.Text("caption_" + (key.Length > 0 ? key.TrimStart('\u0001') : "moveTime"), 0, 0, 1, 1, 28,
             HudStyle.Ink, TextAlign.MiddleLeft);
         captions.Add((label, key));
         return label;
     }
 
-    private OptionChoice Choice(string name, float x, float y, float width, int count, Action<int> onPressed)
+    private HudButton BottomButton(string name, Color face, Action onClick)
     {
-        var choice = frame.Put(new OptionChoice(name, Enumerable.Repeat("", count).ToArray(), onPressed), x, y + 6, width, RowHeight - 12);
-        choice.Arrange(width, RowHeight - 12);
-        return choice;
+        var button = frame.Put(new HudButton(name, null, null, "", face), 0, 0, 1, 1);
+        button.onClick = onClick;
+        bottomButtons.Add(button);
+        return button;
     }
 
-    private HudButton BottomButton(string name, int index, float width, float y, Action onClick)
+    private static readonly Vector2 Landscape = new(1120, 900), Portrait = new(760, 1060);
+
+    /// <summary>
+    /// Places every control for the window's shape: two columns side by side in a wide window; in a
+    /// tall one the switches pair up above the other options so the text stays large.
+    /// </summary>
+    public void Arrange(bool portrait)
     {
-        var button = frame.Put(new HudButton(name, null, null, "", index == 0 ? HudStyle.Accent : HudStyle.ButtonFace),
-            40 + index * (width + 16), y, width, 84);
-        button.onClick = onClick;
-        return button;
+        var size = portrait ? Portrait : Landscape;
+        frame.Resize(size);
+        frame.Put(title, 40, 24, size.X - 160, 64);
+        frame.Put(buttonClose, size.X - 96, 20, 72, 72);
+        const float row = RowHeight;
+        float rowsX, rowsY, rowsWidth;
+        if (portrait)
+        {
+            float half = (size.X - 60) / 2;
+            for (int i = 0; i < switchRows.Count; i++)
+            {
+                float x = 30 + (i % 2) * (half + 0), y = Top + (i / 2) * row;
+                PlaceSwitchRow(switchRows[i], x, y, half - 10);
+            }
+            rowsX = 30;
+            rowsY = Top + (switchRows.Count + 1) / 2 * row + 16;
+            rowsWidth = size.X - 60;
+        }
+        else
+        {
+            for (int i = 0; i < switchRows.Count; i++) PlaceSwitchRow(switchRows[i], 40, Top + i * row, size.X / 2 - 60);
+            rowsX = size.X / 2 + 10;
+            rowsY = Top;
+            rowsWidth = size.X / 2 - 50;
+        }
+        // the game's rule rows share the places below orientation and language
+        float y0 = rowsY;
+        float gameY = rowsY + 2 * row + 10;
+        var gameRowIndex = new Dictionary<List<View>, int>();
+        foreach (var (caption, control, gameObjs) in rows)
+        {
+            float y;
+            if (gameObjs == null) { y = y0; y0 += row; }
+            else
+            {
+                gameRowIndex.TryGetValue(gameObjs, out int n);
+                gameRowIndex[gameObjs] = n + 1;
+                y = gameY + n * row;
+            }
+            float labelWidth = MathF.Min(210, rowsWidth * 0.36f);
+            float controlX = rowsX + labelWidth + 10, controlWidth = rowsX + rowsWidth - controlX;
+            frame.Put(caption, rowsX, y, labelWidth, row);
+            if (control is SwitchScript sw)
+            {
+                frame.Put(sw, controlX, y + 7, 140, row - 14);
+                sw.Arrange(new Vector2(140, row - 14));
+            }
+            else
+            {
+                frame.Put(control, controlX, y + 6, controlWidth, row - 12);
+                if (control is OptionChoice choice) choice.Arrange(controlWidth, row - 12);
+                else if (control is HudButton button) button.Arrange(new Vector2(controlWidth, row - 12), 0, 24);
+            }
+        }
+        int perRow = portrait ? 2 : 4;
+        float gap = 16, bw = (size.X - 80 - (perRow - 1) * gap) / perRow, bh = 84;
+        int lines = (bottomButtons.Count + perRow - 1) / perRow;
+        for (int i = 0; i < bottomButtons.Count; i++)
+        {
+            float y = size.Y - 30 - (lines - i / perRow) * (bh + gap) + gap;
+            frame.Put(bottomButtons[i], 40 + (i % perRow) * (bw + gap), y, bw, bh);
+            bottomButtons[i].Arrange(new Vector2(bw, bh), 0, 26);
+        }
+    }
+
+    private void PlaceSwitchRow((Label caption, SwitchScript control) r, float x, float y, float width)
+    {
+        frame.Put(r.caption, x, y, width - 150, RowHeight);
+        frame.Put(r.control, x + width - 140, y + 7, 140, RowHeight - 14);
+        r.control.Arrange(new Vector2(140, RowHeight - 14));
     }
 }
