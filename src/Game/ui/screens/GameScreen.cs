@@ -47,6 +47,7 @@ public sealed class GameScreen : Screen
         if (game == null || !IsVisible) return;
         PopupManager.instance?.Hide(false);
         if (Busy) return;
+        game.Log.Info("Back to the menu from " + id);
         game.CurrentGameMode?.GoMainMenu();
         game.hud.CloseWindow();
         var screens = ScreenManager.Instance;

@@ -141,6 +141,7 @@ public sealed partial class MenuScreen
             return;
         }
         if (game.PrevDoubleClick()) return;
+        game.Log.Info("Play " + GameNames[gameMode] + (HasGameInProgress(type) ? ", resuming its game" : ""));
         game.popups.VisibleLoadingScreen(true);
         SetTouches(false);
         Timer.Schedule(this, 0.02f, () =>
