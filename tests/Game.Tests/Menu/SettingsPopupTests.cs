@@ -346,4 +346,49 @@ public class SettingsPopupTests
         rig.Click(hud.buttonMenu);
         Assert.Equal(MenuScreen.ScreenId, rig.app.Screens.CurrentScreenId);
     }
+
+    [Fact]
+    public void Each_built_game_shows_only_its_own_rule_options()
+    {
+        var rig = new MenuRig();
+        foreach (var entry in rig.app.Games)
+        {
+            rig.Play(entry.Type);
+            rig.OpenSettings();
+            var own = rig.Settings.ShowObjsOf(entry.Type)!;
+            Assert.All(own, v => Assert.True(v.ActiveSelf, v + " of " + entry.ScreenId));
+            foreach (var type in Enum.GetValues<GameModeType>().Where(t => t != entry.Type))
+                Assert.All(rig.Settings.ShowObjsOf(type)!.Except(own), v => Assert.False(v.ActiveSelf, v + " on " + entry.ScreenId));
+            rig.Click(rig.Settings.buttonHome);
+        }
+        Assert.Empty(rig.log.Errors);
+    }
+
+    [Fact]
+    public void A_Pyramid_stock_run_change_deals_again_with_it_and_clear_all_toggles_in_a_daily_deal()
+    {
+        var rig = new MenuRig();
+        if (rig.app.BoardOf(GameModeType.PYRAMID) == null) return; // not built in this catalogue
+        rig.Play(GameModeType.PYRAMID);
+        rig.OpenSettings();
+        var s = rig.Settings;
+        Assert.Equal(2, s.stockRunChoice.selected);
+        var solitaire = rig.Game.CurrentGameMode!.solitaire;
+        rig.Click(s.stockRunChoice.entries[1]);
+        rig.Click(rig.Notif.buttonAction);
+        rig.host.RunSeconds(4);
+        Assert.Equal(3, rig.Game.dataSetting.stockRuns);
+        Assert.NotSame(solitaire, rig.Game.CurrentGameMode!.solitaire);
+
+        rig.Game.SetPlayMode(PlayModeType.Daily);
+        rig.OpenSettings();
+        rig.Click(s.stockRunChoice.entries[0]);
+        Assert.Equal(3, rig.Game.dataSetting.stockRuns);
+        Assert.Equal("CAN NOT BE CHANGED!", rig.Notif.titleText.Text);
+        rig.Click(rig.Notif.buttonAction);
+        bool clearAll = rig.Game.dataSetting.IsClearAllMode;
+        rig.Click(s.clearAllModeSwitch);
+        Assert.NotEqual(clearAll, rig.Game.dataSetting.IsClearAllMode);
+        Assert.Equal("Game Mode Changed", rig.Notif.titleText.Text);
+    }
 }
