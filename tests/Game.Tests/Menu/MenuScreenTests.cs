@@ -246,6 +246,28 @@ public class MenuScreenTests
         Assert.NotEqual(before, rig.Game.dataSetting.isHandSet);
     }
 
+    [Fact]
+    public void The_theme_tabs_light_one_at_a_time_and_coming_back_to_the_menu_selects_the_first()
+    {
+        var rig = new MenuRig();
+        var menu = rig.app.Menu;
+        Assert.Equal(0, menu.currentThemeTag);
+        rig.Click(menu.tabButtons[0]);
+        rig.Click(menu.themeTags[2]);
+        Assert.Equal(2, menu.currentThemeTag);
+        Assert.Equal(new[] { false, false, true, false }, menu.themeTagShowObj.Select(v => v.ActiveSelf));
+        rig.Click(menu.themeTags[2]);
+        Assert.Equal(2, menu.currentThemeTag);
+        Assert.True(menu.TakesTouches);
+
+        rig.Click(menu.tabButtons[1]);
+        rig.Play(GameModeType.KLONDIKE);
+        rig.OpenSettings();
+        rig.Click(rig.Settings.buttonHome);
+        Assert.Equal(0, menu.currentThemeTag);
+        Assert.True(menu.themeTagShowObj[0].ActiveSelf);
+    }
+
     private static bool IsInside(Solitaire.Platform.Scene.View view, Solitaire.Platform.Scene.View root)
     {
         for (var v = view; v != null; v = v.Parent) if (v == root) return true;

@@ -51,13 +51,6 @@ public sealed class PopupFrame
         return label;
     }
 
-    public T Put<T>(T view, float x, float y, float width, float height) where T : View
-    {
-        if (view.Parent != panel) panel.AddChild(view);
-        view.Anchor = new Vector2(0, 1);
-        view.Pivot = new Vector2(0, 1);
-        view.AnchoredPosition = new Vector2(x, -y);
-        view.SetSize(width, height);
-        return view;
-    }
+    public T Put<T>(T view, float x, float y, float width, float height) where T : View =>
+        TopLeftPlacement.Place(view, panel, x, y, width, height);
 }

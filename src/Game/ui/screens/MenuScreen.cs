@@ -267,14 +267,6 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         ScrollWindow(0);
     }
 
-    /// <summary>Places a view from the top-left corner of its parent.</summary>
-    private static T Place<T>(T view, View parent, float x, float y, float width, float height) where T : View
-    {
-        if (view.Parent != parent) parent.AddChild(view);
-        view.Anchor = new Vector2(0, 1);
-        view.Pivot = new Vector2(0, 1);
-        view.AnchoredPosition = new Vector2(x, -y);
-        view.SetSize(width, height);
-        return view;
-    }
+    private static T Place<T>(T view, View parent, float x, float y, float width, float height) where T : View =>
+        TopLeftPlacement.Place(view, parent, x, y, width, height);
 }
