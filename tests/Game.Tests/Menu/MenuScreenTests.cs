@@ -176,6 +176,25 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void Home_while_the_stored_solution_plays_back_keeps_the_game_screen()
+    {
+        var rig = new MenuRig();
+        rig.Play(GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        Assert.True(hud.buttonOpenSolution.ActiveSelf);
+        rig.Click(hud.buttonOpenSolution, 1);
+        Assert.True(rig.Game.isSolutionMode);
+        // the play-back is an animation: the back key opens nothing, and Home, however reached, stays
+        rig.Back();
+        Assert.False(rig.Settings.isShowing);
+        rig.app.Popups!.ShowPopup(PopupIds.Setting);
+        rig.host.RunSeconds(0.5);
+        rig.Click(rig.Settings.buttonHome);
+        Assert.False(rig.Settings.isShowing);
+        Assert.Equal("klondike", rig.app.Screens.CurrentScreenId);
+    }
+
+    [Fact]
     public void A_completed_month_lights_as_many_Klondike_trophy_marks_as_it_earned_and_leaves_the_rest_faded()
     {
         var rig = new MenuRig();
