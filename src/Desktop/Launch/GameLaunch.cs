@@ -56,7 +56,7 @@ public sealed class GameLaunch : IDisposable
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
         bool table = app.Options.Game != null || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild;
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
-        launch.Game.QuitRequested += app.RequestClose;
+        launch.Game.QuitRequested += app.RequestQuit;
         if (table) launch.Game.Start(app.Options.Game);
         else launch.Game.StartOnMenu();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");

@@ -71,6 +71,13 @@ public sealed class GameApplication
         Menu.Attach(host);
         Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
         Focus = new FocusNavigator(host, () => Screens);
+        Game.CurrentScreenId = () => Screens.CurrentScreenId;
+        // what went wrong with the store is told to the player once; play goes on
+        if (store is IStoreHealth health)
+        {
+            foreach (var trouble in health.Troubles) Game.Notify("information", trouble);
+            health.TroubleRaised += trouble => Game.Notify("information", trouble);
+        }
     }
 
     /// <summary>The language texts every screen and popup reads.</summary>
@@ -168,6 +175,7 @@ public sealed class GameApplication
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
         PopupLayer.BringToFront();
+        Game.ShowPendingNotices();
     }
 
     /// <summary>Shows the menu.</summary>

@@ -26,4 +26,7 @@ public interface IGamePopups
         ShowNotification(titleKey, textKey, buttons);
 
     void VisibleLoadingScreen(bool visible);
+
+    /// <summary>A notice to the player with a title key and a text of its own (a folder's name, a reason), closed by OK.</summary>
+    void ShowMessage(string titleKey, string text) { }
 }
