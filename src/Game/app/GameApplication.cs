@@ -175,6 +175,7 @@ public sealed class GameApplication
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
         PopupLayer.BringToFront();
+        Menu.Ready();
         Game.ShowPendingNotices();
     }
 
@@ -182,7 +183,6 @@ public sealed class GameApplication
     public void ShowMenu()
     {
         Screens.Show(MenuScreen.ScreenId, false, true);
-        Menu.Ready();
     }
 
     /// <summary>Starts (or resumes) a game type from the menu; a type not built is logged and ignored.</summary>

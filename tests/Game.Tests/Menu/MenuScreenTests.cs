@@ -92,6 +92,24 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void A_window_opened_on_a_table_by_name_comes_home_to_a_full_menu()
+    {
+        var host = new Solitaire.Platform.Hosting.HeadlessHost(1280, 800);
+        var log = new Solitaire.Platform.Diagnostics.MemoryLog();
+        var app = new GameApplication(host, new Solitaire.Platform.Storage.InMemoryKeyValueStore(), log, null,
+            new Game.Tests.Klondike.LadderDeal.Source(), null, null, new Random(3));
+        app.Start("klondike");
+        host.RunSeconds(4);
+        Assert.Equal("klondike", app.Screens.CurrentScreenId);
+        app.Game.BackMainMenu();
+        host.RunSeconds(0.5);
+        Assert.Equal(MenuScreen.ScreenId, app.Screens.CurrentScreenId);
+        Assert.Equal("Continue", app.Menu.gameStatusTexts[(int)GameModeType.KLONDIKE].Text);
+        Assert.NotNull(app.Menu.cardViewKing.Picture);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_game_not_built_says_it_is_coming_soon_and_the_menu_stays()
     {
         var klondikeOnly = GameCatalogue.Games.Where(g => g.Type == GameModeType.KLONDIKE).ToList();

@@ -115,11 +115,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
     private bool ready;
 
     /// <summary>The game has started: the menu may read the controllers and the stored games from now on.</summary>
-    public void Ready()
-    {
-        ready = true;
-        Show(false, true);
-    }
+    public void Ready() => ready = true;
 
     public override void Show(bool back, bool immediate)
     {
