@@ -356,7 +356,10 @@ public class SettingsPopupTests
             rig.Play(entry.Type);
             rig.OpenSettings();
             var own = rig.Settings.ShowObjsOf(entry.Type)!;
-            Assert.All(own, v => Assert.True(v.ActiveSelf, v + " of " + entry.ScreenId));
+            // the layout choice waits for its popup; until then its row is not shown
+            bool layoutRow(Solitaire.Platform.Scene.View v) => v == rig.Settings.buttonLayout || v.Name == "caption_layout";
+            Assert.All(own.Where(v => !layoutRow(v)), v => Assert.True(v.ActiveSelf, v + " of " + entry.ScreenId));
+            Assert.All(own.Where(layoutRow), v => Assert.Equal(rig.app.Popups!.Manager.GetPopupById(SettingsPopup.LayoutPopupId) != null, v.ActiveSelf));
             foreach (var type in Enum.GetValues<GameModeType>().Where(t => t != entry.Type))
                 Assert.All(rig.Settings.ShowObjsOf(type)!.Except(own), v => Assert.False(v.ActiveSelf, v + " on " + entry.ScreenId));
             rig.Click(rig.Settings.buttonHome);

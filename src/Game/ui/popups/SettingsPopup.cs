@@ -169,6 +169,9 @@ public sealed partial class SettingsPopup : Popup
         if (shown != null) foreach (var view in shown) view.SetActive(true);
         buttonHome.SetActive(inGame);
         buttonRateUs.SetActive(rateUsLink.Length > 0);
+        // a button that leads nowhere is not shown: the layout choice appears with its popup
+        bool layouts = PopupManager.instance?.GetPopupById(LayoutPopupId) != null;
+        if (!layouts) foreach (var view in LayoutRow) view.SetActive(false);
         ArrangeButtonCaptions();
     }
 
@@ -178,6 +181,8 @@ public sealed partial class SettingsPopup : Popup
         foreach (var b in new[] { buttonResetScore, buttonLanguage, buttonLayout }) b.Arrange(b.Size, 0, 24);
         foreach (var b in bottomButtons) b.Arrange(b.Size, 0, 26);
     }
+
+    private IEnumerable<View> LayoutRow => rows.Where(r => r.control == buttonLayout).SelectMany(r => new View[] { r.caption, r.control });
 
     /// <summary>The views of one game type's rules.</summary>
     public List<View>? ShowObjsOf(GameModeType type) => type switch
