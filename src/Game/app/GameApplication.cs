@@ -251,8 +251,10 @@ public sealed class GameApplication
 
     // ---- the player's shortcuts ----
 
-    private bool Busy => Game.CurrentGameMode is { } mode
-        && (mode.IsDealCardStartGame || mode is ISolutionPlayback { IsSolutionMode: true });
+    // The table's keys act only while its screen is on show: from the menu they would play on a
+    // table the player cannot see.
+    private bool Busy => !screens.Exists(s => s.id == Screens.CurrentScreenId)
+        || Game.CurrentGameMode is { } mode && (mode.IsDealCardStartGame || mode is ISolutionPlayback { IsSolutionMode: true });
 
     public void Undo()
     {

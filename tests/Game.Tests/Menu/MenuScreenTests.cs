@@ -110,6 +110,28 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void The_table_keys_do_nothing_on_the_menu()
+    {
+        var rig = new MenuRig();
+        rig.Play(GameModeType.KLONDIKE);
+        var mode = rig.Game.CurrentGameMode!;
+        rig.OpenSettings();
+        rig.Click(rig.Settings.buttonHome);
+        int moves = mode.playingProgressData.move;
+        var solitaire = mode.solitaire;
+        rig.app.DrawStock();
+        rig.app.Hint();
+        rig.app.Undo();
+        rig.app.NewGame();
+        rig.app.Restart();
+        rig.host.RunSeconds(1);
+        Assert.Equal(moves, mode.playingProgressData.move);
+        Assert.Same(solitaire, mode.solitaire);
+        Assert.Equal(MenuScreen.ScreenId, rig.app.Screens.CurrentScreenId);
+        Assert.False(rig.app.Popups!.HasOpenPopup);
+    }
+
+    [Fact]
     public void A_game_not_built_says_it_is_coming_soon_and_the_menu_stays()
     {
         var klondikeOnly = GameCatalogue.Games.Where(g => g.Type == GameModeType.KLONDIKE).ToList();
