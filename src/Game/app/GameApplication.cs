@@ -23,6 +23,9 @@ public sealed class GameApplication
 {
     public const string KlondikeScreenId = "klondike";
 
+    /// <summary>Pixel width the language badges are drawn at (shown at 72 canvas units).</summary>
+    public const int LanguageBadgeWidth = 144;
+
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
 
@@ -38,6 +41,7 @@ public sealed class GameApplication
         Screen = host.Stage.Show(new GameScreen(KlondikeScreenId));
         Board = new KlondikeBoard(host, Screen, Themes);
         Game = new GameManager(store, log, Board.Pool, Speeds, sound, random) { dealLists = deals };
+        Game.languageBadge = code => Themes.Art.LanguageBadge(code, LanguageBadgeWidth);
         Screen.game = Game;
         Game.gameModes[(int)GameModeType.KLONDIKE] = Board.Mode;
         Stage = new StageManager(Game, host.Clock);
@@ -63,7 +67,7 @@ public sealed class GameApplication
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         CardTableContext.Current.Settings = Game.dataSetting;
-        var texts = new TextTable(null, log);
+        var texts = Game.texts;
         var hudLayer = Screen.AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
@@ -119,4 +123,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
+    public void OpenLanguage()
+    {
+        if (Popups == null) return;
+        var popup = Popups.Manager.GetPopupById(PopupIds.Language);
+        if (popup is { isShowing: true }) popup.Hide(false);
+        else if (!Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Language);
+    }
 }

@@ -45,12 +45,12 @@ public sealed partial class HUDManager
         shown.Show(texts.Get("noHintFound"));
     }
 
-    /// <summary>The FreeCell rules' warning about too few free cells; the text is not localised.</summary>
+    /// <summary>The FreeCell rules' warning about too few free cells, with both counts in red.</summary>
     public void ShowFreeSlotWarning(int moveCard, int freeCard)
     {
         var red = Solitaire.Platform.Scene.Color.Red;
-        string text = "You are trying to move " + GameManager.CreateTextColor(moveCard.ToString(), red)
-            + " cards.You only have enough free space to move " + GameManager.CreateTextColor(freeCard.ToString(), red) + " cards.";
+        string text = texts.Format("notEnoughFreeSpace", GameManager.CreateTextColor(texts.Number(moveCard), red),
+            GameManager.CreateTextColor(texts.Number(freeCard), red));
         var (shown, other) = isPortrait
             ? (freeCellWarningPortrait, freeCellWarningLandSpace)
             : (freeCellWarningLandSpace, freeCellWarningPortrait);
@@ -101,7 +101,9 @@ public sealed partial class HUDManager
     public void OnEventSetting()
     {
         CloseWindow();
-        OpenPopup("setting");
+        // until there is a settings popup the button leads to the one setting that has its popup
+        bool hasSettings = PopupManager.instance?.GetPopupById("setting") != null;
+        OpenPopup(hasSettings ? "setting" : PopupIds.Language);
     }
 
     public void OnEventTheme()

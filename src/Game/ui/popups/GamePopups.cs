@@ -7,8 +7,8 @@ using Solitaire.Platform.Scene;
 namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
-/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats" and
-/// "wineffect", opens them by id and turns language keys into the texts of the "notif" question.
+/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
+/// "wineffect" and "language", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -37,7 +37,7 @@ public sealed class GamePopups : IGamePopups
         TextTable? texts = null, IEnumerable<PopupInfo>? extra = null, ILog? log = null)
     {
         log ??= game.Log;
-        texts ??= new TextTable(null, log);
+        texts ??= game.texts;
         var notif = new NotificationPopup(log);
         var infos = new List<PopupInfo>
         {
@@ -46,6 +46,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+            new(PopupIds.Language, new LanguagePopup(game, art, texts)),
         };
         foreach (var info in infos)
         {

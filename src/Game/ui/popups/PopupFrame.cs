@@ -13,7 +13,7 @@ public sealed class PopupFrame
 {
     public readonly ImageView backdrop;
     public readonly RoundedPanel panel;
-    public readonly Vector2 designSize;
+    public Vector2 designSize;
 
     public PopupFrame(Popup popup, Vector2 designSize)
     {
@@ -24,6 +24,13 @@ public sealed class PopupFrame
         panel = popup.animContainer.AddChild(new RoundedPanel("panel", HudStyle.Panel, 28));
         panel.Anchor = new Vector2(0.5f, 0.5f);
         panel.SetSize(designSize.X, designSize.Y);
+    }
+
+    /// <summary>A panel whose content is only known when it opens (one row per language) takes its new size here.</summary>
+    public void Resize(Vector2 size)
+    {
+        designSize = size;
+        panel.SetSize(size.X, size.Y);
     }
 
     /// <summary>Fits the panel into the canvas and redraws its rounded face.</summary>

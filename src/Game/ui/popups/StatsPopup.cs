@@ -14,7 +14,7 @@ namespace Solitaire.Game.Ui.Popups;
 public sealed class StatsPopup : Popup
 {
     private static readonly Vector2 Design = new(1040, 860);
-    private static readonly string[] TabNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private static readonly string[] TabKeys = { "klondike", "freeCell", "spider", "triPeaks", "pyramid" };
     private readonly GameManager game;
     private readonly TextTable texts;
     public readonly PopupFrame frame;
@@ -34,13 +34,13 @@ public sealed class StatsPopup : Popup
         buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
         buttonClose.Arrange(new Vector2(72, 72), 40, 0);
         buttonClose.onClick = () => Hide(false);
-        float tabWidth = (Design.X - 60) / TabNames.Length;
-        for (int i = 0; i < TabNames.Length; i++)
+        float tabWidth = (Design.X - 60) / TabKeys.Length;
+        for (int i = 0; i < TabKeys.Length; i++)
         {
             int type = i;
             var highlight = frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
             highLightObjs.Add(highlight);
-            var tab = frame.Put(new HudButton("tab" + i, null, null, TabNames[i], HudStyle.ButtonFace), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            var tab = frame.Put(new HudButton("tab" + i, null, null, texts.Get(TabKeys[i]), HudStyle.ButtonFace) { captionKey = TabKeys[i] }, 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
             tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
             tab.onClick = () => OnEventSelectGameModeStats(type);
             tabs.Add(tab);
@@ -56,6 +56,7 @@ public sealed class StatsPopup : Popup
         frame.Fit();
         foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
         title.Text = texts.Get("statistics");
+        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
         game.UpdateTrophyStatsCalendar();
         OnEventSelectGameModeStats((int)game.CurrentGameModeType);
     }

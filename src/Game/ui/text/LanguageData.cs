@@ -136,11 +136,19 @@ public sealed class LanguageData
     public string watch = "Watch";
     public string home = "Home";
 
-    // Texts of the HUD and the statistics panel that have no key of their own yet.
+    // Texts the game shows beyond the table above; a language that leaves one out keeps the English.
     public string noHintFound = "No hints available";
     public string gameLost = "Games Lost";
     public string totalTimePlayed = "Total Time Played";
     public string fewestMoves = "Fewest Moves";
     public string youWin = "You Win!";
     public string gameOver = "Game Over";
+    public string notEnoughFreeSpace = "You are trying to move {0} cards.You only have enough free space to move {1} cards.";
+    public string intermission = "Intermission";
+    public string skip = "Skip";
+    public string klondike = "Klondike";
+    public string freeCell = "FreeCell";
+    public string spider = "Spider";
+    public string triPeaks = "TriPeaks";
+    public string pyramid = "Pyramid";
 }
