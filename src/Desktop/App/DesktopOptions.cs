@@ -58,6 +58,12 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Language tag or name to switch to at start ("de", "ja", "pt-BR"); the choice is stored like one made in the game.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Opens the language popup once the table is dealt.</summary>
+    public bool ShowLanguages { get; set; }
+
     public List<string> Problems { get; } = new();
 
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
@@ -77,6 +83,12 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--frames needs a whole number of frames");
                     break;
                 case "--data-dir": dataDir = Next(); break;
+                case "--languages": o.ShowLanguages = true; break;
+                case "--language":
+                    string? language = Next();
+                    if (string.IsNullOrWhiteSpace(language) || language.StartsWith("--")) o.Problems.Add("--language needs a language tag such as de or ja");
+                    else o.Language = language;
+                    break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)

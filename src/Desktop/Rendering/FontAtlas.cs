@@ -30,21 +30,18 @@ public sealed unsafe class FontAtlas : IDisposable
     public int GlyphCount => Codepoints.Length;
 
     /// <summary>Rasterises the codepoints of a TrueType file; null (and a logged reason) when the file cannot be read or is broken.</summary>
-    public static FontAtlas? Build(string path, int size, int[] codepoints)
+    public static FontAtlas? Build(string path, int size, int[] codepoints) => Build(new FontFile(path), size, codepoints);
+
+    /// <summary>Rasterises the codepoints of one face of a font file (a face of a collection too).</summary>
+    public static FontAtlas? Build(FontFile file, int size, int[] codepoints)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception ex)
-        {
-            Log.Warning($"cannot read font {path}: {ex.Message}");
-            return null;
-        }
-        string? problem = FontFileCheck.Problem(data);
-        if (problem != null)
-        {
-            Log.Warning($"font {path} is broken: {problem}");
-            return null;
-        }
+        byte[]? data = file.ReadFace();
+        return data == null ? null : Build(data, size, codepoints);
+    }
+
+    /// <summary>Rasterises the codepoints of a stand-alone font already read and checked.</summary>
+    public static FontAtlas? Build(byte[] data, int size, int[] codepoints)
+    {
         if (codepoints.Length == 0 || size <= 0) return null;
         GlyphInfo* glyphs;
         fixed (byte* d = data)

@@ -99,7 +99,7 @@ public sealed unsafe class SceneRenderer
         {
             cache.Stamp = label.Stamp;
             if (font.Codepoints.AddText(text)) font.RefreshIfNeeded();
-            cache.Codepoints = ToCodepoints(text);
+            cache.Codepoints = ToCodepoints(text, font);
         }
         float size = label.GetFontSize(font);
         var lines = label.GetLines(font);
@@ -109,7 +109,6 @@ public sealed unsafe class SceneRenderer
         int align = (int)label.Alignment;
         int col = align % 3, row = align / 3;
         float top = row == 0 ? r.YMax : row == 1 ? r.Y + (r.Height + blockH) * 0.5f : r.Y + blockH;
-        float spacing = font.Spacing(size);
         var runs = label.Runs;
         fixed (int* cps = cache.Codepoints)
         {
@@ -130,19 +129,30 @@ public sealed unsafe class SceneRenderer
                     if (a >= b) continue;
                     PColor c = run.Color ?? label.Color;
                     var rc = new Raylib_cs.Color(PColor.ToByte(c.R), PColor.ToByte(c.G), PColor.ToByte(c.B), PColor.ToByte(c.A * alpha));
-                    Raylib.DrawTextCodepoints(font.Font, cps + a, b - a, new Vector2(pen, 0), size, spacing, rc);
-                    pen += font.MeasureWidth(text.AsSpan(a, b - a), size) + spacing;
+                    // each stretch of characters is drawn with the face that has them
+                    int start = a;
+                    while (start < b)
+                    {
+                        var face = font.FaceOf(cps[start]);
+                        int end = start + 1;
+                        while (end < b && font.FaceOf(cps[end]) == face) end++;
+                        float spacing = face.Spacing(size);
+                        if (start > line.Start) pen += spacing;
+                        Raylib.DrawTextCodepoints(face.Font, cps + start, end - start, new Vector2(pen, 0), size, spacing, rc);
+                        pen += font.MeasureWidth(text.AsSpan(start, end - start), size);
+                        start = end;
+                    }
                 }
                 Rlgl.PopMatrix();
             }
         }
     }
 
-    private static int[] ToCodepoints(string text)
+    private static int[] ToCodepoints(string text, FontCache font)
     {
         var cps = new int[text.Length];
         for (int i = 0; i < text.Length; i++)
-            cps[i] = char.IsSurrogate(text[i]) ? '?' : text[i];
+            cps[i] = char.IsSurrogate(text[i]) ? '?' : font.Drawn(text[i]);
         return cps;
     }
 

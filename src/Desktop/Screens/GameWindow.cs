@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);
+        Game.Game.resources = FileTextResources.BesideExecutable(log);
         double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), preload.Sounds, log);
@@ -47,6 +48,12 @@ public sealed class GameWindow : IDisposable
         var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
         window.Game.Start();
+        var texts = window.Game.Game.texts;
+        // fallback faces are picked for the language's script and glyph style
+        app.Font?.SetLanguage(texts.Code);
+        texts.Changed += () => app.Font?.SetLanguage(texts.Code);
+        if (app.Options.Language is { } language) window.Game.Game.UpdateLanguage(language);
+        if (app.Options.ShowLanguages) window.Game.OpenLanguage();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();
         Raylib.SetWindowTitle(Title);

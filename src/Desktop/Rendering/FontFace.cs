@@ -1,0 +1,132 @@
+using Raylib_cs;
+using Solitaire.Platform.Diagnostics;
+
+namespace Solitaire.Desktop.Rendering;
+
+/// <summary>
+/// One font of the text: a face rasterised for the characters given to it (rebuilt when more come),
+/// or raylib's built-in font. Knows which characters it has glyphs for and their advances.
+/// </summary>
+public sealed unsafe class FontFace : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private readonly Dictionary<int, float> advances = new();
+    private float fallbackAdvance;
+    private int loadedVersion = -1;
+    private bool ownsFont;
+
+    private FontFace(FontFile? file, FontCoverage coverage)
+    {
+        File = file;
+        Coverage = coverage;
+    }
+
+    public FontFile? File { get; }
+    public FontCoverage Coverage { get; }
+
+    /// <summary>The characters this face draws.</summary>
+    public CodepointSet Codepoints { get; } = new(false);
+
+    public Font Font { get; private set; }
+    public bool IsTrueType => ownsFont;
+
+    /// <summary>A face of a font file; null when the file cannot be read.</summary>
+    public static FontFace? Open(FontFile file)
+    {
+        byte[]? data = file.ReadFace();
+        return data == null ? null : new FontFace(file, FontCoverage.Read(data));
+    }
+
+    /// <summary>A face of a file already rasterised elsewhere for exactly <paramref name="codepoints"/>.</summary>
+    public static FontFace? Open(FontFile file, FontAtlas? prepared, IEnumerable<int> codepoints)
+    {
+        var face = Open(file);
+        if (face == null)
+        {
+            prepared?.Dispose();
+            return null;
+        }
+        foreach (int cp in codepoints) if (face.Covers(cp)) face.Codepoints.Add(cp);
+        face.Reload(prepared);
+        if (!face.IsTrueType) { face.Dispose(); return null; }
+        return face;
+    }
+
+    /// <summary>raylib's built-in font: basic Latin only, drawn with a pixel of spacing.</summary>
+    public static FontFace BuiltIn()
+    {
+        var face = new FontFace(null, FontCoverage.Of(Enumerable.Range(32, 95)));
+        face.Reload(null);
+        return face;
+    }
+
+    public bool Covers(int cp) => Coverage.Covers(cp);
+
+    /// <summary>Rebuilds the atlas when characters were added since the last build.</summary>
+    public void RefreshIfNeeded()
+    {
+        if (loadedVersion != Codepoints.Version) Reload(null);
+    }
+
+    private void Reload(FontAtlas? prepared)
+    {
+        loadedVersion = Codepoints.Version;
+        // quads already batched may still use the old atlas
+        if (ownsFont && Raylib.IsWindowReady()) Rlgl.DrawRenderBatchActive();
+        if (ownsFont) Raylib.UnloadFont(Font);
+        ownsFont = false;
+        Font font = default;
+        int[] cps = Codepoints.ToArray();
+        if (File != null && cps.Length > 0)
+        {
+            FontAtlas? atlas = prepared;
+            if (atlas != null && !atlas.Codepoints.AsSpan().SequenceEqual(cps))
+            {
+                atlas.Dispose();
+                atlas = null;
+            }
+            atlas ??= FontAtlas.Build(File, BaseSize, cps);
+            if (atlas != null)
+            {
+                var texture = Raylib.LoadTextureFromImage(atlas.Image);
+                if (texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                    font = atlas.ToFont(texture);
+                    ownsFont = true;
+                }
+                else atlas.Dispose();
+            }
+            if (!ownsFont) Log.Warning($"cannot load font {File}; its characters use the built-in font");
+        }
+        else prepared?.Dispose();
+        if (!ownsFont) font = Raylib.GetFontDefault();
+        Font = font;
+        advances.Clear();
+        float sum = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            advances[g.Value] = adv;
+            sum += adv;
+        }
+        fallbackAdvance = font.GlyphCount > 0 ? sum / font.GlyphCount : BaseSize * 0.5f;
+    }
+
+    /// <summary>Advance of a character in font units of <see cref="Font"/>'s base size.</summary>
+    public float Advance(int cp) =>
+        advances.TryGetValue(cp, out float a) ? a : advances.TryGetValue('?', out float q) ? q : fallbackAdvance;
+
+    public float Scale(float fontSize) => fontSize / Math.Max(1, Font.BaseSize);
+
+    /// <summary>Extra space between characters at a font size, as raylib adds it.</summary>
+    public float Spacing(float fontSize) => Scale(fontSize) * (ownsFont ? 0f : 1f);
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(Font);
+        ownsFont = false;
+    }
+}
