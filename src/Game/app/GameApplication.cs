@@ -23,8 +23,6 @@ public sealed class GameApplication
 {
     public const string KlondikeScreenId = "klondike";
 
-    /// <summary>Pixel width the language badges are drawn at (shown at 72 canvas units).</summary>
-    public const int LanguageBadgeWidth = 144;
 
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
@@ -41,7 +39,6 @@ public sealed class GameApplication
         Screen = host.Stage.Show(new GameScreen(KlondikeScreenId));
         Board = new KlondikeBoard(host, Screen, Themes);
         Game = new GameManager(store, log, Board.Pool, Speeds, sound, random) { dealLists = deals };
-        Game.languageBadge = code => Themes.Art.LanguageBadge(code, LanguageBadgeWidth);
         Screen.game = Game;
         Game.gameModes[(int)GameModeType.KLONDIKE] = Board.Mode;
         Stage = new StageManager(Game, host.Clock);

@@ -67,7 +67,17 @@ public sealed class GameManager : IGameModeSource
     public ITextResources? resources;
 
     /// <summary>Draws the badge of a language tag for its popup entry (none: entries without a picture).</summary>
-    public Func<string, Picture?>? languageBadge;
+    public Func<string, Picture?>? LanguageBadge
+    {
+        get => languageBadge;
+        set
+        {
+            languageBadge = value;
+            RebuildLanguageObjs();
+        }
+    }
+
+    private Func<string, Picture?>? languageBadge;
 
     /// <summary>The free-gold offer label, rewritten on every language change.</summary>
     public Label? freeGoldTextInfor;

@@ -39,6 +39,7 @@ public sealed class GamePopups : IGamePopups
         log ??= game.Log;
         texts ??= game.texts;
         var notif = new NotificationPopup(log);
+        if (art != null) game.LanguageBadge ??= code => art.LanguageBadge(code, LanguagePopup.BadgeWidth);
         var infos = new List<PopupInfo>
         {
             new(PopupIds.Notif, notif),

@@ -13,6 +13,9 @@ namespace Solitaire.Game.Ui.Popups;
 /// </summary>
 public sealed class LanguagePopup : Popup
 {
+    /// <summary>Pixel width the badges are drawn at (shown 72 units wide, so sharp at twice the canvas scale).</summary>
+    public const int BadgeWidth = 144;
+
     private const float PanelWidth = 1000f, Top = 120f, Gap = 12f, Bottom = 36f;
     private readonly GameManager game;
     private readonly ArtLibrary? art;
@@ -39,7 +42,10 @@ public sealed class LanguagePopup : Popup
 
     public override void OnShowing(object[]? inData)
     {
-        if (languageItems.Count != game.GetLanguageObjs.Count) MakeRows();
+        var entries = game.GetLanguageObjs;
+        bool same = languageItems.Count == entries.Count
+            && languageItems.Select(i => i.languageData).SequenceEqual(entries);
+        if (!same) MakeRows();
         else foreach (var item in languageItems) item.SetMarked(item.languageData?.languageIndex == CurrentLanguageIndex);
         frame.Fit();
         foreach (var item in languageItems) item.Refresh();
