@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Desktop.Rendering;
+using Solitaire.Game.App;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Ui.Popups;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Storage;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The game drawn in a real window in languages with long words and other scripts: the font layer must
+/// find a glyph for every character, and every label must fit its box at its smallest allowed size.
+/// </summary>
+[Collection("window")]
+public sealed class LanguageWindowTests : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly FontCache font;
+    private readonly SceneRenderer renderer;
+
+    public LanguageWindowTests()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 1280, "language test");
+        font = new FontCache(new CodepointSet(), FontFinder.Find());
+        renderer = new SceneRenderer(textures, font);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    [Theory]
+    [InlineData("ru", 1280, 800)]
+    [InlineData("ru", 720, 1280)]
+    [InlineData("ja", 1280, 800)]
+    [InlineData("ja", 720, 1280)]
+    [InlineData("de", 1280, 800)]
+    [InlineData("de", 720, 1280)]
+    [InlineData("zh-CN", 1280, 800)]
+    [InlineData("ko", 720, 1280)]
+    public void The_table_and_its_popups_draw_every_character_and_every_label_fits(string code, int width, int height)
+    {
+        var host = new HeadlessHost(width, height);
+        var log = new MemoryLog();
+        var resources = FileTextResources.BesideExecutable(log);
+        var app = new GameApplication(host, new InMemoryKeyValueStore(), log, null, ResourceDealLists.TryLoad(resources, log),
+            null, null, new Random(5));
+        app.Game.resources = resources;
+        app.Start();
+        Assert.True(app.Game.UpdateLanguage(code));
+        font.SetLanguage(app.Game.texts.Code);
+        host.RunSeconds(3);
+        var problems = new List<string>();
+        Assert.True(Check("table", host, problems) > 20);
+
+        app.Hud!.OnEventNewGame();
+        host.RunSeconds(0.5);
+        Check("new game menu", host, problems);
+        app.Hud.CloseWindow();
+        app.Hud.ShowFreeSlotWarning(12, 4);
+        host.RunSeconds(0.5);
+        Check("free cell warning", host, problems);
+
+        foreach (string id in new[] { PopupIds.Language, PopupIds.Stats, PopupIds.Win })
+        {
+            app.Popups!.ShowPopup(id);
+            host.RunSeconds(1);
+            Check(id, host, problems);
+            app.Popups.HidePopup(id);
+            host.RunSeconds(1);
+        }
+        Assert.Empty(font.Missing.Select(cp => $"U+{cp:X4} {char.ConvertFromUtf32(cp)}"));
+        Assert.Empty(problems);
+    }
+
+    // Draws the stage and lists the labels that do not fit; returns how many labels were looked at.
+    private int Check(string what, HeadlessHost host, List<string> problems)
+    {
+        int looked = 0;
+        host.Stage.UpdateLayout();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Draw(host.Stage);
+        Raylib.EndDrawing();
+        Walk(host.Stage.Root);
+        return looked;
+
+        void Walk(View view)
+        {
+            if (!view.ActiveSelf) return;
+            if (view is Label label && label.PlainText.Length > 0) Fit(label);
+            for (int i = 0; i < view.ChildCount; i++) Walk(view.GetChild(i));
+        }
+
+        void Fit(Label label)
+        {
+            looked++;
+            var size = label.Size;
+            float fontSize = label.GetFontSize(font);
+            var lines = label.GetLines(font);
+            float widest = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
+            float tall = lines.Count * font.LineHeight(fontSize);
+            if (widest > size.X + 0.5f || tall > size.Y + 0.5f)
+                problems.Add($"{what}: {label.Name} \"{label.PlainText}\" needs {widest:F0}x{tall:F0} in {size.X:F0}x{size.Y:F0} at {fontSize}");
+        }
+    }
+}
