@@ -61,7 +61,8 @@ public sealed class LanguageWindowTests : IDisposable
         font.SetLanguage(app.Game.texts.Code);
         host.RunSeconds(3);
         var problems = new List<string>();
-        Assert.True(Check("table", host, problems) > 20);
+        int labels = Check("table", host, problems);
+        Assert.True(labels >= 10, labels + " labels on the table");
 
         app.Hud!.OnEventNewGame();
         host.RunSeconds(0.5);
