@@ -110,6 +110,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
             blocksWithoutFont.Add(cp >> 7);
             return null;
         }
+        var time = System.Diagnostics.Stopwatch.StartNew();
         var face = FontFace.Open(file);
         if (face == null || !face.Covers(cp))
         {
@@ -118,7 +119,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
             blocksWithoutFont.Add(cp >> 7);
             return null;
         }
-        Log.Info($"font {file} draws the characters the main font lacks, from U+{cp:X4}");
+        Log.Info($"font {file} draws the characters the main font lacks, from U+{cp:X4} (asked and opened in {time.Elapsed.TotalMilliseconds:F0} ms)");
         faces.Add(face);
         return face;
     }

@@ -86,7 +86,10 @@ public sealed unsafe class FontFace : IDisposable
                 atlas.Dispose();
                 atlas = null;
             }
+            var time = System.Diagnostics.Stopwatch.StartNew();
+            bool built = atlas == null;
             atlas ??= FontAtlas.Build(File, BaseSize, cps);
+            if (built && atlas != null) Log.Info($"font {File}: {cps.Length} characters rasterised in {time.Elapsed.TotalMilliseconds:F0} ms");
             if (atlas != null)
             {
                 var texture = Raylib.LoadTextureFromImage(atlas.Image);

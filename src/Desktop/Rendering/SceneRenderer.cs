@@ -42,6 +42,10 @@ public sealed unsafe class SceneRenderer
         canvasToPixel = new Affine2(s, 0, 0, -s, 0, stage.PixelHeight);
         Rlgl.DisableBackfaceCulling();
         scissors.Clear();
+        // every new character of the frame first, so a font atlas is rebuilt once, not once per label
+        bool added = false;
+        CollectCharacters(stage.Root, ref added);
+        if (added) font.RefreshIfNeeded();
         DrawView(stage.Root, canvasToPixel, 1f);
         if (scissors.Count > 0) Raylib.EndScissorMode();
     }
@@ -63,6 +67,14 @@ public sealed unsafe class SceneRenderer
         if (clip) PushScissor(v.LocalRect, m);
         for (int i = 0; i < v.ChildCount; i++) DrawView(v.GetChild(i), m, alpha);
         if (clip) PopScissor();
+    }
+
+    private void CollectCharacters(View v, ref bool added)
+    {
+        if (!v.ActiveSelf) return;
+        if (v is Label label && label.PlainText.Length > 0 && labelTexts.GetOrCreateValue(label).Stamp != label.Stamp)
+            added |= font.Codepoints.AddText(label.PlainText);
+        for (int i = 0; i < v.ChildCount; i++) CollectCharacters(v.GetChild(i), ref added);
     }
 
     private void DrawImage(ImageView img, in Affine2 m, float alpha)

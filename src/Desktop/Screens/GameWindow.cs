@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
 {
     public const string Title = "Solitaire — Klondike";
 
+    /// <summary>The window title with the game's name in the language.</summary>
+    public static string TitleIn(Solitaire.Game.Ui.Text.TextTable texts) => "Solitaire — " + texts.Get("klondike");
+
     private readonly SqliteKeyValueStore store;
 
     private GameWindow(DesktopApp app, GameWindowPreload preload)
@@ -50,13 +53,17 @@ public sealed class GameWindow : IDisposable
         window.Game.Start();
         var texts = window.Game.Game.texts;
         // fallback faces are picked for the language's script and glyph style
-        app.Font?.SetLanguage(texts.Code);
-        texts.Changed += () => app.Font?.SetLanguage(texts.Code);
+        void FollowLanguage()
+        {
+            app.Font?.SetLanguage(texts.Code);
+            Raylib.SetWindowTitle(TitleIn(texts));
+        }
+        FollowLanguage();
+        texts.Changed += FollowLanguage;
         if (app.Options.Language is { } language) window.Game.Game.UpdateLanguage(language);
         if (app.Options.ShowLanguages) window.Game.OpenLanguage();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();
-        Raylib.SetWindowTitle(Title);
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(window.Game);
         return window;

@@ -236,7 +236,9 @@ public sealed class GameManager : IGameModeSource
     /// <summary>Reads the language table from <see cref="resources"/> and shows the stored language.</summary>
     public void LoadLanguage()
     {
+        var time = System.Diagnostics.Stopwatch.StartNew();
         languageDataList = LanguageResource.Load(resources, Log);
+        Log.Info($"language: {languageDataList.Count} languages read in {time.Elapsed.TotalMilliseconds:F1} ms");
         RebuildLanguageObjs();
         ApplyLanguage();
         UpdateFreeGoldText();

@@ -80,6 +80,6 @@ public sealed class StatsPopup : Popup
         panel.Bind(mode);
         panel.RefreshAll();
         calendarText.Text = mode == null ? ""
-            : texts.Get("crows") + " " + mode.crowsCalendar + "    " + texts.Get("trophies") + " " + mode.trophyCalendar;
+            : texts.Get("crows") + " " + texts.Number(mode.crowsCalendar) + "    " + texts.Get("trophies") + " " + texts.Number(mode.trophyCalendar);
     }
 }
