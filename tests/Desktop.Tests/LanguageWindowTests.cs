@@ -115,4 +115,20 @@ public sealed class LanguageWindowTests : IDisposable
                 problems.Add($"{what}: {label.Name} \"{label.PlainText}\" needs {widest:F0}x{tall:F0} in {size.X:F0}x{size.Y:F0} at {fontSize}");
         }
     }
+
+    [Fact]
+    public void A_character_no_font_has_is_listed_drawn_as_a_question_mark_and_fontconfig_is_asked_once_per_block()
+    {
+        int asked = 0;
+        string main = FontFinder.Find()!;
+        // a fontconfig that can only offer the main font again
+        using var cache = new FontCache(new CodepointSet(), main, null, (_, _) => { asked++; return new FontFile(main); });
+        cache.Codepoints.AddText("Я\u4E00\u4E01");
+        cache.RefreshIfNeeded();
+        Assert.Equal(new[] { 0x4E00, 0x4E01 }, cache.Missing.Order());
+        Assert.Equal(1, asked);
+        Assert.Equal(('?', 'Я'), ((char)cache.Drawn(0x4E00), (char)cache.Drawn('Я')));
+        Assert.Equal(cache.MeasureWidth("?", 32), cache.MeasureWidth("\u4E00", 32));
+        Assert.Single(cache.Faces);
+    }
 }
