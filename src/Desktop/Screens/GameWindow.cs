@@ -17,10 +17,7 @@ namespace Solitaire.Desktop.Screens;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "Solitaire — Klondike";
-
-    /// <summary>The window title with the game's name in the language.</summary>
-    public static string TitleIn(Solitaire.Game.Ui.Text.TextTable texts) => "Solitaire — " + texts.Get("klondike");
+    public const string Title = "Solitaire";
 
     private readonly SqliteKeyValueStore store;
 
@@ -50,13 +47,13 @@ public sealed class GameWindow : IDisposable
     {
         var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
-        window.Game.Start();
+        window.Game.Start(app.Options.Game);
         var texts = window.Game.Game.texts;
         // fallback faces are picked for the language's script and glyph style
         void FollowLanguage()
         {
             app.Font?.SetLanguage(texts.Code);
-            Raylib.SetWindowTitle(TitleIn(texts));
+            Raylib.SetWindowTitle(TitleOf(window.Game.Game.CurrentGameModeType, texts));
         }
         FollowLanguage();
         texts.Changed += FollowLanguage;
@@ -68,6 +65,10 @@ public sealed class GameWindow : IDisposable
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(window.Game);
         return window;
     }
+
+    /// <summary>The window title for a game: "Solitaire — Klondike" and so on.</summary>
+    public static string TitleOf(SolitaireEngine.GameModeType type, Solitaire.Game.Ui.Text.TextTable texts) =>
+        Title + " — " + texts.GameName(type);
 
     /// <summary>Stores the game in progress and the settings.</summary>
     public void Quit()

@@ -10,4 +10,5 @@ public static class PopupIds
     public const string WinEffect = "wineffect";
     public const string Calendar = "calendar";
     public const string Language = "language";
+    public const string HowToPlay = "howtoplay";
 }

@@ -46,6 +46,15 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>Starts the win dance from the four foundation roots and runs the action when it ends; none plays no dance.</summary>
     public Action<IReadOnlyList<ICardView>, Action>? dance;
 
+    /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
+    public ICardViewPool? cardPool;
+
+    /// <summary>The parking place of card views off the table; new card views are made under it.</summary>
+    public Solitaire.Platform.Scene.View? cardContainerReset => builder?.ParkingPlace;
+
+    /// <summary>Where the deal's card views come from (the pool of this table).</summary>
+    public ICardViewPool? builder => cardPool ?? game?.pool;
+
     protected GameManager? game;
     private long autoCompleteRoutine;
 
@@ -76,6 +85,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
 
     protected GameManager Game => game ?? throw new InvalidOperationException("The controller has not been bound to the game manager");
     protected DataInGame Settings => Game.dataSetting;
+    protected ICardViewPool Pool => cardPool ?? Game.pool;
     protected IGameHud Hud => Game.hud;
     protected void PlaySound(string name) => Game.sound.PlaySound(name);
 
@@ -155,7 +165,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         Game.isAnimationPlaying = false;
         Game.IsGameOver = false;
         VisibleButtonAutoComplete(false);
-        Game.pool.ResetAllCardItem(replay);
+        Pool.ResetAllCardItem(replay);
         cardsRoot.Clear();
         if (!replay)
         {
@@ -166,6 +176,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         {
             if (statisticsDatas.Count > GetStatsType())
                 UpdateStats(StatisticsType.TotalTimePlay, (int)MathF.Round(playingProgressData.time));
+            RecordAbandonedDeal();
             playingProgressData.Reset(replay);
             Hud.UpdateMove(0);
             Hud.UpdateScore(0);
@@ -190,289 +201,4 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     }
 
     public void ResetView() => Hud.SetSolutionLayout(false);
-
-    // ---- counters ----
-
-    public virtual void UpdateMove()
-    {
-        playingProgressData.move++;
-        Hud.UpdateMove(playingProgressData.move);
-    }
-
-    public virtual void UpdateScore(int value)
-    {
-        playingProgressData.score += value;
-        Hud.UpdateScore(playingProgressData.score);
-    }
-
-    public void UpdateTime(float value)
-    {
-        playingProgressData.time = value;
-        Hud.UpdateTime((int)MathF.Round(value));
-    }
-
-    /// <summary>Per-frame clock, idle-hint timer and the game's own per-frame hook.</summary>
-    public void ManualUpdate(float deltaTime)
-    {
-        if (!IsCountTime) return;
-        playingProgressData.time += deltaTime;
-        Hud.UpdateTime((int)playingProgressData.time);
-        hintTimer += deltaTime;
-        ManualUpdateGameMode(deltaTime);
-        if (hintTimer >= ConstValue.HINT_TIME)
-        {
-            hintTimer = 0;
-            if (Settings.isAutoHintSet)
-            {
-                isAutoHint = true;
-                Hud.AutoHint();
-            }
-        }
-    }
-
-    public void ResetHintTimer() => hintTimer = 0;
-
-    // ---- card views ----
-
-    public static Vector2 GetOffset(ICardView? cardTo)
-    {
-        if (cardTo == null || cardTo.isRoot) return Vector2.Zero;
-        return cardTo.isOppened ? cardTo.offsetOpenCard : cardTo.offsetCloseCard;
-    }
-
-    protected static ICardView RootOf(ICardView card) => (ICardView)((ICardNode)card).GetRootCard();
-
-    protected static ICardView TopOf(ICardView root)
-    {
-        var top = root;
-        for (int n = 0; top.childCard is ICardView next && n < 200; n++) top = next;
-        return top;
-    }
-
-    protected static bool IsFoundationRoot(ICardView root) => root.isFoundation || (root.Id <= -101 && root.Id >= -104 && root.isRoot);
-
-    public virtual void MoveCard(ICardView cardFrom, ICardView cardTo, bool animation, Action? callback, bool moveCurve)
-    {
-        bool salute = Settings.isEffectSet && !IsFoundationRoot(RootOf(cardFrom)) && IsFoundationRoot(RootOf(cardTo));
-        AttachCard(cardFrom, cardTo);
-        cardFrom.offsetCloseCard = cardTo.offsetCloseCard;
-        cardFrom.offsetOpenCard = cardTo.offsetOpenCard;
-        if (!animation)
-        {
-            SetOffset(cardFrom, cardTo, GetOffset(cardTo));
-            return;
-        }
-        if (!IsDealCardStartGame || RaisesCardsWhileDealing) SetCardTopLayer(cardFrom);
-        StartGlide(cardFrom, cardTo, salute, callback, GlideDelay);
-    }
-
-    /// <summary>Seconds between raising a pile and the start of its glide.</summary>
-    protected virtual float GlideDelay => 0.01f;
-
-    /// <summary>Whether cards are drawn above the others while the deal lays them out.</summary>
-    protected virtual bool RaisesCardsWhileDealing => false;
-
-    protected void StartGlide(ICardView cardFrom, ICardView cardTo, bool salute, Action? callback, float delay)
-    {
-        void Go()
-        {
-            var offset = GetOffset(cardTo);
-            cardFrom.Move(cardTo, offset, () =>
-            {
-                SetOffset(cardFrom, cardTo, offset);
-                if (salute) ShowCardEffect(cardFrom);
-                callback?.Invoke();
-            });
-        }
-        if (delay <= 0) Go();
-        else Timer.Schedule(this, delay, Go);
-    }
-
-    public virtual void ShowCardEffect(ICardView card) => card.ShowSalute();
-
-    public virtual void AttachCard(ICardView card, ICardView cardTo)
-    {
-        var oldRoot = RootOf(card);
-        var newRoot = RootOf(cardTo);
-        if (!cardsRoot.Contains(oldRoot)) cardsRoot.Add(oldRoot);
-        if (!cardsRoot.Contains(newRoot)) cardsRoot.Add(newRoot);
-        if (card.parentCard is ICardView oldParent && ReferenceEquals(oldParent.childCard, card)) oldParent.SetChildCard(null);
-        card.SetParentView(cardTo);
-        SetCardTopLayer(cardTo);
-        cardTo.SetChildCard(card);
-        card.SetParentCard(cardTo);
-        if (!IsDealCardStartGame) CheckCardCanClick(new List<ICardView> { oldRoot, newRoot });
-    }
-
-    public virtual void SetOffset(ICardView cardFrom, ICardView cardTo, Vector2 offset)
-    {
-        if (!cardFrom.MoveCurve) cardFrom.SetLocalPosition(activeAutoComplete ? Vector2.Zero : offset);
-        if (IsDealCardStartGame) return;
-        if (!activeAutoComplete)
-        {
-            foreach (var root in cardsRoot)
-            {
-                root.isCollapse = false;
-                root.UpdateDistanceCard(false);
-            }
-        }
-        cardsRoot.Clear();
-        if (HasAutoComplete() && !activeAutoComplete) VisibleButtonAutoComplete(true);
-        Timer.Schedule(this, 0.04f, () => IsWinGame = WinGame());
-    }
-
-    /// <summary>Flips a card view: closing or an open card at once, opening after a short delay.</summary>
-    public virtual void TurnCard(ICardView card, bool isOpen)
-    {
-        if (card.isOppened || !isOpen)
-        {
-            card.OpenCard(isOpen);
-            return;
-        }
-        Timer.Schedule(this, Game.isSolutionMode ? 0.23f : 0.02f, () => card.OpenCardAnim(true));
-    }
-
-    public void DealOneCard(ICardView card, ICardView cardTo, bool isFaceUp)
-    {
-        if (card.parentCard is ICardView parent) parent.SetChildCard(null);
-        MoveCard(card, cardTo, true, isFaceUp ? () => card.OpenCardAnim(true) : null, false);
-    }
-
-    public void SetCardTopLayer(ICardView card)
-    {
-        if (!cancelSetTopLayer) RootOf(card).SetAsLastSibling();
-    }
-
-    public void ShakeCard(ICardView? card) => card?.Shake();
-
-    /// <summary>The top card (or the empty root) of every foundation, then of every tableau pile.</summary>
-    public virtual List<ICardView> GetChildestCardsInStage()
-    {
-        var list = new List<ICardView>();
-        foreach (var root in foundationStacks) list.Add(TopOf(root));
-        foreach (var root in tableuStacks) list.Add(TopOf(root));
-        return list;
-    }
-
-    public void VisibleButtonAutoComplete(bool visible) => Hud.VisibleButtonComplete(visible && Settings.isAutoCompleteSet);
-
-    public void CheckButtonAutoComplete()
-    {
-        if (HasAutoComplete() && !activeAutoComplete) VisibleButtonAutoComplete(true);
-    }
-
-    public void ResetActiveButtonAutoComplete() => activeAutoComplete = false;
-
-    /// <summary>Starts the auto-complete routine on the game thread.</summary>
-    public void StartAutoComplete()
-    {
-        if (activeAutoComplete) return;
-        autoCompleteRoutine = Timer.StartRoutine(this, ProgressAutoComplete());
-    }
-
-    /// <summary>Taps one fitting card a pass, each an ordinary undoable move, until the win or a reset.</summary>
-    public System.Collections.IEnumerator ProgressAutoComplete()
-    {
-        activeAutoComplete = true;
-        while (activeAutoComplete)
-        {
-            GetCardsAutoComplete();
-            yield return new WaitForSeconds(0.02f);
-            foreach (var card in cardsAutoComplete.ToArray())
-            {
-                yield return new WaitForSeconds(0.1f);
-                if (!activeAutoComplete) yield break;
-                PlaySound("touchcard");
-                OnEventPointerDown(card);
-                OnEventPointerUp(card);
-            }
-        }
-    }
-
-    public void ExecuteCommandWaitTime(List<ICommand> commands, float waitTime) =>
-        Timer.StartRoutine(this, ExecuteCommands(commands, waitTime));
-
-    private static System.Collections.IEnumerator ExecuteCommands(List<ICommand> commands, float waitTime)
-    {
-        foreach (var command in commands)
-        {
-            command.execute();
-            if (waitTime > 0) yield return new WaitForSeconds(waitTime);
-        }
-    }
-
-    // ---- command records ----
-
-    public void AddCommandData(CommandData data)
-    {
-        if (!IsLoadProgressPlaying) playingProgressData.AddCommandData(data);
-    }
-
-    public void RemoveCommandData(CommandData data) => playingProgressData.RemoveCommandData(data);
-
-    public void NewCommandDataGroup() => playingProgressData.NewCommandDataGroup();
-
-    public void UndoCommandDataGroup() => playingProgressData.UndoCommandDataGroup();
-
-    // ---- resume target ----
-
-    public bool HasView(int id) => cardsOnStage.ContainsKey(id);
-
-    public void PlaceCardForResume(int cardId, int ontoId, bool isOpen)
-    {
-        var card = FindCardItem(cardId);
-        var onto = FindCardItem(ontoId);
-        if (card == null || onto == null) return;
-        card.OpenCard(isOpen);
-        MoveCard(card, onto, false, null, false);
-    }
-
-    public void SetChildLink(int rootId, int firstCardId)
-    {
-        var first = FindCardItem(firstCardId);
-        if (first != null) FindCardItem(rootId)?.SetChildCard(first);
-    }
-
-    public void ShowProgress(int move, int seconds, int score)
-    {
-        Hud.UpdateMove(move);
-        Hud.UpdateTime(seconds);
-        Hud.UpdateScore(score);
-    }
-
-    // ---- win ----
-
-    public void UpdateWinGame(bool solutionMode)
-    {
-        Game.Log.Info("playingProgressData.winGame " + playingProgressData.winGame);
-        if (playingProgressData.winGame) return;
-        playingProgressData.winGame = true;
-        IsCountTime = false;
-        ResetActiveButtonAutoComplete();
-        if (solutionMode) return;
-        UpdateStats(StatisticsType.Win, 1);
-        UpdateStats(StatisticsType.Score, playingProgressData.score);
-        UpdateStats(StatisticsType.Time, (int)MathF.Round(playingProgressData.time));
-        UpdateStats(StatisticsType.Move, playingProgressData.move);
-        // The result is stored at once, so a crash after the win cannot lose it.
-        SavePlayingData();
-        manager?.WinGame();
-    }
-
-    /// <summary>Hides the cards and plays the dance from the foundation roots; a tap or its end runs the action once.</summary>
-    public void ShowDance(Action action)
-    {
-        bool done = false;
-        void Finish()
-        {
-            if (done) return;
-            done = true;
-            Hud.HideTriggers();
-            action();
-        }
-        Hud.setTrigger(true, Finish);
-        foreach (var card in cardItems) card.SetVisible(false);
-        if (dance == null || foundationStacks.Count < 4) Finish();
-        else dance(foundationStacks.Take(4).ToList(), Finish);
-    }
 }

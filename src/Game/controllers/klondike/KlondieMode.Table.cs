@@ -29,7 +29,7 @@ public partial class KlondieMode
             : DailyCards() ?? startingCards;
         for (int i = cards.Count - 1; i >= 0; i--)
         {
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
             view.OpenCard(false);
             cardItems.Add(view);
@@ -59,26 +59,6 @@ public partial class KlondieMode
         root.InitCard(id, false, -1, -1);
         root.SetChildCard(null);
         cardsOnStage[id] = root;
-    }
-
-    // A daily deal keeps the cards it was first dealt with.
-    private List<Card>? DailyCards()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
-        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
-        list.Reverse();
-        return list;
-    }
-
-    private void RecordDaily()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
-        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
-        if (item.cardDataStartGame.Count > 0) return;
-        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
-        Game.SaveCalendarData();
     }
 
     private bool Resume()

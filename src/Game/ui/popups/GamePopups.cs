@@ -48,6 +48,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
             new(PopupIds.Language, new LanguagePopup(game, art, texts)),
+            new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };
         foreach (var info in infos)
         {

@@ -151,4 +151,12 @@ public sealed class LanguageData
     public string spider = "Spider";
     public string triPeaks = "TriPeaks";
     public string pyramid = "Pyramid";
+    public string allGames = "All Games";
+    public string goBack = "Back";
+    public string howToPlayControls = HowToPlayTexts.Controls;
+    public string rulesKlondike = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.KLONDIKE);
+    public string rulesFreeCell = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.FREECELL);
+    public string rulesSpider = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.SPIDER);
+    public string rulesTriPeaks = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.TRIPEAK);
+    public string rulesPyramid = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.PYRAMID);
 }

@@ -61,6 +61,19 @@ public sealed class TextTable
 
     public string Get(LanguageType type) => Get(type.ToString());
 
+    /// <summary>The key of a game's name ("klondike" ... "pyramid").</summary>
+    public static string GameNameKey(SolitaireEngine.GameModeType type) => type switch
+    {
+        SolitaireEngine.GameModeType.FREECELL => "freeCell",
+        SolitaireEngine.GameModeType.SPIDER => "spider",
+        SolitaireEngine.GameModeType.TRIPEAK => "triPeaks",
+        SolitaireEngine.GameModeType.PYRAMID => "pyramid",
+        _ => "klondike",
+    };
+
+    /// <summary>A game's name in the language.</summary>
+    public string GameName(SolitaireEngine.GameModeType type) => Get(GameNameKey(type));
+
     public bool Has(string key) => texts.ContainsKey(key);
 
     /// <summary>A whole number with the language's digit grouping.</summary>
