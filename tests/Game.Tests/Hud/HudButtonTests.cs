@@ -2,6 +2,7 @@ using Solitaire.Game.Table;
 using Game.Tests.Klondike;
 using Game.Tests.Klondike;
 using Solitaire.Game.App;
+using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Controllers.Views;
 using Solitaire.Platform.Diagnostics;
 
@@ -95,14 +96,14 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void Settings_and_theme_open_nothing_yet_and_say_so()
+    public void Theme_opens_nothing_yet_and_says_so_and_settings_leads_to_the_languages_meanwhile()
     {
         var h = Dealt();
-        h.Click(h.Hud.buttonSetting, 0.05);
         h.Click(h.Hud.buttonTheme, 0.05);
-        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"setting\" is not available"));
         Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"theme\" is not available"));
         Assert.False(h.Popups.HasOpenPopup);
+        h.Click(h.Hud.buttonSetting, 0.5);
+        Assert.True(h.Popups.Get<LanguagePopup>(PopupIds.Language).isShowing);
     }
 
     [Fact]
