@@ -72,11 +72,26 @@ public sealed class LanguageWindowTests : IDisposable
         host.RunSeconds(0.5);
         Check("free cell warning", host, problems);
 
-        foreach (string id in new[] { PopupIds.Language, PopupIds.Stats, PopupIds.Win })
+        foreach (string id in new[] { PopupIds.Language, PopupIds.HowToPlay, PopupIds.Stats, PopupIds.Win })
         {
             app.Popups!.ShowPopup(id);
             host.RunSeconds(1);
             Check(id, host, problems);
+            if (id == PopupIds.HowToPlay)
+                for (int game = 1; game < 5; game++)
+                {
+                    app.Popups.Get<HowToPlayPopup>(id).Select(game);
+                    Check(id + " " + game, host, problems);
+                }
+            if (id == PopupIds.Stats)
+            {
+                app.Popups.Get<StatsPopup>(id).buttonAllGames.Click();
+                host.RunSeconds(1);
+                Check("all games", host, problems);
+                app.Back();
+                host.RunSeconds(1);
+                continue;
+            }
             app.Popups.HidePopup(id);
             host.RunSeconds(1);
         }
