@@ -221,6 +221,11 @@ public class LanguageTableTests
         Assert.Equal(("März", "So", "December"), (table.MonthName(3), table.DayName(DayOfWeek.Sunday), table.MonthName(99)));
         Assert.Equal("5 statt 2", table.Format("notEnoughFreeSpace", 5, 2));
 
+        // stored English variant names read in the language, word by word
+        table.Use(new LanguageData { draw = "Ziehen", vegas = "Vegas", cumulativeVegas = "Vegas kumuliert", standard = "Standard" }, "de");
+        Assert.Equal(("Ziehen 3 Vegas kumuliert", "Ziehen 1 Standard", "4 Suits"),
+            (table.Localise("Draw 3 Cumulative Vegas"), table.Localise("Draw 1 Standard"), table.Localise("4 Suits")));
+
         // a translation that breaks its pattern shows the English one filled, and says so once
         table.Use(new LanguageData { notEnoughFreeSpace = "{0} statt {2}" }, "de");
         Assert.Equal("You are trying to move 5 cards.You only have enough free space to move 2 cards.", table.Format("notEnoughFreeSpace", 5, 2));

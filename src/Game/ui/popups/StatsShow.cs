@@ -66,7 +66,7 @@ public sealed class StatsShow : View
     public void Show(StatisticsData data, string fallbackTitle, Text.TextTable? texts = null)
     {
         string N(int v) => texts?.Number(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetTitle(data.nameStats.Length > 0 ? data.nameStats : fallbackTitle);
+        SetTitle(data.nameStats.Length > 0 ? texts?.Localise(data.nameStats) ?? data.nameStats : fallbackTitle);
         SetBestScore(N(data.bestScore));
         SetBestMove(N(data.bestMove));
         SetBestTime(data.bestTime);

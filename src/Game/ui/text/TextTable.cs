@@ -85,6 +85,31 @@ public sealed class TextTable
     /// <summary>The short name of a day of the week.</summary>
     public string DayName(DayOfWeek day) => Get(DayKeys[(int)day]);
 
+    // Words of stored English titles (rule variants such as "Draw 3 Cumulative Vegas"), longest first.
+    private static readonly string[] TitleWordKeys =
+    {
+        "cumulativeVegas", "standardMode", "clearAllMode", "easyMode", "hardMode", "expertMode", "freeSlots",
+        "standard", "vegas", "draw", "suit", "one", "two", "four", "five",
+    };
+
+    /// <summary>
+    /// A title stored in English (a statistics variant's name) in the language: each whole word or
+    /// phrase that is the English text of a key becomes that key's text; other words stay.
+    /// </summary>
+    public string Localise(string english)
+    {
+        if (english.Length == 0 || Code == "en") return english;
+        var defaults = new LanguageData();
+        string result = english;
+        foreach (string key in TitleWordKeys)
+        {
+            string from = LanguageFields.Get(defaults, LanguageFields.Find(key)!);
+            result = System.Text.RegularExpressions.Regex.Replace(result, @"(?<![\p{L}])" + System.Text.RegularExpressions.Regex.Escape(from) + @"(?![\p{L}])",
+                _ => "\u0001" + key + "\u0002");
+        }
+        return System.Text.RegularExpressions.Regex.Replace(result, "\u0001(\\w+)\u0002", m => Get(m.Groups[1].Value));
+    }
+
     /// <summary>The key's text with its "{0}", "{1}" filled; a broken pattern shows the English one filled.</summary>
     public string Format(string key, params object[] values)
     {
