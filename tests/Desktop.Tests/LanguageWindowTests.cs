@@ -17,26 +17,15 @@ namespace Desktop.Tests;
 /// find a glyph for every character, and every label must fit its box at its smallest allowed size.
 /// </summary>
 [Collection("window")]
-public sealed class LanguageWindowTests : IDisposable
+public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
 {
-    private readonly TextureCache textures = new();
     private readonly FontCache font;
     private readonly SceneRenderer renderer;
 
-    public LanguageWindowTests()
+    public LanguageWindowTests(HiddenWindow window)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 1280, "language test");
-        font = new FontCache(new CodepointSet(), FontFinder.Find());
-        renderer = new SceneRenderer(textures, font);
-    }
-
-    public void Dispose()
-    {
-        textures.Dispose();
-        font.Dispose();
-        Raylib.CloseWindow();
+        font = window.Font;
+        renderer = window.Renderer;
     }
 
     [Theory]
