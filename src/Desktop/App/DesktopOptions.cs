@@ -88,8 +88,9 @@ public sealed class DesktopOptions
                 case "--data-dir": dataDir = Next(); break;
                 case "--languages": o.ShowLanguages = true; break;
                 case "--language":
-                    string? language = Next();
-                    if (string.IsNullOrWhiteSpace(language) || language.StartsWith("--")) o.Problems.Add("--language needs a language tag such as de or ja");
+                    // a following option is not taken for the language
+                    string? language = i + 1 < args.Length && !args[i + 1].StartsWith("--") ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(language)) o.Problems.Add("--language needs a language tag such as de or ja");
                     else o.Language = language;
                     break;
                 case "--size":
