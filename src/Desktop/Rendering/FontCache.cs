@@ -26,12 +26,16 @@ public sealed class FontCache : ITextMeasurer, IDisposable
 
     /// <summary>Takes an atlas already rasterised elsewhere when it holds exactly the main face's current codepoints.</summary>
     public FontCache(CodepointSet codepoints, string? fontPath, FontAtlas? prepared, Func<int, string?, FontFile?>? findFor = null)
+        : this(codepoints, fontPath == null ? null : new FontFile(fontPath), prepared, findFor) { }
+
+    /// <summary>The main face may be any face of a collection (a CJK system's default sans is one).</summary>
+    public FontCache(CodepointSet codepoints, FontFile? mainFile, FontAtlas? prepared, Func<int, string?, FontFile?>? findFor = null)
     {
         Codepoints = codepoints;
         this.findFor = findFor ?? FontFinder.ForCodepoint;
-        var main = fontPath == null ? null : FontFace.Open(new FontFile(fontPath), prepared, codepoints.ToArray());
-        if (fontPath != null && main == null) Log.Warning($"cannot load font {fontPath}; using the built-in font");
-        if (fontPath == null) prepared?.Dispose();
+        var main = mainFile == null ? null : FontFace.Open(mainFile, prepared, codepoints.ToArray());
+        if (mainFile != null && main == null) Log.Warning($"cannot load font {mainFile}; using the built-in font");
+        if (mainFile == null) prepared?.Dispose();
         Main = main ?? FontFace.BuiltIn();
         faces.Add(Main);
         RefreshIfNeeded();
