@@ -57,7 +57,7 @@ public sealed class GameWindow : IDisposable
         }
         FollowLanguage();
         texts.Changed += FollowLanguage;
-        if (app.Options.Language is { } language) window.Game.Game.UpdateLanguage(language);
+        if (app.Options.Language is { } language && window.Game.Game.UpdateLanguage(language)) window.Game.Game.SaveDataSetting();
         if (app.Options.ShowLanguages) window.Game.OpenLanguage();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();

@@ -57,8 +57,7 @@ public class LanguageSwitchTests
         Assert.Equal("Sprache", popup.title.Text);
         Assert.Same(german.languageData.icon, game.LanguageImage);
 
-        // the choice is stored with the settings and comes back on the next start
-        game.SaveDataSetting();
+        // the choice is stored with the settings at once and comes back on the next start
         var again = new KlondikeTable(h.Table.Store);
         again.Game.resources = game.resources;
         again.Game.LoadLanguage();

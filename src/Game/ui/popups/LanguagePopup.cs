@@ -82,5 +82,7 @@ public sealed class LanguagePopup : Popup
         foreach (var item in languageItems) item.SetMarked(false);
         chosen.SetMarked(true);
         game.UpdateLanguage(chosen.languageData.languageIndex);
+        // the choice outlives a crash or a killed window, not only a clean quit
+        game.SaveDataSetting();
     }
 }
