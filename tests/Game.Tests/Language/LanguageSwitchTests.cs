@@ -93,13 +93,14 @@ public class LanguageSwitchTests
     }
 
     [Fact]
-    public void Numbers_on_the_hud_and_the_freecell_warning_follow_the_language()
+    public void The_hud_counters_stay_plain_numbers_and_the_freecell_warning_follows_the_language()
     {
         var h = TableWithLanguages();
         var game = h.Table.Game;
         game.UpdateLanguage("de");
         h.Hud.UpdateScore(12500);
-        Assert.Equal("12.500", h.Hud.statusBars[0].scoreText.Text);
+        Assert.Equal("12500", h.Hud.statusBars[0].scoreText.Text);
+        Assert.Equal("12.500", game.texts.Number(12500));
         h.Hud.ShowFreeSlotWarning(5, 2);
         var warning = h.Hud.isPortrait ? h.Hud.freeCellWarningPortrait : h.Hud.freeCellWarningLandSpace;
         Assert.StartsWith("Du willst ", warning.text.PlainText);

@@ -49,8 +49,9 @@ public sealed partial class HUDManager
     public void ShowFreeSlotWarning(int moveCard, int freeCard)
     {
         var red = Solitaire.Platform.Scene.Color.Red;
-        string text = texts.Format("notEnoughFreeSpace", GameManager.CreateTextColor(texts.Number(moveCard), red),
-            GameManager.CreateTextColor(texts.Number(freeCard), red));
+        string text = texts.Format("notEnoughFreeSpace",
+            GameManager.CreateTextColor(moveCard.ToString(System.Globalization.CultureInfo.InvariantCulture), red),
+            GameManager.CreateTextColor(freeCard.ToString(System.Globalization.CultureInfo.InvariantCulture), red));
         var (shown, other) = isPortrait
             ? (freeCellWarningPortrait, freeCellWarningLandSpace)
             : (freeCellWarningLandSpace, freeCellWarningPortrait);

@@ -42,7 +42,7 @@ public sealed partial class HUDManager
         buttonStats = topPanelPortrait.AddChild(Button("buttonStats", HudIcon.Stats, "", OnEventStatistics));
         var caption = topPanelPortrait.AddChild(HudStyle.Text("playMode", 24, HudStyle.Gold));
         playModes.Add(caption);
-        var bar = topPanelPortrait.AddChild(new StatusBar { formatNumber = v => texts.Number(v) });
+        var bar = topPanelPortrait.AddChild(new StatusBar());
         statusBars.Add(bar);
 
         buttonAutoCompletePortrait = root.AddChild(Button("buttonAutoCompletePortrait", HudIcon.Play, "autoComplete",

@@ -17,9 +17,6 @@ public sealed class StatusBar : View
     public readonly List<View> settingObjs = new();
     private int _move, _time, _score;
 
-    /// <summary>Writes the score and moves in the language's digit grouping; plain digits when unset.</summary>
-    public Func<int, string> formatNumber = v => v.ToString(CultureInfo.InvariantCulture);
-
     public StatusBar(string name = "statusBar") : base(name)
     {
         (scoreTextContainer, scoreCaption, scoreText) = Field("score");
@@ -40,8 +37,8 @@ public sealed class StatusBar : View
         return (box, cap, value);
     }
 
-    public int move { get => _move; set { _move = value; moveText.Text = formatNumber(value); } }
-    public int score { get => _score; set { _score = value; scoreText.Text = formatNumber(value); } }
+    public int move { get => _move; set { _move = value; moveText.Text = value.ToString(CultureInfo.InvariantCulture); } }
+    public int score { get => _score; set { _score = value; scoreText.Text = value.ToString(CultureInfo.InvariantCulture); } }
     public int time { get => _time; set { _time = value; timeText.Text = GameManager.ConvertTimeText(value); } }
 
     public void SetCaptions(string score, string moves, string time)
