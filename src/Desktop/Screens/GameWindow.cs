@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = new GameApplication(app.Host, store, log, new SoundRequests(null), deals, ads, preload.Art, random);
         Game.Game.resources = FileTextResources.BesideExecutable(log);
+        Game.Game.preparedLanguages = preload.Languages;
         double gameMs = time.Elapsed.TotalMilliseconds;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), preload.Sounds, log);

@@ -4,6 +4,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Sound;
+using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Resources;
@@ -13,8 +14,8 @@ namespace Solitaire.Desktop.Screens;
 
 /// <summary>
 /// Start-up work that touches no scene, begun before the window opens: the store (SQLite start and
-/// integrity check), the shipped deal lists, the sound synthesis, the first use of the record serialiser and
-/// the cards of the first layout.
+/// integrity check), the shipped deal lists, the language table, the sound synthesis, the first use of
+/// the record serialiser and the cards of the first layout.
 /// The game thread joins the store when it builds the game;
 /// the sounds arrive whenever they are done.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class GameWindowPreload
 {
     private readonly Task<SqliteKeyValueStore> store;
     private readonly Task<ResourceDealLists?> deals;
+    private readonly Task<List<LanguageInfor>> languages;
 
     private GameWindowPreload(string dataFolder, Vector2 canvas, float pixelScale)
     {
@@ -44,6 +46,7 @@ public sealed class GameWindowPreload
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
         // read and indexed here once; the deals on the game thread reuse the lines
         deals = Task.Run(() => ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log));
+        languages = Task.Run(() => LanguageResource.Load(FileTextResources.BesideExecutable(log), log));
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
@@ -66,6 +69,9 @@ public sealed class GameWindowPreload
 
     /// <summary>Waits for the shipped deal lists; null when they are missing (logged where they were read).</summary>
     public ResourceDealLists? TakeDeals() => deals.GetAwaiter().GetResult();
+
+    /// <summary>The language table as read beside the window (English alone when it is missing or broken).</summary>
+    public Task<List<LanguageInfor>> Languages => languages;
 
     /// <summary>Waits for the store (which itself falls back to memory when no file can be used).</summary>
     public SqliteKeyValueStore TakeStore() => store.GetAwaiter().GetResult();

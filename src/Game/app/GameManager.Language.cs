@@ -20,6 +20,9 @@ public sealed partial class GameManager
     /// <summary>Where the language table is read from at start (none: English only).</summary>
     public ITextResources? resources;
 
+    /// <summary>The language table already being read elsewhere (beside the window); taken instead of <see cref="resources"/>.</summary>
+    public Task<List<LanguageInfor>>? preparedLanguages;
+
     /// <summary>Draws the badge of a language tag for its popup entry (none: entries without a picture).</summary>
     public Func<string, Picture?>? LanguageBadge
     {
@@ -42,8 +45,10 @@ public sealed partial class GameManager
     public void LoadLanguage()
     {
         var time = System.Diagnostics.Stopwatch.StartNew();
-        languageDataList = LanguageResource.Load(resources, Log);
-        Log.Info($"language: {languageDataList.Count} languages read in {time.Elapsed.TotalMilliseconds:F1} ms");
+        var prepared = preparedLanguages;
+        preparedLanguages = null;
+        languageDataList = prepared?.GetAwaiter().GetResult() ?? LanguageResource.Load(resources, Log);
+        Log.Info($"language: {languageDataList.Count} languages {(prepared != null ? "taken" : "read")} in {time.Elapsed.TotalMilliseconds:F1} ms");
         RebuildLanguageObjs();
         ApplyLanguage();
         UpdateFreeGoldText();
