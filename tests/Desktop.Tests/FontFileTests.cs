@@ -84,6 +84,14 @@ public class FontFileTests
         Assert.True(latin.Covers('A') && latin.Covers(0x042F) && latin.Covers(0x00DF), "Latin and Cyrillic");
         Assert.False(latin.Covers(0x4E2D));
 
+        // drawn beside the main face, the CJK face is sized to the same em and sits on its baseline
+        using var main = FontFace.Open(new FontFile(FontFinder.Find()!));
+        using var wide = FontFace.Open(cjk);
+        wide!.MatchTo(main!);
+        Assert.InRange(wide.SizeFactor, 1.1f, 1.5f);
+        Assert.True(wide.BaselineShift < 0, "a taller ascender lifts the face up to the main baseline");
+        Assert.Equal(1f, main!.SizeFactor);
+
         Assert.Null(FontFile.ExtractFace(File.ReadAllBytes(cjk.Path), 99, out string? problem));
         Assert.Contains("no face 99", problem);
     }

@@ -123,6 +123,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
             blocksWithoutFont.Add(cp >> 7);
             return null;
         }
+        face.MatchTo(Main);
         Log.Info($"font {file} draws the characters the main font lacks, from U+{cp:X4} (asked and opened in {time.Elapsed.TotalMilliseconds:F0} ms)");
         faces.Add(face);
         return face;

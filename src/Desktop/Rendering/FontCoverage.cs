@@ -59,6 +59,28 @@ public sealed class FontCoverage
         }
     }
 
+    /// <summary>
+    /// The vertical metrics the rasteriser sizes glyphs by, in ems: the height from descender to
+    /// ascender and the ascender; null when the font lacks its header tables.
+    /// </summary>
+    public static (float HeightEm, float AscentEm)? VerticalMetrics(ReadOnlySpan<byte> font)
+    {
+        try
+        {
+            int head = FindTable(font, "head"), hhea = FindTable(font, "hhea");
+            if (head < 0 || hhea < 0) return null;
+            int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(font[(head + 18)..]);
+            int ascender = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]);
+            int descender = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]);
+            if (unitsPerEm <= 0 || ascender - descender <= 0) return null;
+            return ((ascender - descender) / (float)unitsPerEm, ascender / (float)unitsPerEm);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
     private static int FindTable(ReadOnlySpan<byte> font, string tag)
     {
         int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);

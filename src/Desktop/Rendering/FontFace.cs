@@ -16,10 +16,31 @@ public sealed unsafe class FontFace : IDisposable
     private int loadedVersion = -1;
     private bool ownsFont;
 
-    private FontFace(FontFile? file, FontCoverage coverage)
+    private FontFace(FontFile? file, FontCoverage coverage, (float HeightEm, float AscentEm)? metrics = null)
     {
         File = file;
         Coverage = coverage;
+        Metrics = metrics;
+    }
+
+    /// <summary>Height (descender to ascender) and ascender in ems; none for the built-in font.</summary>
+    public (float HeightEm, float AscentEm)? Metrics { get; }
+
+    /// <summary>
+    /// How much larger this face is drawn than the size asked for, so that its em matches the main
+    /// face's: the rasteriser fits ascender to descender into the size, and CJK faces have tall ones.
+    /// </summary>
+    public float SizeFactor { get; private set; } = 1f;
+
+    /// <summary>How far down (in font sizes) this face's baseline moves to sit on the main face's.</summary>
+    public float BaselineShift { get; private set; }
+
+    /// <summary>Sizes this face to draw beside the main face.</summary>
+    public void MatchTo(FontFace main)
+    {
+        if (Metrics is not { } own || main.Metrics is not { } first || ReferenceEquals(main, this)) return;
+        SizeFactor = own.HeightEm / first.HeightEm;
+        BaselineShift = (first.AscentEm - own.AscentEm) / first.HeightEm;
     }
 
     public FontFile? File { get; }
@@ -35,7 +56,7 @@ public sealed unsafe class FontFace : IDisposable
     public static FontFace? Open(FontFile file)
     {
         byte[]? data = file.ReadFace();
-        return data == null ? null : new FontFace(file, FontCoverage.Read(data));
+        return data == null ? null : new FontFace(file, FontCoverage.Read(data), FontCoverage.VerticalMetrics(data));
     }
 
     /// <summary>A face of a file already rasterised elsewhere for exactly <paramref name="codepoints"/>.</summary>
@@ -122,7 +143,8 @@ public sealed unsafe class FontFace : IDisposable
     public float Advance(int cp) =>
         advances.TryGetValue(cp, out float a) ? a : advances.TryGetValue('?', out float q) ? q : fallbackAdvance;
 
-    public float Scale(float fontSize) => fontSize / Math.Max(1, Font.BaseSize);
+    /// <summary>Pixels per font unit of <see cref="Font"/> for text of the size asked for.</summary>
+    public float Scale(float fontSize) => fontSize * SizeFactor / Math.Max(1, Font.BaseSize);
 
     /// <summary>Extra space between characters at a font size, as raylib adds it.</summary>
     public float Spacing(float fontSize) => Scale(fontSize) * (ownsFont ? 0f : 1f);

@@ -345,7 +345,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                         while (end < b && font.FaceOf(cps[end]) == face) end++;
                         float spacing = face.Spacing(size);
                         if (start > line.Start) pen += spacing;
-                        Raylib.DrawTextCodepoints(face.Font, cps + start, end - start, new Vector2(pen, 0), size, spacing, rc);
+                        Raylib.DrawTextCodepoints(face.Font, cps + start, end - start, new Vector2(pen, face.BaselineShift * size),
+                            size * face.SizeFactor, spacing, rc);
                         pen += font.MeasureWidth(text.AsSpan(start, end - start), size);
                         start = end;
                     }
