@@ -109,7 +109,8 @@ public sealed unsafe class FontFace : IDisposable
             }
             var time = System.Diagnostics.Stopwatch.StartNew();
             bool built = atlas == null;
-            atlas ??= FontAtlas.Build(File, BaseSize, cps);
+            // a face drawn larger is rasterised larger, so it is no blurrier than the main face
+            atlas ??= FontAtlas.Build(File, (int)MathF.Round(BaseSize * SizeFactor), cps);
             if (built && atlas != null) Log.Info($"font {File}: {cps.Length} characters rasterised in {time.Elapsed.TotalMilliseconds:F0} ms");
             if (atlas != null)
             {
