@@ -92,6 +92,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
 
+// The language table: reading it and switching the language on a running table.
+LanguageBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {
