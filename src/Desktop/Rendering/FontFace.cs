@@ -15,6 +15,8 @@ public sealed unsafe class FontFace : IDisposable
     private float fallbackAdvance;
     private int loadedVersion = -1;
     private bool ownsFont;
+    // the face as read when opened, kept for its first atlas so a large file is read once, then dropped
+    private byte[]? openedData;
 
     private FontFace(FontFile? file, FontCoverage coverage, (float HeightEm, float AscentEm)? metrics = null)
     {
@@ -56,7 +58,7 @@ public sealed unsafe class FontFace : IDisposable
     public static FontFace? Open(FontFile file)
     {
         byte[]? data = file.ReadFace();
-        return data == null ? null : new FontFace(file, FontCoverage.Read(data), FontCoverage.VerticalMetrics(data));
+        return data == null ? null : new FontFace(file, FontCoverage.Read(data), FontCoverage.VerticalMetrics(data)) { openedData = data };
     }
 
     /// <summary>A face of a file already rasterised elsewhere for exactly <paramref name="codepoints"/>.</summary>
@@ -110,7 +112,8 @@ public sealed unsafe class FontFace : IDisposable
             var time = System.Diagnostics.Stopwatch.StartNew();
             bool built = atlas == null;
             // a face drawn larger is rasterised larger, so it is no blurrier than the main face
-            atlas ??= FontAtlas.Build(File, (int)MathF.Round(BaseSize * SizeFactor), cps);
+            int rasterSize = (int)MathF.Round(BaseSize * SizeFactor);
+            atlas ??= openedData != null ? FontAtlas.Build(openedData, rasterSize, cps) : FontAtlas.Build(File, rasterSize, cps);
             if (built && atlas != null) Log.Info($"font {File}: {cps.Length} characters rasterised in {time.Elapsed.TotalMilliseconds:F0} ms");
             if (atlas != null)
             {
@@ -126,6 +129,7 @@ public sealed unsafe class FontFace : IDisposable
             if (!ownsFont) Log.Warning($"cannot load font {File}; its characters use the built-in font");
         }
         else prepared?.Dispose();
+        openedData = null;
         if (!ownsFont) font = Raylib.GetFontDefault();
         Font = font;
         advances.Clear();
