@@ -83,35 +83,42 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         if (assignedVersion != Codepoints.Version)
         {
             assignedVersion = Codepoints.Version;
+            var lacking = new List<int>();
             foreach (int cp in Codepoints.ToArray())
-                if (!faceOf.ContainsKey(cp) && !missing.Contains(cp)) Assign(cp);
+                if (!faceOf.ContainsKey(cp) && !missing.Contains(cp) && !Assign(cp)) lacking.Add(cp);
+            // one line for all of them: a language whose script has no font installed lacks dozens at once
+            if (lacking.Count > 0)
+                Log.Warning($"no installed font has {lacking.Count} of the characters the texts use; they show as ?: "
+                    + string.Join(" ", lacking.Take(40).Select(cp => $"U+{cp:X4}")) + (lacking.Count > 40 ? " ..." : "")
+                    + " (installing fonts-noto-cjk covers Japanese, Chinese and Korean)");
         }
         foreach (var face in faces) face.RefreshIfNeeded();
     }
 
-    private void Assign(int cp)
+    private bool Assign(int cp)
     {
         var face = faces.Find(f => f.Covers(cp)) ?? FindFace(cp);
         if (face == null)
         {
             missing.Add(cp);
-            Log.Warning($"no installed font has the character U+{cp:X4} '{char.ConvertFromUtf32(cp)}'; it shows as ?");
-            return;
+            return false;
         }
         face.Codepoints.Add(cp);
         faceOf[cp] = face;
+        return true;
     }
 
     private FontFace? FindFace(int cp)
     {
         // controls and unassigned gaps need no font of their own
         if (cp < 0x20 || char.IsControl((char)Math.Min(cp, 0xFFFF))) return null;
-        // one fruitless question to fontconfig is enough for a block of 128 characters
-        if (blocksWithoutFont.Contains(cp >> 7)) return null;
+        // one fruitless question to fontconfig is enough for a whole script block
+        int block = BlockOf(cp);
+        if (blocksWithoutFont.Contains(block)) return null;
         var file = findFor(cp, language);
         if (file == null || refused.Contains(file) || faces.Exists(f => f.File == file))
         {
-            blocksWithoutFont.Add(cp >> 7);
+            blocksWithoutFont.Add(block);
             return null;
         }
         var time = System.Diagnostics.Stopwatch.StartNew();
@@ -120,7 +127,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         {
             face?.Dispose();
             refused.Add(file);
-            blocksWithoutFont.Add(cp >> 7);
+            blocksWithoutFont.Add(block);
             return null;
         }
         face.MatchTo(Main);
@@ -128,6 +135,17 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         faces.Add(face);
         return face;
     }
+
+    // The large scripts are one block each (a font has all of them or none); elsewhere 128 characters.
+    private static int BlockOf(int cp) => cp switch
+    {
+        >= 0x3000 and <= 0x30FF => 0x3000,  // CJK punctuation, kana
+        >= 0x3400 and <= 0x4DBF => 0x3400,  // CJK extension A
+        >= 0x4E00 and <= 0x9FFF => 0x4E00,  // CJK ideographs
+        >= 0xAC00 and <= 0xD7AF => 0xAC00,  // Hangul syllables
+        >= 0xFF00 and <= 0xFFEF => 0xFF00,  // full-width forms
+        _ => cp & ~0x7F,
+    };
 
     /// <summary>The face that draws the character (the main face for characters no font has).</summary>
     public FontFace FaceOf(int cp) => faceOf.TryGetValue(cp, out var face) ? face : Main;
