@@ -26,6 +26,7 @@ public sealed class GameLaunch : IDisposable
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
+        Game.DrawCount = app.Options.DrawCount;
         store = startup.TakeStore();
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);

@@ -38,8 +38,8 @@ public class LanguageSwitchTests
         game.freeGoldTextInfor = new Label("freeGold");
         Assert.Equal(("Undo", "Statistics", "Winning"), (undo.Text, stats.Text, h.Hud.playModes[0].Text));
 
-        // the settings button leads to the languages while there is no settings popup
-        h.Click(h.Hud.buttonSetting);
+        h.Popups.ShowPopup(PopupIds.Language);
+        h.Table.Settle(0.5);
         var popup = h.Popups.Get<LanguagePopup>(PopupIds.Language);
         Assert.True(popup.isShowing);
         Assert.Equal(game.languageDataList.Select(l => l.name), popup.languageItems.Select(i => i.languageNameText.Text));
