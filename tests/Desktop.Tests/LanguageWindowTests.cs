@@ -61,6 +61,19 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
         host.RunSeconds(0.5);
         Check("free cell warning", host, problems);
 
+        foreach (var (title, text, action) in new[] { ("newDealQuestion", "newDealQuestionInfor", "newDeal"), ("restartQuestion", "restartQuestionInfor", "restart") })
+        {
+            app.Game.popups.ShowNotification(title, text, new[]
+            {
+                new NotificationButton(action, () => { }), new NotificationButton("cancel", () => { }),
+                new NotificationButton("dontAskAgain", () => { }),
+            });
+            host.RunSeconds(1);
+            Check(title, host, problems);
+            app.Popups!.HidePopup(PopupIds.Notif);
+            host.RunSeconds(1);
+        }
+
         foreach (string id in new[] { PopupIds.Language, PopupIds.HowToPlay, PopupIds.Stats, PopupIds.Win })
         {
             app.Popups!.ShowPopup(id);
