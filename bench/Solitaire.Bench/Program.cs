@@ -92,6 +92,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
 
+// Pyramid: the winnable-order check and the frames while cards fly.
+PyramidBench.Run();
+
 // The language table: reading it and switching the language on a running table.
 LanguageBench.Run();
 

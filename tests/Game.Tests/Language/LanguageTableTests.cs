@@ -225,6 +225,8 @@ public class LanguageTableTests
         table.Use(new LanguageData { draw = "Ziehen", vegas = "Vegas", cumulativeVegas = "Vegas kumuliert", standard = "Standard" }, "de");
         Assert.Equal(("Ziehen 3 Vegas kumuliert", "Ziehen 1 Standard", "4 Suits"),
             (table.Localise("Draw 3 Cumulative Vegas"), table.Localise("Draw 1 Standard"), table.Localise("4 Suits")));
+        table.Use(new LanguageData { pyramid = "Pyramide", clearAll = "Alles abräumen" }, "de");
+        Assert.Equal("Pyramide Alles abräumen", table.Localise("Pyramid Clear All"));
 
         // a translation that breaks its pattern shows the English one filled, and says so once
         table.Use(new LanguageData { notEnoughFreeSpace = "{0} statt {2}" }, "de");

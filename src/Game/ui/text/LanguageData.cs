@@ -167,4 +167,5 @@ public sealed class LanguageData
     public string newDealQuestionInfor = "The game in progress will end and count as played.";
     public string newDeal = "New Deal";
     public string dontAskAgain = "Don't ask again";
+    public string clearAll = "Clear All";
 }
