@@ -37,7 +37,9 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
     [InlineData("de", 720, 1280)]
     [InlineData("zh-CN", 1280, 800)]
     [InlineData("ko", 720, 1280)]
-    public void The_table_and_its_popups_draw_every_character_and_every_label_fits(string code, int width, int height)
+    [InlineData("ru", 1280, 800, "pyramid")]
+    [InlineData("ja", 720, 1280, "pyramid")]
+    public void The_table_and_its_popups_draw_every_character_and_every_label_fits(string code, int width, int height, string? screenId = null)
     {
         var host = new HeadlessHost(width, height);
         var log = new MemoryLog();
@@ -45,7 +47,7 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
         var app = new GameApplication(host, new InMemoryKeyValueStore(), log, null, ResourceDealLists.TryLoad(resources, log),
             null, null, new Random(5));
         app.Game.resources = resources;
-        app.Start();
+        app.Start(screenId);
         Assert.True(app.Game.UpdateLanguage(code));
         font.SetLanguage(app.Game.texts.Code);
         host.RunSeconds(3);
