@@ -39,6 +39,7 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
     [InlineData("ko", 720, 1280)]
     [InlineData("ru", 1280, 800, "pyramid")]
     [InlineData("ja", 720, 1280, "pyramid")]
+    [InlineData("de", 720, 1280, "tripeak")]
     public void The_table_and_its_popups_draw_every_character_and_every_label_fits(string code, int width, int height, string? screenId = null)
     {
         var host = new HeadlessHost(width, height);

@@ -1,6 +1,5 @@
 using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Pictures;
-using Solitaire.Platform.Resources;
 using Solitaire.Platform.Scene;
 
 namespace Solitaire.Game.App;
@@ -16,9 +15,6 @@ public sealed partial class GameManager
 
     /// <summary>The texts of the current language, for every view and popup.</summary>
     public readonly TextTable texts;
-
-    /// <summary>Where the language table is read from at start (none: English only).</summary>
-    public ITextResources? resources;
 
     /// <summary>The language table already being read elsewhere (beside the window); taken instead of <see cref="resources"/>.</summary>
     public Task<List<LanguageInfor>>? preparedLanguages;

@@ -41,6 +41,9 @@ public sealed partial class GameManager : IGameModeSource
     public ICardViewPool pool;
     public IMovementSpeeds speeds;
     public IDealListSource? dealLists;
+
+    /// <summary>The shipped text resources (TriPeaks layouts and deals, the language table); none deals from built-in data, in English.</summary>
+    public Solitaire.Platform.Resources.ITextResources? resources;
     public Func<DateTime> Now = () => DateTime.Now;
     public List<int> themeFree = new() { 0 };
     public int GOLD_REWARD_FREE_COIN = 30;

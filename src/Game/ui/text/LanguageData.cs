@@ -168,6 +168,9 @@ public sealed class LanguageData
     public string newDeal = "New Deal";
     public string dontAskAgain = "Don't ask again";
     public string clearAll = "Clear All";
+    public string threePeaks = "Three Peaks";
+    public string twinPeaks = "Twin Peaks";
+    public string flower = "Flower";
     public string savedGameRestarted = "Your saved game could not be read back whole, so its deal starts again from the beginning.";
     public string savedGameLost = "Your saved game could not be read back, so a new deal starts.";
 }

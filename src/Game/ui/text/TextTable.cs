@@ -89,7 +89,7 @@ public sealed class TextTable
     private static readonly string[] TitleWordKeys =
     {
         "cumulativeVegas", "standardMode", "clearAllMode", "easyMode", "hardMode", "expertMode", "freeSlots",
-        "clearAll", "klondike", "freeCell", "spider", "triPeaks", "pyramid",
+        "clearAll", "threePeaks", "twinPeaks", "klondike", "freeCell", "spider", "triPeaks", "pyramid", "flower", "layout",
         "standard", "vegas", "draw", "suit", "one", "two", "four", "five",
     };
 
