@@ -118,7 +118,8 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
 
         void Walk(View view)
         {
-            if (!view.ActiveSelf) return;
+            // what the renderer leaves out: hidden views and fully faded groups
+            if (!view.ActiveSelf || view.Group is { Alpha: <= 0.001f }) return;
             if (view is Label label && label.PlainText.Length > 0) Fit(label);
             for (int i = 0; i < view.ChildCount; i++) Walk(view.GetChild(i));
         }

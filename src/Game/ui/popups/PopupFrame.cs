@@ -13,7 +13,7 @@ public sealed class PopupFrame
 {
     public readonly ImageView backdrop;
     public readonly RoundedPanel panel;
-    public Vector2 designSize;
+    public Vector2 designSize { get; private set; }
 
     public PopupFrame(Popup popup, Vector2 designSize)
     {
@@ -26,7 +26,7 @@ public sealed class PopupFrame
         panel.SetSize(designSize.X, designSize.Y);
     }
 
-    /// <summary>A panel whose content is only known when it opens (one row per language) takes its new size here.</summary>
+    /// <summary>Gives the panel another design size (a popup laid out anew for a turned window).</summary>
     public void Resize(Vector2 size)
     {
         designSize = size;
@@ -51,13 +51,6 @@ public sealed class PopupFrame
         return label;
     }
 
-    public T Put<T>(T view, float x, float y, float width, float height) where T : View
-    {
-        if (view.Parent != panel) panel.AddChild(view);
-        view.Anchor = new Vector2(0, 1);
-        view.Pivot = new Vector2(0, 1);
-        view.AnchoredPosition = new Vector2(x, -y);
-        view.SetSize(width, height);
-        return view;
-    }
+    public T Put<T>(T view, float x, float y, float width, float height) where T : View =>
+        TopLeftPlacement.Place(view, panel, x, y, width, height);
 }

@@ -168,6 +168,8 @@ public sealed class LanguageData
     public string newDeal = "New Deal";
     public string dontAskAgain = "Don't ask again";
     public string clearAll = "Clear All";
+    public string comingSoon = "Coming soon";
+    public string moreThemesSoon = "More themes are on their way.";
     public string threePeaks = "Three Peaks";
     public string twinPeaks = "Twin Peaks";
     public string flower = "Flower";
