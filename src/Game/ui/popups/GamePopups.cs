@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
 /// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
-/// "wineffect" and "language", opens them by id and turns language keys into the texts of the "notif" question.
+/// "wineffect", "howtoplay", "dealnumber" and "language", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -48,6 +48,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
             new(PopupIds.Language, new LanguagePopup(game, art, texts)),
+            new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };
         foreach (var info in infos)
