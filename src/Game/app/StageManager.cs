@@ -104,7 +104,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     public void OnUndoPressed()
     {
         var mode = Mode;
-        if (mode == null || !executor.HasCommands()) return;
+        if (mode == null || !executor.HasCommands() || !mode.CanUndo) return;
         game.speeds.SetMovingSpeed(Speed.Undo);
         executor.Unexecute();
         mode.UpdateMove();

@@ -108,7 +108,7 @@ public abstract partial class GameModeBase
         }
     }
 
-    private void EnsureSnapshotGroups()
+    protected void EnsureSnapshotGroups()
     {
         foreach (var pile in SnapshotPiles())
         {

@@ -114,6 +114,9 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public virtual void ManualUpdateGameMode(float deltaTime) { }
     public virtual void ScaleCardMode(bool isPortrait) { }
 
+    /// <summary>False while a step of several timed parts is still being played out, so it cannot be undone half-run.</summary>
+    public virtual bool CanUndo => true;
+
     // ---- engine queries ----
 
     public ICardView? FindCardItem(int id) => cardsOnStage.TryGetValue(id, out var view) ? view : null;

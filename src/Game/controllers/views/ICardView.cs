@@ -60,4 +60,10 @@ public interface ICardView : ICardNode
     void SetAsLastSibling();
 
     void SetVisible(bool visible);
+
+    /// <summary>Turns the card face up when its current move arrives.</summary>
+    bool OpenCardMoveComplete { get => false; set { } }
+
+    /// <summary>Shows the dimming overlay of a card that may not be picked up, when the highlight setting is on.</summary>
+    void VisibleHighLightSetting(bool visible) { }
 }
