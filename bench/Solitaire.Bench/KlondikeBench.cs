@@ -62,7 +62,7 @@ static class KlondikeBench
         for (int f = 0; f < 120 && shownAfter < 0; f++)
         {
             host.RunFrame();
-            if (game.Board.Mode.isCardHintMoving || game.Board.Mode.AllCards.Any(c => c is Solitaire.Game.Table.CardItem { Shaker.shake: true }))
+            if (game.CurrentBoard.Mode.isCardHintMoving || game.CurrentBoard.Mode.AllCards.Any(c => c is Solitaire.Game.Table.CardItem { Shaker.shake: true }))
                 shownAfter = f + 1;
         }
         Console.WriteLine($"klondike hint: {hints.Elapsed.TotalMilliseconds * 1000 / Hints:F1} µs to list the hints ({found / Hints} on this deal), " +

@@ -85,4 +85,15 @@ public class DesktopOptionsTests
         Assert.Equal((testBed, scriptGame, scriptSolution), (o.TestBed, o.ScriptGame, o.ScriptSolution));
         Assert.Empty(o.Problems);
     }
+
+    [Theory]
+    [InlineData(new[] { "--game", "spider" }, "spider", 0)]
+    [InlineData(new string[0], null, 0)]
+    [InlineData(new[] { "--game" }, null, 1)]
+    public void The_game_to_open_is_read_by_its_screen_id(string[] args, string? game, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(game, o.Game);
+        Assert.Equal(problems, o.Problems.Count);
+    }
 }

@@ -37,6 +37,9 @@ public sealed class DesktopOptions
     /// <summary>Starts with the plain start screen instead of the table.</summary>
     public bool StartScreen { get; set; }
 
+    /// <summary>Screen id of the game the window opens on (Klondike when not given or not available).</summary>
+    public string? Game { get; set; }
+
     /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
@@ -95,6 +98,10 @@ public sealed class DesktopOptions
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
+                case "--game":
+                    o.Game = Next();
+                    if (string.IsNullOrWhiteSpace(o.Game)) o.Problems.Add("--game needs a game's screen id");
+                    break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;
                     else o.Problems.Add("--seed needs a whole number");

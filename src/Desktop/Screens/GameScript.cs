@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.App;
+using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Screens;
@@ -14,8 +15,13 @@ public static class GameScript
 
     public static ScriptedInput For(GameApplication game)
     {
-        var board = game.Board;
         var script = new ScriptedInput();
+        var board = game.BoardOf<KlondikeBoard>();
+        if (board == null || game.CurrentBoard != board)
+        {
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike only; nothing is played");
+            return script;
+        }
         script.Wait(DealFrames);
         Vector2 stock = board.Stock.ScreenPosition;
         for (int i = 0; i < Draws; i++) script.MoveTo(stock).Press().Wait(2).Release().Wait(30);

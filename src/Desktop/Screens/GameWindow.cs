@@ -17,7 +17,7 @@ namespace Solitaire.Desktop.Screens;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    public const string Title = "Solitaire — Klondike";
+    public const string Title = "Solitaire";
 
     private readonly SqliteKeyValueStore store;
 
@@ -46,14 +46,25 @@ public sealed class GameWindow : IDisposable
     {
         var window = new GameWindow(app, preload ?? GameWindowPreload.Start(args, app.Host));
         var time = System.Diagnostics.Stopwatch.StartNew();
-        window.Game.Start();
+        window.Game.Start(app.Options.Game);
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         window.Sounds.Start();
-        Raylib.SetWindowTitle(Title);
+        Raylib.SetWindowTitle(TitleOf(window.Game.Game.CurrentGameModeType));
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(window.Game);
         return window;
     }
+
+    /// <summary>The window title for a game: "Solitaire — Klondike" and so on.</summary>
+    public static string TitleOf(SolitaireEngine.GameModeType type) => type switch
+    {
+        SolitaireEngine.GameModeType.KLONDIKE => Title + " — Klondike",
+        SolitaireEngine.GameModeType.FREECELL => Title + " — FreeCell",
+        SolitaireEngine.GameModeType.SPIDER => Title + " — Spider",
+        SolitaireEngine.GameModeType.TRIPEAK => Title + " — TriPeaks",
+        SolitaireEngine.GameModeType.PYRAMID => Title + " — Pyramid",
+        _ => Title,
+    };
 
     /// <summary>Stores the game in progress and the settings.</summary>
     public void Quit()

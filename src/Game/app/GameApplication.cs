@@ -1,4 +1,5 @@
 using Solitaire.Game.Art;
+using Solitaire.Game.Controllers;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
@@ -16,8 +17,9 @@ using SolitaireEngine;
 namespace Solitaire.Game.App;
 
 /// <summary>
-/// The game put together on a host: the Klondike screen and its table, the game and stage
-/// managers, the screen manager and the player's shortcuts. Runs the same with or without a window.
+/// The game put together on a host: a screen, board and controller for every game of the
+/// catalogue, the game and stage managers, the screen manager and the player's shortcuts. Runs the
+/// same with or without a window.
 /// </summary>
 public sealed class GameApplication
 {
@@ -25,32 +27,45 @@ public sealed class GameApplication
 
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
+    private readonly List<GameScreen> screens = new();
+    private readonly List<GameBoard> boards = new();
+    private readonly List<GameEntry> games;
+    private View? hudLayer;
 
     public GameApplication(GameHost host, IKeyValueStore store, ILog log, ISoundRequests? sound = null,
-        IDealListSource? deals = null, IAdvertisingService? ads = null, ArtLibrary? art = null, Random? random = null)
+        IDealListSource? deals = null, IAdvertisingService? ads = null, ArtLibrary? art = null, Random? random = null,
+        IReadOnlyList<GameEntry>? games = null)
     {
         Host = host;
         this.ads = ads;
         this.log = log;
+        this.games = (games ?? GameCatalogue.Games).ToList();
+        if (this.games.Count == 0) throw new ArgumentException("The application needs at least one game", nameof(games));
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
-        CardTableContext.Current = new CardTableContext { Themes = Themes };
         Speeds = new SmoothMovementManager();
-        Screen = host.Stage.Show(new GameScreen(KlondikeScreenId));
-        Board = new KlondikeBoard(host, Screen, Themes);
-        Game = new GameManager(store, log, Board.Pool, Speeds, sound, random) { dealLists = deals };
-        Screen.game = Game;
-        Game.gameModes[(int)GameModeType.KLONDIKE] = Board.Mode;
+        foreach (var entry in this.games)
+        {
+            var screen = host.Stage.Show(new GameScreen(entry.ScreenId));
+            screens.Add(screen);
+            boards.Add(entry.CreateBoard(new BoardSetup(host, screen, Themes, entry.Layout, entry.Type)));
+        }
+        CardTableContext.Current = boards[0].Context;
+        Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals };
+        for (int i = 0; i < this.games.Count; i++)
+        {
+            var controller = this.games[i].CreateController(boards[i]);
+            boards[i].Attach(controller);
+            screens[i].game = Game;
+            Game.gameModes[(int)this.games[i].Type] = controller;
+        }
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
-        Board.Deck.manager = Stage;
-        Screens = new ScreenManager(new Screen[] { Screen }, KlondikeScreenId, host);
+        Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
     }
 
     public GameHost Host { get; }
     public CardFaceThemes Themes { get; }
     public SmoothMovementManager Speeds { get; }
-    public GameScreen Screen { get; }
-    public KlondikeBoard Board { get; }
     public GameManager Game { get; }
     public StageManager Stage { get; }
     public ScreenManager Screens { get; }
@@ -58,22 +73,68 @@ public sealed class GameApplication
     public GamePopups? Popups { get; private set; }
     public View? PopupLayer { get; private set; }
 
-    /// <summary>Loads the settings, starts every controller, shows the Klondike screen and deals (or resumes).</summary>
-    public void Start()
+    /// <summary>The games this application was built with, in catalogue order.</summary>
+    public IReadOnlyList<GameEntry> Games => games;
+
+    /// <summary>Every game's board, in catalogue order.</summary>
+    public IReadOnlyList<GameBoard> Boards => boards;
+
+    /// <summary>The board of the current game (the first game's before a game is set up).</summary>
+    public GameBoard CurrentBoard => BoardOf(Game.CurrentGameModeType) ?? boards[0];
+
+    /// <summary>The screen of the current game.</summary>
+    public GameScreen Screen => screens[boards.IndexOf(CurrentBoard)];
+
+    /// <summary>The board of a game type, or null when the type is not built.</summary>
+    public GameBoard? BoardOf(GameModeType type)
     {
+        int i = games.FindIndex(g => g.Type == type);
+        return i < 0 ? null : boards[i];
+    }
+
+    /// <summary>The board of the game's own board type, or null when none is built.</summary>
+    public TBoard? BoardOf<TBoard>() where TBoard : GameBoard => boards.OfType<TBoard>().FirstOrDefault();
+
+    /// <summary>
+    /// Loads the settings, starts every controller, shows the screen of the game asked for by its
+    /// screen id (Klondike when none is, or when the id names no built game) and deals (or resumes).
+    /// </summary>
+    public void Start(string? screenId = null)
+    {
+        var entry = GameCatalogue.Resolve(games, screenId, log);
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
-        CardTableContext.Current.Settings = Game.dataSetting;
+        foreach (var board in boards)
+        {
+            board.Context.Settings = Game.dataSetting;
+            board.Context.Actions = Stage;
+        }
         var texts = new TextTable(null, log);
-        var hudLayer = Screen.AddChild(new View("hud"));
+        hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
         PopupLayer = Host.Stage.Show(new View("popups"));
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts, log: log);
-        // a screen comes to the front when shown; the popups stay above it
-        Screens.OnShowingScreen += _ => PopupLayer.BringToFront();
-        Screens.Show(KlondikeScreenId, false, true);
-        Board.Layout();
-        Game.SetUpGameMode((int)GameModeType.KLONDIKE);
+        Screens.OnShowingScreen += OnShowingScreen;
+        Open(entry);
+    }
+
+    /// <summary>Shows a game's screen, lays its table out and deals (or resumes) its game.</summary>
+    public void Open(GameEntry entry)
+    {
+        int i = games.IndexOf(entry);
+        if (i < 0) throw new ArgumentException("The game " + entry.ScreenId + " is not built in this application", nameof(entry));
+        CardTableContext.Current = boards[i].Context;
+        Screens.Show(entry.ScreenId, false, true);
+        boards[i].Layout();
+        Game.SetUpGameMode((int)entry.Type);
+    }
+
+    // The HUD is one for every game: it moves into the game screen on show, and the popups stay above it.
+    private void OnShowingScreen(string screenId)
+    {
+        var screen = screens.Find(s => s.id == screenId);
+        if (screen != null && hudLayer != null && hudLayer.Parent != screen) hudLayer.SetParent(screen, keepWorldPosition: false);
+        PopupLayer?.BringToFront();
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>
@@ -81,7 +142,8 @@ public sealed class GameApplication
 
     // ---- the player's shortcuts ----
 
-    private bool Busy => Board.Mode.IsDealCardStartGame || Board.Mode.IsSolutionMode;
+    private bool Busy => Game.CurrentGameMode is { } mode
+        && (mode.IsDealCardStartGame || mode is ISolutionPlayback { IsSolutionMode: true });
 
     public void Undo()
     {
@@ -115,7 +177,7 @@ public sealed class GameApplication
     public void DrawStock()
     {
         if (Busy || Game.isAnimationPlaying) return;
-        Board.Deck.PressDeck();
+        CurrentBoard.PressStock();
     }
 
     public void Back() => Host.Input.Back();

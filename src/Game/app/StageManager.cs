@@ -2,7 +2,6 @@ using Solitaire.Game.Table;
 using Solitaire.Game.Commands;
 using Solitaire.Game.Commands.ManagerUtils;
 using Solitaire.Game.Controllers;
-using Solitaire.Game.Controllers.Klondike;
 using Solitaire.Game.Controllers.Views;
 using Solitaire.Platform.Time;
 using Timer = Solitaire.Platform.Time.Timer;
@@ -127,7 +126,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
         if (engine == null) return new List<ContractCommand>();
         var hints = engine.GetHints();
         if (hints is { Count: > 0 }) return hints;
-        if (engine.HasHintInDeck(game.dataSetting.isOneCardSet) && !engine.IsDeckEmpty())
+        if (engine.HasHintInDeck(DrawCount(Mode) == 1) && !engine.IsDeckEmpty())
             return new List<ContractCommand> { new(ContractCommand.State.ShiftDeckOnece, engine.GetLastClosedCardInDeck()) };
         return new List<ContractCommand>();
     }
@@ -210,12 +209,17 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || engine.IsDeckEmpty()) return;
         game.speeds.SetMovingSpeed(Speed.Deck);
-        var command = game.dataSetting.isOneCardSet
+        int draw = DrawCount(mode);
+        var command = draw == 1
             ? commandBuilder.CreateShiftDeckCommand()
-            : commandBuilder.CreateShiftDeckCommand(Math.Min(engine.DeckRestCardsCount(), 3));
+            : commandBuilder.CreateShiftDeckCommand(Math.Min(engine.DeckRestCardsCount(), draw));
         executor.Execute(command, true);
         mode.UpdateMove();
     }
+
+    // A game without its own stock commands draws as the settings say.
+    private int DrawCount(GameModeBase? mode) =>
+        mode is IStockCommands stock ? stock.DrawCount : game.dataSetting.isOneCardSet ? 1 : 3;
 
     public void OnTurnDeck()
     {

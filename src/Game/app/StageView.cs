@@ -40,7 +40,7 @@ public sealed class StageView : IViewBaseCommands
 
     public void ShakeCard(int id) => Mode?.ShakeCard(Mode.FindCardItem(id));
 
-    public int ShiftDeck(bool forward) => (Mode as Controllers.Klondike.KlondieMode)?.ShiftDeckView(forward) ?? -1;
+    public int ShiftDeck(bool forward) => (Mode as Controllers.IStockCommands)?.ShiftDeckView(forward) ?? -1;
 
-    public void TurnDeck(bool forward) => (Mode as Controllers.Klondike.KlondieMode)?.TurnDeckView(forward);
+    public void TurnDeck(bool forward) => (Mode as Controllers.IStockCommands)?.TurnDeckView(forward);
 }

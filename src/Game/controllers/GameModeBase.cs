@@ -46,6 +46,9 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>Starts the win dance from the four foundation roots and runs the action when it ends; none plays no dance.</summary>
     public Action<IReadOnlyList<ICardView>, Action>? dance;
 
+    /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
+    public ICardViewPool? cardPool;
+
     protected GameManager? game;
     private long autoCompleteRoutine;
 
@@ -76,6 +79,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
 
     protected GameManager Game => game ?? throw new InvalidOperationException("The controller has not been bound to the game manager");
     protected DataInGame Settings => Game.dataSetting;
+    protected ICardViewPool Pool => cardPool ?? Game.pool;
     protected IGameHud Hud => Game.hud;
     protected void PlaySound(string name) => Game.sound.PlaySound(name);
 
@@ -158,7 +162,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         Game.isAnimationPlaying = false;
         Game.IsGameOver = false;
         VisibleButtonAutoComplete(false);
-        Game.pool.ResetAllCardItem(replay);
+        Pool.ResetAllCardItem(replay);
         cardsRoot.Clear();
         if (!replay)
         {

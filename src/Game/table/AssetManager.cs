@@ -23,11 +23,15 @@ public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPo
     public Func<View>? goldMoveEffectPrefab;
     public readonly List<View> goldMoveEffects = new();
 
-    public AssetManager(View cardItemContainer, Func<CardItem>? prefab = null)
+    public AssetManager(View cardItemContainer, CardTableContext context, Func<CardItem>? prefab = null)
     {
         this.cardItemContainer = cardItemContainer;
-        cardItemPrefab = prefab ?? (() => CardTemplate.CreateCard(CardTableContext.Current.Themes));
+        Context = context;
+        cardItemPrefab = prefab ?? (() => CardTemplate.CreateCard(context));
     }
+
+    /// <summary>The table the pooled views belong to.</summary>
+    public CardTableContext Context { get; }
 
     /// <summary>A card view under <paramref name="parent"/>: the first hidden pooled view, else a new one.</summary>
     public CardItem RegisterCardItem(View parent)

@@ -41,7 +41,7 @@ public sealed class BetweenDistanceCard
     /// <summary>Runs when the screen size or orientation changed: takes the new height and re-spaces.</summary>
     public void OnScreenChangedStart()
     {
-        var mode = CardTableContext.Current.GameMode;
+        var mode = cardItem.Context.GameMode;
         OnScreenChangedStart(mode != null ? mode.GetHeight() : DefaultHeight());
     }
 

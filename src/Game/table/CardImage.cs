@@ -15,11 +15,14 @@ public sealed class CardImage
     /// <summary>The card whose on-screen size decides the picture size; may be null in tests.</summary>
     public View? sizeSource;
 
+    /// <summary>The table whose settings and pictures are drawn.</summary>
+    public CardTableContext context = new();
+
     /// <summary>Redraws for a suit and a zero-based rank index; a negative index (a holder) draws nothing.</summary>
     public void UpdateCardView(int suit, int rank)
     {
         if (rank < 0) return;
-        var ctx = CardTableContext.Current;
+        var ctx = (sizeSource as CardItem)?.Context ?? context;
         var themes = ctx.Themes;
         int f = themes.FaceIndex(ctx.Settings.currentCardFace);
         int b = ctx.Settings.currentCardBack;

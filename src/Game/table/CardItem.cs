@@ -48,10 +48,14 @@ public partial class CardItem : View, ICardNode, IUpdatable
     private CardTouchHandler? touchHandler;
     private bool flipRegistered;
 
-    public CardItem(string name = "") : base(name)
+    public CardItem(string name = "", CardTableContext? context = null) : base(name)
     {
+        Context = context ?? new CardTableContext();
         SetSize(CardFaceLayout.CardTemplateWidth, CardFaceLayout.CardTemplateHeight);
     }
+
+    /// <summary>The table this view belongs to: its game mode, settings and pictures.</summary>
+    public CardTableContext Context { get; set; }
 
     public int Id { get; set; } = -1;
     public int Suit { get; set; } = -1;
@@ -256,7 +260,7 @@ public partial class CardItem : View, ICardNode, IUpdatable
     // ---- overlay ----
 
     public void VisibleHighLightSetting(bool visible) =>
-        fadeObj?.SetActive(visible && CardTableContext.Current.Settings.isHighLightCard);
+        fadeObj?.SetActive(visible && Context.Settings.isHighLightCard);
 
     public void VisibleHighLightDisableSetting(bool visible) => fadeObj?.SetActive(visible);
 
@@ -409,7 +413,7 @@ public partial class CardItem : View, ICardNode, IUpdatable
             Scale = Vector2.One;
             return;
         }
-        var mode = CardTableContext.Current.GameMode;
+        var mode = Context.GameMode;
         if (mode == null) return;
         float s = mode.ConvertSizeCard(CardTableContext.IsPortrait);
         Scale = new Vector2(s, s);

@@ -22,6 +22,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     public Picture? sprire_lock;
     public CardItem deckHiddenContainer;
     public CardItem deckOpenedContainer;
+    /// <summary>Receiver of the stock presses; the table's own receiver when not set.</summary>
     public ICardActions? manager;
 
     private readonly List<CardItem> buffer = new();
@@ -35,11 +36,13 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
         deckOpenedContainer = wasteRoot;
         image = stockPicture;
         if (image != null) image.Handler = this;
-        manager = CardTableContext.Current.Actions;
         current = this;
     }
 
     public static CardItemsDeck? instance => current;
+
+    /// <summary>The table of the stock.</summary>
+    public CardTableContext Context => deckHiddenContainer.Context;
 
     public CardItem initDeck(int containerId)
     {
@@ -71,7 +74,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
         if (!from.isRoot)
         {
             from.OpenCard(forward);
-            CardTableContext.Current.GameMode?.MoveCard(from, to, true, null, false);
+            Context.GameMode?.MoveCard(from, to, true, null, false);
         }
         return from.Id;
     }
@@ -83,7 +86,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
         var toRoot = forward ? deckHiddenContainer : deckOpenedContainer;
         fromRoot.CollectChildCards(false, turnBuffer);
         if (turnBuffer.Count == 0) Relink(fromRoot, "Can't turn deck ");
-        var mode = CardTableContext.Current.GameMode;
+        var mode = Context.GameMode;
         CardItem to = toRoot.GetLastChildCard();
         for (int i = turnBuffer.Count - 1; i >= 0; i--)
         {
@@ -106,7 +109,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
             int above = buffer.Count - 1 - i;
             buffer[i].offsetOpenCard = above >= 3 ? Vector2.Zero : WasteFan;
         }
-        var mode = CardTableContext.Current.GameMode;
+        var mode = Context.GameMode;
         if (mode != null)
             for (int i = 0; i < buffer.Count; i++) mode.UpdateCardOffset(buffer[i], anim);
         for (int i = 0; i < buffer.Count; i++) buffer[i].allowClick = i == buffer.Count - 1;
@@ -123,10 +126,11 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     /// <summary>The press on the stock picture.</summary>
     public void PressDeck()
     {
-        CardTableContext.Current.GameMode?.PressByDeck();
-        if (deckHiddenContainer.HasChildCard) manager?.OnClickDeck();
-        else manager?.OnTurnDeck();
-        if (CardTableContext.Current.Settings.isCumulativeVegasSet && !deckHiddenContainer.HasChildCard && image != null)
+        Context.GameMode?.PressByDeck();
+        var actions = manager ?? Context.Actions;
+        if (deckHiddenContainer.HasChildCard) actions?.OnClickDeck();
+        else actions?.OnTurnDeck();
+        if (Context.Settings.isCumulativeVegasSet && !deckHiddenContainer.HasChildCard && image != null)
             image.Picture = sprire_lock;
     }
 

@@ -39,7 +39,7 @@ public sealed class CardMove : IUpdatable
         mov.offset = offset;
         mov.velocity = Vector2.Zero;
         mov.onFinish = onFight;
-        if (cardItem.MoveCurve && CardTableContext.Current.GameType == GameModeType.SPIDER)
+        if (cardItem.MoveCurve && cardItem.Context.GameType == GameModeType.SPIDER)
         {
             Log.Info("Move Curve");
             cardItem.IsMoving = false;

@@ -5,14 +5,15 @@ using SolitaireEngine;
 namespace Solitaire.Game.Table;
 
 /// <summary>
-/// What card views read from the application: the current game mode and game type, the settings
-/// record, the face pictures and the card-action receiver. The game manager fills it; tests set their own.
+/// What the card views of one table read from the application: the table's game mode and game
+/// type, the settings record, the face pictures and the card-action receiver. Every game board
+/// owns one and hands it to its views; <see cref="Current"/> is the one of the table on show.
 /// </summary>
 public sealed class CardTableContext
 {
     [ThreadStatic] private static CardTableContext? current;
 
-    /// <summary>The context of the game thread.</summary>
+    /// <summary>The context of the table on show on the game thread.</summary>
     public static CardTableContext Current
     {
         get => current ??= new CardTableContext();

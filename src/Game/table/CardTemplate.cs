@@ -13,10 +13,11 @@ public static class CardTemplate
     public static readonly Color FadeColor = new(0.05f, 0.05f, 0.1f, 0.45f);
     public static readonly Color SlotColor = new(1, 1, 1, 0.16f);
 
-    /// <summary>A card view with a touch handler, face down, named after nothing yet.</summary>
-    public static CardItem CreateCard(CardFaceThemes themes)
+    /// <summary>A card view of the table with a touch handler, face down, named after nothing yet.</summary>
+    public static CardItem CreateCard(CardTableContext context)
     {
-        var card = new CardItem("card");
+        var themes = context.Themes;
+        var card = new CardItem("card", context);
         var shadow = card.AddChild(new ImageView("shadow") { Color = ShadowColor, RaycastTarget = false });
         shadow.Stretch();
         shadow.AnchoredPosition = new Vector2(2.5f, -4f);
@@ -24,7 +25,7 @@ public static class CardTemplate
 
         var face = card.AddChild(new ImageView("face"));
         face.Stretch();
-        var image = new CardImage { whiteCardImage = face, sizeSource = card };
+        var image = new CardImage { whiteCardImage = face, sizeSource = card, context = context };
         for (int i = 0; i < themes.FaceCount; i++)
             image.cardFaceObjs.Add(CardFaceObj.Create(face, i, themes.Layout(i)));
         var back = card.AddChild(new ImageView("back"));
@@ -45,9 +46,9 @@ public static class CardTemplate
     }
 
     /// <summary>A pile root drawn as a faint card-shaped slot.</summary>
-    public static CardItem CreateRoot(int id, CardFaceThemes themes, bool tableau = true, bool foundation = false, bool deck = false)
+    public static CardItem CreateRoot(int id, CardTableContext context, bool tableau = true, bool foundation = false, bool deck = false)
     {
-        var root = new CardItem("root " + id) { isRoot = true, isTableu = tableau, isFoundation = foundation, isDeck = deck };
+        var root = new CardItem("root " + id, context) { isRoot = true, isTableu = tableau, isFoundation = foundation, isDeck = deck };
         var slot = root.AddChild(new ImageView("slot") { Color = SlotColor, RaycastTarget = false });
         slot.Stretch();
         root.shadowImage = null;
@@ -57,8 +58,9 @@ public static class CardTemplate
     }
 
     /// <summary>Gives a root's slot the blank card shape at the size the root is shown.</summary>
-    public static void DressRoot(CardItem root, CardFaceThemes themes)
+    public static void DressRoot(CardItem root)
     {
+        var themes = root.Context.Themes;
         if (root.Tag is not ImageView slot) return;
         float s = 1f;
         for (View? v = root; v != null; v = v.Parent) s *= v.Scale.Y;

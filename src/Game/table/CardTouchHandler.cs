@@ -2,14 +2,14 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Game.Table;
 
-/// <summary>Forwards the pointer events of one card view to the current game mode; a click does nothing.</summary>
+/// <summary>Forwards the pointer events of one card view to the game mode of its table; a click does nothing.</summary>
 public sealed class CardTouchHandler : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public CardItem? targetCard;
 
     public void Init(CardItem ownerCard) => targetCard = ownerCard;
 
-    private static ICardGameMode? Mode => CardTableContext.Current.GameMode;
+    private ICardGameMode? Mode => targetCard?.Context.GameMode;
 
     public void OnPointerDown(PointerEventData e) { if (targetCard != null) Mode?.OnEventPointerDown(targetCard); }
     public void OnPointerUp(PointerEventData e) { if (targetCard != null) Mode?.OnEventPointerUp(targetCard); }

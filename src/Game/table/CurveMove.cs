@@ -60,7 +60,7 @@ public sealed class CurveMove : IUpdatable
             var done = triggerFinish;
             triggerFinish = null;
             if (done == null) return;
-            CardTableContext.Current.GameMode?.MoveCurveCompleteAction();
+            card.Context.GameMode?.MoveCurveCompleteAction();
             try { done(); }
             catch (Exception ex) { Log.Error("curve move callback failed: " + ex); }
             return;

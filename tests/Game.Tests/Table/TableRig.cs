@@ -18,11 +18,10 @@ public sealed class TableRig
         Mode = new RecordingGameMode();
         themes ??= new CardFaceThemes(new ArtLibrary(msg => ThreadLog.Lines.Add("art: " + msg)));
         Context = new CardTableContext { GameMode = Mode, Themes = themes };
-        CardTableContext.Current = Context;
         Smooth = new SmoothMovementManager();
         Table = Host.Stage.Show(new Solitaire.Platform.Scene.View("table"));
         Heap = Table.AddChild(new Solitaire.Platform.Scene.View("heap"));
-        Assets = new AssetManager(Heap);
+        Assets = new AssetManager(Heap, Context);
     }
 
     public HeadlessHost Host { get; }
@@ -36,7 +35,7 @@ public sealed class TableRig
 
     public CardItem Root(int id, Vector2 at)
     {
-        var root = Table.AddChild(CardTemplate.CreateRoot(id, Context.Themes));
+        var root = Table.AddChild(CardTemplate.CreateRoot(id, Context));
         root.AnchoredPosition = at;
         root.offsetCloseCard = new Vector2(0, -30);
         root.offsetOpenCard = new Vector2(0, -90);

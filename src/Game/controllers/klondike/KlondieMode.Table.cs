@@ -29,7 +29,7 @@ public partial class KlondieMode
             : DailyCards() ?? startingCards;
         for (int i = cards.Count - 1; i >= 0; i--)
         {
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
             view.OpenCard(false);
             cardItems.Add(view);

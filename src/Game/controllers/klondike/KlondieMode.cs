@@ -14,7 +14,7 @@ namespace Solitaire.Game.Controllers.Klondike;
 /// Vegas scoring with their turn-back limits, the seven-column deal, auto-complete and the stored
 /// solution's play-back.
 /// </summary>
-public partial class KlondieMode : GameModeBase, IKlondikeController
+public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionPlayback, IStockCommands
 {
     public IKlondikeDeckView deckContainer;
     public ICardView? stockStack;
@@ -35,6 +35,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController
     }
 
     public bool IsSolutionMode { get; set; }
+    public bool HasSolution => solitaire?.GetSolution() is { Count: > 0 };
+    public int DrawCount => Settings.isOneCardSet ? 1 : 3;
     public ICardView? GetStockStack => stockStack;
     public ICardView? GetDeckStack => containerStack;
 

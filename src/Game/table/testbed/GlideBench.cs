@@ -21,7 +21,6 @@ public sealed class GlideBench
     {
         var themes = new CardFaceThemes();
         var ctx = new CardTableContext { Themes = themes };
-        CardTableContext.Current = ctx;
         var smooth = new SmoothMovementManager();
         smooth.SetMovingSpeed(Speed.Move);
         smooth.smoothTimeMove = 0.25f;
@@ -35,11 +34,11 @@ public sealed class GlideBench
         roots = new CardItem[rootCount];
         for (int r = 0; r < rootCount; r++)
         {
-            var root = Screen.AddChild(CardTemplate.CreateRoot(-105 - r, themes));
+            var root = Screen.AddChild(CardTemplate.CreateRoot(-105 - r, ctx));
             root.Scale = new Vector2(scale, scale);
             float x = (r % 4 - 1.5f) * canvas.X * 0.22f, y = (r / 4 - 0.5f) * canvas.Y * 0.45f;
             root.AnchoredPosition = new Vector2(x, y);
-            CardTemplate.DressRoot(root, themes);
+            CardTemplate.DressRoot(root);
             // destinations drift, so every glide re-aims each frame
             var drift = UIAnimation.PositionX(root, x - 60, x + 60, 1.3f + r * 0.17f);
             drift.loopType = UIAnimation.LoopType.Reverse;
@@ -47,7 +46,7 @@ public sealed class GlideBench
             roots[r] = root;
         }
         var heap = Screen.AddChild(new View("heap"));
-        var assets = new AssetManager(heap);
+        var assets = new AssetManager(heap, ctx);
         cards = new CardItem[cardCount];
         arrivals = new Action[cardCount];
         next = new int[cardCount];

@@ -33,7 +33,7 @@ public sealed class TableTestBed : ICardGameMode, IUpdatable
         this.host = host;
         random = new Random(seed);
         Themes = new CardFaceThemes(art);
-        CardTableContext.Current = new CardTableContext { GameMode = this, Themes = Themes };
+        Context = new CardTableContext { GameMode = this, Themes = Themes };
         Smooth = new SmoothMovementManager();
 
         Screen = host.Stage.Show(new View("table"));
@@ -48,10 +48,10 @@ public sealed class TableTestBed : ICardGameMode, IUpdatable
         var heap = Screen.AddChild(new View("heap"));
         heap.Hide();
         DealOrigin = Screen.AddChild(new View("deal origin"));
-        Assets = new AssetManager(heap);
+        Assets = new AssetManager(heap, Context);
         for (int p = 0; p < PileCount; p++)
         {
-            var root = Screen.AddChild(CardTemplate.CreateRoot(-105 - p, Themes));
+            var root = Screen.AddChild(CardTemplate.CreateRoot(-105 - p, Context));
             root.offsetCloseCard = new Vector2(0, BetweenDistanceCard.DST_BETWEEN_CLOSE_CARD);
             root.offsetOpenCard = new Vector2(0, BetweenDistanceCard.DST_BETWEEN_OPEN_CARD);
             Piles.Add(root);
@@ -65,6 +65,7 @@ public sealed class TableTestBed : ICardGameMode, IUpdatable
     public Label Hint { get; }
     public View DealOrigin { get; }
     public CardFaceThemes Themes { get; }
+    public CardTableContext Context { get; }
     public AssetManager Assets { get; }
     public SmoothMovementManager Smooth { get; }
     public List<CardItem> Piles { get; } = new();
@@ -157,7 +158,7 @@ public sealed class TableTestBed : ICardGameMode, IUpdatable
             var root = Piles[p];
             root.Scale = new Vector2(cardScale, cardScale);
             root.AnchoredPosition = new Vector2((p - (PileCount - 1) / 2f) * step, top);
-            CardTemplate.DressRoot(root, Themes);
+            CardTemplate.DressRoot(root);
         }
         DealOrigin.AnchoredPosition = new Vector2(-canvas.X / 2 - w, canvas.Y / 2 + h);
         DealOrigin.Scale = new Vector2(cardScale, cardScale);

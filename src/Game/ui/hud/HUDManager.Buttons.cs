@@ -1,6 +1,6 @@
 using Solitaire.Game.Table;
 using Solitaire.Game.App;
-using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Game.Controllers;
 using Solitaire.Game.Controllers.Views;
 
 namespace Solitaire.Game.Ui.Hud;
@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Hud;
 // The handlers bound to the HUD's buttons (keyboard shortcuts call them too).
 public sealed partial class HUDManager
 {
-    private KlondieMode? Klondike => game.CurrentGameMode as KlondieMode;
+    private ISolutionPlayback? Solution => game.CurrentGameMode as ISolutionPlayback;
 
     public void OnEventUndo()
     {
@@ -140,34 +140,34 @@ public sealed partial class HUDManager
     public void OnEventOpenSolution()
     {
         CloseWindow();
-        var klondike = Klondike;
-        if (klondike == null)
+        var solution = Solution;
+        if (solution == null)
         {
-            log.Warning("The solution is only played back in Klondike");
+            log.Warning("This game has no solution play-back");
             return;
         }
         adverts.OnSolution();
         managerHUD.OnClickAnywhere();
-        klondike.OnEventSolution();
-        if (!klondike.IsSolutionMode) return;
+        solution.OnEventSolution();
+        if (!solution.IsSolutionMode) return;
         buttonMenu.SetActive(false);
         buttonSolution.SetActive(true);
     }
 
-    public void OnEventPauseSolution() => Klondike?.PauseSolution();
+    public void OnEventPauseSolution() => Solution?.PauseSolution();
 
-    public void OnEventPlaySolution() => Klondike?.ContinueSolution(1);
+    public void OnEventPlaySolution() => Solution?.ContinueSolution(1);
 
-    public void OnEventX2Solution() => Klondike?.ContinueSolution(2);
+    public void OnEventX2Solution() => Solution?.ContinueSolution(2);
 
-    public void OnEventX3Solution() => Klondike?.ContinueSolution(3);
+    public void OnEventX3Solution() => Solution?.ContinueSolution(3);
 
     public void OnEventExitSolution()
     {
-        var klondike = Klondike;
-        if (klondike == null) return;
-        klondike.PauseSolution();
-        klondike.OnEventExitSolution();
+        var solution = Solution;
+        if (solution == null) return;
+        solution.PauseSolution();
+        solution.OnEventExitSolution();
     }
 
     public void OnBackToMenuPressed()

@@ -183,8 +183,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
     // Random shuffles have no stored solution, so the button only shows when there is one to play.
     private void RefreshSolutionButton()
     {
-        bool has = solutionButtonAllowed && game.CurrentGameMode is Controllers.Klondike.KlondieMode k
-            && k.GetSolitaire?.GetSolution() is { Count: > 0 };
+        bool has = solutionButtonAllowed && game.CurrentGameMode is Controllers.ISolutionPlayback { HasSolution: true };
         if (buttonOpenSolution.ActiveSelf == has) return;
         buttonOpenSolution.SetActive(has);
         ArrangeBottomButtons();

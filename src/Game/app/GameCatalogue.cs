@@ -1,0 +1,48 @@
+using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Game.Layout;
+using Solitaire.Game.Ui.Screens;
+using Solitaire.Platform.Diagnostics;
+using SolitaireEngine;
+
+namespace Solitaire.Game.App;
+
+/// <summary>
+/// Every game the application builds, one line each: type, layout, board and controller. A new
+/// game adds its folder under controllers/, its board and layout, and one line here.
+/// </summary>
+public static class GameCatalogue
+{
+    public static IReadOnlyList<GameEntry> Games { get; } = new[]
+    {
+        GameEntry.Of(GameModeType.KLONDIKE, KlondikeLayout.Instance, setup => new KlondikeBoard(setup),
+            board => new KlondieMode(board.Deck, [.. board.Foundations], [.. board.Tableau])),
+    };
+
+    /// <summary>The game a window opens on when none is asked for, or an unknown one.</summary>
+    public const GameModeType DefaultGame = GameModeType.KLONDIKE;
+
+    /// <summary>The screen id of every game type, whether it is built yet or not.</summary>
+    public static IReadOnlyList<string> ScreenIds { get; } =
+        Enum.GetValues<GameModeType>().Select(GameManager.ScreenOf).Where(id => id.Length > 0).ToArray();
+
+    /// <summary>The entry of a screen id in the list, or null.</summary>
+    public static GameEntry? Find(IReadOnlyList<GameEntry> games, string screenId) =>
+        games.FirstOrDefault(g => g.ScreenId == screenId);
+
+    /// <summary>
+    /// The entry to open for a requested screen id: the default game when none is asked for; an
+    /// unknown id, or a game not in the list yet, is logged as an error and falls back to the default.
+    /// </summary>
+    public static GameEntry Resolve(IReadOnlyList<GameEntry> games, string? screenId, ILog log)
+    {
+        var fallback = games.FirstOrDefault(g => g.Type == DefaultGame) ?? games[0];
+        if (string.IsNullOrEmpty(screenId)) return fallback;
+        var entry = Find(games, screenId);
+        if (entry != null) return entry;
+        if (ScreenIds.Contains(screenId))
+            log.Error("The game \"" + screenId + "\" is not available yet; opening " + fallback.ScreenId);
+        else
+            log.Error("Unknown game \"" + screenId + "\" (known: " + string.Join(", ", ScreenIds) + "); opening " + fallback.ScreenId);
+        return fallback;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui.Hud;
+
+namespace Solitaire.Game.Layout;
+
+/// <summary>
+/// A <see cref="TablePlan"/> fitted to a canvas: the card size that fits the plan's box between
+/// the HUD's bars and the canvas position of every pile. Canvas origin is the centre, y up.
+/// </summary>
+public sealed class TablePlacement
+{
+    /// <summary>Canvas units kept free above the HUD's bars.</summary>
+    public const float BarMargin = 8f;
+
+    /// <summary>Share of the canvas width the table may use.</summary>
+    public const float WidthShare = 0.96f;
+
+    private readonly Dictionary<int, Vector2> positions = new();
+
+    private TablePlacement(TablePlan plan, Vector2 canvas, bool portrait)
+    {
+        Plan = plan;
+        Canvas = canvas;
+        var bars = portrait ? HudMetrics.Portrait : HudMetrics.Landscape;
+        TopBar = bars.topHeight + BarMargin;
+        BottomBar = bars.bottomHeight + BarMargin;
+        float usableH = MathF.Max(100f, canvas.Y - TopBar - BottomBar);
+        float aspect = CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
+        float w = MathF.Min(canvas.X * WidthShare / plan.Width, usableH / plan.Height / aspect);
+        CardSize = new Vector2(w, w * aspect);
+        foreach (var (id, at) in plan.Anchors) positions[id] = ToCanvas(at);
+        float growingTop = AreaTop - plan.GrowingTop * CardSize.Y;
+        PileHeight = growingTop - (-canvas.Y / 2 + BottomBar);
+    }
+
+    /// <summary>Fits the plan of the orientation the canvas has (portrait when narrower than tall).</summary>
+    public static TablePlacement Fit(ITableLayout layout, Vector2 canvas, bool leftHanded)
+    {
+        bool portrait = canvas.X < canvas.Y;
+        return new TablePlacement(layout.Plan(portrait, leftHanded), canvas, portrait);
+    }
+
+    public TablePlan Plan { get; }
+    public Vector2 Canvas { get; }
+
+    /// <summary>Size of one card on the canvas.</summary>
+    public Vector2 CardSize { get; }
+
+    /// <summary>Canvas units kept free at the top and bottom for the HUD bars.</summary>
+    public float TopBar { get; }
+    public float BottomBar { get; }
+
+    /// <summary>Canvas height from the top edge of the growing piles down to the bottom bar.</summary>
+    public float PileHeight { get; }
+
+    public float CardScale => CardSize.X / CardFaceLayout.CardTemplateWidth;
+
+    /// <summary>Canvas y of the top of the play area, just under the top bar.</summary>
+    public float AreaTop => Canvas.Y / 2 - TopBar;
+
+    public IReadOnlyDictionary<int, Vector2> Positions => positions;
+
+    /// <summary>The canvas centre of a pile; false when the plan does not place it.</summary>
+    public bool TryGet(int pileId, out Vector2 at) => positions.TryGetValue(pileId, out at);
+
+    public Vector2 this[int pileId] => positions.TryGetValue(pileId, out var at)
+        ? at
+        : throw new KeyNotFoundException("The table plan does not place pile " + pileId);
+
+    /// <summary>A point in card units as a canvas position.</summary>
+    public Vector2 ToCanvas(Vector2 cardUnits) => new(cardUnits.X * CardSize.X, AreaTop - cardUnits.Y * CardSize.Y);
+}

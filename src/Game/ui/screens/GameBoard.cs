@@ -1,0 +1,168 @@
+using System.Numerics;
+using Solitaire.Game.Art;
+using Solitaire.Game.Controllers;
+using Solitaire.Game.Layout;
+using Solitaire.Game.Table;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Pictures;
+using Solitaire.Platform.Scene;
+using Solitaire.Platform.Time;
+
+namespace Solitaire.Game.Ui.Screens;
+
+/// <summary>
+/// The table of one game in its screen: wallpaper, the table view with its pile roots, the card
+/// pool and the card-table context its views read. Fits the game's layout to the canvas again
+/// whenever the canvas size or the hand setting changes while the screen is on show; a game's
+/// board adds only its piles.
+/// </summary>
+public abstract class GameBoard : IUpdatable
+{
+    /// <summary>Shown until the wallpaper picture is ready.</summary>
+    public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
+
+    private readonly List<CardItem> piles = new();
+    private Task<Picture>? wallpaperJob;
+    private (int Index, int Width, int Height) wallpaperKey = (-1, 0, 0);
+    private Vector2 laidOutFor;
+    private bool laidOutLeftHanded;
+    private GameModeBase? mode;
+
+    protected GameBoard(BoardSetup setup)
+    {
+        Host = setup.Host;
+        Screen = setup.Screen;
+        Themes = setup.Themes;
+        TableLayout = setup.Layout;
+        Context = new CardTableContext { Themes = setup.Themes, GameType = setup.GameType };
+        Wallpaper = Screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = Felt });
+        Wallpaper.Stretch();
+        Table = Screen.AddChild(new View("table"));
+        Table.Stretch();
+        var heap = Table.AddChild(new View("heap"));
+        heap.Hide();
+        Pool = new AssetManager(heap, Context);
+        Host.Updates.Add(this);
+    }
+
+    public GameHost Host { get; }
+    public Screen Screen { get; }
+    public CardFaceThemes Themes { get; }
+    public ITableLayout TableLayout { get; }
+    public CardTableContext Context { get; }
+    public ImageView Wallpaper { get; }
+    public View Table { get; }
+    public AssetManager Pool { get; }
+
+    /// <summary>The last fit of the layout, or null before the first.</summary>
+    public TablePlacement? Current { get; private set; }
+
+    /// <summary>The controller of this table, once attached.</summary>
+    public GameModeBase Mode => mode ?? throw new InvalidOperationException("No controller has been attached to this board");
+
+    /// <summary>The controller of this table, or null before one is attached.</summary>
+    protected GameModeBase? AttachedMode => mode;
+
+    /// <summary>Every pile root the layout places, in the order they were added.</summary>
+    public IReadOnlyList<CardItem> Piles => piles;
+
+    private bool LeftHanded => Context.Settings.isHandSet;
+
+    /// <summary>Joins the controller: it deals from this pool and the views ask it for moves and touches.</summary>
+    public void Attach(GameModeBase controller)
+    {
+        mode = controller;
+        controller.cardPool = Pool;
+        Context.GameMode = controller;
+    }
+
+    /// <summary>A pile root of this table, placed by the layout under its id.</summary>
+    protected CardItem AddPile(int id, bool tableau = true, bool foundation = false, bool deck = false)
+    {
+        var root = Table.AddChild(CardTemplate.CreateRoot(id, Context, tableau, foundation, deck));
+        piles.Add(root);
+        return root;
+    }
+
+    void IUpdatable.OnUpdate(float deltaTime)
+    {
+        if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
+        if (!Screen.IsVisible) return;
+        if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
+    }
+
+    /// <summary>Places and scales the piles for the canvas, redraws the pictures at the shown size and re-fits the cards.</summary>
+    public void Layout()
+    {
+        Vector2 canvas = Host.Stage.CanvasSize;
+        laidOutFor = canvas;
+        laidOutLeftHanded = LeftHanded;
+        var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded);
+        Current = placed;
+        bool portrait = canvas.X < canvas.Y;
+        float s = placed.CardScale;
+        if (mode != null)
+        {
+            if (portrait) mode.rectTCardPortrait = placed.CardSize;
+            else mode.rectTCardLandSpace = placed.CardSize;
+            // Pile gaps are in card units, so the height a pile may use is given in card units too.
+            mode.pileHeight = placed.PileHeight / s;
+        }
+        foreach (var root in piles)
+        {
+            if (placed.TryGet(root.Id, out var at)) Place(root, at, s);
+        }
+        float px = Host.Stage.ScaleFactor;
+        OnLaidOut(placed, px);
+        var settings = Context.Settings;
+        RequestWallpaper(settings.currentBackGround, Math.Max(1, (int)(canvas.X * px)), Math.Max(1, (int)(canvas.Y * px)));
+        Themes.Prepare(settings.currentCardFace, settings.currentCardBack, CardFaceThemes.PixelWidthFor(s * px));
+        Pool.UpdateCardItemView();
+        mode?.DeviceOrientationChanged();
+    }
+
+    /// <summary>The game's own pictures at the new size (a stock's icon and the like).</summary>
+    protected virtual void OnLaidOut(TablePlacement placed, float pixelScale) { }
+
+    /// <summary>The press on the game's stock, for the keyboard; games without one ignore it.</summary>
+    public virtual void PressStock() { }
+
+    /// <summary>True once the wallpaper picture of the current size is on show.</summary>
+    public bool WallpaperReady => wallpaperJob == null && Wallpaper.Picture != null;
+
+    // The wallpaper is a full-window picture; it is drawn beside the game thread so the first
+    // frame does not wait for it, and a later size simply replaces an earlier request.
+    private void RequestWallpaper(int index, int width, int height)
+    {
+        int count = WallpaperArt.Count;
+        if (index < 0 || index >= count) index = 0;
+        var key = (index, Math.Min(width, ArtLibrary.MaxSide), Math.Min(height, ArtLibrary.MaxSide));
+        if (key == wallpaperKey) return;
+        wallpaperKey = key;
+        wallpaperJob = Task.Run(() => WallpaperArt.Create(key.Item1, key.Item2, key.Item3));
+        Host.KeepAwake = true;
+    }
+
+    private void TakeWallpaper(Task<Picture> job)
+    {
+        wallpaperJob = null;
+        Host.KeepAwake = false;
+        if (!job.IsCompletedSuccessfully)
+        {
+            Platform.Diagnostics.Log.Error("wallpaper picture failed: " + job.Exception?.GetBaseException().Message);
+            return;
+        }
+        Wallpaper.Picture = job.Result;
+        Wallpaper.Color = Color.White;
+    }
+
+    private static void Place(CardItem root, Vector2 at, float scale)
+    {
+        root.AnchoredPosition = at;
+        root.Scale = new Vector2(scale, scale);
+        CardTemplate.DressRoot(root);
+    }
+
+    /// <summary>The view of a card by engine id, or null.</summary>
+    public CardItem? Card(int id) => mode?.FindCardItem(id) as CardItem;
+}
