@@ -1,4 +1,5 @@
 using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Game.Controllers.Spider;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Diagnostics;
@@ -16,6 +17,7 @@ public static class GameCatalogue
     {
         GameEntry.Of(GameModeType.KLONDIKE, KlondikeLayout.Instance, setup => new KlondikeBoard(setup),
             board => new KlondieMode(board.Deck, [.. board.Foundations], [.. board.Tableau])),
+        GameEntry.Of(GameModeType.SPIDER, SpiderLayout.Instance, setup => new SpiderBoard(setup), board => board.CreateMode()),
     };
 
     /// <summary>The game a window opens on when none is asked for, or an unknown one.</summary>

@@ -29,7 +29,7 @@ public partial class SpiderMode
         var cards = resumable ? StoredCards() : DailyCards() ?? PickCards();
         foreach (var card in cards)
         {
-            var view = Game.pool.RegisterCardItem();
+            var view = Pool.RegisterCardItem();
             view.InitCard(card.id, false, card.suit, card.rank);
             view.OpenCard(false);
             cardItems.Add(view);
@@ -105,7 +105,7 @@ public partial class SpiderMode
     private List<Card>? WinningCards()
     {
         int suits = NumberOfSuit;
-        var list = dealLists?.For(suits);
+        var list = (dealLists ?? Game.dealLists?.SpiderLists)?.For(suits);
         string name = Persistence.Deals.SpiderDealLists.NameOf(suits);
         if (list == null || list.Count == 0)
         {
