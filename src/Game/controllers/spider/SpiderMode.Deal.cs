@@ -112,7 +112,8 @@ public partial class SpiderMode
             Game.Log.Warning("No Spider deal list for " + suits + " suits; dealing a shuffled pack");
             return null;
         }
-        int start = Game.random.Next(list.Count);
+        int start = requestedDealIndex >= 0 ? requestedDealIndex % list.Count : Game.random.Next(list.Count);
+        requestedDealIndex = -1;
         for (int n = 0; n < list.Count; n++)
         {
             int index = (start + n) % list.Count;

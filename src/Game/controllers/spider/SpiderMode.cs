@@ -45,6 +45,9 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
     /// <summary>The deal number of a random deal on the table; 0 for a shipped winning deal.</summary>
     public int dealNumber;
 
+    /// <summary>The line of the shipped list the next winning deal takes, or -1 for a line at random.</summary>
+    public int requestedDealIndex = -1;
+
     private ICardView? packRoot;
     private SolitaireSpiderCheck? spiderCheck;
     private int stepsRunning;

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Game.Tests.Deals.Replay;
+using Game.Tests.Klondike;
+using Solitaire.Game.App;
+using Solitaire.Game.Art;
+using Solitaire.Game.Controllers.Spider;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui.Screens;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Storage;
+
+namespace Game.Tests.Spider;
+
+/// <summary>
+/// The whole game opened on Spider on a headless host, dealing from the shipped lists, driven by
+/// scripted pointer input through the real card views.
+/// </summary>
+public sealed class SpiderTable
+{
+    [ThreadStatic] private static ArtLibrary? art;
+    [ThreadStatic] private static ResourceDealLists? shipped;
+
+    public readonly HeadlessHost Host;
+    public readonly InMemoryKeyValueStore Store;
+    public readonly MemoryLog Log = new();
+    public readonly RecordingSounds Sounds = new();
+    public readonly RecordingPopups Popups = new();
+    public readonly GameApplication App;
+
+    public SpiderTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
+        int seed = 7)
+    {
+        Store = store ?? new InMemoryKeyValueStore();
+        Host = new HeadlessHost(width, height);
+        Host.InputSource = Host.Script;
+        if (settings != null)
+        {
+            var first = GameManager.FirstStartSetting();
+            settings(first);
+            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
+        }
+        art ??= new ArtLibrary();
+        shipped ??= ResourceDealLists.TryLoad(new FileTextResources(RepositoryAssets.Folder), new MemoryLog())!;
+        App = new GameApplication(Host, Store, Log, Sounds, shipped, null, art, new Random(seed));
+        App.Game.Now = () => new DateTime(2025, 3, 5);
+    }
+
+    public SpiderBoard Board => App.BoardOf<SpiderBoard>()!;
+    public SpiderMode Mode => Board.Mode;
+    public GameManager Game => App.Game;
+    public int Moves => Mode.playingProgressData.move;
+    public int Score => Mode.playingProgressData.score;
+
+    /// <summary>Opens Spider (on the shipped deal of that line when given) and lets the deal land.</summary>
+    public SpiderTable Start(int dealIndex = -1)
+    {
+        if (dealIndex >= 0) Mode.requestedDealIndex = dealIndex;
+        App.Start("spider");
+        Game.popups = Popups;
+        Settle(3);
+        return this;
+    }
+
+    public void Settle(double seconds = 0.8) => Host.RunSeconds(seconds);
+
+    /// <summary>Runs frames until no card moves, flies or flips and no timed step is still running.</summary>
+    public void SettleAll(double limit = 8)
+    {
+        Host.RunFrames(2);
+        for (double t = 0; t < limit && Busy; t += 0.1) Host.RunSeconds(0.1);
+        Host.RunFrames(2);
+    }
+
+    private bool Busy => !Mode.CanUndo || Mode.cardItems.Any(c => c.IsMoving || c.MoveCurve || ((CardItem)c).turn);
+
+    public List<CardItem> Pile(int column) => Board.Tableau[column].GetChildCardsList(false);
+
+    public CardItem Top(int column) => Board.Tableau[column].GetLastChildCard();
+
+    /// <summary>A point of the card that is not covered by the cards lying on it.</summary>
+    public Vector2 PressPoint(CardItem card)
+    {
+        var centre = card.ScreenPosition;
+        for (float dy = 220; dy >= -220; dy -= 2)
+        {
+            var at = centre + new Vector2(0, dy);
+            var hit = Host.Input.HitTest(at, out _);
+            if (hit != null && (hit == card || (hit.Parent == card && hit is not CardItem))) return at;
+        }
+        throw new InvalidOperationException("No visible part of card " + card.Id + " takes a press");
+    }
+
+    /// <summary>Picks the card (and what lies on it) up and drops it just below the destination's top card.</summary>
+    public void Drag(CardItem card, CardItem onto)
+    {
+        var grab = PressPoint(card);
+        var target = onto.isRoot ? onto.ScreenPosition : onto.ScreenPosition + new Vector2(0, -30);
+        Host.Script.MoveTo(grab).Press().Wait(1).DragTo(target + (grab - card.ScreenPosition), 8).Wait(1).Release();
+        Host.RunScript();
+    }
+
+    public void Tap(CardItem card)
+    {
+        Host.Script.MoveTo(PressPoint(card)).Press().Wait(1).Release();
+        Host.RunScript();
+    }
+
+    /// <summary>A press on the stock slot of that index, on a part of it no later slot covers.</summary>
+    public void PressSlot(int slot)
+    {
+        var root = Board.Stock[slot].deckHiddenContainer;
+        var centre = root.ScreenPosition;
+        for (float dx = -200; dx <= 200; dx += 2)
+        {
+            var at = centre + new Vector2(dx, 0);
+            var hit = Host.Input.HitTest(at, out _);
+            if (hit != null && hit.Parent == root)
+            {
+                Host.Script.MoveTo(at).Press().Wait(1).Release();
+                Host.RunScript();
+                return;
+            }
+        }
+        throw new InvalidOperationException("Stock slot " + slot + " takes no press");
+    }
+
+    /// <summary>Deals the next stock row by a press on the next slot.</summary>
+    public void DealRow() => PressSlot(Mode.countFreeCard);
+
+    public void Undo()
+    {
+        App.Undo();
+        SettleAll();
+    }
+
+    /// <summary>Plays one step of a solver's line: "D" deals a row, "from:count:to" drags the run of that many cards.</summary>
+    public void Play(string step)
+    {
+        if (step == "D")
+        {
+            DealRow();
+        }
+        else
+        {
+            var f = step.Split(':').Select(int.Parse).ToArray();
+            var pile = Pile(f[0]);
+            var card = pile[pile.Count - f[1]];
+            Drag(card, Top(f[2]));
+        }
+        SettleAll();
+    }
+
+    /// <summary>Where every card lies: per column, stock slot and completion slot, the ids and sides bottom up.</summary>
+    public string Layout()
+    {
+        string Of(CardItem root) => string.Join(",", root.GetChildCardsList(false).Select(c => (c.isOppened ? "+" : "-") + c.Id));
+        return string.Join("|", Board.Tableau.Select(Of)) + "#" + string.Join("|", Board.Stock.Select(s => Of(s.deckHiddenContainer)))
+            + "#" + string.Join("|", Board.Completion.Select(Of));
+    }
+}
