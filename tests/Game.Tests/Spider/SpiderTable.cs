@@ -72,7 +72,8 @@ public sealed class SpiderTable
     {
         Host.RunFrames(2);
         for (double t = 0; t < limit && Busy; t += 0.1) Host.RunSeconds(0.1);
-        Host.RunFrames(2);
+        // the piles' re-spacing runs a little longer than the last glide
+        Host.RunSeconds(BetweenDistanceCard.SpacingTweenSeconds + 0.1);
     }
 
     private bool Busy => !Mode.CanUndo || Mode.cardItems.Any(c => c.IsMoving || c.MoveCurve || ((CardItem)c).turn);
@@ -99,7 +100,9 @@ public sealed class SpiderTable
     {
         var grab = PressPoint(card);
         var target = onto.isRoot ? onto.ScreenPosition : onto.ScreenPosition + new Vector2(0, -30);
-        Host.Script.MoveTo(grab).Press().Wait(1).DragTo(target + (grab - card.ScreenPosition), 8).Wait(1).Release();
+        // A short first step starts the drag, so the card keeps the point it was grabbed at.
+        Host.Script.MoveTo(grab).Press().Wait(1).DragTo(grab + new Vector2(0, 10), 1)
+            .DragTo(target + (grab - card.ScreenPosition), 8).Wait(1).Release();
         Host.RunScript();
     }
 
@@ -138,8 +141,9 @@ public sealed class SpiderTable
     }
 
     /// <summary>Plays one step of a solver's line: "D" deals a row, "from:count:to" drags the run of that many cards.</summary>
-    public void Play(string step)
+    public void Play(string step, bool settle = true)
     {
+        int moves = Moves;
         if (step == "D")
         {
             DealRow();
@@ -151,8 +155,13 @@ public sealed class SpiderTable
             var card = pile[pile.Count - f[1]];
             Drag(card, Top(f[2]));
         }
-        SettleAll();
+        if (Moves == moves) throw new InvalidOperationException("The step " + step + " was not played; the table is " + Ranks());
+        if (settle) SettleAll();
     }
+
+    /// <summary>The columns as ranks bottom up, face-down ones in brackets, for messages.</summary>
+    public string Ranks() => string.Join(" | ", Board.Tableau.Select(root =>
+        string.Join(" ", root.GetChildCardsList(false).Select(c => c.isOppened ? c.Rank.ToString() : "(" + c.Rank + ")"))));
 
     /// <summary>Where every card lies: per column, stock slot and completion slot, the ids and sides bottom up.</summary>
     public string Layout()

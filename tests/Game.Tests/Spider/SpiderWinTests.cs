@@ -1,0 +1,97 @@
+using Solitaire.Game.App;
+
+namespace Game.Tests.Spider;
+
+/// <summary>Shipped deals played to the win along the solver's line, and the completed runs on the way.</summary>
+public class SpiderWinTests
+{
+    [Theory]
+    [InlineData(1, 15, 0)]
+    [InlineData(2, 159, 1)]
+    [InlineData(4, 33, 2)]
+    public void A_shipped_deal_played_along_its_line_wins_with_eight_runs_the_statistics_and_the_win_popup(int suits, int index, int variant)
+    {
+        var t = new SpiderTable(settings: s => { s.numberOfSuit = suits; s.isAutoHintSet = false; }).Start(index);
+        Assert.Equal(variant, t.Mode.GetStatsType());
+        var steps = SpiderProofs.Steps(suits, index);
+        foreach (var step in steps) t.Play(step);
+        t.Settle(6);
+
+        Assert.Equal(8, t.Mode.countCompleteStack);
+        Assert.All(t.Board.Completion, slot => Assert.Equal(13, slot.GetChildCardsList(false).Count));
+        Assert.All(Enumerable.Range(0, 10), c => Assert.Empty(t.Pile(c)));
+        Assert.True(t.Mode.playingProgressData.winGame);
+        var stats = t.Mode.CurrentStatisticsData;
+        Assert.Equal((1, 1, 100), (stats.played, stats.win, stats.winRate));
+        Assert.Equal(steps.Length, stats.bestMove);
+        Assert.True(t.Score >= 8 * 1000 + 8 * 13 * 50 + 50 * 50, "every card move and every run scores");
+        Assert.Contains("win", t.Sounds.Played);
+        Assert.Contains(PopupIds.Win, t.Popups.Shown);
+    }
+
+    // Plays the line up to the move that completes the first run.
+    private static (SpiderTable Table, string Before, int Score, int Moves) UpToFirstRun()
+    {
+        var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
+        string before = "";
+        int score = 0, moves = 0;
+        foreach (var step in SpiderProofs.Steps(1, 15))
+        {
+            before = t.Layout();
+            (score, moves) = (t.Score, t.Moves);
+            t.Play(step);
+            if (t.Mode.countCompleteStack > 0) break;
+        }
+        return (t, before, score, moves);
+    }
+
+    [Fact]
+    public void A_completed_run_flies_to_the_first_slot_scoring_a_thousand_and_one_undo_takes_back_the_run_and_the_move()
+    {
+        var (t, before, score, moves) = UpToFirstRun();
+        var slot = t.Board.Completion[0];
+        var run = slot.GetChildCardsList(false);
+        Assert.Equal(Enumerable.Range(1, 13), run.Select(c => c.Rank));
+        Assert.All(run, c => Assert.True(c.isOppened && c.PrevClick && !c.MoveCurve));
+        Assert.Equal(score + 50 + 1000 + 13 * 50, t.Score);
+        Assert.Equal(moves + 1, t.Moves);
+        Assert.Contains("cardcorrect", t.Sounds.Played);
+
+        t.Undo();
+
+        Assert.Equal(before, t.Layout());
+        Assert.Equal(0, t.Mode.countCompleteStack);
+        Assert.Equal(score, t.Score);
+        Assert.False(t.Mode.doubleUndo);
+        // the next completion goes to the first slot again
+        Assert.Empty(slot.GetChildCardsList(false));
+    }
+
+    [Fact]
+    public void A_quit_while_the_run_flies_stores_the_table_as_the_completion_leaves_it()
+    {
+        var store = new Solitaire.Platform.Storage.InMemoryKeyValueStore();
+        var t = new SpiderTable(store, s => s.isAutoHintSet = false).Start(15);
+        var steps = SpiderProofs.Steps(1, 15);
+        int i = 0;
+        for (; t.Mode.countCompleteStack == 0; i++)
+        {
+            if (i == steps.Length) throw new InvalidOperationException("the line completes no run");
+            t.Play(steps[i], settle: false);
+            for (int frame = 0; frame < 120 && t.Mode.countCompleteStack == 0; frame++) t.Host.RunFrame();
+            if (t.Mode.countCompleteStack == 0) t.SettleAll();
+        }
+        t.Host.RunFrames(6);
+        Assert.Contains(t.Board.Completion[0].GetChildCardsList(false), c => c.MoveCurve);
+        t.App.Quit();
+        t.SettleAll();
+        var settled = t.Layout();
+
+        var again = new SpiderTable(store, s => s.isAutoHintSet = false).Start();
+        Assert.Equal(settled, again.Layout());
+        Assert.Equal(1, again.Mode.countCompleteStack);
+        for (; i < steps.Length; i++) again.Play(steps[i]);
+        again.Settle(6);
+        Assert.True(again.Mode.playingProgressData.winGame);
+    }
+}
