@@ -4,7 +4,7 @@ using Solitaire.Platform.Time;
 
 namespace Solitaire.Desktop.Input;
 
-/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock.</summary>
+/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock, F1 how to play.</summary>
 public sealed class KeyboardShortcuts : IUpdatable
 {
     private readonly GameApplication game;
@@ -19,5 +19,6 @@ public sealed class KeyboardShortcuts : IUpdatable
         else if (Raylib.IsKeyPressed(KeyboardKey.F5)) game.Restart();
         else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.N)) game.NewGame();
         else if (Raylib.IsKeyPressed(KeyboardKey.Space)) game.DrawStock();
+        else if (Raylib.IsKeyPressed(KeyboardKey.F1)) game.ShowManual();
     }
 }

@@ -114,6 +114,9 @@ public sealed class GameApplication
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
         PopupLayer = Host.Stage.Show(new View("popups"));
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts, log: log);
+        var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
+        summary.Stretch();
+        Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
         Open(entry);
     }
@@ -172,6 +175,13 @@ public sealed class GameApplication
         if (Busy) return;
         if (Hud != null) Hud.OnEventNewGame();
         else Stage.OnNewGame();
+    }
+
+    /// <summary>Opens the how-to-play page of the game being played.</summary>
+    public void ShowManual()
+    {
+        if (Hud != null) Hud.OnManualPressed();
+        else Stage.OnShowManualPressed();
     }
 
     public void DrawStock()

@@ -29,6 +29,8 @@ public sealed class GameManager : IGameModeSource
     public readonly GameProgressStore progressStore;
     public readonly CalendarStore calendarStore;
     public readonly DataSettingStore settingStore;
+    /// <summary>The summary of every game type shown on the summary page.</summary>
+    public readonly Persistence.Stats.StatsSettings summaryStats;
     public readonly CommandContext commandContext;
     public readonly EngineContext engineContext;
     public readonly Random random;
@@ -62,6 +64,7 @@ public sealed class GameManager : IGameModeSource
         progressStore = new GameProgressStore(records);
         calendarStore = new CalendarStore(records);
         settingStore = new DataSettingStore(records);
+        summaryStats = new Persistence.Stats.StatsSettings(new Persistence.Stats.StatsDataStore(records));
         commandContext = new CommandContext(this, log);
         this.sound = sound ?? new SoundRequests(null);
         engineContext = new EngineContext(this, new EngineLog(log), this.sound);
@@ -116,6 +119,7 @@ public sealed class GameManager : IGameModeSource
     {
         Stage = stage;
         dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        summaryStats.Start();
         var context = Table.CardTableContext.Current;
         context.Settings = dataSetting;
         context.Actions = stage;

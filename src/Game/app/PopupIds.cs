@@ -9,4 +9,5 @@ public static class PopupIds
     public const string Stats = "stats";
     public const string WinEffect = "wineffect";
     public const string Calendar = "calendar";
+    public const string HowToPlay = "howtoplay";
 }

@@ -14,7 +14,7 @@ namespace Solitaire.Game.App;
 /// game, owns the undo stack, the command builder and the command-list player, deals, restarts,
 /// shows hints and runs the end of a won game.
 /// </summary>
-public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardActions
+public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardActions, IHUDActions
 {
     private readonly GameManager game;
     private readonly GameClock clock;
@@ -112,7 +112,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
 
     public void OnNoUsefulHintsPressed() => game.hud.SetSolutionLayout(false);
 
-    public void OnShowManualPressed() { }
+    public void OnShowManualPressed() => game.popups.ShowPopup(PopupIds.HowToPlay);
     public void OnOptionsPressed() { }
     public void OnStatisticPressed() { }
 

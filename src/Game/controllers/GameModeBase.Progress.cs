@@ -1,10 +1,11 @@
 using Solitaire.Game.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Stats;
+using SolitaireEngine.Model;
 
 namespace Solitaire.Game.Controllers;
 
-// The game in progress, statistics and the daily-calendar tallies.
+// The game in progress and its resume, statistics, the daily deal and the calendar tallies.
 public abstract partial class GameModeBase
 {
     /// <summary>Raised after a statistics record changed, with its variant index (display blocks refresh on it).</summary>
@@ -66,10 +67,35 @@ public abstract partial class GameModeBase
         if (best.HasFlag(BestFlags.Score)) Game.IsBestScore = true;
         if (best.HasFlag(BestFlags.Move)) Game.IsBestMove = true;
         if (best.HasFlag(BestFlags.Time)) Game.IsBestTime = true;
+        if (statisticsType is StatisticsType.Win or StatisticsType.Lose)
+        {
+            resultRecorded = true;
+            Game.summaryStats.RecordResult((int)gameModeType, statisticsType == StatisticsType.Win);
+        }
         UpdateStatsShow(index);
     }
 
+    // The deal on the table already ended in a win or a loss, so clearing it is not a second result.
+    private bool resultRecorded;
+
+    /// <summary>A deal played on and left unfinished ends the winning streak like a loss.</summary>
+    private void RecordAbandonedDeal()
+    {
+        if (!resultRecorded && playingProgressData.move > 0 && !playingProgressData.winGame)
+            Game.summaryStats.RecordResult((int)gameModeType, false);
+        resultRecorded = false;
+    }
+
     public void UpdateStatsShow(int index) => StatsChanged?.Invoke(index);
+
+    /// <summary>Every variant's record back to zeros under its own title, stored at once.</summary>
+    public void ResetAllStatistics()
+    {
+        for (int i = 0; i < statisticsDatas.Count; i++)
+            statisticsDatas[i] = new StatisticsData(statisticsDatas[i].nameStats);
+        Game.progressStore.SaveStatistics(gameModeType, statisticsDatas);
+        for (int i = 0; i < statisticsDatas.Count; i++) UpdateStatsShow(i);
+    }
 
     /// <summary>Counts completed daily challenges and trophies of this game type.</summary>
     public void CalculateDaily(bool trophyCurrentMonth)
@@ -108,6 +134,29 @@ public abstract partial class GameModeBase
         }
     }
 
+    // ---- the daily deal ----
+
+    /// <summary>The cards a daily deal was first dealt with, in dealing order; null outside a daily deal or on its first deal.</summary>
+    protected List<Card>? DailyCards()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
+        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
+        list.Reverse();
+        return list;
+    }
+
+    /// <summary>Ties the game in progress to the day and stores the day's first deal, so the day keeps its cards.</summary>
+    protected void RecordDaily()
+    {
+        var item = Game.CurrentCalendarItem;
+        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
+        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
+        if (item.cardDataStartGame.Count > 0) return;
+        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
+        Game.SaveCalendarData();
+    }
+
     protected void EnsureSnapshotGroups()
     {
         foreach (var pile in SnapshotPiles())
@@ -115,5 +164,31 @@ public abstract partial class GameModeBase
             if (!playingProgressData.cardDataGroups.Any(g => g.cardID == pile.Id))
                 playingProgressData.cardDataGroups.Add(new CardDataGroup(pile.Name, pile.Id));
         }
+    }
+
+    // ---- resume target ----
+
+    public bool HasView(int id) => cardsOnStage.ContainsKey(id);
+
+    public void PlaceCardForResume(int cardId, int ontoId, bool isOpen)
+    {
+        var card = FindCardItem(cardId);
+        var onto = FindCardItem(ontoId);
+        if (card == null || onto == null) return;
+        card.OpenCard(isOpen);
+        MoveCard(card, onto, false, null, false);
+    }
+
+    public void SetChildLink(int rootId, int firstCardId)
+    {
+        var first = FindCardItem(firstCardId);
+        if (first != null) FindCardItem(rootId)?.SetChildCard(first);
+    }
+
+    public void ShowProgress(int move, int seconds, int score)
+    {
+        Hud.UpdateMove(move);
+        Hud.UpdateTime(seconds);
+        Hud.UpdateScore(score);
     }
 }

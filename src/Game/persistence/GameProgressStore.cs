@@ -27,6 +27,10 @@ public class GameProgressStore
         records.Write(StoreKeys.Progress(type), progress);
     }
 
+    /// <summary>The statistics alone, leaving the stored game in progress as it is.</summary>
+    public void SaveStatistics(GameModeType type, List<StatisticsData> statisticsDatas) =>
+        records.WriteWrapped(StoreKeys.Stats(type), statisticsDatas);
+
     /// <summary>The stored statistics list, or null to keep the configured one.</summary>
     public List<StatisticsData>? LoadStatistics(GameModeType type) => records.ReadWrapped<StatisticsData>(StoreKeys.Stats(type));
 

@@ -61,6 +61,9 @@ public sealed class SoundManager
     /// <summary>The effect channel and, when it has one, the music channel.</summary>
     public IAudioOutput soundSource => _output;
 
+    /// <summary>The music channel; null where the output has none (the game plays no music of its own).</summary>
+    public IAudioOutput? musicSource => _output.HasMusicChannel ? _output : null;
+
     /// <summary>Every effect made by the synthesiser, one entry per id.</summary>
     public static List<SoundClipInfor> SynthesisedClips(uint seed = SoundSynth.DefaultSeed) =>
         SoundSynth.CreateAll(seed).Select(clip => new SoundClipInfor { id = clip.Name, audioClip = clip }).ToList();

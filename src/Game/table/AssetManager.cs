@@ -56,6 +56,8 @@ public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPo
     /// <summary>A shown card view in the parking container, for a controller's deal.</summary>
     ICardView ICardViewPool.RegisterCardItem() => RegisterCardItem(cardItemContainer);
 
+    View? ICardViewPool.ParkingPlace => cardItemContainer;
+
     public void ResetAllCardItem(bool replay)
     {
         for (int i = 0; i < cardItems.Count; i++)

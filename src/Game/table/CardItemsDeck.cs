@@ -112,8 +112,14 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
         var mode = Context.GameMode;
         if (mode != null)
             for (int i = 0; i < buffer.Count; i++) mode.UpdateCardOffset(buffer[i], anim);
-        for (int i = 0; i < buffer.Count; i++) buffer[i].allowClick = i == buffer.Count - 1;
+        enableOnlyLast(buffer);
         buffer.Clear();
+    }
+
+    /// <summary>Only the top waste card takes touches, so a tap on the fan never picks a buried card.</summary>
+    public static void enableOnlyLast(List<CardItem> waste)
+    {
+        for (int i = 0; i < waste.Count; i++) waste[i].allowClick = i == waste.Count - 1;
     }
 
     public void SetDeckImage(bool b)

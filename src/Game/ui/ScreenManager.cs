@@ -78,6 +78,20 @@ public sealed class ScreenManager : SingletonComponent<ScreenManager>
         backStack.RemoveAt(backStack.Count - 1);
     }
 
+    /// <summary>Adds a screen after start-up, hidden until it is shown.</summary>
+    public void Add(Screen screen)
+    {
+        if (screens.Exists(s => s.id == screen.id))
+        {
+            Log.Error("[ScreenController] A screen with the id " + screen.id + " exists already");
+            return;
+        }
+        screens.Add(screen);
+        _ = screen.CG;
+        screen.Initialize();
+        screen.Hide(false, true);
+    }
+
     public void Home()
     {
         if (currentScreen?.id == homeScreenId) return;

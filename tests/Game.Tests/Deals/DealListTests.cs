@@ -16,6 +16,7 @@ public class DealListTests
         var asset = new SolutionAsset(FourLines, "oneCard");
         Assert.Equal(2, asset.Count);
         Assert.Equal(new[] { "3:5:1:0", "6:-1:-1" }, asset.Get(1));
+        Assert.Equal(4, asset.txtLines.Count);
     }
 
     [Theory]

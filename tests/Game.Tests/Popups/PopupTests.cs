@@ -125,6 +125,26 @@ public class PopupTests
     }
 
     [Fact]
+    public void The_manual_opens_on_the_game_in_play_and_its_tabs_show_each_games_rules()
+    {
+        var h = Dealt();
+        h.Table.Stage.OnShowManualPressed();
+        h.Table.Settle(0.5);
+        var manual = h.Popups.Get<HowToPlayPopup>(PopupIds.HowToPlay);
+
+        Assert.True(manual.isShowing);
+        Assert.Equal(0, manual.selected);
+        Assert.Contains("seven tableau columns", manual.body.Text);
+        Assert.Contains("Ctrl+Z", manual.body.Text);
+        h.Click(manual.tabs[2], 0.1);
+        Assert.Contains("ten columns", manual.body.Text);
+        Assert.True(manual.highLightObjs[2].ActiveSelf);
+        Assert.False(manual.highLightObjs[0].ActiveSelf);
+        h.Click(manual.buttonClose, 0.5);
+        Assert.False(manual.isShowing);
+    }
+
+    [Fact]
     public void The_text_table_falls_back_to_english_and_reports_an_unknown_key_once()
     {
         var log = new MemoryLog();

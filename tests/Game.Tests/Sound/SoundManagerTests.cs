@@ -19,6 +19,19 @@ public class SoundManagerTests
 
     private static AudioClip Clip(string name) => new(name, 44100, new short[] { 1, 2, 3 });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMusicChannelIsThereOnlyWhenTheOutputHasOne(bool hasMusic)
+    {
+        var output = new RecordingAudioOutput(hasMusic);
+        _muteMusic = true;
+        var manager = new SoundManager(output, new SoundSettingsSource(() => _muteSound, () => _muteMusic));
+        manager.Start();
+        Assert.Equal(hasMusic, manager.musicSource != null);
+        Assert.Equal(hasMusic, output.IsMuted(AudioChannel.Music));
+    }
+
     [Fact]
     public void EverySynthesisedIdPlaysItsOwnClip()
     {

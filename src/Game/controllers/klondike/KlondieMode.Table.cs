@@ -61,26 +61,6 @@ public partial class KlondieMode
         cardsOnStage[id] = root;
     }
 
-    // A daily deal keeps the cards it was first dealt with.
-    private List<Card>? DailyCards()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
-        var list = item.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList();
-        list.Reverse();
-        return list;
-    }
-
-    private void RecordDaily()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
-        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
-        if (item.cardDataStartGame.Count > 0) return;
-        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
-        Game.SaveCalendarData();
-    }
-
     private bool Resume()
     {
         var stage = manager!;

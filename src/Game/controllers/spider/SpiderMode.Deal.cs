@@ -26,7 +26,7 @@ public partial class SpiderMode
         bool resumable = playingProgressData.HasData && StoredCardsReadable();
         if (!resumable) UpdateStats(StatisticsType.Played, 1);
         // Listed from the bottom of the pack: the last card is dealt first.
-        var cards = resumable ? StoredCards() : DailyCards() ?? PickCards();
+        var cards = resumable ? StoredCards() : DailySpiderCards() ?? PickCards();
         foreach (var card in cards)
         {
             var view = Pool.RegisterCardItem();
@@ -129,29 +129,19 @@ public partial class SpiderMode
         return null;
     }
 
-    // A daily deal keeps the cards it was first dealt with.
-    private List<Card>? DailyCards()
+    // A daily deal keeps the cards it was first dealt with; they are listed bottom of the pack first.
+    private List<Card>? DailySpiderCards()
     {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null || item.cardDataStartGame.Count == 0) return null;
-        var cards = item.cardDataStartGame.Select(c => (c.ID, c.rank, c.suit)).ToList();
-        if (SpiderPack.Check(cards, NumberOfSuit) is { } error)
+        var cards = DailyCards();
+        if (cards == null) return null;
+        cards.Reverse();
+        if (SpiderPack.Check(cards.Select(c => (c.id, c.rank, c.suit)).ToList(), NumberOfSuit) is { } error)
         {
             Game.Log.Error("The day's stored Spider cards are unreadable (" + error + "); dealing new ones");
             return null;
         }
         Game.Log.Info("New Deal Card Daily");
-        return cards.Select(c => new Card(c.ID, c.rank, c.suit, false)).ToList();
-    }
-
-    private void RecordDaily()
-    {
-        var item = Game.CurrentCalendarItem;
-        if (Game.CurrentPlayModeType != PlayModeType.Daily || item == null) return;
-        playingProgressData.challengePrefabData = Game.CalendarItemNamePrefab;
-        if (item.cardDataStartGame.Count > 0) return;
-        item.cardDataStartGame.AddRange(playingProgressData.cardDataStartGame);
-        Game.SaveCalendarData();
+        return cards;
     }
 
     /// <summary>The piles whose snapshot is stored: completion slots, columns and the five stock slots.</summary>

@@ -7,4 +7,7 @@ public interface ICardViewPool
     ICardView RegisterCardItem();
 
     void ResetAllCardItem(bool replay);
+
+    /// <summary>The view the parked card views wait under, where there is a scene.</summary>
+    Solitaire.Platform.Scene.View? ParkingPlace => null;
 }

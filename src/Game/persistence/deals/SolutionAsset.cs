@@ -25,6 +25,9 @@ public class SolutionAsset
 
     public string ResourceName { get; }
 
+    /// <summary>The list's lines as read: decks on even lines, their solutions on the odd ones.</summary>
+    public DealListLines txtLines => lines;
+
     public int Count => lines.Count / 2;
 
     /// <summary>The deck and solution lines of an entry, without their closing carriage return.</summary>

@@ -15,7 +15,7 @@ public sealed partial class HUDManager
         game.sound.PlaySound("undo");
         CloseWindow();
         adverts.OnUndo();
-        managerHUD.OnClickAnywhere();
+        managerCardActions?.OnClickAnywhere();
         managerHUD.OnUndoPressed();
         game.CurrentGameMode?.ResetHintTimer();
     }
@@ -25,8 +25,8 @@ public sealed partial class HUDManager
         CloseWindow();
         game.sound.PlaySound("hint");
         adverts.OnHint();
-        managerHUD.OnClickAnywhere();
-        if (managerHUD.HasHint)
+        managerCardActions?.OnClickAnywhere();
+        if (stage.HasHint)
         {
             managerHUD.OnHintsPressed();
             return;
@@ -65,7 +65,7 @@ public sealed partial class HUDManager
             CloseWindow();
             return;
         }
-        managerHUD.OnClickAnywhere();
+        managerCardActions?.OnClickAnywhere();
         popUpWindow.show(new[]
         {
             new ButtonModel(texts.Get("dailyChallenge"), OnMenuDailyChallenge),
@@ -87,7 +87,7 @@ public sealed partial class HUDManager
         adverts.ShowAds();
         managerHUD.OnNewGamePressed();
         game.SetPlayMode(playMode);
-        managerHUD.OnNewGame();
+        stage.OnNewGame();
         CloseWindow();
     }
 
@@ -113,7 +113,7 @@ public sealed partial class HUDManager
     public void OnEventStatistics()
     {
         CloseWindow();
-        managerHUD.OnClickAnywhere();
+        managerCardActions?.OnClickAnywhere();
         OpenPopup(PopupIds.Stats);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class HUDManager
             return;
         }
         adverts.OnSolution();
-        managerHUD.OnClickAnywhere();
+        managerCardActions?.OnClickAnywhere();
         solution.OnEventSolution();
         if (!solution.IsSolutionMode) return;
         buttonMenu.SetActive(false);
@@ -170,10 +170,17 @@ public sealed partial class HUDManager
         solution.OnEventExitSolution();
     }
 
+    /// <summary>The how-to-play page of the game being played.</summary>
+    public void OnManualPressed()
+    {
+        managerCardActions?.OnClickAnywhere();
+        managerHUD.OnShowManualPressed();
+    }
+
     public void OnBackToMenuPressed()
     {
         CloseWindow();
-        managerHUD.OnClickAnywhere();
+        managerCardActions?.OnClickAnywhere();
         backToMenu?.Invoke();
     }
 

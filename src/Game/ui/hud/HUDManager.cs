@@ -1,5 +1,6 @@
 using Solitaire.Game.App;
 using Solitaire.Game.Art;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Diagnostics;
@@ -17,7 +18,13 @@ namespace Solitaire.Game.Ui.Hud;
 public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.IFreeSlotWarningDisplay
 {
     private readonly GameManager game;
-    private readonly StageManager managerHUD;
+    private readonly StageManager stage;
+
+    /// <summary>The stage manager as the receiver of the HUD's button actions.</summary>
+    public readonly IHUDActions managerHUD;
+
+    /// <summary>The stage manager as the receiver of card actions; without one the click-anywhere step is skipped.</summary>
+    public readonly ICardActions? managerCardActions;
     private readonly ArtLibrary art;
     private readonly TextTable texts;
     private readonly ILog log;
@@ -44,7 +51,9 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         IAdvertisingService? ads, ILog? log)
     {
         this.game = game;
+        this.stage = stage;
         managerHUD = stage;
+        managerCardActions = stage;
         this.art = art;
         this.texts = texts;
         this.log = log ?? game.Log;

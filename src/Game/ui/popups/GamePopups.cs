@@ -46,6 +46,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+            new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };
         foreach (var info in infos)
         {

@@ -22,7 +22,7 @@ public sealed class StatsPopup : Popup
     public readonly List<StatsPanel> gameModeStatObs = new();
     public readonly List<HudButton> tabs = new();
     public readonly List<View> highLightObjs = new();
-    public readonly HudButton buttonClose;
+    public readonly HudButton buttonClose, buttonAllGames;
     public int selected = -1;
 
     public StatsPopup(GameManager game, Art.ArtLibrary? art, TextTable texts) : base("statsPopup")
@@ -48,7 +48,10 @@ public sealed class StatsPopup : Popup
                 (GameModeType)i is GameModeType.SPIDER or GameModeType.PYRAMID), 20, 180, Design.X - 40, Design.Y - 260);
             gameModeStatObs.Add(panel);
         }
-        calendarText = frame.Text("calendarText", 40, Design.Y - 76, Design.X - 80, 56, 28, HudStyle.SoftInk);
+        calendarText = frame.Text("calendarText", 40, Design.Y - 76, Design.X - 340, 56, 28, HudStyle.SoftInk);
+        buttonAllGames = frame.Put(new HudButton("buttonAllGames", art, null, "", HudStyle.ButtonFace), Design.X - 290, Design.Y - 84, 250, 68);
+        buttonAllGames.caption.Stretch();
+        buttonAllGames.onClick = OpenSummary;
     }
 
     public override void OnShowing(object[]? inData)
@@ -56,8 +59,17 @@ public sealed class StatsPopup : Popup
         frame.Fit();
         foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
         title.Text = texts.Get("statistics");
+        buttonAllGames.caption.Text = texts.Get("allGames");
+        buttonAllGames.SetActive(ScreenManager.Instance?.screens.Exists(s => s.id == Screens.StatsScreen.ScreenId) ?? false);
         game.UpdateTrophyStatsCalendar();
         OnEventSelectGameModeStats((int)game.CurrentGameModeType);
+    }
+
+    /// <summary>The summary page of every game, in place of this popup.</summary>
+    public void OpenSummary()
+    {
+        Hide(false);
+        ScreenManager.Instance?.Show(Screens.StatsScreen.ScreenId);
     }
 
     /// <summary>Shows the panel and highlight of one game type and hides the others.</summary>

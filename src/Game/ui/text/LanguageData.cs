@@ -143,4 +143,5 @@ public sealed class LanguageData
     public string fewestMoves = "Fewest Moves";
     public string youWin = "You Win!";
     public string gameOver = "Game Over";
+    public string allGames = "All Games";
 }

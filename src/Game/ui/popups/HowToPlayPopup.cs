@@ -1,0 +1,66 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Ui.Hud;
+using Solitaire.Game.Ui.Text;
+using Solitaire.Platform.Scene;
+using SolitaireEngine;
+
+namespace Solitaire.Game.Ui.Popups;
+
+/// <summary>
+/// The "howtoplay" popup: a tab per game with its short rules and the controls. It opens on the
+/// game being played, or on the game type handed to it.
+/// </summary>
+public sealed class HowToPlayPopup : Popup
+{
+    private static readonly Vector2 Design = new(1040, 860);
+    private static readonly string[] TabNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private readonly GameManager game;
+    private readonly TextTable texts;
+    public readonly PopupFrame frame;
+    public readonly Label title, body;
+    public readonly List<HudButton> tabs = new();
+    public readonly List<View> highLightObjs = new();
+    public readonly HudButton buttonClose;
+    public int selected = -1;
+
+    public HowToPlayPopup(GameManager game, Art.ArtLibrary? art, TextTable texts) : base("howToPlayPopup")
+    {
+        this.game = game;
+        this.texts = texts;
+        frame = new PopupFrame(this, Design);
+        title = frame.Text("title", 40, 24, Design.X - 160, 64, 40, HudStyle.Gold);
+        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
+        buttonClose.Arrange(new Vector2(72, 72), 40, 0);
+        buttonClose.onClick = () => Hide(false);
+        float tabWidth = (Design.X - 60) / TabNames.Length;
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int type = i;
+            highLightObjs.Add(frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64));
+            var tab = frame.Put(new HudButton("tab" + i, null, null, TabNames[i], HudStyle.ButtonFace), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
+            tab.onClick = () => Select(type);
+            tabs.Add(tab);
+        }
+        body = frame.Text("body", 50, 190, Design.X - 100, Design.Y - 230, 28, HudStyle.Ink, TextAlign.UpperLeft);
+        body.Wrap = true;
+    }
+
+    /// <summary>Opens on the game type given as the first datum, else on the game being played.</summary>
+    public override void OnShowing(object[]? inData)
+    {
+        frame.Fit();
+        foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
+        title.Text = texts.Get("howToPlay");
+        Select(inData is { Length: > 0 } && inData[0] is GameModeType asked ? (int)asked : (int)game.CurrentGameModeType);
+    }
+
+    public void Select(int type)
+    {
+        if (type < 0 || type >= TabNames.Length) type = 0;
+        selected = type;
+        for (int i = 0; i < highLightObjs.Count; i++) highLightObjs[i].SetActive(i == type);
+        body.Text = HowToPlayTexts.For((GameModeType)type);
+    }
+}
