@@ -157,4 +157,27 @@ public class SpiderPlayTests
         Assert.False(root.isCollapse);
         Assert.Equal(1, t.Moves);
     }
+
+    [Fact]
+    public void The_hint_key_shows_a_move_there_and_back_without_counting_it()
+    {
+        var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
+        var hint = t.App.Stage.GetHints()[0];
+        Assert.Equal(ContractCommand.State.Move, hint.action);
+        var card = t.Board.Card(hint.idFrom)!;
+        var home = card.ScreenPosition;
+
+        t.App.Hint();
+        float furthest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            t.Host.RunFrame();
+            furthest = MathF.Max(furthest, Vector2.Distance(home, card.ScreenPosition));
+        }
+        t.SettleAll();
+
+        Assert.True(furthest > 50f, $"the hint card went only {furthest} units");
+        Assert.True(Vector2.Distance(home, card.ScreenPosition) < 1f);
+        Assert.Equal(0, t.Moves);
+    }
 }
