@@ -24,6 +24,7 @@ public class SpiderWinTests
         var stats = t.Mode.CurrentStatisticsData;
         Assert.Equal((1, 1, 100), (stats.played, stats.win, stats.winRate));
         Assert.Equal(steps.Length, stats.bestMove);
+        Assert.Equal(t.Score, stats.bestScore);
         Assert.True(t.Score >= 8 * 1000 + 8 * 13 * 50 + 50 * 50, "every card move and every run scores");
         Assert.Contains("win", t.Sounds.Played);
         Assert.Contains(PopupIds.Win, t.Popups.Shown);
@@ -81,6 +82,8 @@ public class SpiderWinTests
             for (int frame = 0; frame < 120 && t.Mode.countCompleteStack == 0; frame++) t.Host.RunFrame();
             if (t.Mode.countCompleteStack == 0) t.SettleAll();
         }
+        // the column the run is leaving takes no drop until it has gone
+        Assert.DoesNotContain(t.Mode.GetChildestCardsInStage(), c => c.MoveCurve);
         t.Host.RunFrames(6);
         Assert.Contains(t.Board.Completion[0].GetChildCardsList(false), c => c.MoveCurve);
         t.App.Quit();
@@ -93,5 +96,22 @@ public class SpiderWinTests
         for (; i < steps.Length; i++) again.Play(steps[i]);
         again.Settle(6);
         Assert.True(again.Mode.playingProgressData.winGame);
+    }
+
+    [Fact]
+    public void A_restart_after_rows_and_a_run_deals_the_same_cards_again_with_a_full_stock_and_empty_slots()
+    {
+        var fresh = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15).Layout();
+        var (t, _, _, _) = UpToFirstRun();
+        Assert.True(t.Mode.countFreeCard < 4);
+
+        t.App.Restart();
+        t.Settle(3);
+
+        Assert.Equal(fresh, t.Layout());
+        Assert.Equal((0, 0, 4, 0), (t.Moves, t.Score, t.Mode.countFreeCard, t.Mode.countCompleteStack));
+        Assert.All(t.Board.Stock, slot => Assert.True(slot.IsShown));
+        Assert.Empty(t.App.Stage.executor.executedCommands);
+        Assert.Equal(1, t.Mode.CurrentStatisticsData.played);
     }
 }

@@ -149,6 +149,9 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
         countCompleteStack = 0;
         doubleUndo = false;
         stepsRunning = 0;
+        completionsBuilding = 0;
+        followUpUndos = 0;
+        foreach (var root in tableuStacks) root.isCollapse = false;
     }
 
     /// <summary>Picks the number of the next random deal; a caller that wants a given deal sets <see cref="dealNumber"/> first.</summary>
@@ -177,10 +180,11 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
 
     public override List<ContractCommand> GetHints() => solitaire?.GetHints() ?? new List<ContractCommand>();
 
+    // The eighth run counts once its step is over: its cards still score as they leave the column.
     public override bool WinGame()
     {
-        if (countCompleteStack < ConstValue.SPIDER_SLOT_COMPLETE) return false;
-        UpdateWinGame(false);
+        if (countCompleteStack < ConstValue.SPIDER_SLOT_COMPLETE || stepsRunning > 0) return false;
+        if (!playingProgressData.winGame) UpdateWinGame(false);
         return true;
     }
 
@@ -237,11 +241,18 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
         UpdateMove();
     }
 
-    /// <summary>Only the top card (or the empty root) of each column takes drops; never the stock or the completion slots.</summary>
+    /// <summary>
+    /// Only the top card (or the empty root) of each column takes drops; never the stock, the
+    /// completion slots, or a column whose completed run is still leaving it.
+    /// </summary>
     public override List<ICardView> GetChildestCardsInStage()
     {
         var list = new List<ICardView>(Columns);
-        foreach (var root in tableuStacks) list.Add(TopOf(root));
+        foreach (var root in tableuStacks)
+        {
+            var top = TopOf(root);
+            if (!top.MoveCurve) list.Add(top);
+        }
         return list;
     }
 
