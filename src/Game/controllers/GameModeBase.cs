@@ -116,7 +116,15 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public virtual void ExecuteMoveCommand(int cardId) { }
     public virtual void UnexecuteCommand(int cardId) { }
     public virtual bool HasTurn() => false;
-    public virtual void Reset(List<int> originCards, Action? callback) { }
+    /// <summary>Restart: the deal's views go back onto the pack in their first order and are dealt again.</summary>
+    public virtual void Reset(List<int> originCards, Action? callback)
+    {
+        IsDealCardStartGame = true;
+        MoveToHeap();
+        MoveToDeck(originCards);
+        ResetGameMode(true, true);
+        Timer.StartRoutine(this, DealCards(0f, callback));
+    }
     public virtual void MoveToDeck(List<int> originCardsOrder) { }
     public virtual void CheckCardCanClick(List<ICardView> piles) { }
     public virtual bool HasAutoComplete() => false;

@@ -37,12 +37,7 @@ public sealed class SpiderTable
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;
-        if (settings != null)
-        {
-            var first = GameManager.FirstStartSetting();
-            settings(first);
-            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
-        }
+        TableRuns.StoreSettings(Store, Log, settings);
         art ??= new ArtLibrary();
         shipped ??= ResourceDealLists.TryLoad(new FileTextResources(RepositoryAssets.Folder), new MemoryLog())!;
         App = new GameApplication(Host, Store, Log, Sounds, shipped, null, art, new Random(seed));

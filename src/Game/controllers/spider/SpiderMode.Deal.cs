@@ -257,15 +257,6 @@ public partial class SpiderMode
         return true;
     }
 
-    public override void Reset(List<int> originCards, Action? callback)
-    {
-        IsDealCardStartGame = true;
-        MoveToHeap();
-        MoveToDeck(originCards);
-        ResetGameMode(true, true);
-        Timer.StartRoutine(this, DealCards(0f, null));
-    }
-
     /// <summary>Stacks the deal's views back onto the pack, bottom card first, without animation.</summary>
     public override void MoveToDeck(List<int> originCardsOrder)
     {

@@ -218,28 +218,9 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
         base.OnEventBeginDrag(targetCard);
     }
 
-    public override void ClickHasBetterPlace(int id, int parent_id)
-    {
-        if (solitaire == null) return;
-        Game.speeds.SetMovingSpeed(Speed.Move);
-        PlayerMove(id, solitaire.GetBetterPlace(id), parent_id);
-    }
-
-    public override void OnDropCard(int id, int near_id, int parent_id)
-    {
-        Game.speeds.SetMovingSpeed(Speed.Move);
-        PlayerMove(id, near_id, parent_id);
-    }
-
     // The view the card leaves is turned face up, and back to its former side on undo.
-    private void PlayerMove(int id, int destination, int parent_id)
-    {
-        if (destination == -1 || manager == null) return;
-        bool parentOpen = FindCardItem(parent_id)?.isOppened ?? false;
-        var command = CreateCommand(new List<object> { id, destination, parent_id, false, true, true, parentOpen });
-        manager.executor.Execute(command, true);
-        UpdateMove();
-    }
+    protected override List<object> MoveRequest(int id, int destination, int parent_id, bool parentOpen) =>
+        new() { id, destination, parent_id, false, true, true, parentOpen };
 
     /// <summary>
     /// Only the top card (or the empty root) of each column takes drops; never the stock, the

@@ -31,12 +31,7 @@ public sealed class ScenarioTable
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;
-        if (settings != null)
-        {
-            var first = GameManager.FirstStartSetting();
-            settings(first);
-            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
-        }
+        TableRuns.StoreSettings(Store, Log, settings);
         art ??= new ArtLibrary();
         App = new GameApplication(Host, Store, Log, Sounds, deals ?? new LadderDeal.Source(), null, art, new Random(7));
         App.Game.Now = () => new DateTime(2025, 3, 5);
