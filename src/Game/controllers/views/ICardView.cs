@@ -24,6 +24,9 @@ public interface ICardView : ICardNode
     Vector2 offsetOpenCard { get; set; }
     Vector2 offsetCloseCard { get; set; }
     bool isCollapse { get; set; }
+
+    /// <summary>Turns the card face up when its current move arrives.</summary>
+    bool OpenCardMoveComplete { get => false; set { } }
     bool IsMoving { get; }
 
     /// <summary>Centre of the view in screen units.</summary>
@@ -61,9 +64,6 @@ public interface ICardView : ICardNode
 
     void SetVisible(bool visible);
 
-    /// <summary>Turns the card face up when its current move arrives.</summary>
-    bool OpenCardMoveComplete { get => false; set { } }
-
-    /// <summary>Shows the dimming overlay of a card that may not be picked up, when the highlight setting is on.</summary>
+    /// <summary>Dims a card that may not be picked up, when the highlight setting asks for it.</summary>
     void VisibleHighLightSetting(bool visible) { }
 }
