@@ -175,4 +175,19 @@ public class SpiderPlayTests
         Assert.True(Vector2.Distance(home, card.ScreenPosition) < 1f);
         Assert.Equal(0, t.Moves);
     }
+
+    [Fact]
+    public void A_random_deal_is_the_shuffle_of_its_deal_number_and_not_a_shipped_one()
+    {
+        var t = new SpiderTable(settings: s => s.numberOfSuit = 2).Start();
+        t.Game.SetPlayMode(Solitaire.Game.App.PlayModeType.Random);
+        t.App.Stage.OnNewGame();
+        t.SettleAll();
+
+        Assert.True(t.Mode.dealNumber > 0);
+        Assert.Equal(-1, t.Mode.playingProgressData.solutionIndex);
+        var expected = Solitaire.Game.Controllers.Spider.SpiderPack.Shuffled(2, t.Mode.dealNumber).Select(c => (c.id, c.rank, c.suit));
+        Assert.Equal(expected, t.Mode.playingProgressData.cardDataStartGame.Select(c => (c.ID, c.rank, c.suit)));
+        Assert.Equal(2, t.Mode.CurrentStatisticsData.played);
+    }
 }

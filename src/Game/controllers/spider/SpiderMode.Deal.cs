@@ -88,15 +88,18 @@ public partial class SpiderMode
         return false;
     }
 
+    // A winning deal from the shipped list, or a shuffle by deal number: a random deal, one asked
+    // for by its number, or any deal when the list is missing.
     private List<Card> PickCards()
     {
+        int requested = RequestedDealNumber();
         dealNumber = 0;
-        if (Game.CurrentPlayModeType != PlayModeType.Random)
+        if (requested <= 0 && Game.CurrentPlayModeType != PlayModeType.Random)
         {
             var winning = WinningCards();
             if (winning != null) return winning;
         }
-        if (dealNumber <= 0) dealNumber = NextRandomDealNumber();
+        dealNumber = requested > 0 ? requested : NextRandomDealNumber();
         playingProgressData.solutionIndex = -1;
         return SpiderPack.Shuffled(NumberOfSuit, dealNumber);
     }

@@ -154,8 +154,11 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
         foreach (var root in tableuStacks) root.isCollapse = false;
     }
 
-    /// <summary>Picks the number of the next random deal; a caller that wants a given deal sets <see cref="dealNumber"/> first.</summary>
+    /// <summary>The number of the next random deal.</summary>
     protected virtual int NextRandomDealNumber() => Game.random.Next(1, int.MaxValue);
+
+    /// <summary>A deal number the player asked for, taken once; 0 for none.</summary>
+    protected virtual int RequestedDealNumber() => 0;
 
     // ---- scoring, hints, win ----
 
