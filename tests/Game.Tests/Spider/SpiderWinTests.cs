@@ -61,11 +61,35 @@ public class SpiderWinTests
         t.Undo();
 
         Assert.Equal(before, t.Layout());
+        Assert.All(t.Mode.cardItems, c => Assert.False(c.PrevClick && c.isOppened && c.childCard == null, "a column top is pickable"));
         Assert.Equal(0, t.Mode.countCompleteStack);
         Assert.Equal(score, t.Score);
         Assert.False(t.Mode.doubleUndo);
         // the next completion goes to the first slot again
         Assert.Empty(slot.GetChildCardsList(false));
+    }
+
+    [Fact]
+    public void Undo_waits_until_the_run_has_landed()
+    {
+        var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
+        foreach (var step in SpiderProofs.Steps(1, 15))
+        {
+            t.Play(step, settle: false);
+            for (int frame = 0; frame < 60 && t.Mode.countCompleteStack == 0; frame++) t.Host.RunFrame();
+            if (t.Mode.countCompleteStack > 0) break;
+            t.SettleAll();
+        }
+        t.Settle(0.6);
+        Assert.Contains(t.Mode.cardItems, c => c.MoveCurve);
+        int undoable = t.App.Stage.executor.executedCommands.Count;
+        t.App.Undo();
+        Assert.Equal(undoable, t.App.Stage.executor.executedCommands.Count);
+
+        t.SettleAll();
+        t.Undo();
+        Assert.Equal(0, t.Mode.countCompleteStack);
+        Assert.Equal(undoable - 2, t.App.Stage.executor.executedCommands.Count);
     }
 
     [Fact]

@@ -77,7 +77,18 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
     public ICardNode? GetCurrentStock =>
         countFreeCard >= 0 && countFreeCard < stockStacks.Count ? stockStacks[countFreeCard] : null;
 
-    public override bool CanUndo => stepsRunning == 0 && !doubleUndo;
+    // A run still flying home is not taken back: its cards would be marked before they land.
+    public override bool CanUndo => stepsRunning == 0 && !doubleUndo && !RunInFlight;
+
+    private bool RunInFlight
+    {
+        get
+        {
+            foreach (var card in cardItems)
+                if (card.MoveCurve) return true;
+            return false;
+        }
+    }
 
     public bool CheckLogicSpider(ICardNode first, ICardNode last) => last.Rank == first.Rank + 1;
 
