@@ -26,14 +26,18 @@ public sealed class RendererTests : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         textures.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
     }
 
-    private Image Render(Stage stage)
+    private Image Render(Stage stage) => Render(stage, renderer);
+
+    private static Image Render(Stage stage, SceneRenderer renderer)
     {
         stage.UpdateLayout();
+        renderer.Plan(stage);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.Draw(stage);
@@ -80,6 +84,50 @@ public sealed class RendererTests : IDisposable
     private static void UploadThrowaways(TextureCache cache, int count)
     {
         for (int i = 0; i < count; i++) cache.Get(new Picture(4, 4, "throwaway " + i));
+    }
+
+    [Fact]
+    public void Redrawing_only_what_changed_gives_the_picture_of_a_whole_redraw()
+    {
+        var stage = NewStage();
+        Rect(stage.Root, new PColor(0.1f, 0.4f, 0.2f, 1), 0, 0, W, H);
+        var under = Rect(stage.Root, new PColor(0, 0, 1, 1), 40, 40, 120, 80);
+        var moving = Rect(stage.Root, new PColor(1, 0, 0, 0.7f), 60, 60, 50, 50);
+        var label = stage.Root.AddChild(new Label("label", "12:34") { Color = PColor.White, FontSize = 30 });
+        label.Anchor = Vector2.Zero;
+        label.Pivot = Vector2.Zero;
+        label.SetSize(120, 40);
+        label.AnchoredPosition = new Vector2(250, 200);
+        Raylib.UnloadImage(Render(stage));
+        // the first frame went straight to the window; the next keeps its picture for later frames
+        Raylib.UnloadImage(Render(stage));
+        Assert.False(renderer.Plan(stage), "a still scene redraws nothing");
+
+        moving.AnchoredPosition = new Vector2(75, 70);
+        under.Color = new PColor(0, 0.5f, 1, 1);
+        label.Text = "12:35";
+        var partial = Render(stage);
+        Assert.False(renderer.LastRedrawn.IsEmpty);
+        Assert.True(renderer.LastRedrawn.Area < W * H / 2, "only the changed boxes are redrawn: " + renderer.LastRedrawn.Area);
+
+        using var fresh = new SceneRenderer(textures, font);
+        var whole = Render(stage, fresh);
+        Assert.Equal(W * H, fresh.LastRedrawn.Area);
+        try
+        {
+            for (int y = 0; y < H; y += 3)
+                for (int x = 0; x < W; x += 3)
+                {
+                    var a = Raylib.GetImageColor(partial, x, y);
+                    var b = Raylib.GetImageColor(whole, x, y);
+                    Assert.True(Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 6, $"pixel ({x},{y}) {a} after a partial redraw, {b} after a whole one");
+                }
+        }
+        finally
+        {
+            Raylib.UnloadImage(partial);
+            Raylib.UnloadImage(whole);
+        }
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace Solitaire.Desktop.App;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    /// <summary>Longest idle wait while per-frame updaters are registered, so anything they watch still moves on.</summary>
+    /// <summary>Longest idle wait while a per-frame updater without a wake hint is registered, so anything it watches still moves on.</summary>
     public const double IdleWakeSeconds = 0.5;
     private const int IdlePollMilliseconds = 15;
 
@@ -145,15 +145,18 @@ public sealed class DesktopApp : IDisposable
             bool lastFrame = screenshotRun && frames >= Options.Frames;
             int version = SceneChanges.Version;
             bool changed = version != drawnVersion || resized || forceDraw;
+            bool present = lastFrame || forceDraw || resized || DrawnFrames == 0;
             forceDraw = false;
-            if (changed || lastFrame)
+            // a change that leaves every drawn pixel as it was (a tween settling on its end, a
+            // relayout to the same places) puts nothing on the screen
+            if (changed || lastFrame) present |= renderer!.Plan(Host.Stage);
+            drawnVersion = SceneChanges.Version;
+            if (present)
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
                 renderer!.Draw(Host.Stage);
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
-                drawnVersion = SceneChanges.Version;
                 DrawnFrames++;
                 fpsFrames++;
                 if (DrawnFrames == 1)
@@ -176,7 +179,8 @@ public sealed class DesktopApp : IDisposable
             if (idle != null && idle.Update(now, !(changed || Host.WantsFrames))) break;
             if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
-            bool busy = screenshotRun || changed || Host.WantsFrames || RaylibInputSource.HadEvents();
+            bool busy = screenshotRun || changed || Host.WantsFrames || RaylibInputSource.HadEvents()
+                || Host.InputSource is Solitaire.Platform.Input.ScriptedInput { IsDone: false };
             if (busy) Pace(clock, frameStart);
             else
             {
@@ -191,8 +195,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     private double? SecondsUntilWake() => IdleWake.SecondsUntilWake(
-        Host.Clock.Time, Host.Scheduler.NextDueTime, Host.Clock.MaximumDeltaTime,
-        Host.Updates.Count + Host.FixedUpdates.Count > 0 ? IdleWakeSeconds : null);
+        Host.Clock.Time, Host.Scheduler.NextDueTime, Host.Clock.MaximumDeltaTime, Host.UpdatersWakeIn(IdleWakeSeconds));
 
     // Blocks until an event arrives or the timer thread posts a wake-up at the next due time.
     private void WaitForEvents(double? extraWake)
@@ -249,6 +252,7 @@ public sealed class DesktopApp : IDisposable
         wakeTimer?.Dispose();
         wakeSignal?.Dispose();
         Audio.Dispose();
+        renderer?.Dispose();
         textures?.Dispose();
         font?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

@@ -49,6 +49,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, drags the top card of the first pile onto the fourth with scripted input.</summary>
     public bool ScriptDrag { get; set; }
 
+    /// <summary>Seconds of a scripted drag whose processor time per frame is logged (0: none).</summary>
+    public double DragSeconds { get; set; }
+
     /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
     public bool BenchGlide { get; set; }
 
@@ -94,6 +97,10 @@ public sealed class DesktopOptions
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
+                case "--bench-drag":
+                    if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
+                    else o.Problems.Add("--bench-drag needs seconds");
+                    break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;

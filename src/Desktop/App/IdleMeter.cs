@@ -10,6 +10,7 @@ public sealed class IdleMeter
     private readonly double seconds;
     private double startWall = -1;
     private TimeSpan startCpu;
+    private long wakes;
 
     public IdleMeter(double seconds) { this.seconds = seconds; }
 
@@ -27,9 +28,10 @@ public sealed class IdleMeter
             startCpu = Process.GetCurrentProcess().TotalProcessorTime;
             return false;
         }
+        wakes++;
         if (now - startWall < seconds) return false;
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - startCpu).TotalMilliseconds;
-        Log.Info($"idle: {cpuMs / (now - startWall):F2} ms CPU per second over {now - startWall:F1} s");
+        Log.Info($"idle: {cpuMs / (now - startWall):F2} ms CPU per second over {now - startWall:F1} s, {wakes} wake-ups");
         return true;
     }
 }

@@ -47,14 +47,83 @@ public static partial class StartupBench
         Console.WriteLine($"start to first frame: {Median(runs, "first-frame"),6:F0} ms");
         Console.WriteLine($"peak resident memory: {Median(runs, "peak-rss-kb") / 1024,6:F1} MB");
 
-        var (_, _, idleLog) = RunChild(common.Concat(new[] { "--measure-idle", "3" }), 30);
+        var (_, _, idleLog) = RunChild(common.Concat(new[] { "--measure-idle", "10" }), 30);
         var idle = IdleLine().Match(idleLog);
         Console.WriteLine(idle.Success ? $"idle processor time:  {idle.Groups[1].Value,6} ms per second" : "idle processor time: not measured");
 
         var (_, _, motionLog) = RunChild(common.Concat(new[] { "--motion-demo", "--run-seconds", "5" }), 30);
         var fps = FpsLine().Matches(motionLog);
         Console.WriteLine(fps.Count > 0 ? $"moving cards:         {fps[^1].Groups[1].Value,6} frames per second" : "moving cards: not measured");
+
+        var (_, _, dragLog) = RunChild(common.Concat(new[] { "--bench-drag", "5", "--run-seconds", "16" }), 40);
+        var drag = DragLine().Matches(dragLog);
+        Console.WriteLine(drag.Count > 0 ? $"dragging a card:      {drag[^1].Groups[1].Value,6} ms processor time per frame at {drag[^1].Groups[2].Value} frames per second" : "dragging a card: not measured");
+
+        ComparePeers(options);
         return 0;
+    }
+
+    /// <summary>
+    /// Ours and the peer programs that are installed, measured from outside in interleaved runs,
+    /// as medians with our figure over theirs.
+    /// </summary>
+    private static void ComparePeers(DesktopOptions options)
+    {
+        if (!PeerBench.ToolsPresent)
+        {
+            Console.WriteLine("peers: not measured (needs xdotool and xwd: apt-get install xdotool x11-apps)");
+            return;
+        }
+        string exe = Environment.ProcessPath ?? "dotnet";
+        var oursArgs = new List<string>();
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") oursArgs.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
+        oursArgs.AddRange(new[] { "--size", $"{options.Width}x{options.Height}", "--data-dir" });
+        var programs = new List<PeerBench.Program> { new("ours", exe, oursArgs) };
+        if (PeerBench.Locate("sol") is string sol) programs.Add(new("lighter peer (AisleRiot)", sol, new[] { "--variation", "klondike" }));
+        if (PeerBench.Locate("kpat") is string kpat && PeerBench.Locate("dbus-run-session") is string bus)
+            programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus, WindowTitle: "KPatience"));
+        var figures = programs.Select(_ => new List<PeerBench.Figures>()).ToList();
+        int runs = Math.Min(options.BenchStartupRuns, 5);
+        Console.WriteLine($"side by side: {runs} interleaved runs of {string.Join(", ", programs.Select(p => p.Name))}, measured from outside");
+        for (int r = 0; r < runs; r++)
+            for (int i = 0; i < programs.Count; i++)
+            {
+                var program = programs[i];
+                string? data = null;
+                if (i == 0)
+                {
+                    data = Directory.CreateTempSubdirectory("bench-peers").FullName;
+                    program = program with { Args = program.Args.Append(data).ToList() };
+                }
+                var f = PeerBench.Measure(program);
+                if (f != null) figures[i].Add(f);
+                else Console.WriteLine($"run {r}: {program.Name} showed no window");
+                if (data != null) try { Directory.Delete(data, true); } catch (IOException) { }
+            }
+        var rows = new (string Name, Func<PeerBench.Figures, double> Of, string Unit)[]
+        {
+            ("start to window", f => f.WindowMs, "ms"),
+            ("start to table shown", f => f.SettledMs, "ms"),
+            ("resident memory after 5 s", f => f.RssMb, "MB"),
+            ("idle processor time", f => f.IdleMsPerSecond, "ms/s"),
+            ("processor time while dragging", f => f.DragMsPerSecond, "ms/s"),
+        };
+        Console.WriteLine("| | " + string.Join(" | ", programs.Select(p => p.Name)) + " |");
+        Console.WriteLine("|---|" + string.Concat(programs.Select(_ => "---|")));
+        foreach (var row in rows)
+        {
+            var medians = figures.Select(list => MedianOf(list.Select(row.Of))).ToList();
+            var cells = medians.Select((m, i) => i == 0 || double.IsNaN(medians[0]) || double.IsNaN(m) || m == 0
+                ? $"{m:F1} {row.Unit}" : $"{m:F1} {row.Unit} (ours x{medians[0] / m:F2})");
+            Console.WriteLine($"| {row.Name} | " + string.Join(" | ", cells) + " |");
+        }
+    }
+
+    private static double MedianOf(IEnumerable<double> values)
+    {
+        var v = values.Where(x => !double.IsNaN(x)).OrderBy(x => x).ToList();
+        if (v.Count == 0) return double.NaN;
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
     }
 
     /// <summary>Reads one child's figures from its standard output; null when the line is missing.</summary>
@@ -101,7 +170,7 @@ public static partial class StartupBench
         // the same program: the app host itself, or the dotnet host with our assembly
         string exe = Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
@@ -113,6 +182,9 @@ public static partial class StartupBench
         }
         return (p.ExitCode, stdout, err.Result);
     }
+
+    [GeneratedRegex(@"drag: ([0-9.]+) ms CPU per frame, ([0-9.]+) frames per second")]
+    private static partial Regex DragLine();
 
     [GeneratedRegex(@"idle: ([0-9.]+) ms CPU per second")]
     private static partial Regex IdleLine();

@@ -5,11 +5,14 @@ using Solitaire.Platform.Time;
 namespace Solitaire.Desktop.Input;
 
 /// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock, F1 how to play.</summary>
-public sealed class KeyboardShortcuts : IUpdatable
+public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 {
     private readonly GameApplication game;
 
     public KeyboardShortcuts(GameApplication game) { this.game = game; }
+
+    /// <summary>Keys arrive as window events, which wake the loop themselves.</summary>
+    public double? NextWakeIn() => null;
 
     public void OnUpdate(float deltaTime)
     {

@@ -9,10 +9,17 @@ namespace Solitaire.Desktop.Rendering;
 /// <summary>
 /// Draws the scene tree with raylib: images as textured quads through the full view transform
 /// (rotation, scale, tint, group opacity, horizontal fill), labels with the cached font, and
-/// clipping views through nested scissor rectangles.
+/// clipping views through nested scissor rectangles. The picture is kept in an off-screen frame
+/// and only the part that changed since the last frame is drawn again (a dragged card redraws a
+/// card-sized box, not the whole table), then the frame is copied to the window.
 /// </summary>
-public sealed unsafe class SceneRenderer
+public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Set to 1 to redraw the whole window every frame (for comparing pictures and costs).</summary>
+    public const string WholeVariable = "SOLITAIRE_REDRAW_WHOLE";
+
+    // Past this share of the window a whole redraw costs no more than the box.
+    private const double WholeShare = 0.6;
     private sealed class LabelText
     {
         public int Stamp = -1;
@@ -23,7 +30,13 @@ public sealed unsafe class SceneRenderer
     private readonly FontCache font;
     private readonly ConditionalWeakTable<Label, LabelText> labelTexts = new();
     private readonly Stack<(int X, int Y, int W, int H)> scissors = new();
+    private readonly DamageTracker damage = new();
+    private readonly bool alwaysWhole = Environment.GetEnvironmentVariable(WholeVariable) == "1";
     private Affine2 canvasToPixel;
+    private RenderTexture2D frame;
+    private int frameWidth, frameHeight;
+    private PixelBox window, drawBox;
+    private readonly DamageRegion redraw = new();
 
     public SceneRenderer(TextureCache textures, FontCache font)
     {
@@ -34,16 +47,202 @@ public sealed unsafe class SceneRenderer
     /// <summary>Views drawn in the last frame.</summary>
     public int DrawnViews { get; private set; }
 
-    public void Draw(Stage stage)
+    /// <summary>The boxes drawn again in the last frame (none when nothing changed).</summary>
+    public DamageRegion LastRedrawn => redraw;
+
+    /// <summary>
+    /// Walks the scene and works out what this frame must draw; call once a frame, before the
+    /// window's drawing. False when no pixel changed.
+    /// </summary>
+    public bool Plan(Stage stage)
     {
         DrawnViews = 0;
         float s = stage.ScaleFactor;
         // canvas: origin lower left, y up; window: origin upper left, y down
         canvasToPixel = new Affine2(s, 0, 0, -s, 0, stage.PixelHeight);
+        bool whole = EnsureFrame((int)stage.PixelWidth, (int)stage.PixelHeight) || alwaysWhole;
+        damage.Begin();
+        Walk(stage.Root, canvasToPixel, 1f, false, window);
+        damage.End();
+        redraw.Clear();
+        if (whole) redraw.Set(window);
+        else
+        {
+            for (int i = 0; i < damage.Damage.Count; i++) redraw.Add(damage.Damage[i]);
+            redraw.ClipTo(window);
+            if (redraw.Area > WholeShare * window.Area) redraw.Set(window);
+        }
+        planned = true;
+        return !redraw.IsEmpty;
+    }
+
+    /// <summary>
+    /// Draws the planned frame to the window, between its begin and end of drawing. A frame that
+    /// changes most of the window (a deal, a resize) is drawn straight to the window; one that
+    /// changes a few boxes redraws them in the kept picture, which is then copied to the window.
+    /// </summary>
+    public void Draw(Stage stage)
+    {
+        if (!planned) Plan(stage);
+        planned = false;
         Rlgl.DisableBackfaceCulling();
+        if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            BeginSceneBlend();
+            drawBox = window;
+            scissors.Clear();
+            DrawView(stage.Root, canvasToPixel, 1f);
+            if (scissors.Count > 0) Raylib.EndScissorMode();
+            scissors.Clear();
+            Raylib.EndBlendMode();
+            frameValid = false;
+            return;
+        }
+        if (!frameValid) redraw.Set(window);
+        if (!redraw.IsEmpty) RenderToFrame(stage);
+        frameValid = true;
+        Present();
+    }
+
+    private bool planned, frameValid;
+
+    private void RenderToFrame(Stage stage)
+    {
+        Raylib.BeginTextureMode(frame);
+        Rlgl.DisableBackfaceCulling();
+        BeginSceneBlend();
+        for (int i = 0; i < redraw.Count; i++)
+        {
+            drawBox = redraw[i];
+            scissors.Clear();
+            scissors.Push((drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height));
+            Raylib.BeginScissorMode(drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawView(stage.Root, canvasToPixel, 1f);
+            Raylib.EndScissorMode();
+        }
         scissors.Clear();
-        DrawView(stage.Root, canvasToPixel, 1f);
-        if (scissors.Count > 0) Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    // Colours blend as usual while the alpha stays opaque, so the kept picture copies to the window as it is.
+    private static void BeginSceneBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void Present()
+    {
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frameWidth, -frameHeight),
+            new Rectangle(0, 0, frameWidth, frameHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Keeps the off-screen frame at the window's size; true when it is new and must be drawn whole.</summary>
+    private bool EnsureFrame(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        window = new PixelBox(0, 0, width, height);
+        if (width == frameWidth && height == frameHeight) return false;
+        if (frameWidth != 0) UnloadFrame();
+        frame = LoadFrame(width, height);
+        frameWidth = width;
+        frameHeight = height;
+        damage.Reset();
+        frameValid = false;
+        return true;
+    }
+
+    // A colour buffer alone: the scene is flat, so the depth buffer a render texture usually
+    // carries would only cost memory (4 bytes a pixel, in the process under software GL).
+    private static RenderTexture2D LoadFrame(int width, int height)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(t.Id)) Solitaire.Platform.Diagnostics.Log.Error("the off-screen frame is incomplete; the window may stay blank");
+        Rlgl.DisableFramebuffer();
+        t.Depth = default;
+        return t;
+    }
+
+    private void UnloadFrame()
+    {
+        Rlgl.UnloadFramebuffer(frame.Id);
+        Rlgl.UnloadTexture(frame.Texture.Id);
+    }
+
+    // The damage walk: the same visits as drawing, noting what each view covers.
+    private void Walk(View v, in Affine2 parent, float alpha, bool forced, PixelBox clip)
+    {
+        if (!v.ActiveSelf) return;
+        if (v.Group != null) alpha *= v.Group.Alpha;
+        if (alpha <= 0.001f) return;
+        Affine2 m = parent.Multiply(v.LocalMatrix);
+        PixelBox box = v switch
+        {
+            ImageView img => ImageBox(img, m, alpha),
+            Label label => LabelBox(label, m),
+            _ => PixelBox.Empty,
+        };
+        int look = v is ImageView { Picture: { } picture } ? picture.Version : 0;
+        if (damage.Visit(v, box.Intersect(clip), alpha, forced, look)) forced |= v.ChildCount > 0;
+        if (v.ChildCount == 0) return;
+        if (v.ClipChildren) clip = clip.Intersect(BoxOf(v.LocalRect, m, 0));
+        for (int i = 0; i < v.ChildCount; i++) Walk(v.GetChild(i), m, alpha, forced, clip);
+    }
+
+    private static PixelBox ImageBox(ImageView img, in Affine2 m, float alpha)
+    {
+        if (img.Color.A * alpha <= 0.001f || img.FillAmount <= 0) return PixelBox.Empty;
+        Rect r = img.LocalRect;
+        return BoxOf(new Rect(r.X, r.Y, r.Width * img.FillAmount, r.Height), m, 1);
+    }
+
+    private static PixelBox BoxOf(Rect r, in Affine2 m, int pad)
+    {
+        Vector2 a = m.Transform(r.Min), b = m.Transform(r.Max);
+        Vector2 c = m.Transform(new Vector2(r.X, r.YMax)), d = m.Transform(new Vector2(r.XMax, r.Y));
+        return PixelBox.Around(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), pad);
+    }
+
+    // Text may run past its rectangle, so the box is that of the laid-out lines as drawn.
+    private PixelBox LabelBox(Label label, in Affine2 m)
+    {
+        if (label.PlainText.Length == 0) return PixelBox.Empty;
+        float size = label.GetFontSize(font);
+        var lines = label.GetLines(font);
+        Rect r = label.LocalRect;
+        float lineH = font.LineHeight(size);
+        float blockH = lines.Count * lineH;
+        int align = (int)label.Alignment;
+        int col = align % 3, row = align / 3;
+        float top = row == 0 ? r.YMax : row == 1 ? r.Y + (r.Height + blockH) * 0.5f : r.Y + blockH;
+        float x0 = r.X, x1 = r.XMax;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            float w = lines[li].Width + size; // italics and the last glyph's overhang
+            float x = col == 0 ? r.X : col == 1 ? r.X + (r.Width - w) * 0.5f : r.XMax - w;
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + w);
+        }
+        float y1 = MathF.Max(r.YMax, top + lineH * 0.5f), y0 = MathF.Min(r.Y, top - blockH - lineH * 0.5f);
+        return BoxOf(new Rect(x0, y0, x1 - x0, y1 - y0), m, 2);
     }
 
     private void DrawView(View v, in Affine2 parent, float alpha)
@@ -55,7 +254,7 @@ public sealed unsafe class SceneRenderer
         switch (v)
         {
             case ImageView img: DrawImage(img, m, alpha); break;
-            case Label label: DrawLabel(label, m, alpha); break;
+            case Label label: if (LabelBox(label, m).Overlaps(drawBox)) DrawLabel(label, m, alpha); break;
         }
         DrawnViews++;
         if (v.ChildCount == 0) return;
@@ -72,13 +271,16 @@ public sealed unsafe class SceneRenderer
         Rect r = img.LocalRect;
         float fill = img.FillAmount;
         float x1 = r.X + r.Width * fill;
-        uint texId;
-        if (img.Picture != null) texId = textures.Get(img.Picture).Id;
-        else texId = Rlgl.GetTextureIdDefault();
         Vector2 tl = m.Transform(new Vector2(r.X, r.YMax));
         Vector2 bl = m.Transform(new Vector2(r.X, r.Y));
         Vector2 br = m.Transform(new Vector2(x1, r.Y));
         Vector2 tr = m.Transform(new Vector2(x1, r.YMax));
+        // quads outside the box being redrawn cost a texture switch and nothing else
+        if (!PixelBox.Around(MathF.Min(MathF.Min(tl.X, bl.X), MathF.Min(br.X, tr.X)), MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)),
+                MathF.Max(MathF.Max(tl.X, bl.X), MathF.Max(br.X, tr.X)), MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y))).Overlaps(drawBox)) return;
+        uint texId;
+        if (img.Picture != null) texId = textures.Get(img.Picture).Id;
+        else texId = Rlgl.GetTextureIdDefault();
         Rlgl.SetTexture(texId);
         Rlgl.Begin(7); // quads
         Rlgl.Color4ub(PColor.ToByte(c.R), PColor.ToByte(c.G), PColor.ToByte(c.B), PColor.ToByte(c.A * alpha));
@@ -183,5 +385,11 @@ public sealed unsafe class SceneRenderer
         if (scissors.Count == 0) { Raylib.EndScissorMode(); return; }
         var p = scissors.Peek();
         Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+    }
+
+    public void Dispose()
+    {
+        if (frameWidth != 0 && Raylib.IsWindowReady()) UnloadFrame();
+        frameWidth = frameHeight = 0;
     }
 }

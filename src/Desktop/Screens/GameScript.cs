@@ -31,6 +31,38 @@ public static class GameScript
         return script;
     }
 
+    /// <summary>
+    /// After the deal, draws one card, holds it and circles it over the table for
+    /// <paramref name="seconds"/> at 60 frames a second, then lets it go far from every pile.
+    /// </summary>
+    public static ScriptedInput LongDrag(GameApplication game, double seconds)
+    {
+        var script = new ScriptedInput();
+        var board = game.BoardOf<KlondikeBoard>();
+        if (board == null || game.CurrentBoard != board)
+        {
+            Solitaire.Platform.Diagnostics.Log.Error("The drag script plays Klondike only; nothing is dragged");
+            return script;
+        }
+        script.Wait(DealFrames);
+        script.MoveTo(board.Stock.ScreenPosition).Press().Wait(2).Release().Wait(40);
+        Vector2 from = board.Waste.ScreenPosition;
+        script.MoveTo(from).Press().Wait(2);
+        // canvas units, y up: circle about the middle of the table
+        Vector2 canvas = game.Host.Stage.CanvasSize;
+        float radius = canvas.Y * 0.25f;
+        Vector2 centre = canvas * 0.5f;
+        script.DragTo(centre + new Vector2(0, radius), 20);
+        int steps = (int)(seconds * 30);
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = i * 0.12f;
+            script.DragTo(centre + radius * new Vector2(MathF.Sin(a) * 1.6f, MathF.Cos(a)), 2);
+        }
+        script.Release().Wait(40);
+        return script;
+    }
+
     /// <summary>After the deal, presses the HUD's solution button and then its 3x button, and lets the play-back run.</summary>
     public static ScriptedInput Solution(GameApplication game)
     {

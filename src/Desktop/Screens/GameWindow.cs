@@ -52,6 +52,11 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowTitle(TitleOf(window.Game.Game.CurrentGameModeType));
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(window.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(window.Game);
+        else if (app.Options.DragSeconds > 0)
+        {
+            app.Host.InputSource = GameScript.LongDrag(window.Game, app.Options.DragSeconds);
+            app.Host.Updates.Add(new DragMeter(app.Host, () => app.DrawnFrames));
+        }
         return window;
     }
 

@@ -14,7 +14,7 @@ namespace Solitaire.Game.App;
 /// game, owns the undo stack, the command builder and the command-list player, deals, restarts,
 /// shows hints and runs the end of a won game.
 /// </summary>
-public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardActions, IHUDActions
+public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, ICardActions, IHUDActions
 {
     private readonly GameManager game;
     private readonly GameClock clock;
@@ -41,6 +41,16 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, ICardAction
     {
         commandUpdater.Update(clock.FrameCount);
         Mode?.ManualUpdate(deltaTime);
+    }
+
+    /// <summary>A playing list needs every frame; a running clock the next whole second it shows.</summary>
+    public double? NextWakeIn()
+    {
+        if (!commandUpdater.pause && (commandUpdater.executor.HasNext() || commandUpdater.is_hints_anim)) return 0;
+        var mode = Mode;
+        if (mode == null || !mode.IsCountTime) return null;
+        double time = mode.playingProgressData.time;
+        return Math.Max(0.01, Math.Floor(time) + 1 - time);
     }
 
     // ---- deals ----

@@ -26,7 +26,7 @@ public static class RecordJson
         items = new List<T>();
         try
         {
-            items = JsonSerializer.Deserialize<List<T>>(text, FieldRecordJson.Options) ?? new List<T>();
+            items = JsonSerializer.Deserialize(text, FieldRecordJson.Info<List<T>>()) ?? new List<T>();
             error = "";
             return true;
         }

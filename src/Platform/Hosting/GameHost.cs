@@ -98,6 +98,17 @@ public class GameHost
     /// <summary>Runs routines that wait for the end of the frame (after drawing).</summary>
     public void EndFrame() => Scheduler.RunEndOfFrame();
 
+    /// <summary>
+    /// Seconds until a per-frame component needs a frame by itself: what each one with a wake hint
+    /// says, and <paramref name="unknownInterval"/> for any without one; null when none needs any.
+    /// </summary>
+    public double? UpdatersWakeIn(double unknownInterval)
+    {
+        double? a = Updates.Min(u => u is IWakeHint h ? h.NextWakeIn() : unknownInterval);
+        double? b = FixedUpdates.Min(u => u is IWakeHint h ? h.NextWakeIn() : unknownInterval);
+        return a == null ? b : b == null ? a : Math.Min(a.Value, b.Value);
+    }
+
     /// <summary>True while something animates, a routine waits on frames, the pointer is held, or <see cref="KeepAwake"/> is set.</summary>
     public bool WantsFrames =>
         KeepAwake || Input.IsPressed || Animator.ActiveCount > 0 || Scheduler.WantsFrames;

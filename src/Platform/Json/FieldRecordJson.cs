@@ -11,16 +11,50 @@ namespace Solitaire.Platform.Json;
 /// Writes and reads plain field records as JSON objects keyed by field name, in declaration order.
 /// Reading starts from a freshly constructed record, so keys missing from the text keep their
 /// defaults and unknown keys are ignored; text that cannot be parsed gives an error message, never a crash.
+/// The record types' metadata comes from generated serializer contexts registered with
+/// <see cref="UseGenerated"/> (nothing is looked up by reflection, so ahead-of-time builds keep
+/// working); where reflection is allowed, other types are still served by it.
 /// </summary>
 public static class FieldRecordJson
 {
+    private static readonly List<IJsonTypeInfoResolver> generated = new();
+    private static readonly object gate = new();
+    private static JsonSerializerOptions? options;
+
     /// <summary>The serializer settings behind every record text; shared so nested records agree.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    public static JsonSerializerOptions Options
+    {
+        get
+        {
+            var o = Volatile.Read(ref options);
+            if (o != null) return o;
+            lock (gate) return options ??= CreateOptions();
+        }
+    }
+
+    /// <summary>
+    /// Adds the generated metadata of a set of record types. Must come before the first record is
+    /// written or read (a module initializer of the assembly that declares them is the place).
+    /// </summary>
+    public static void UseGenerated(IJsonTypeInfoResolver context)
+    {
+        lock (gate)
+        {
+            if (options != null)
+                throw new InvalidOperationException("record metadata must be registered before the first record is written or read");
+            if (!generated.Contains(context)) generated.Add(context);
+        }
+    }
+
+    /// <summary>The metadata of a record type, generated or (where allowed) reflected.</summary>
+    public static JsonTypeInfo Info(Type type) => Options.GetTypeInfo(type);
+
+    public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     public static string Write<T>(T record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return JsonSerializer.Serialize(record, record.GetType(), Options);
+        return JsonSerializer.Serialize(record, Info(record.GetType()));
     }
 
     /// <summary>Like <see cref="Write{T}"/>, but a record that cannot be written gives an error message.</summary>
@@ -34,7 +68,7 @@ public static class FieldRecordJson
         }
         try
         {
-            json = JsonSerializer.Serialize(record, record.GetType(), Options);
+            json = JsonSerializer.Serialize(record, Info(record.GetType()));
             error = "";
             return true;
         }
@@ -56,7 +90,7 @@ public static class FieldRecordJson
         }
         try
         {
-            record = JsonSerializer.Deserialize<T>(text, Options);
+            record = JsonSerializer.Deserialize(text, Info<T>());
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -84,8 +118,14 @@ public static class FieldRecordJson
         return new T();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only used where reflection is enabled; ahead-of-time builds turn it off and use the generated metadata")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "only used where reflection is enabled; ahead-of-time builds turn it off and use the generated metadata")]
+    private static IJsonTypeInfoResolver Reflected() => new DefaultJsonTypeInfoResolver { Modifiers = { FieldRecordShape.Apply } };
+
     private static JsonSerializerOptions CreateOptions()
     {
+        var resolvers = generated.Select(g => g.WithAddedModifier(FieldRecordShape.ApplyGenerated)).ToList();
+        if (JsonSerializer.IsReflectionEnabledByDefault) resolvers.Add(Reflected());
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -94,7 +134,7 @@ public static class FieldRecordJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals | JsonNumberHandling.AllowReadingFromString,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldRecordShape.Apply } },
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(resolvers.ToArray()),
         };
         options.MakeReadOnly();
         return options;

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Solitaire.Platform.Json;
@@ -13,6 +15,22 @@ internal static class FieldRecordShape
     private const BindingFlags InstanceMembers =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>
+    /// For generated metadata: the generator already lists the members in declaration order, so only
+    /// what is not stored (members that cannot be set back) goes, and nulls are guarded.
+    /// </summary>
+    public static void ApplyGenerated(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].Set is null) info.Properties.RemoveAt(i);
+        }
+        for (var i = 0; i < info.Properties.Count; i++) GuardNulls(info.Properties[i], info.Options);
+    }
+
+    /// <summary>For reflected metadata: the same shape, with the order read from the members' metadata.</summary>
+    [RequiresUnreferencedCode("reads the members of reflected record types")]
     public static void Apply(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
@@ -26,7 +44,7 @@ internal static class FieldRecordShape
         for (var i = 0; i < ordered.Count; i++)
         {
             ordered[i].Order = i;
-            GuardNulls(ordered[i]);
+            GuardNulls(ordered[i], info.Options);
         }
     }
 
@@ -38,6 +56,7 @@ internal static class FieldRecordShape
         _ => true,
     };
 
+    [RequiresUnreferencedCode("reads the backing fields of reflected record types")]
     private static (int Depth, int Kind, int Token) SortKey(JsonPropertyInfo property)
     {
         switch (property.AttributeProvider)
@@ -62,13 +81,13 @@ internal static class FieldRecordShape
         return depth;
     }
 
-    private static void GuardNulls(JsonPropertyInfo property)
+    private static void GuardNulls(JsonPropertyInfo property, JsonSerializerOptions options)
     {
         var type = property.PropertyType;
         if (type.IsValueType) return;
 
         var get = property.Get;
-        var empty = EmptyValue(type);
+        var empty = EmptyValue(type, options);
         if (get is not null && empty is not null)
             property.Get = owner => get(owner) ?? empty();
 
@@ -81,12 +100,13 @@ internal static class FieldRecordShape
         }
     }
 
-    private static Func<object>? EmptyValue(Type type)
+    // The empty value comes from the type's own metadata, looked up when first needed (the
+    // options are still being built while the modifiers run).
+    private static Func<object>? EmptyValue(Type type, JsonSerializerOptions options)
     {
         if (type == typeof(string)) return () => "";
-        if (type.IsArray) return () => Array.CreateInstance(type.GetElementType()!, 0);
         if (type.IsAbstract || type.IsInterface) return null;
-        if (type.GetConstructor(Type.EmptyTypes) is null) return null;
-        return () => Activator.CreateInstance(type)!;
+        return () => options.GetTypeInfo(type).CreateObject?.Invoke() ?? throw new NotSupportedException(
+            "no empty value for " + type.Name + " fields");
     }
 }

@@ -13,8 +13,8 @@ public static class WrappedArray
 
     public static string Write<T>(IEnumerable<T>? items)
     {
-        var wrapper = new Wrapper<T> { private_ad = items?.ToList() ?? new List<T>() };
-        return JsonSerializer.Serialize(wrapper, FieldRecordJson.Options);
+        var wrapper = new WrappedList<T> { private_ad = items?.ToList() ?? new List<T>() };
+        return JsonSerializer.Serialize(wrapper, FieldRecordJson.Info<WrappedList<T>>());
     }
 
     /// <summary>Reads the list; a text without the member gives an empty list.</summary>
@@ -26,10 +26,10 @@ public static class WrappedArray
             error = "no text to read as a wrapped array";
             return false;
         }
-        Wrapper<T>? wrapper;
+        WrappedList<T>? wrapper;
         try
         {
-            wrapper = JsonSerializer.Deserialize<Wrapper<T>>(text, FieldRecordJson.Options);
+            wrapper = JsonSerializer.Deserialize(text, FieldRecordJson.Info<WrappedList<T>>());
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -60,20 +60,12 @@ public static class WrappedArray
     private static void FillNullElements<T>(List<T> items)
     {
         if (typeof(T).IsValueType) return;
-        var canMake = typeof(T) == typeof(string) || typeof(T).GetConstructor(Type.EmptyTypes) is not null;
+        Func<object>? make = typeof(T) == typeof(string) ? () => "" : FieldRecordJson.Info(typeof(T)).CreateObject;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             if (items[i] is not null) continue;
-            if (!canMake) items.RemoveAt(i);
-            else items[i] = typeof(T) == typeof(string) ? (T)(object)"" : Activator.CreateInstance<T>();
+            if (make == null) items.RemoveAt(i);
+            else items[i] = (T)make();
         }
-    }
-
-    // The member name is the stored key, hence its spelling.
-    private sealed class Wrapper<T>
-    {
-#pragma warning disable IDE1006
-        public List<T> private_ad = new();
-#pragma warning restore IDE1006
     }
 }

@@ -11,15 +11,15 @@ public class ImageView : View, IGraphic
 
     public ImageView(string name = "") : base(name) { RaycastTarget = true; }
 
-    public Picture? Picture { get => picture; set { if (picture != value) { picture = value; SceneChanges.Bump(); } } }
+    public Picture? Picture { get => picture; set { if (picture != value) { picture = value; Touch(); } } }
 
-    public Color Color { get => color; set { if (color != value) { color = value; SceneChanges.Bump(); } } }
+    public Color Color { get => color; set { if (color != value) { color = value; Touch(); } } }
 
     /// <summary>Share of the width drawn, 0 to 1, from the left edge.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set { value = Math.Clamp(value, 0f, 1f); if (fillAmount != value) { fillAmount = value; SceneChanges.Bump(); } }
+        set { value = Math.Clamp(value, 0f, 1f); if (fillAmount != value) { fillAmount = value; Touch(); } }
     }
 
     /// <summary>Sizes the view to the picture's pixel size.</summary>

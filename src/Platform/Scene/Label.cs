@@ -49,7 +49,7 @@ public class Label : View, IGraphic
 
     public IReadOnlyList<TextRun> Runs => runs;
 
-    public Color Color { get => color; set { if (color != value) { color = value; SceneChanges.Bump(); } } }
+    public Color Color { get => color; set { if (color != value) { color = value; Touch(); } } }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; Changed(); } } }
     public bool AutoSize { get => autoSize; set { if (autoSize != value) { autoSize = value; Changed(); } } }
     public float MinFontSize { get => minFontSize; set { if (minFontSize != value) { minFontSize = value; Changed(); } } }
@@ -63,7 +63,7 @@ public class Label : View, IGraphic
     private void Changed()
     {
         stamp++;
-        SceneChanges.Bump();
+        Touch();
     }
 
     /// <summary>Font size used for drawing: the fitted size with auto-size, else <see cref="FontSize"/>.</summary>

@@ -61,7 +61,7 @@ public class View : IActiveState
     {
         if (active == value) return;
         active = value;
-        SceneChanges.Bump();
+        Touch();
     }
 
     public void Show() => SetActive(true);
@@ -84,12 +84,12 @@ public class View : IActiveState
     public Vector2 Scale { get => scale; set => Set(ref scale, value); }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
-    public float Rotation { get => rotation; set { if (rotation != value) { rotation = value; SceneChanges.Bump(); } } }
+    public float Rotation { get => rotation; set { if (rotation != value) { rotation = value; Touch(); } } }
 
     /// <summary>When set, children are drawn and hit only inside this view's rectangle.</summary>
-    public bool ClipChildren { get => clipChildren; set { if (clipChildren != value) { clipChildren = value; SceneChanges.Bump(); } } }
+    public bool ClipChildren { get => clipChildren; set { if (clipChildren != value) { clipChildren = value; Touch(); } } }
 
-    public CanvasGroup? Group { get => group; set { group = value; SceneChanges.Bump(); } }
+    public CanvasGroup? Group { get => group; set { group = value; Touch(); } }
 
     public CanvasGroup GetOrAddGroup() => group ??= new CanvasGroup();
 
@@ -246,7 +246,7 @@ public class View : IActiveState
         parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
-        SceneChanges.Bump();
+        Touch();
     }
 
     public void RemoveFromParent() => SetParent(null, keepWorldPosition: false);
@@ -262,7 +262,7 @@ public class View : IActiveState
         if (from == index) return;
         list.RemoveAt(from);
         list.Insert(index, this);
-        SceneChanges.Bump();
+        Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -297,10 +297,20 @@ public class View : IActiveState
 
     public override string ToString() => string.IsNullOrEmpty(Name) ? GetType().Name : Name;
 
+    /// <summary>Counts this view's own visible changes (look, place in the tree, activity), so a renderer can tell what to redraw.</summary>
+    public int RenderStamp { get; private set; }
+
+    /// <summary>Notes a visible change of this view.</summary>
+    protected void Touch()
+    {
+        RenderStamp++;
+        SceneChanges.Bump();
+    }
+
     protected void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
-        SceneChanges.Bump();
+        Touch();
     }
 }

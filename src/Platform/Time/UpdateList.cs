@@ -54,6 +54,25 @@ public sealed class UpdateList<T> where T : class
         }
     }
 
+    /// <summary>The smallest of <paramref name="value"/> over the items, null when every item gives null.</summary>
+    public double? Min(Func<T, double?> value)
+    {
+        double? min = null;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item == null) continue;
+            var v = value(item);
+            if (v != null && (min == null || v < min)) min = v;
+        }
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var v = value(pending[i]);
+            if (v != null && (min == null || v < min)) min = v;
+        }
+        return min;
+    }
+
     private void Settle()
     {
         if (holes) { items.RemoveAll(static x => x == null); holes = false; }

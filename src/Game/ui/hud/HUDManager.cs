@@ -15,7 +15,7 @@ namespace Solitaire.Game.Ui.Hud;
 /// the solution controls, the new-game menu, notices, the auto-complete button and the two touch
 /// blockers. Button presses become calls on the stage manager, the current game mode and the popups.
 /// </summary>
-public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.IFreeSlotWarningDisplay
+public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, SolitaireEngine.IFreeSlotWarningDisplay
 {
     private readonly GameManager game;
     private readonly StageManager stage;
@@ -111,6 +111,9 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, SolitaireEngine.I
         if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
         bottomPanel.OnUpdate(deltaTime);
     }
+
+    /// <summary>Only the sliding bar needs frames of its own; a resize comes with its own event.</summary>
+    public double? NextWakeIn() => bottomPanel.anim ? 0 : null;
 
     // ---- what the game modes tell the HUD ----
 

@@ -11,7 +11,7 @@ namespace Solitaire.Game.Ui.Hud;
 /// The local stand-in's rewarded video: a dimmed, touch-blocking overlay with a countdown and a
 /// skip button. It also drives the stand-in's clock, so the video reports its end on time.
 /// </summary>
-public sealed class RewardedIntermission : View, IUpdatable
+public sealed class RewardedIntermission : View, IUpdatable, IWakeHint
 {
     public const string TitleText = "Intermission";
     public const string SkipText = "Skip";
@@ -39,6 +39,9 @@ public sealed class RewardedIntermission : View, IUpdatable
         Stretch();
         SetActive(false);
     }
+
+    /// <summary>The countdown ticks while it shows; otherwise a request arrives with the input that made it.</summary>
+    public double? NextWakeIn() => ads.IsShowing ? 0.1 : null;
 
     public void OnUpdate(float deltaTime)
     {

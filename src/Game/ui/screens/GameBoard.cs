@@ -16,7 +16,7 @@ namespace Solitaire.Game.Ui.Screens;
 /// whenever the canvas size or the hand setting changes while the screen is on show; a game's
 /// board adds only its piles.
 /// </summary>
-public abstract class GameBoard : IUpdatable
+public abstract class GameBoard : IUpdatable, IWakeHint
 {
     /// <summary>Shown until the wallpaper picture is ready.</summary>
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
@@ -83,6 +83,9 @@ public abstract class GameBoard : IUpdatable
         piles.Add(root);
         return root;
     }
+
+    /// <summary>Polls the wallpaper being drawn beside the game thread; size and hand changes come with events.</summary>
+    public double? NextWakeIn() => wallpaperJob != null ? 0.05 : null;
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
