@@ -31,7 +31,7 @@ public class SpiderWinTests
     }
 
     // Plays the line up to the move that completes the first run.
-    private static (SpiderTable Table, string Before, int Score, int Moves) UpToFirstRun()
+    internal static (SpiderTable Table, string Before, int Score, int Moves) UpToFirstRun()
     {
         var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
         string before = "";
