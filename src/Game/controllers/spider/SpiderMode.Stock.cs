@@ -115,6 +115,8 @@ public partial class SpiderMode
         }
         completionsBuilding++;
         var target = completeStack[slotIndex];
+        // The run flies over every column, also while a stock row holds the drawing order.
+        target.SetAsLastSibling();
         var context = Game.commandContext;
         var members = new List<ICommand> { new ScoringCommand(context, ConstValue.SPIDER_SCORE_COMPLETE_ONE_ROW), new SpiderSlotCompleteCardCommand(context) };
         var column = cardsComplete.Count > 0 ? RootOf((ICardView)cardsComplete[0]) : null;
