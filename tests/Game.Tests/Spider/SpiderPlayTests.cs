@@ -190,4 +190,29 @@ public class SpiderPlayTests
         Assert.Equal(expected, t.Mode.playingProgressData.cardDataStartGame.Select(c => (c.ID, c.rank, c.suit)));
         Assert.Equal(2, t.Mode.CurrentStatisticsData.played);
     }
+
+    [Fact]
+    public void A_tap_sends_the_card_onto_a_column_top_one_rank_higher_and_a_tap_with_no_place_shakes_it()
+    {
+        var t = new SpiderTable(settings: s => s.numberOfSuit = 4).Start();
+        var (from, _) = FirstFit(t);
+        var card = t.Top(from);
+
+        t.Tap(card);
+        t.SettleAll();
+
+        var onto = (CardItem)card.parentCard!;
+        Assert.Equal(card.Rank + 1, onto.Rank);
+        Assert.NotSame(t.Board.Tableau[from], onto.GetRootCard());
+        Assert.Equal(1, t.Moves);
+
+        int lonely = Enumerable.Range(0, 10).First(c => Enumerable.Range(0, 10).All(o => o == c || t.Top(o).Rank != t.Top(c).Rank + 1));
+        var stuck = t.Top(lonely);
+        t.Tap(stuck);
+        t.Host.RunFrames(1);
+        Assert.True(stuck.Shaker.shake);
+        Assert.Contains("misscard", t.Sounds.Played);
+        t.SettleAll();
+        Assert.Equal(1, t.Moves);
+    }
 }
