@@ -32,4 +32,25 @@ public class SpiderResizeTests
         foreach (var slot in board.Stock.Where(s => s.IsShown))
             Assert.True(Vector2.Distance(slot.deckHiddenContainer.ScreenPosition, slot.deckHiddenContainer.GetLastChildCard().ScreenPosition) < 1f);
     }
+
+    [Fact]
+    public void Switching_to_left_handed_play_moves_the_stock_and_its_cards_to_the_left_at_once()
+    {
+        var t = new SpiderTable().Start();
+        t.DealRow();
+        t.SettleAll();
+        Assert.True(t.Board.Stock[3].deckHiddenContainer.ScreenPosition.X > t.Board.Tableau[8].ScreenPosition.X);
+
+        t.Game.dataSetting.isHandSet = true;
+        t.Game.UpdateViewHandSetting();
+        t.SettleAll();
+
+        var next = t.Board.Stock[3].deckHiddenContainer;
+        Assert.True(next.ScreenPosition.X < t.Board.Tableau[1].ScreenPosition.X);
+        Assert.True(Vector2.Distance(next.ScreenPosition, next.GetLastChildCard().ScreenPosition) < 1f);
+        Assert.True(t.Board.Completion.All(c => c.ScreenPosition.X > t.Board.Tableau[1].ScreenPosition.X));
+        t.DealRow();
+        t.SettleAll();
+        Assert.Equal(2, t.Mode.countFreeCard);
+    }
 }
