@@ -70,6 +70,24 @@ public class SpiderWinTests
     }
 
     [Fact]
+    public void A_stock_row_deals_also_onto_an_empty_column()
+    {
+        var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(0);
+        var steps = SpiderProofs.Steps(1, 0);
+        // the line deals its next row while a column is empty
+        int i = 0;
+        for (; steps[i] != "D" || Enumerable.Range(0, 10).All(c => t.Pile(c).Count > 0); i++) t.Play(steps[i]);
+        int empty = Enumerable.Range(0, 10).First(c => t.Pile(c).Count == 0);
+        var counts = Enumerable.Range(0, 10).Select(c => t.Pile(c).Count).ToList();
+
+        t.Play(steps[i]);
+
+        Assert.Equal(counts.Select(n => n + 1), Enumerable.Range(0, 10).Select(c => t.Pile(c).Count));
+        Assert.True(t.Top(empty).isOppened);
+        Assert.False(t.Top(empty).PrevClick);
+    }
+
+    [Fact]
     public void Undo_waits_until_the_run_has_landed()
     {
         var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
