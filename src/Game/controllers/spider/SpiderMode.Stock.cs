@@ -115,8 +115,13 @@ public partial class SpiderMode
         }
         completionsBuilding++;
         var target = completeStack[slotIndex];
-        // The run flies over every column, also while a stock row holds the drawing order.
+        // The run flies over every column, also while a stock row holds the drawing order, and its
+        // curve bulges towards the middle of the table so no card swings out of the window.
         target.SetAsLastSibling();
+        float middle = (tableuStacks[0].ScreenPosition.X + tableuStacks[^1].ScreenPosition.X) / 2;
+        float bulge = MathF.Abs(addDstX.X) + MathF.Abs(addDstX.Y);
+        var inwards = target.ScreenPosition.X < middle ? new Vector2(bulge * 0.1f, bulge * 0.5f) : new Vector2(-bulge * 0.5f, -bulge * 0.1f);
+        Game.speeds.SetCurveMoveSpeed(speed, addY, inwards);
         var context = Game.commandContext;
         var members = new List<ICommand> { new ScoringCommand(context, ConstValue.SPIDER_SCORE_COMPLETE_ONE_ROW), new SpiderSlotCompleteCardCommand(context) };
         var column = cardsComplete.Count > 0 ? RootOf((ICardView)cardsComplete[0]) : null;
