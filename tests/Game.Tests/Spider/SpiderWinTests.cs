@@ -98,7 +98,19 @@ public class SpiderWinTests
             if (t.Mode.countCompleteStack > 0) break;
             t.SettleAll();
         }
-        t.Settle(0.6);
+        // the flight stays inside the window, even to the slot at its edge
+        float left = float.MaxValue, right = float.MinValue;
+        for (int frame = 0; frame < 36; frame++)
+        {
+            t.Host.RunFrame();
+            foreach (var card in t.Mode.cardItems.Where(c => c.MoveCurve))
+            {
+                left = MathF.Min(left, card.ScreenPosition.X);
+                right = MathF.Max(right, card.ScreenPosition.X);
+            }
+        }
+        float half = t.Board.Current!.CardSize.X / 2;
+        Assert.True(left - half >= 0 && right + half <= t.Host.Stage.CanvasSize.X, $"the run's cards flew between x {left - half} and {right + half}");
         Assert.Contains(t.Mode.cardItems, c => c.MoveCurve);
         int undoable = t.App.Stage.executor.executedCommands.Count;
         t.App.Undo();
