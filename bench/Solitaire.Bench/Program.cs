@@ -73,7 +73,7 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // Card views of the game gliding without rest (spring glide re-aimed at drifting roots, a flip on every arrival).
 {
     var glideHost = new HeadlessHost(1080, 1920);
-    var bench = new Solitaire.Game.Table.GlideBench(glideHost, Cards);
+    var bench = new Solitaire.TestBed.GlideBench(glideHost, Cards);
     bench.Start();
     for (int i = 0; i < Warmup; i++) glideHost.RunFrame();
     long gBytes0 = GC.GetAllocatedBytesForCurrentThread();

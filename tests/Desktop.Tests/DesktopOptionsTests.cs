@@ -96,4 +96,16 @@ public class DesktopOptionsTests
         Assert.Equal(game, o.Game);
         Assert.Equal(problems, o.Problems.Count);
     }
+
+    [Theory]
+    [InlineData(new[] { "--test-bed", "--script-drag" }, "--test-bed")]
+    [InlineData(new[] { "--script-drag" }, "--script-drag")]
+    [InlineData(new[] { "--motion-demo" }, "--motion-demo")]
+    [InlineData(new[] { "--start-screen" }, "--start-screen")]
+    [InlineData(new[] { "--bench-glide" }, "--bench-glide")]
+    [InlineData(new[] { "--script-game", "--game", "klondike" }, null)]
+    public void The_test_bed_and_the_demonstrations_are_told_apart_from_the_game(string[] args, string? mode)
+    {
+        Assert.Equal(mode, DesktopOptions.Parse(args, Env(("HOME", "/home/p"))).TestBedMode);
+    }
 }

@@ -3,7 +3,7 @@ using Solitaire.Desktop.App;
 
 namespace Desktop.Tests;
 
-/// <summary>Runs the real game executable in its own process, the way a player starts it.</summary>
+/// <summary>Runs the real game executable (or, for its own options, the test-bed program) in its own process, the way a player starts it.</summary>
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Errors);
@@ -12,7 +12,8 @@ public static class GameProcess
     public static Result Run(string[] args, int timeoutMs = 90_000, Action<ProcessStartInfo>? configure = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
+        bool testBed = DesktopOptions.Parse(args.ToArray(), _ => null).TestBedMode != null;
+        psi.ArgumentList.Add((testBed ? typeof(Solitaire.TestBed.GlideBench) : typeof(DesktopOptions)).Assembly.Location);
         foreach (var a in args) psi.ArgumentList.Add(a);
         configure?.Invoke(psi);
         using var p = Process.Start(psi)!;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Solitaire.Desktop.Screens;
+using Solitaire.Desktop.Launch;
 using Solitaire.Game.App;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Solitaire.Desktop.App;
-using Solitaire.Desktop.Screens;
+using Solitaire.TestBed;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Hosting;
 

@@ -66,6 +66,10 @@ public sealed class DesktopOptions
 
     public List<string> Problems { get; } = new();
 
+    /// <summary>The first option asking for the test bed or a demonstration, which the test-bed program opens; null for the game.</summary>
+    public string? TestBedMode =>
+        TestBed ? "--test-bed" : ScriptDrag ? "--script-drag" : MotionDemo ? "--motion-demo" : StartScreen ? "--start-screen" : BenchGlide ? "--bench-glide" : null;
+
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;

@@ -51,9 +51,12 @@ public static partial class StartupBench
         var idle = IdleLine().Match(idleLog);
         Console.WriteLine(idle.Success ? $"idle processor time:  {idle.Groups[1].Value,6} ms per second" : "idle processor time: not measured");
 
-        var (_, _, motionLog) = RunChild(common.Concat(new[] { "--motion-demo", "--run-seconds", "5" }), 30);
+        // the moving-cards scene is a demonstration, so it lives in the test-bed program
+        string? testBed = TestBedAssembly();
+        var (_, _, motionLog) = testBed == null ? (0, "", "") : RunChild(common.Concat(new[] { "--motion-demo", "--run-seconds", "5" }), 30, testBed);
         var fps = FpsLine().Matches(motionLog);
-        Console.WriteLine(fps.Count > 0 ? $"moving cards:         {fps[^1].Groups[1].Value,6} frames per second" : "moving cards: not measured");
+        Console.WriteLine(fps.Count > 0 ? $"moving cards:         {fps[^1].Groups[1].Value,6} frames per second"
+            : testBed == null ? "moving cards: not measured (build tools/TestBed for it)" : "moving cards: not measured");
 
         var (_, _, dragLog) = RunChild(common.Concat(new[] { "--bench-drag", "5", "--run-seconds", "16" }), 40);
         var drag = DragLine().Matches(dragLog);
@@ -165,12 +168,31 @@ public static partial class StartupBench
         return Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
     }
 
-    private static (int Code, string Stdout, string Stderr) RunChild(IEnumerable<string> args, int timeoutSeconds)
+    // The test-bed program beside this one, else the one built in the source tree this program was built in.
+    private static string? TestBedAssembly()
     {
-        // the same program: the app host itself, or the dotnet host with our assembly
-        string exe = Environment.ProcessPath ?? "dotnet";
+        const string name = "Solitaire.TestBed.dll";
+        if (File.Exists(Path.Combine(AppContext.BaseDirectory, name))) return Path.Combine(AppContext.BaseDirectory, name);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Solitaire.slnx"))) continue;
+            foreach (var config in new[] { "Release", "Debug" })
+            {
+                string path = Path.Combine(dir.FullName, "tools", "TestBed", "bin", config, "net10.0", name);
+                if (File.Exists(path)) return path;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunChild(IEnumerable<string> args, int timeoutSeconds, string? assembly = null)
+    {
+        // the same program (the app host itself, or the dotnet host with our assembly), or another assembly through the dotnet host
+        string exe = assembly != null ? "dotnet" : Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
+        if (assembly != null) psi.ArgumentList.Add(assembly);
+        else if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -103,11 +103,6 @@ public sealed class GameApplication
     {
         var entry = GameCatalogue.Resolve(games, screenId, log);
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
-        foreach (var board in boards)
-        {
-            board.Context.Settings = Game.dataSetting;
-            board.Context.Actions = Stage;
-        }
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -126,7 +121,6 @@ public sealed class GameApplication
     {
         int i = games.IndexOf(entry);
         if (i < 0) throw new ArgumentException("The game " + entry.ScreenId + " is not built in this application", nameof(entry));
-        CardTableContext.Current = boards[i].Context;
         Screens.Show(entry.ScreenId, false, true);
         boards[i].Layout();
         Game.SetUpGameMode((int)entry.Type);

@@ -127,6 +127,11 @@ public sealed class GameManager : IGameModeSource
         foreach (var mode in gameModes)
         {
             if (mode == null) continue;
+            if (mode.tableContext is { } table)
+            {
+                table.Settings = dataSetting;
+                table.Actions = stage;
+            }
             mode.Bind(this, stage);
             mode.Initialize();
         }
@@ -164,9 +169,16 @@ public sealed class GameManager : IGameModeSource
         isAnimationPlaying = false;
         CurrentGameMode = gameModes[gameMode];
         CurrentGameModeType = (GameModeType)gameMode;
-        var context = Table.CardTableContext.Current;
-        context.GameMode = CurrentGameMode;
-        context.GameType = CurrentGameModeType;
+        // A controller on a table of its own makes that table the one on show; its views already
+        // know their controller, and another table's context must not be pointed at it.
+        var context = CurrentGameMode!.tableContext;
+        if (context != null) Table.CardTableContext.Current = context;
+        else
+        {
+            context = Table.CardTableContext.Current;
+            context.GameMode = CurrentGameMode;
+            context.GameType = CurrentGameModeType;
+        }
         Stage?.OnNewGame();
         return ScreenOf(CurrentGameModeType);
     }

@@ -7,15 +7,15 @@ using Solitaire.Platform.Storage;
 namespace Solitaire.Game.Art;
 
 /// <summary>
-/// Draws the card parts the first Klondike layout will ask for into an art library beside the game
+/// Draws the card parts the first table layout (Klondike's unless told) will ask for into an art library beside the game
 /// thread, while the window opens. A guess that turns out wrong only costs the wasted drawing: the
 /// game thread draws whatever it still lacks itself.
 /// </summary>
 public static class ArtPrewarm
 {
-    /// <summary>The card pixel width the Klondike table lays out at for a canvas and scale.</summary>
-    public static int CardPixelWidth(Vector2 canvas, float pixelScale, bool leftHanded) =>
-        CardFaceThemes.PixelWidthFor(KlondikeLayout.For(canvas, leftHanded).CardScale * pixelScale);
+    /// <summary>The card pixel width a table layout (Klondike's unless told) lays out at for a canvas and scale.</summary>
+    public static int CardPixelWidth(Vector2 canvas, float pixelScale, bool leftHanded, ITableLayout? layout = null) =>
+        CardFaceThemes.PixelWidthFor(TablePlacement.Fit(layout ?? KlondikeLayout.Instance, canvas, leftHanded).CardScale * pixelScale);
 
     /// <summary>The stored face, back and hand setting, read without writing anything; defaults when absent or unreadable.</summary>
     public static (int Face, int Back, bool LeftHanded) StoredChoice(IKeyValueStore store)
@@ -28,11 +28,11 @@ public static class ArtPrewarm
     }
 
     /// <summary>Draws the face parts and back for the choice at the width the layout will use.</summary>
-    public static void Run(ArtLibrary art, (int Face, int Back, bool LeftHanded) choice, Vector2 canvas, float pixelScale)
+    public static void Run(ArtLibrary art, (int Face, int Back, bool LeftHanded) choice, Vector2 canvas, float pixelScale, ITableLayout? layout = null)
     {
         var themes = new CardFaceThemes(art);
         int face = choice.Face >= 0 && choice.Face < themes.FaceCount ? choice.Face : 0;
         int back = choice.Back >= 0 && choice.Back < themes.BackCount ? choice.Back : 0;
-        themes.Prepare(face, back, CardPixelWidth(canvas, pixelScale, choice.LeftHanded));
+        themes.Prepare(face, back, CardPixelWidth(canvas, pixelScale, choice.LeftHanded, layout));
     }
 }

@@ -49,6 +49,9 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
     public ICardViewPool? cardPool;
 
+    /// <summary>The context the views of this controller's own table read; null when it has no table of its own.</summary>
+    public Table.CardTableContext? tableContext;
+
     /// <summary>The parking place of card views off the table; new card views are made under it.</summary>
     public Solitaire.Platform.Scene.View? cardContainerReset => builder?.ParkingPlace;
 
@@ -85,7 +88,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
 
     protected GameManager Game => game ?? throw new InvalidOperationException("The controller has not been bound to the game manager");
     protected DataInGame Settings => Game.dataSetting;
-    protected ICardViewPool Pool => cardPool ?? Game.pool;
+    protected ICardViewPool Pool => builder ?? Game.pool;
     protected IGameHud Hud => Game.hud;
     protected void PlaySound(string name) => Game.sound.PlaySound(name);
 

@@ -29,7 +29,7 @@ public class TableFixture : IPlayController
             }
             string kind = match.Groups[1].Value;
             int rootId = int.Parse(match.Groups[2].Value);
-            var root = new FakeNode(rootId, -1, -1, true, kind + rootId)
+            var root = new FakeNode(rootId, -1, -1, root: true, label: kind + rootId)
             {
                 isDeck = kind is "stock" or "waste",
                 isFoundation = kind == "foundation",
@@ -74,7 +74,7 @@ public class TableFixture : IPlayController
         }
         var explicitId = parts.FirstOrDefault(p => p.StartsWith('#'));
         int id = explicitId != null ? int.Parse(explicitId[1..]) : nextId++;
-        return new FakeNode(id, rank, suit, false, face)
+        return new FakeNode(id, rank, suit, label: face)
         {
             isOppened = parts.Contains("up"),
             PrevClick = parts.Contains("locked"),

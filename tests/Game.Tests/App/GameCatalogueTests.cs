@@ -74,6 +74,27 @@ public class GameCatalogueTests
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void A_game_set_up_by_the_game_manager_alone_brings_its_own_table_and_leaves_the_other_tables_context_alone()
+    {
+        var host = new HeadlessHost(1280, 800);
+        var games = new[] { GameCatalogue.Games[0], StandIn(GameModeType.FREECELL) };
+        var app = new GameApplication(host, new InMemoryKeyValueStore(), new MemoryLog(), null, new LadderDeal.Source(), null, null, new Random(3), games);
+        app.Start();
+        host.RunSeconds(2);
+        var klondike = app.BoardOf(GameModeType.KLONDIKE)!;
+        var second = app.BoardOf(GameModeType.FREECELL)!;
+
+        app.Game.SetUpGameMode((int)GameModeType.FREECELL);
+        host.RunSeconds(2);
+
+        Assert.Same(second.Context, CardTableContext.Current);
+        Assert.Same(klondike.Mode, klondike.Context.GameMode);
+        Assert.Equal(GameModeType.KLONDIKE, klondike.Context.GameType);
+        Assert.Same(app.Game.dataSetting, second.Context.Settings);
+        Assert.Same(app.Stage, second.Context.Actions);
+    }
+
     private static bool Within(Solitaire.Platform.Scene.View screen, Solitaire.Platform.Scene.View view)
     {
         for (var v = view; v != null; v = v.Parent) if (v == screen) return true;

@@ -1,3 +1,4 @@
+using Game.Tests.Fakes;
 using System.Numerics;
 
 namespace Game.Tests.Klondike;

@@ -1,3 +1,4 @@
+using Game.Tests.Fakes;
 using System.Numerics;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Klondike;

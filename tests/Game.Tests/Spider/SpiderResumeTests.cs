@@ -91,7 +91,7 @@ public class SpiderResumeTests
         breakIt(data);
         Store(store, data);
 
-        var again = new SpiderTable(store, seed: 8).Start();
+        var again = new SpiderTable(store).Start();
         Assert.Contains(again.Log.Errors, e => e.Contains("Stored Spider game not resumed") && e.Contains(error));
         Assert.Equal(104, again.Mode.cardItems.Select(c => c.Id).Distinct().Count());
         Assert.Equal(0, again.Moves);
@@ -118,7 +118,7 @@ public class SpiderResumeTests
         breakIt(data);
         Store(store, data);
 
-        var again = new SpiderTable(store, seed: 8).Start();
+        var again = new SpiderTable(store).Start();
         Assert.Contains(again.Log.Errors, e => e.Contains("not resumed") && e.Contains(error));
         var fresh = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
         Assert.Equal(fresh.Layout(), again.Layout());

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Tests.Deals.Replay;
-using Game.Tests.Klondike;
+using Game.Tests.Fakes;
 using Solitaire.Game.App;
-using Solitaire.Game.Art;
 using Solitaire.Game.Controllers.Spider;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
@@ -11,6 +10,7 @@ using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Resources;
+using SolitaireEngine;
 using Solitaire.Platform.Storage;
 
 namespace Game.Tests.Spider;
@@ -21,29 +21,22 @@ namespace Game.Tests.Spider;
 /// </summary>
 public sealed class SpiderTable
 {
-    [ThreadStatic] private static ArtLibrary? art;
     [ThreadStatic] private static ResourceDealLists? shipped;
 
-    public readonly HeadlessHost Host;
-    public readonly InMemoryKeyValueStore Store;
-    public readonly MemoryLog Log = new();
-    public readonly RecordingSounds Sounds = new();
-    public readonly RecordingPopups Popups = new();
-    public readonly GameApplication App;
+    public readonly ScenarioTable Scenario;
 
-    public SpiderTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
-        int seed = 7)
+    public SpiderTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800)
     {
-        Store = store ?? new InMemoryKeyValueStore();
-        Host = new HeadlessHost(width, height);
-        Host.InputSource = Host.Script;
-        TableRuns.StoreSettings(Store, Log, settings);
-        art ??= new ArtLibrary();
         shipped ??= ResourceDealLists.TryLoad(new FileTextResources(RepositoryAssets.Folder), new MemoryLog())!;
-        App = new GameApplication(Host, Store, Log, Sounds, shipped, null, art, new Random(seed));
-        App.Game.Now = () => new DateTime(2025, 3, 5);
+        Scenario = new ScenarioTable(store, settings, width, height, shipped, GameModeType.SPIDER);
     }
 
+    public HeadlessHost Host => Scenario.Host;
+    public InMemoryKeyValueStore Store => Scenario.Store;
+    public MemoryLog Log => Scenario.Log;
+    public RecordingSounds Sounds => Scenario.Sounds;
+    public RecordingPopups Popups => Scenario.Popups;
+    public GameApplication App => Scenario.App;
     public SpiderBoard Board => App.BoardOf<SpiderBoard>()!;
     public SpiderMode Mode => Board.Mode;
     public GameManager Game => App.Game;
@@ -54,9 +47,8 @@ public sealed class SpiderTable
     public SpiderTable Start(int dealIndex = -1)
     {
         if (dealIndex >= 0) Mode.requestedDealIndex = dealIndex;
-        App.Start("spider");
-        Game.popups = Popups;
-        Settle(3);
+        Scenario.Start();
+        Settle(1);
         return this;
     }
 

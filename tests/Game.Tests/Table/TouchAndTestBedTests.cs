@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.Table;
+using Solitaire.TestBed;
 using Solitaire.Platform.Hosting;
 
 namespace Game.Tests.Table;

@@ -179,8 +179,10 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         var stage = manager ?? throw new InvalidOperationException("No stage manager");
         int engineParent = engine.GetParentID(id);
         var list = new ListCommand(context);
+        // The engine names the card beneath whatever its side; only a face-down one is turned, or
+        // the engine's flip (a toggle) would close a face-up waste or tableau card the view still shows open.
         int uncovered = engine.ShouldOpenDownCard(id);
-        if (uncovered != -1)
+        if (uncovered != -1 && !viewParentOpen)
         {
             list.Add(new TurnCardSolitCommand(context, stage, uncovered));
             list.Add(new TurnCardCommand(context, stage.viewer, viewParent, true, viewParentOpen));

@@ -73,6 +73,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         mode = controller;
         controller.cardPool = Pool;
+        controller.tableContext = Context;
         Context.GameMode = controller;
     }
 

@@ -47,10 +47,6 @@ public sealed class KlondikeBoard : GameBoard
 
     public new KlondieMode Mode => (KlondieMode)base.Mode;
 
-    /// <summary>The Klondike controller over these piles.</summary>
-    public KlondieMode CreateMode() =>
-        new(Deck, Foundations.Cast<Controllers.Views.ICardView>().ToList(), Tableau.Cast<Controllers.Views.ICardView>().ToList());
-
     protected override void OnLaidOut(TablePlacement placed, float pixelScale)
     {
         int icon = Math.Max(8, (int)(StockPicture.Width * placed.CardScale * pixelScale));

@@ -9,17 +9,17 @@ namespace Game.Tests.Deals.Replay;
 /// </summary>
 public sealed class EngineTableMirror : IKlondikeController, IGameModeSource
 {
-    private readonly Dictionary<int, MirrorNode> nodes = new();
+    private readonly Dictionary<int, FakeNode> nodes = new();
     private readonly List<ICardNode> cards = new();
-    private readonly MirrorNode stock = new(-100, -1, -1, true) { isDeck = true };
-    private readonly MirrorNode waste = new(-300, -1, -1, true) { isDeck = true };
-    private readonly MirrorNode[] foundations;
-    private readonly MirrorNode[] tableau;
+    private readonly FakeNode stock = new(-100, -1, -1, root: true) { isDeck = true };
+    private readonly FakeNode waste = new(-300, -1, -1, root: true) { isDeck = true };
+    private readonly FakeNode[] foundations;
+    private readonly FakeNode[] tableau;
 
     public EngineTableMirror()
     {
-        foundations = Enumerable.Range(0, 4).Select(i => new MirrorNode(-101 - i, -1, -1, true) { isFoundation = true }).ToArray();
-        tableau = Enumerable.Range(0, 7).Select(i => new MirrorNode(-105 - i, -1, -1, true)).ToArray();
+        foundations = Enumerable.Range(0, 4).Select(i => new FakeNode(-101 - i, -1, -1, root: true) { isFoundation = true }).ToArray();
+        tableau = Enumerable.Range(0, 7).Select(i => new FakeNode(-105 - i, -1, -1, root: true)).ToArray();
         foreach (var root in foundations.Concat(tableau).Append(stock).Append(waste))
         {
             nodes[root.Id] = root;
@@ -62,14 +62,14 @@ public sealed class EngineTableMirror : IKlondikeController, IGameModeSource
         Stack(waste, deck.Where(c => c.isOpened).ToList());
     }
 
-    private void Stack(MirrorNode root, IReadOnlyList<Card> pile)
+    private void Stack(FakeNode root, IReadOnlyList<Card> pile)
     {
         var below = root;
         foreach (var card in pile)
         {
             if (!nodes.TryGetValue(card.id, out var node))
             {
-                node = new MirrorNode(card.id, card.rank, card.suit, false);
+                node = new FakeNode(card.id, card.rank, card.suit);
                 nodes[card.id] = node;
                 cards.Add(node);
             }

@@ -4,7 +4,7 @@ using Solitaire.Platform.Time;
 using SolitaireEngine;
 using Timer = Solitaire.Platform.Time.Timer;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>A card view for table tests: links, side, a screen position, and glides that land after 0.1 s of game time.</summary>
 public sealed class TableCardView : ICardView

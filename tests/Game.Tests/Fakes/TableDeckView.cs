@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Game.App;
 using Solitaire.Game.Controllers.Views;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>The stock and waste for table tests: draws and turn-backs go through the current controller's card moves.</summary>
 public sealed class TableDeckView : IKlondikeDeckView

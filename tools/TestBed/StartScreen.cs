@@ -3,7 +3,7 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
-namespace Solitaire.Desktop.Screens;
+namespace Solitaire.TestBed;
 
 /// <summary>The first screen until the game's menu exists: a felt background, a row of blank cards with suit labels, a title.</summary>
 public static class StartScreen

@@ -3,7 +3,9 @@ using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
-namespace Solitaire.Game.Table;
+using Solitaire.Game.Table;
+
+namespace Solitaire.TestBed;
 
 /// <summary>
 /// A busy table for measuring: card views that glide without rest between drifting pile roots,

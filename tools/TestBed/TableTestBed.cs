@@ -6,7 +6,9 @@ using Solitaire.Platform.Time;
 using Color = Solitaire.Platform.Scene.Color;
 using Timer = Solitaire.Platform.Time.Timer;
 
-namespace Solitaire.Game.Table;
+using Solitaire.Game.Table;
+
+namespace Solitaire.TestBed;
 
 /// <summary>
 /// A table to try the card views on until the game screens exist: a shuffled pack dealt into seven

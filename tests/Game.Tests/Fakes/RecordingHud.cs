@@ -1,6 +1,6 @@
 using Solitaire.Game.App;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>A HUD that keeps what it was last told; the idle hint goes the hint button's way.</summary>
 public sealed class RecordingHud : IGameHud

@@ -2,7 +2,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Table;
 using SolitaireEngine;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>Keeps the names of the sounds played and the glide speeds selected.</summary>
 public sealed class RecordingSounds : ISoundRequests, IMovementSpeeds

@@ -2,7 +2,7 @@ using Solitaire.Desktop.App;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Input;
 
-namespace Solitaire.Desktop.Screens;
+namespace Solitaire.TestBed;
 
 /// <summary>The table test bed in the window, with an optional scripted drag for screenshot runs.</summary>
 public static class TableScreen

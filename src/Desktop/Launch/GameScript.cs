@@ -3,7 +3,7 @@ using Solitaire.Game.App;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Input;
 
-namespace Solitaire.Desktop.Screens;
+namespace Solitaire.Desktop.Launch;
 
 /// <summary>Scripted mouse input for window runs of the game: three draws from the stock, then a drag of the first column's top card that is dropped far from every pile.</summary>
 public static class GameScript

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Solitaire.Game.Table;
 
-namespace Game.Tests.Table;
+namespace Game.Tests.Fakes;
 
 /// <summary>A game mode that places cards like the real ones and records every touch event it is told.</summary>
 public sealed class RecordingGameMode : ICardGameMode

@@ -1,6 +1,6 @@
 using Solitaire.Game.Controllers.Views;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>A pool that makes table card views on demand and reuses hidden ones.</summary>
 public sealed class TablePool : ICardViewPool

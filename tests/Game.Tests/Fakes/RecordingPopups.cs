@@ -1,6 +1,6 @@
 using Solitaire.Game.App;
 
-namespace Game.Tests.Klondike;
+namespace Game.Tests.Fakes;
 
 /// <summary>Popups that record what was opened; the last "notif" keeps its buttons.</summary>
 public sealed class RecordingPopups : IGamePopups

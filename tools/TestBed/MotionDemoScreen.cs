@@ -2,7 +2,7 @@ using System.Numerics;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
-namespace Solitaire.Desktop.Screens;
+namespace Solitaire.TestBed;
 
 /// <summary>104 card-sized rectangles sliding back and forth, for measuring the frame rate of a busy table.</summary>
 public static class MotionDemoScreen

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Solitaire.Desktop.App;
+using Solitaire.Desktop.Input;
+using Solitaire.Game.App;
+using Solitaire.Game.Sound;
+using Solitaire.Platform.Ads;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Storage;
+
+namespace Solitaire.Desktop.Launch;
+
+/// <summary>
+/// The game launched in the window: the store in the data folder, synthesised sounds on the
+/// window's audio, the local advertising stand-in, the shipped deal lists and the keyboard shortcuts.
+/// </summary>
+public sealed class GameLaunch : IDisposable
+{
+    public const string Title = "Solitaire";
+
+    private readonly IKeyValueStore store;
+
+    private GameLaunch(DesktopApp app, GameStartup startup)
+    {
+        var log = Log.Sink;
+        var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
+        var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
+        Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
+        store = startup.TakeStore();
+        Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
+            () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);
+        app.Host.Updates.Add(new KeyboardShortcuts(Game));
+    }
+
+    public GameApplication Game { get; }
+    public SoundManager Sounds { get; }
+
+    /// <summary>
+    /// Begins the start-up work for the data folder named by the arguments and the window the host
+    /// will open: the SQLite store (which itself falls back to memory when no file can be used) and
+    /// the deal lists beside the executable.
+    /// </summary>
+    public static GameStartup Preload(IReadOnlyList<string> args, Solitaire.Platform.Hosting.GameHost host, string? game = null)
+    {
+        string folder = DataFolder.Resolve(args);
+        var log = Log.Sink;
+        return GameStartup.Begin(() => new SqliteKeyValueStore(folder, log), FileTextResources.BesideExecutable(log), host, log, game);
+    }
+
+    /// <summary>Builds the game on the window, opens the game the options ask for and deals (or resumes the stored game).</summary>
+    public static GameLaunch Build(DesktopApp app, IReadOnlyList<string> args, GameStartup? startup = null)
+    {
+        var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
+        var time = System.Diagnostics.Stopwatch.StartNew();
+        launch.Game.Start(app.Options.Game);
+        Log.Info($"game started in {time.ElapsedMilliseconds} ms");
+        launch.Sounds.Start();
+        Raylib.SetWindowTitle(TitleOf(launch.Game.Game.CurrentGameModeType));
+        if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
+        else if (app.Options.DragSeconds > 0)
+        {
+            app.Host.InputSource = GameScript.LongDrag(launch.Game, app.Options.DragSeconds);
+            app.Host.Updates.Add(new DragMeter(app.Host, () => app.DrawnFrames));
+        }
+        return launch;
+    }
+
+    /// <summary>The window title for a game: "Solitaire — Klondike" and so on.</summary>
+    public static string TitleOf(SolitaireEngine.GameModeType type) => type switch
+    {
+        SolitaireEngine.GameModeType.KLONDIKE => Title + " — Klondike",
+        SolitaireEngine.GameModeType.FREECELL => Title + " — FreeCell",
+        SolitaireEngine.GameModeType.SPIDER => Title + " — Spider",
+        SolitaireEngine.GameModeType.TRIPEAK => Title + " — TriPeaks",
+        SolitaireEngine.GameModeType.PYRAMID => Title + " — Pyramid",
+        _ => Title,
+    };
+
+    /// <summary>Stores the game in progress and the settings.</summary>
+    public void Quit()
+    {
+        try { Game.Quit(); }
+        catch (Exception ex) { Log.Error("saving at quit failed: " + ex); }
+    }
+
+    public void Dispose() => (store as IDisposable)?.Dispose();
+}

@@ -1,0 +1,45 @@
+using Game.Tests.Deals.Replay;
+using Solitaire.Game.App;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Resources;
+using Solitaire.Platform.Storage;
+
+namespace Game.Tests.App;
+
+public class GameStartupTests
+{
+    [Fact]
+    public async Task A_headless_start_takes_the_same_road_as_the_window_and_deals_from_the_shipped_lists()
+    {
+        var host = new HeadlessHost(1280, 800);
+        var log = new MemoryLog();
+        var store = new InMemoryKeyValueStore();
+        var startup = GameStartup.Begin(() => store, new FileTextResources(RepositoryAssets.Folder), host, log);
+        var app = startup.Build(host, random: new Random(5));
+        app.Start();
+        host.RunSeconds(2);
+
+        Assert.Same(store, startup.TakeStore());
+        Assert.NotNull(startup.TakeDeals());
+        Assert.True(app.CurrentBoard.Mode.playingProgressData.solutionIndex >= 0, "the deal came from a stored list");
+        Assert.Contains(log.Infos, line => line.StartsWith("game built: waited"));
+        Assert.Empty(log.Errors);
+        // last: the rest of the test may then run off the game thread
+        Assert.NotEmpty(await startup.Sounds);
+    }
+
+    [Fact]
+    public void Without_shipped_resources_the_game_still_starts_on_a_shuffled_pack()
+    {
+        var host = new HeadlessHost(1280, 800);
+        var log = new MemoryLog();
+        var app = GameStartup.Begin(() => new InMemoryKeyValueStore(), null, host, log).Build(host, random: new Random(5));
+        app.Start();
+        host.RunSeconds(2);
+
+        Assert.Equal(-1, app.CurrentBoard.Mode.playingProgressData.solutionIndex);
+        Assert.Contains("No Klondike deal lists are installed; dealing a shuffled pack", log.Warnings);
+        Assert.Equal(28, app.CurrentBoard.Piles.Where(p => p.isTableu).Sum(p => p.GetChildCardsList(false).Count));
+    }
+}
