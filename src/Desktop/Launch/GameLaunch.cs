@@ -52,6 +52,7 @@ public sealed class GameLaunch : IDisposable
     {
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
+        launch.Game.SpiderSuits = app.Options.Suits;
         launch.Game.Start(app.Options.Game);
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();

@@ -103,6 +103,7 @@ public sealed class GameApplication
     {
         var entry = GameCatalogue.Resolve(games, screenId, log);
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
+        ApplySpiderSuits();
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -114,6 +115,20 @@ public sealed class GameApplication
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
         Open(entry);
+    }
+
+    /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
+    public int? SpiderSuits { get; set; }
+
+    // A changed suit count is a rule change: the stored Spider game was dealt with the other one,
+    // so Spider deals anew instead of resuming it.
+    private void ApplySpiderSuits()
+    {
+        if (SpiderSuits is not (1 or 2 or 4) || SpiderSuits == Game.dataSetting.numberOfSuit) return;
+        Game.dataSetting.numberOfSuit = SpiderSuits.Value;
+        if (Game.gameModes[(int)GameModeType.SPIDER] is { } spider) spider.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info("Spider with " + SpiderSuits + " suits chosen at start; a new deal replaces a stored Spider game");
     }
 
     /// <summary>Shows a game's screen, lays its table out and deals (or resumes) its game.</summary>

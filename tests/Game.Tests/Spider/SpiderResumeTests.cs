@@ -67,6 +67,28 @@ public class SpiderResumeTests
         Assert.Equal(10, again.Board.Stock[4].deckHiddenContainer.GetChildCardsList(false).Count);
     }
 
+    [Fact]
+    public void Suits_chosen_at_start_deal_a_new_game_with_them_instead_of_resuming_one_of_the_old_count()
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = Played(store, 3);
+        t.App.Quit();
+
+        var again = new SpiderTable(store);
+        again.App.SpiderSuits = 4;
+        again.Start();
+
+        Assert.Equal(4, again.Game.dataSetting.numberOfSuit);
+        Assert.Equal(2, again.Mode.GetStatsType());
+        Assert.Equal(0, again.Moves);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, again.Mode.cardItems.Select(c => c.Suit).Distinct().Order());
+        // the one-suit game left in the store is not put back under four-suit rules
+        var reopened = new SpiderTable(store).Start();
+        Assert.Equal(4, reopened.Game.dataSetting.numberOfSuit);
+        Assert.Equal(0, reopened.Moves);
+        Assert.Equal(4, reopened.Mode.cardItems.Select(c => c.Suit).Distinct().Count());
+    }
+
     private static GameModePlayData Stored(InMemoryKeyValueStore store) =>
         RecordJson.TryRead(store.GetString(ProgressKey, ""), out GameModePlayData? data, out var error) ? data : throw new InvalidOperationException(error);
 

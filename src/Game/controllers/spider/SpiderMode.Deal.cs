@@ -81,11 +81,22 @@ public partial class SpiderMode
     private bool StoredCardsReadable()
     {
         var stored = playingProgressData.cardDataStartGame;
-        string? error = SpiderPack.Check(stored.Select(c => (c.ID, c.rank, c.suit)).ToList());
-        if (error == null) return true;
-        Game.Log.Error("Stored Spider game not resumed, its cards are unreadable (" + error + "); dealing a new game");
-        playingProgressData.Reset(false);
-        return false;
+        var cards = stored.Select(c => (c.ID, c.rank, c.suit)).ToList();
+        string? error = SpiderPack.Check(cards);
+        if (error != null)
+        {
+            Game.Log.Error("Stored Spider game not resumed, its cards are unreadable (" + error + "); dealing a new game");
+            playingProgressData.Reset(false);
+            return false;
+        }
+        // A game of another suit count belongs to the rules the player left.
+        if (SpiderPack.Check(cards, NumberOfSuit) != null)
+        {
+            Game.Log.Info("The stored Spider game has another suit count than " + NumberOfSuit + "; dealing a new game");
+            playingProgressData.Reset(false);
+            return false;
+        }
+        return true;
     }
 
     // A winning deal from the shipped list, or a shuffle by deal number: a random deal, one asked
