@@ -6,6 +6,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/system-deps.sh
+require_dotnet
 ensure_system_deps runtime
 
 native=out/native/Solitaire.Desktop

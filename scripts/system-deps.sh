@@ -1,3 +1,15 @@
+# Stops the script at once, with one line, when the .NET SDK is not on the PATH.
+require_dotnet() {
+  if ! command -v dotnet >/dev/null 2>&1; then
+    echo "dotnet not found: install the .NET 10 SDK and put it on the PATH (see README.md)" >&2
+    exit 1
+  fi
+  if ! dotnet --list-sdks 2>/dev/null | grep -q '^10\.'; then
+    echo "no .NET 10 SDK found by dotnet: install the .NET 10 SDK (see README.md)" >&2
+    exit 1
+  fi
+}
+
 # Installs the Debian packages the game and its window tests need, when they are missing.
 # Only root (or passwordless sudo) can install; otherwise the missing ones are listed.
 ensure_system_deps() {

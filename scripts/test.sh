@@ -4,6 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source scripts/system-deps.sh
+require_dotnet
 ensure_system_deps
 
 dotnet build Solitaire.slnx -c Release -nologo -v quiet

@@ -98,6 +98,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("1", 1, 0)]
+    [InlineData("3", 3, 0)]
+    [InlineData("2", null, 1)]
+    public void Draw_count_is_one_or_three(string value, int? expected, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--draw", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(expected, o.DrawCount);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
     [InlineData(new[] { "--game", "spider" }, "spider", 0)]
     [InlineData(new string[0], null, 0)]
     [InlineData(new[] { "--game" }, null, 1)]

@@ -112,6 +112,12 @@ public class KlondikeRulesTests
     // Then face-up tableau cards, bottom up, onto the tops of other columns.
     [InlineData("waste -300:; tableau -105: 5S down, 9H up, 8S up; tableau -106: 10C up", "9H", "10C")]
     [InlineData("waste -300: 4D up; tableau -105: KS up; tableau -106: QS up", "", "")]
+    // A run between two parents of the same rank is no hint; one that uncovers a card or empties its column is.
+    [InlineData("waste -300:; tableau -105: KS up, QH up; tableau -106: KC up", "", "")]
+    [InlineData("waste -300:; tableau -105: 8D down, KS up, QH up, JC up; tableau -106: KC up; tableau -107: 9C up, 8H up", "", "")]
+    [InlineData("waste -300:; tableau -105: 5S down, QH up; tableau -106: KC up", "QH", "KC")]
+    [InlineData("waste -300:; tableau -105: QH up; tableau -106: KC up", "QH", "KC")]
+    [InlineData("waste -300:; tableau -105: KD up, QC up; tableau -106: KH up; tableau -107: 3C down, JD up", "JD", "QC")]
     public void PositionHintOrder(string text, string from, string to)
     {
         var (engine, table, _) = Build(text);

@@ -34,7 +34,7 @@ public sealed class DesktopApp : IDisposable
     {
         Startup = new StartupProfile();
         Options = options;
-        fileLog = new FileLog(Path.Combine(options.DataDir, "solitaire.log"));
+        fileLog = new FileLog(Path.Combine(options.DataDir, "solitaire.log"), options.Verbose);
         Log.Sink = fileLog;
         foreach (var p in options.Problems) Log.Warning(p);
         Host = new GameHost(options.Width, options.Height);

@@ -6,6 +6,7 @@ namespace Solitaire.Desktop.App;
 public sealed class DesktopOptions
 {
     public const string DataDirVariable = "SOLITAIRE_DATA_DIR";
+    public const string VerboseVariable = "SOLITAIRE_VERBOSE";
 
     /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
     public string? ScreenshotPath { get; set; }
@@ -67,6 +68,12 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Writes the debug lines of play to the log too (also with SOLITAIRE_VERBOSE=1).</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>Cards drawn from the stock at a time in Klondike, when given (1 or 3); kept in the settings.</summary>
+    public int? DrawCount { get; set; }
+
     public List<string> Problems { get; } = new();
 
     /// <summary>The first option asking for the test bed or a demonstration, which the test-bed program opens; null for the game.</summary>
@@ -101,6 +108,12 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--measure-idle needs seconds");
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--draw":
+                    string? draw = Next();
+                    if (draw is "1" or "3") o.DrawCount = draw == "1" ? 1 : 3;
+                    else o.Problems.Add("--draw needs 1 or 3");
+                    break;
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
@@ -144,6 +157,7 @@ public sealed class DesktopOptions
         }
         if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
+        if (env(VerboseVariable) is "1" or "true" or "yes") o.Verbose = true;
         return o;
     }
 

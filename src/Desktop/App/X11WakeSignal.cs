@@ -103,6 +103,13 @@ public sealed unsafe class X11WakeSignal : IDisposable
     }
 
     // Breadth of the window tree is small; a window manager puts our window one level down in its frame.
+    /// <summary>The top window of a process on an open display (by its _NET_WM_PID), or 0.</summary>
+    public static nuint FindProcessWindow(IntPtr display, int pid)
+    {
+        nuint pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
+        return pidAtom == 0 ? 0 : FindWindow(display, XDefaultRootWindow(display), pidAtom, (uint)pid, 0);
+    }
+
     private static nuint FindWindow(IntPtr dpy, nuint w, nuint pidAtom, uint pid, int depth)
     {
         if (depth > 0 && PidOf(dpy, w, pidAtom) == pid) return w;

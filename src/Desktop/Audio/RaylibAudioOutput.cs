@@ -39,8 +39,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Play(AudioClip clip) => Play(clip.Samples, clip.SampleRate);
 
     /// <summary>Opens the audio device; false (and silence from then on) when there is none.</summary>
-    public bool Initialize()
+    public bool Initialize() => Initialize(AudioDeviceProbe.Find(Environment.GetEnvironmentVariable));
+
+    /// <summary>Opens the audio device found by the probe; with none found, says so once and stays silent.</summary>
+    public bool Initialize(string? device)
     {
+        if (device == null)
+        {
+            Log.Warning("no sound device found (no sound server, no ALSA card); the game runs silently");
+            ready = false;
+            return false;
+        }
         try
         {
             Raylib.InitAudioDevice();

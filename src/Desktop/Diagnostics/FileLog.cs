@@ -2,15 +2,20 @@ using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Desktop.Diagnostics;
 
-/// <summary>Writes log lines with a time stamp to a file in the data folder and to standard error.</summary>
+/// <summary>
+/// Writes log lines with a time stamp to a file in the data folder and to standard error; debug
+/// lines only when verbose.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
+    private readonly bool verbose;
     private readonly StreamWriter? file;
     // start-up work logs from background tasks too
     private readonly object gate = new();
 
-    public FileLog(string? path)
+    public FileLog(string? path, bool verbose = false)
     {
+        this.verbose = verbose;
         if (path == null) return;
         try
         {
@@ -26,6 +31,11 @@ public sealed class FileLog : ILog, IDisposable
     public void Info(string message) => Write("info", message);
     public void Warning(string message) => Write("warning", message);
     public void Error(string message) => Write("error", message);
+
+    public void Debug(string message)
+    {
+        if (verbose) Write("debug", message);
+    }
 
     private void Write(string level, string message)
     {

@@ -26,6 +26,8 @@ public sealed class GameLaunch : IDisposable
         var ads = new LocalAdvertisingService(() => app.Host.Clock.Time, log);
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
+        Game.DrawCount = app.Options.DrawCount;
+        Game.SpiderSuits = app.Options.Suits;
         store = startup.TakeStore();
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);
@@ -52,7 +54,6 @@ public sealed class GameLaunch : IDisposable
     {
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
-        launch.Game.SpiderSuits = app.Options.Suits;
         launch.Game.Start(app.Options.Game);
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();

@@ -258,7 +258,8 @@ public class LogicKlondike : TableLogic
                 for (int k = 0; k < tops.Count; k++)
                 {
                     var top = tops[k];
-                    if (k != j && !top.isRoot && top.Rank == card.Rank + 1 && OppositeColours(card, top))
+                    if (k != j && !top.isRoot && top.Rank == card.Rank + 1 && OppositeColours(card, top)
+                        && !OnlyChangesParent(card, top))
                     {
                         hints.Add(new ContractCommand(ContractCommand.State.Move, card.Id, top.Id));
                         return hints;
@@ -268,6 +269,11 @@ public class LogicKlondike : TableLogic
         }
         return hints;
     }
+
+    // A run that leaves a face-up card for another of the same rank gains nothing: it neither
+    // uncovers a card nor empties a column (for a king). Such a hint would send the player back and forth.
+    private static bool OnlyChangesParent(ICardNode card, ICardNode destination) =>
+        card.parentCard is { isRoot: false, isOppened: true } parent && parent.Rank == destination.Rank;
 
     public override List<ContractCommand> GetDeckCardHints()
     {

@@ -10,7 +10,7 @@ public sealed class EngineLog : IDiagnosticLog
 
     public EngineLog(ILog log) { this.log = log; }
 
-    public void Log(string message) => log.Info(message);
+    public void Log(string message) => log.Debug(message);
     public void LogWarning(string message) => log.Warning(message);
     public void LogError(string message) => log.Error(message);
 }

@@ -60,6 +60,8 @@ public sealed class GameApplication
         }
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
+        // a hint stays outlined until the player's next press, wherever it lands
+        host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
     }
 
@@ -72,6 +74,12 @@ public sealed class GameApplication
     public HUDManager? Hud { get; private set; }
     public GamePopups? Popups { get; private set; }
     public View? PopupLayer { get; private set; }
+
+    /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
+    public int? DrawCount { get; set; }
+
+    /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
+    public int? SpiderSuits { get; set; }
 
     /// <summary>The games this application was built with, in catalogue order.</summary>
     public IReadOnlyList<GameEntry> Games => games;
@@ -103,6 +111,7 @@ public sealed class GameApplication
     {
         var entry = GameCatalogue.Resolve(games, screenId, log);
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
+        ApplyDrawCount();
         ApplySpiderSuits();
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
@@ -116,9 +125,6 @@ public sealed class GameApplication
         Screens.OnShowingScreen += OnShowingScreen;
         Open(entry);
     }
-
-    /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
-    public int? SpiderSuits { get; set; }
 
     // A changed suit count is a rule change: the stored Spider game was dealt with the other one,
     // so Spider deals anew instead of resuming it.
@@ -147,6 +153,17 @@ public sealed class GameApplication
         var screen = screens.Find(s => s.id == screenId);
         if (screen != null && hudLayer != null && hudLayer.Parent != screen) hudLayer.SetParent(screen, keepWorldPosition: false);
         PopupLayer?.BringToFront();
+    }
+
+    // A changed draw count is a rule change: the game in progress was dealt for the other one, so a
+    // new deal starts instead of resuming it.
+    private void ApplyDrawCount()
+    {
+        if (DrawCount is not (1 or 3) || (DrawCount == 1) == Game.dataSetting.isOneCardSet) return;
+        Game.dataSetting.isOneCardSet = DrawCount == 1;
+        if (Game.gameModes[(int)GameModeType.KLONDIKE] is { } klondike) klondike.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info($"draw {DrawCount} chosen at start; a new deal replaces the game in progress");
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>

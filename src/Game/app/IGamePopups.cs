@@ -12,7 +12,10 @@ public interface IGamePopups
     void ShowPopup(string id);
     void HidePopup(string id);
 
-    /// <summary>Shows "notif" with the texts of the language keys; each button hides the popup before its action.</summary>
+    /// <summary>
+    /// Shows "notif" with the texts of the language keys; each button hides the popup before its
+    /// action. The first is the main action, the second the closing one, a third a smaller choice.
+    /// </summary>
     void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons);
 
     void VisibleLoadingScreen(bool visible);

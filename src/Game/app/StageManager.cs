@@ -46,7 +46,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     /// <summary>A playing list needs every frame; a running clock the next whole second it shows.</summary>
     public double? NextWakeIn()
     {
-        if (!commandUpdater.pause && (commandUpdater.executor.HasNext() || commandUpdater.is_hints_anim)) return 0;
+        if (commandUpdater.IsPlaying) return 0;
         var mode = Mode;
         if (mode == null || !mode.IsCountTime) return null;
         double time = mode.playingProgressData.time;
@@ -113,6 +113,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     public void OnUndoPressed()
     {
         var mode = Mode;
+        mode?.ClearHintMarks();
         if (mode == null || !executor.HasCommands() || !mode.CanUndo) return;
         game.speeds.SetMovingSpeed(Speed.Undo);
         executor.Unexecute();
@@ -152,7 +153,9 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
             if (hint.action == ContractCommand.State.ShiftDeckOnece)
             {
                 mode.isAutoHint = false;
-                mode.ShakeCard(mode.FindCardItem(hint.idFrom));
+                var stock = mode.FindCardItem(hint.idFrom);
+                mode.ShakeCard(stock);
+                mode.MarkHint(stock, null);
                 return;
             }
             list.Add(new MoveHintCommand(game.commandContext, viewer, hint.idFrom, hint.idTo));
@@ -163,12 +166,30 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
             return;
         }
         game.speeds.SetMovingSpeed(Speed.Hint);
+        // the glide is easy to miss: both ends stay outlined until the player's next input
+        var first = (MoveHintCommand)list[0];
+        mode.MarkHint(mode.FindCardItem(first.id), HintDestination(mode, first.dest_id));
+        if (mode.isAutoHint)
+        {
+            // The idle hint only shakes the first hint's card, at once and without the blocker: it
+            // comes unasked, so it must never stand between the player and the next press.
+            list[0].execute();
+            return;
+        }
         game.hud.setTrigger(false, () =>
         {
             commandUpdater.Reset();
             game.hud.HideTriggers();
         });
         commandUpdater.ExecuteList(list, null, game.hud.HideTriggers);
+    }
+
+    // A hint names the destination's pile top or root; its top card (or the empty root) is outlined.
+    private static ICardView? HintDestination(GameModeBase mode, int id)
+    {
+        var view = mode.FindCardItem(id);
+        while (view?.childCard is ICardView next) view = next;
+        return view;
     }
 
     // ---- card actions ----
@@ -192,7 +213,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         var mode = Mode;
         var engine = Engine;
         if (mode == null || engine == null) return;
-        game.Log.Info("End Drag Card");
+        game.Log.Debug("End Drag Card");
         foreach (int candidate in nearest_cards_id)
         {
             if (candidate == id || candidate == parent_id || candidate == -1)
@@ -216,6 +237,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     {
         var mode = Mode;
         var engine = Engine;
+        mode?.TakePlayerInput();
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || engine.IsDeckEmpty()) return;
         game.speeds.SetMovingSpeed(Speed.Deck);
@@ -235,6 +257,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     {
         var mode = Mode;
         var engine = Engine;
+        mode?.TakePlayerInput();
         game.sound.PlaySound("touchcard");
         if (mode == null || engine == null || commandBuilder == null || !engine.IsDeckEmpty()) return;
         if (game.dataSetting.isStandardSet || mode.HasTurn())

@@ -22,6 +22,9 @@ public class CommandListUpdater
         pause = false;
     }
 
+    /// <summary>Commands are left to play, or the end of the list is still to be reported.</summary>
+    public bool IsPlaying => !pause && (executor.HasNext() || is_hints_anim);
+
     public void Pause() => pause = true;
 
     public void Continue() => pause = false;

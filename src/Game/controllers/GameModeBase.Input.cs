@@ -8,9 +8,7 @@ public abstract partial class GameModeBase
 {
     public virtual void OnEventPointerDown(ICardView targetCard)
     {
-        IsCountTime = true;
-        hintTimer = 0;
-        if (isCardHintMoving) CancelHintGlide();
+        TakePlayerInput();
         TouchAnywhere();
         PlaySound("touchcard");
         if (targetCard.PrevClick)
@@ -59,6 +57,38 @@ public abstract partial class GameModeBase
     }
 
     public void TouchAnywhere() => manager?.OnClickAnywhere();
+
+    /// <summary>
+    /// Any press of the player's on the table (a card or the stock): the clock runs, the idle hint
+    /// waits ten seconds again and a hint glide under way is put back.
+    /// </summary>
+    public void TakePlayerInput()
+    {
+        if (!playingProgressData.winGame) IsCountTime = true;
+        hintTimer = 0;
+        if (isCardHintMoving) CancelHintGlide();
+        ClearHintMarks();
+    }
+
+    private readonly List<ICardView> hintMarks = new();
+
+    /// <summary>Outlines the two ends of a hint, the card and where it would go, until the next input.</summary>
+    public void MarkHint(ICardView? from, ICardView? to)
+    {
+        ClearHintMarks();
+        foreach (var view in new[] { from, to })
+        {
+            if (view == null) continue;
+            view.MarkHint(true);
+            hintMarks.Add(view);
+        }
+    }
+
+    public void ClearHintMarks()
+    {
+        foreach (var view in hintMarks) view.MarkHint(false);
+        hintMarks.Clear();
+    }
 
     /// <summary>Ids of pile tops of other piles within the drop radius, nearest first.</summary>
     public List<int> GetNearestCards(ICardView card)

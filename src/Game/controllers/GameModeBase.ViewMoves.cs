@@ -110,7 +110,40 @@ public abstract partial class GameModeBase
     public void DealOneCard(ICardView card, ICardView cardTo, bool isFaceUp)
     {
         if (card.parentCard is ICardView parent) parent.SetChildCard(null);
-        MoveCard(card, cardTo, true, isFaceUp ? () => card.OpenCardAnim(true) : null, false);
+        dealCardsInFlight++;
+        MoveCard(card, cardTo, true, () =>
+        {
+            if (dealCardsInFlight > 0) dealCardsInFlight--;
+            if (isFaceUp) card.OpenCardAnim(true);
+        }, false);
+    }
+
+    /// <summary>
+    /// Spaces every tableau pile afresh for what lies on it: after a deal or a resume, which place
+    /// their cards without the per-move spacing.
+    /// </summary>
+    public void RespaceTableau()
+    {
+        foreach (var root in tableuStacks)
+        {
+            root.isCollapse = false;
+            root.UpdateDistanceCard(true);
+        }
+        cardsRoot.Clear();
+    }
+
+    /// <summary>Cards of the deal still gliding to their piles (face-up ones turn on arrival).</summary>
+    protected int dealCardsInFlight;
+
+    /// <summary>
+    /// Waits until every dealt card has landed, so the deal is not over (and the table is not
+    /// stored) while a card that should lie face up is still a face-down card in flight. A glide
+    /// that never reports its end holds the deal at most a few seconds.
+    /// </summary>
+    protected System.Collections.IEnumerator WaitForDealtCards()
+    {
+        for (int n = 0; dealCardsInFlight > 0 && n < 150; n++) yield return new WaitForSeconds(0.02f);
+        dealCardsInFlight = 0;
     }
 
     public void SetCardTopLayer(ICardView card)

@@ -81,7 +81,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         get
         {
             string key = StoreKeys.Progress(gameModeType);
-            Game.Log.Info("Progress_Data : " + key);
+            Game.Log.Debug("Progress_Data : " + key);
             return key;
         }
     }
@@ -176,6 +176,8 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         // Pending glide starts, flips and win checks belong to the cleared deal.
         Timer.StopSchedule(this);
         autoCompleteRoutine = 0;
+        dealCardsInFlight = 0;
+        ClearHintMarks();
         Game.isAnimationPlaying = false;
         Game.IsGameOver = false;
         VisibleButtonAutoComplete(false);

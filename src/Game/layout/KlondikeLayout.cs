@@ -40,7 +40,7 @@ public sealed class KlondikeLayout : ITableLayout
         // Columns share the width with a small gap; in landscape the height decides first, and the
         // tableau keeps room for a pile to grow a few cards down.
         float spread = portrait ? 1.1f : 1.2f;
-        var plan = new TablePlan(Columns * spread, portrait ? 5f : 1f / 0.3f);
+        var plan = new TablePlan(Columns * spread, portrait ? 5f : 3.6f);
         float rowY = RowGap * 0.6f + 0.5f;
         float tableauY = rowY + 1f + RowGap;
         float X(int column) => (column - (Columns - 1) / 2f) * spread;

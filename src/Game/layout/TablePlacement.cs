@@ -18,27 +18,36 @@ public sealed class TablePlacement
 
     private readonly Dictionary<int, Vector2> positions = new();
 
-    private TablePlacement(TablePlan plan, Vector2 canvas, bool portrait)
+    private TablePlacement(TablePlan plan, Vector2 canvas, bool portrait, float pileCards)
     {
         Plan = plan;
         Canvas = canvas;
         var bars = portrait ? HudMetrics.Portrait : HudMetrics.Landscape;
-        TopBar = bars.topHeight + BarMargin;
-        BottomBar = bars.bottomHeight + BarMargin;
+        // the bars stand a HUD margin in from the canvas edges
+        TopBar = HudStyle.Margin + bars.topHeight + BarMargin;
+        BottomBar = HudStyle.Margin + bars.bottomHeight + BarMargin;
+        // the bottom bar's tab (its show/hide button) stands on the bar
+        PileBottom = HudStyle.Margin + bars.bottomHeight + HudStyle.TabLift + bars.tabHeight + BarMargin;
         float usableH = MathF.Max(100f, canvas.Y - TopBar - BottomBar);
         float aspect = CardFaceLayout.CardTemplateHeight / CardFaceLayout.CardTemplateWidth;
         float w = MathF.Min(canvas.X * WidthShare / plan.Width, usableH / plan.Height / aspect);
+        // a pile that needs more card heights than the plan leaves it makes every card smaller
+        float pileRoom = MathF.Max(100f, canvas.Y - TopBar - PileBottom);
+        if (pileCards > 0) w = MathF.Min(w, pileRoom / (plan.GrowingTop + pileCards) / aspect);
         CardSize = new Vector2(w, w * aspect);
         foreach (var (id, at) in plan.Anchors) positions[id] = ToCanvas(at);
         float growingTop = AreaTop - plan.GrowingTop * CardSize.Y;
-        PileHeight = growingTop - (-canvas.Y / 2 + BottomBar);
+        PileHeight = growingTop - (-canvas.Y / 2 + PileBottom);
     }
 
-    /// <summary>Fits the plan of the orientation the canvas has (portrait when narrower than tall).</summary>
-    public static TablePlacement Fit(ITableLayout layout, Vector2 canvas, bool leftHanded)
+    /// <summary>
+    /// Fits the plan of the orientation the canvas has (portrait when narrower than tall); with
+    /// <paramref name="pileCards"/>, the growing piles get at least that many card heights.
+    /// </summary>
+    public static TablePlacement Fit(ITableLayout layout, Vector2 canvas, bool leftHanded, float pileCards = 0)
     {
         bool portrait = canvas.X < canvas.Y;
-        return new TablePlacement(layout.Plan(portrait, leftHanded), canvas, portrait);
+        return new TablePlacement(layout.Plan(portrait, leftHanded), canvas, portrait, pileCards);
     }
 
     public TablePlan Plan { get; }
@@ -51,7 +60,10 @@ public sealed class TablePlacement
     public float TopBar { get; }
     public float BottomBar { get; }
 
-    /// <summary>Canvas height from the top edge of the growing piles down to the bottom bar.</summary>
+    /// <summary>Canvas units kept free under the growing piles: the bottom bar and its tab.</summary>
+    public float PileBottom { get; }
+
+    /// <summary>Canvas height from the top edge of the growing piles down to the bottom bar's tab.</summary>
     public float PileHeight { get; }
 
     public float CardScale => CardSize.X / CardFaceLayout.CardTemplateWidth;

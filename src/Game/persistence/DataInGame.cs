@@ -46,6 +46,10 @@ public class DataInGame
     public string backGroundItemData = "";
     public string cardBackItemData = "";
     public string cardFaceItemData = "";
+    /// <summary>Restarts and new deals throw a game in progress away without asking first.</summary>
+    // written only once chosen, so settings stored by earlier builds write back unchanged
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingDefault)]
+    public bool dontAskRestart;
 
     /// <summary>Writes the three purchase lists into their wrapped-array strings.</summary>
     public void Save()

@@ -22,7 +22,7 @@ public class GameProgressStore
     {
         records.WriteWrapped(StoreKeys.Stats(type), statisticsDatas);
         if (progress.commandDataGroups.Count == 0) return;
-        records.Log.Info("cancelSavePlayingProgress " + cancelSnapshot);
+        records.Log.Debug("cancelSavePlayingProgress " + cancelSnapshot);
         if (!cancelSnapshot) progress.Save(views);
         records.Write(StoreKeys.Progress(type), progress);
     }

@@ -64,19 +64,57 @@ public sealed class BetweenDistanceCard
         return host.Screen.IsPortrait ? h / 1.6f : h / 1.5f;
     }
 
+    /// <summary>Card units of a face-down card's back that stay visible however tight the pile.</summary>
+    public const float MinClosedGap = 10f;
+
+    /// <summary>Card units kept below the index of a covered face-up card.</summary>
+    public const float IndexPad = 4f;
+
+    /// <summary>
+    /// Card units from the top edge of a face-up card down past its rank and small suit: the
+    /// least a covered face-up card may show, so its whole index can be read.
+    /// </summary>
+    public static float MinOpenGap(CardFaceLayout face)
+    {
+        float top = CardFaceLayout.CardTemplateHeight / 2;
+        float rankBottom = face.RankCentre.Y - face.RankHeight / 2;
+        float suitBottom = face.SmallSuitCentre.Y - face.SmallSuit / 2;
+        return top - MathF.Min(rankBottom, suitBottom) + IndexPad;
+    }
+
+    /// <summary>Card units the pile needed at its tightest spacing in the last pass (more than it may use when it cannot fit).</summary>
+    public float TightestHeight { get; private set; }
+
     private void Pass()
     {
-        currentCardSize = cardItem.Height * cardItem.Scale.X;
+        // Gaps are in the root's own units (card template units), like the height the pile may use.
+        currentCardSize = CardFaceLayout.CardTemplateHeight;
         cardItem.CollectChildCards(false, cards);
         if (cards.Count == length) return;
         length = cards.Count;
 
-        float h = currentCardSize;
+        var settings = cardItem.Context.Settings;
+        float minOpen = MathF.Min(-DST_BETWEEN_OPEN_CARD, MinOpenGap(cardItem.Context.Themes.Layout(settings.currentCardFace)));
+        int closedCount = 0, openCount = 0;
         for (int i = 1; i < cards.Count; i++)
-            h += Closed(cards[i], cards[i - 1]) ? -DST_BETWEEN_CLOSE_CARD : -DST_BETWEEN_OPEN_CARD;
-        float f = h > 0 ? Math.Clamp(currentHeight / (h * 1.2f), 0.3f, 1f) : 1f;
-        if (cardItem.isCollapse) f = 1f;
-        LastFactor = f;
+        {
+            if (Closed(cards[i], cards[i - 1])) closedCount++;
+            else openCount++;
+        }
+        // Face-down gaps give way first, down to a sliver of each back; then face-up gaps, never
+        // past the index. A pile too long even then keeps its indexes and reports what it needs.
+        float closedGap = -DST_BETWEEN_CLOSE_CARD, openGap = -DST_BETWEEN_OPEN_CARD;
+        float room = currentHeight - currentCardSize;
+        if (cardItem.isCollapse) { }
+        else if (closedCount * closedGap + openCount * openGap > room)
+        {
+            closedGap = closedCount == 0 ? closedGap
+                : Math.Clamp((room - openCount * openGap) / closedCount, MinClosedGap, closedGap);
+            if (closedCount * closedGap + openCount * openGap > room && openCount > 0)
+                openGap = Math.Clamp((room - closedCount * closedGap) / openCount, minOpen, openGap);
+        }
+        TightestHeight = currentCardSize + closedCount * MinClosedGap + openCount * minOpen;
+        LastFactor = openGap / -DST_BETWEEN_OPEN_CARD;
 
         for (int i = 1; i < cards.Count; i++)
         {
@@ -84,16 +122,16 @@ public sealed class BetweenDistanceCard
             float d;
             if (Closed(c, cards[i - 1]) && !c.OpenCardMoveComplete)
             {
-                d = DST_BETWEEN_CLOSE_CARD;
-                c.offsetCloseCard = new Vector2(0, DST_BETWEEN_CLOSE_CARD * f);
+                d = -closedGap;
+                c.offsetCloseCard = new Vector2(0, d);
             }
             else
             {
-                d = DST_BETWEEN_OPEN_CARD;
-                c.offsetOpenCard = new Vector2(0, DST_BETWEEN_OPEN_CARD * f);
+                d = -openGap;
+                c.offsetOpenCard = new Vector2(0, d);
             }
             if (!c.MoveCurve && !c.IsMoving)
-                Tween.MoveLocal(c, new Vector2(0, d * f), SpacingTweenSeconds);
+                Tween.MoveLocal(c, new Vector2(0, d), SpacingTweenSeconds);
         }
         cards.Clear();
     }

@@ -51,4 +51,19 @@ public partial class CardItem : ICardView
         if (isTableu) BetweenDistance.UpdateDistanceCard(reset);
     }
     void ICardView.SetVisible(bool visible) => SetActive(visible);
+
+    private ImageView? hintMark;
+
+    // A gold card-shaped outline behind the card, made the first time a hint points at this view.
+    void ICardView.MarkHint(bool marked)
+    {
+        if (!marked && hintMark == null) return;
+        hintMark ??= CardTemplate.CreateHintMark(this);
+        if (marked) CardTemplate.DressHintMark(this, hintMark);
+        hintMark.SetActive(marked);
+    }
+
+    bool ICardView.IsHintMarked => hintMark?.ActiveSelf ?? false;
+
+    public bool IsHintMarked => hintMark?.ActiveSelf ?? false;
 }

@@ -143,7 +143,7 @@ public sealed class CardItemsDeck : IPointerDownHandler, IKlondikeDeckView
     // Rebuilds the child links of a pile from the view tree after an impossible request.
     private void Relink(CardItem root, string message)
     {
-        Log.Info(message + root.Id + ". ReUpdate Child Card");
+        Log.Debug(message + root.Id + ". ReUpdate Child Card");
         root.CollectChildCards(true, buffer);
         for (int i = 0; i < buffer.Count; i++)
             buffer[i]._childCard = i + 1 < buffer.Count ? buffer[i + 1] : null;

@@ -41,7 +41,7 @@ public sealed class CardMove : IUpdatable
         mov.onFinish = onFight;
         if (cardItem.MoveCurve && cardItem.Context.GameType == GameModeType.SPIDER)
         {
-            Log.Info("Move Curve");
+            Log.Debug("Move Curve");
             cardItem.IsMoving = false;
             moveType = MoveType.None;
             curveMove.Move(destinationCard.LocalToScreen(offset), curveArrived);

@@ -57,6 +57,30 @@ public static class CardTemplate
         return root;
     }
 
+    public static readonly Color HintMarkColor = new(1f, 0.82f, 0.2f, 0.95f);
+
+    /// <summary>Card units the hint outline reaches beyond the card on every side.</summary>
+    public const float HintMarkMargin = 7f;
+
+    /// <summary>The hint outline of a card or pile root: a gold card shape behind it, a little larger.</summary>
+    public static ImageView CreateHintMark(CardItem card)
+    {
+        var mark = card.AddChild(new ImageView("hintMark") { Color = HintMarkColor, RaycastTarget = false });
+        mark.Stretch(-HintMarkMargin);
+        mark.SetAsFirstSibling();
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>Gives the outline the blank card shape at the size the card is shown.</summary>
+    public static void DressHintMark(CardItem card, ImageView mark)
+    {
+        float s = 1f;
+        for (View? v = card; v != null; v = v.Parent) s *= v.Scale.Y;
+        int pw = CardFaceThemes.PixelWidthFor(s * CardTableContext.PixelScale);
+        mark.Picture = card.Context.Themes.Art.CardBlank(pw, CardFaceThemes.HeightFor(pw));
+    }
+
     /// <summary>Gives a root's slot the blank card shape at the size the root is shown.</summary>
     public static void DressRoot(CardItem root)
     {

@@ -75,7 +75,7 @@ public sealed class PopupManager
         }
         if (!popup.canBackClosePopup && !skipCanBack) return;
         PopupOpen.RemoveAt(PopupOpen.Count - 1);
-        Log.Info("Pop up ID " + id + "__" + popup);
+        Log.Debug("Pop up ID " + id + "__" + popup);
         popup.Hide(false);
     }
 

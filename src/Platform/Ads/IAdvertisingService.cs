@@ -21,4 +21,10 @@ public interface IAdvertisingService
 
     /// <summary>Shows a rewarded video; <paramref name="onFinished"/> gets true only when it ran to the end.</summary>
     void ShowRewardedVideo(Action<bool>? onFinished);
+
+    /// <summary>
+    /// A rewarded-video request whose outcome nobody waits for and that grants nothing (the HUD's
+    /// advert rhythm); a service may show it as any rewarded video.
+    /// </summary>
+    void RequestRewardedVideo() => ShowRewardedVideo(null);
 }

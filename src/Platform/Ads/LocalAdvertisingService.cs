@@ -3,8 +3,9 @@ using Solitaire.Platform.Diagnostics;
 namespace Solitaire.Platform.Ads;
 
 /// <summary>
-/// The offline stand-in for adverts: no banner is drawn, interstitials are only counted, and a
-/// rewarded video is a short intermission the interface shows as a skippable overlay. The frame
+/// The offline stand-in for adverts: no banner is drawn, interstitials and rewarded requests whose
+/// result nobody uses are only counted, and a rewarded video the player asked for (for a reward) is
+/// a short intermission the interface shows as an overlay that can be skipped at once. The frame
 /// loop calls <see cref="Update"/>; the overlay reads <see cref="IsShowing"/> and <see cref="SecondsLeft"/>.
 /// </summary>
 public sealed class LocalAdvertisingService : IAdvertisingService
@@ -35,7 +36,12 @@ public sealed class LocalAdvertisingService : IAdvertisingService
     public bool IsBannerShowing { get; private set; }
 
     public int InterstitialCount { get; private set; }
+
+    /// <summary>Rewarded requests of either kind: the player's own and the advert rhythm's.</summary>
     public int RewardedStartedCount { get; private set; }
+
+    /// <summary>Rewarded videos shown as the intermission (the player's own requests).</summary>
+    public int RewardedShownCount { get; private set; }
 
     public bool IsRewardedVideoAvailable => !IsShowing;
 
@@ -58,8 +64,16 @@ public sealed class LocalAdvertisingService : IAdvertisingService
         }
         IsShowing = true;
         RewardedStartedCount++;
+        RewardedShownCount++;
         _startedAt = _clock();
         _onFinished = onFinished;
+    }
+
+    /// <summary>Nothing is shown for a request nobody waits for: it would only hold up the table.</summary>
+    public void RequestRewardedVideo()
+    {
+        RewardedStartedCount++;
+        _log.Debug("adverts: rewarded request of the advert rhythm; nothing shown");
     }
 
     /// <summary>Ends the intermission once its time has run out.</summary>

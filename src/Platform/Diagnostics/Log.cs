@@ -14,4 +14,5 @@ public static class Log
     public static void Info(string message) => sink.Info(message);
     public static void Warning(string message) => sink.Warning(message);
     public static void Error(string message) => sink.Error(message);
+    public static void Debug(string message) => sink.Debug(message);
 }

@@ -6,4 +6,6 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+    /// <summary>Diagnostic detail, written only when asked for.</summary>
+    Debug,
 }

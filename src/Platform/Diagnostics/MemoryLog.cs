@@ -10,10 +10,12 @@ public sealed class MemoryLog : ILog
     public IEnumerable<string> Errors => Messages(LogLevel.Error);
     public IEnumerable<string> Warnings => Messages(LogLevel.Warning);
     public IEnumerable<string> Infos => Messages(LogLevel.Info);
+    public IEnumerable<string> Debugs => Messages(LogLevel.Debug);
 
     public void Info(string message) => _entries.Add(new LogEntry(LogLevel.Info, message));
     public void Warning(string message) => _entries.Add(new LogEntry(LogLevel.Warning, message));
     public void Error(string message) => _entries.Add(new LogEntry(LogLevel.Error, message));
+    public void Debug(string message) => _entries.Add(new LogEntry(LogLevel.Debug, message));
 
     /// <summary>Every line prefixed by its level ("info: ", "warning: ", "error: ").</summary>
     public IReadOnlyList<string> Lines =>
@@ -21,6 +23,7 @@ public sealed class MemoryLog : ILog
         {
             LogLevel.Error => "error: ",
             LogLevel.Warning => "warning: ",
+            LogLevel.Debug => "debug: ",
             _ => "info: ",
         } + e.Message).ToList();
 

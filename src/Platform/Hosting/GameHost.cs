@@ -26,6 +26,7 @@ public class GameHost
         Screen = new ScreenInfo(width, height);
         Stage = new Stage(width, height);
         Input = new PointerRouter(Stage);
+        Input.Clock = () => Clock.Time;
         MakeCurrent();
     }
 

@@ -34,6 +34,29 @@ public sealed class HeadlessHost : GameHost
         for (int i = 0; i < limit && !Script.IsDone; i++) RunFrame();
     }
 
+    /// <summary>
+    /// Runs the clock forward the way an idle window does: frames of <see cref="FrameTime"/> while
+    /// something wants them, otherwise one frame when the next task falls due or a per-frame
+    /// component asks for one (components without a wake hint every <paramref name="unknownWake"/>
+    /// seconds), and none at all while nothing needs one.
+    /// </summary>
+    public void RunSecondsIdle(double seconds, double unknownWake = 0.5)
+    {
+        double end = Clock.Time + seconds - 1e-9;
+        while (Clock.Time < end)
+        {
+            double step = FrameTime;
+            if (!WantsFrames && Script.IsDone)
+            {
+                double wait = end - Clock.Time;
+                if (UpdatersWakeIn(unknownWake) is double updaters) wait = Math.Min(wait, updaters);
+                if (Scheduler.NextDueTime is double due) wait = Math.Min(wait, due - Clock.Time);
+                step = Math.Clamp(wait, FrameTime, Clock.MaximumDeltaTime);
+            }
+            RunFrame((float)step);
+        }
+    }
+
     /// <summary>Runs frames of <see cref="FrameTime"/> until the clock has advanced by the given seconds.</summary>
     public void RunSeconds(double seconds)
     {

@@ -18,6 +18,9 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
+    /// <summary>1 for a single press, 2 for the second press of a double click, and so on.</summary>
+    public int ClickCount { get; internal set; } = 1;
+
     /// <summary>Wheel movement for scroll events, in lines; positive is up.</summary>
     public float ScrollDelta { get; internal set; }
 }

@@ -23,6 +23,15 @@ public sealed class PointerRouter
     /// <summary>Distance in canvas units the pointer must move before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;
 
+    /// <summary>Seconds within which a press at about the same place continues a multiple click.</summary>
+    public const double MultiClickSeconds = 0.4;
+
+    /// <summary>The clock presses are timed by, for <see cref="PointerEventData.ClickCount"/>; without one every press counts 1.</summary>
+    public Func<double>? Clock { get; set; }
+
+    private double lastPressTime = double.NegativeInfinity;
+    private Vector2 lastPressPosition;
+
     /// <summary>Last known pointer position in canvas units.</summary>
     public Vector2 Position { get; private set; }
 
@@ -31,6 +40,9 @@ public sealed class PointerRouter
 
     /// <summary>Raised for the device back key (Escape on the desktop).</summary>
     public event Action? BackPressed;
+
+    /// <summary>Raised at every press, before any view hears of it.</summary>
+    public event Action? Pressed;
 
     public void Back() => BackPressed?.Invoke();
 
@@ -60,6 +72,13 @@ public sealed class PointerRouter
     {
         Move(position);
         if (pressed) return;
+        Pressed?.Invoke();
+        double now = Clock?.Invoke() ?? double.NegativeInfinity;
+        bool again = Clock != null && now - lastPressTime <= MultiClickSeconds
+            && Vector2.Distance(position, lastPressPosition) <= DragThreshold * 2;
+        data.ClickCount = again ? data.ClickCount + 1 : 1;
+        lastPressTime = now;
+        lastPressPosition = position;
         pressed = true;
         dragging = false;
         clickEligible = true;

@@ -56,7 +56,7 @@ public class CommandBuilderTests
     {
         var rig = new CommandRig();
         rig.Builder().CreateTurnDeckCommand().execute();
-        Assert.Contains("Create Turn Deck Command", rig.Log.Infos);
+        Assert.Contains("Create Turn Deck Command", rig.Log.Debugs);
         Assert.Equal(new[] { "engine.ReverseDeck(False)", "view.TurnDeck(True)" }, rig.Calls.Calls);
     }
 

@@ -95,6 +95,8 @@ public sealed class TableCardView : ICardView
 
     public void MoveDragCard(bool move) { }
     public void Shake() => Shakes++;
+    public void MarkHint(bool marked) => IsHintMarked = marked;
+    public bool IsHintMarked { get; private set; }
     public void ShowSalute() => Salutes++;
     public void UpdateDistanceCard(bool reset) { }
     public void SetAsLastSibling() { }

@@ -95,14 +95,26 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void Settings_and_theme_open_nothing_yet_and_say_so()
+    public void Buttons_whose_popup_or_screen_is_not_built_are_hidden_and_the_others_share_the_bar()
     {
         var h = Dealt();
-        h.Click(h.Hud.buttonSetting, 0.05);
-        h.Click(h.Hud.buttonTheme, 0.05);
-        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"setting\" is not available"));
-        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"theme\" is not available"));
-        Assert.False(h.Popups.HasOpenPopup);
+        Assert.False(h.Hud.buttonSetting.ActiveSelf);
+        Assert.False(h.Hud.buttonTheme.ActiveSelf);
+        Assert.False(h.Hud.buttonMenu.ActiveSelf);
+        Assert.True(h.Hud.buttonStats.ActiveSelf);
+        var bar = h.Hud.bottomPanel.mainButtonsContainer;
+        var shown = Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild).Where(v => v.ActiveSelf).ToList();
+        Assert.Equal(new Solitaire.Platform.Scene.View[] { h.Hud.buttonNewGame, h.Hud.buttonUndo, h.Hud.buttonHint, h.Hud.buttonOpenSolution }, shown);
+        // spread evenly about the middle, with no gaps where hidden buttons were
+        Assert.Equal(-shown[0].AnchoredPosition.X, shown[3].AnchoredPosition.X, 2);
+        Assert.Equal(-shown[1].AnchoredPosition.X, shown[2].AnchoredPosition.X, 2);
+
+        int menu = 0;
+        h.Hud.backToMenu = () => menu++;
+        Assert.True(h.Hud.buttonMenu.ActiveSelf);
+        h.Click(h.Hud.buttonMenu, 0.05);
+        Assert.Equal(1, menu);
+        Assert.Empty(h.Table.Log.Errors);
     }
 
     [Fact]

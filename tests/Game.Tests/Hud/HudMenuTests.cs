@@ -9,12 +9,12 @@ public class HudMenuTests
     private static HudTable Dealt() => new HudTable(s => s.isAutoHintSet = false).Deal();
 
     [Fact]
-    public void New_game_opens_the_menu_with_four_choices_and_a_second_press_closes_it()
+    public void New_game_opens_the_menu_with_its_choices_and_a_second_press_closes_it()
     {
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
         Assert.True(h.Hud.popUpWindow.IsOpen && h.Hud.playClicked);
-        Assert.Equal(new[] { "Daily Challenge", "Winning Deal", "Random Shuffle", "Restart" },
+        Assert.Equal(new[] { "Winning Deal", "Random Shuffle", "Restart" },
             h.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
 
         h.Click(h.Hud.buttonNewGame, 0.05);
@@ -29,7 +29,8 @@ public class HudMenuTests
         var h = Dealt();
         h.Table.PressStock();
         h.Click(h.Hud.buttonNewGame, 0.05);
-        h.Click(h.Hud.popUpWindow.popUpButtons[choice], 1.5);
+        h.Click(h.Hud.popUpWindow.popUpButtons[choice], 0.5);
+        h.Click(h.Popups.Notification.buttonAction, 1.5);
 
         Assert.Equal(mode, h.Table.Game.CurrentPlayModeType);
         Assert.Equal("0", h.Hud.statusBars[0].moveText.Text);
@@ -45,7 +46,8 @@ public class HudMenuTests
         var h = Dealt();
         h.Table.PressStock();
         h.Click(h.Hud.buttonNewGame, 0.05);
-        h.Click(h.Hud.popUpWindow.popUpButtons[3], 1.5);
+        h.Click(h.Hud.popUpWindow.popUpButtons[3], 0.5);
+        h.Click(h.Popups.Notification.buttonAction, 1.5);
 
         Assert.Equal(24, h.Table.Deck.Stock.PileCount());
         Assert.Equal(0, h.Table.Mode.playingProgressData.move);
@@ -53,14 +55,17 @@ public class HudMenuTests
     }
 
     [Fact]
-    public void The_daily_challenge_choice_closes_the_menu_and_logs_the_missing_calendar()
+    public void Without_the_calendar_the_menu_offers_no_daily_challenge_and_stacks_the_other_choices()
     {
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
-        h.Click(h.Hud.popUpWindow.popUpButtons[0], 0.05);
-        Assert.False(h.Hud.popUpWindow.IsOpen);
-        Assert.Contains(h.Table.Log.Infos, m => m.Contains("\"calendar\" is not available"));
-        Assert.Equal(0, h.Ads.InterstitialCount);
+        var buttons = h.Hud.popUpWindow.popUpButtons;
+        Assert.False(buttons[0].ActiveSelf);
+        Assert.All(buttons.Skip(1), b => Assert.True(b.ActiveSelf));
+        Assert.True(buttons[1].AnchoredPosition.Y > buttons[2].AnchoredPosition.Y);
+        Assert.Equal(buttons[2].AnchoredPosition.Y - buttons[1].AnchoredPosition.Y, buttons[3].AnchoredPosition.Y - buttons[2].AnchoredPosition.Y, 2);
+        Assert.True(h.Hud.popUpWindow.Height < buttons.Count * buttons[1].Height, "the window shrinks to three choices");
+        Assert.Empty(h.Table.Log.Errors);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class HudSolutionTests
         h.Click(h.Hud.buttonExitSolution, 0.5);
         Assert.False(h.Table.Mode.IsSolutionMode || h.Table.Game.isSolutionMode);
         Assert.False(h.Hud.IsSolutionLayout);
-        Assert.True(h.Hud.buttonMenu.ActiveSelf && h.Hud.topPanelPortrait.ActiveSelf);
+        Assert.True(!h.Hud.buttonSolution.ActiveSelf && h.Hud.topPanelPortrait.ActiveSelf);
         var notif = h.Popups.Notification;
         Assert.True(notif.isShowing);
         Assert.Equal(("New Game", "Would you like to start a new game?"), (notif.titleText.Text, notif.inforText.Text));

@@ -15,7 +15,7 @@ public class HudWinTests
 
         h.Click(h.Hud.buttonAutoCompletePortrait, 12);
 
-        Assert.Contains(h.Table.Log.Infos, m => m == "Auto Complete Click");
+        Assert.Contains(h.Table.Log.Debugs, m => m == "Auto Complete Click");
         Assert.True(h.Table.Mode.playingProgressData.winGame);
         var win = h.Popups.Get<WinPopup>(PopupIds.Win);
         Assert.True(win.isShowing);

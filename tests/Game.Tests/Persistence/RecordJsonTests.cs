@@ -26,6 +26,20 @@ public class RecordJsonTests
     }
 
     [Fact]
+    public void Settings_stored_before_the_restart_question_existed_still_read_and_ask_again()
+    {
+        string earlier = DefaultSettings.Replace("\"gold\":0", "\"gold\":75");
+        Assert.True(RecordJson.TryRead(earlier, out DataInGame? read, out _));
+        Assert.Equal(75, read!.gold);
+        Assert.False(read.dontAskRestart);
+
+        read.dontAskRestart = true;
+        string chosen = RecordJson.Write(read);
+        Assert.EndsWith(",\"dontAskRestart\":true}", chosen);
+        Assert.True(RecordJson.TryRead(chosen, out DataInGame? again, out _) && again!.dontAskRestart);
+    }
+
+    [Fact]
     public void Progress_golden_with_nested_records_in_order()
     {
         var progress = new GameModePlayData

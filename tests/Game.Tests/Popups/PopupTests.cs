@@ -25,7 +25,7 @@ public class PopupTests
         Ask();
         h.Table.Settle(0.5);
         Assert.False(notif.canBackClosePopup);
-        Assert.Contains(h.Table.Log.Infos, m => m == "Title Text New Game");
+        Assert.Contains(h.Table.Log.Debugs, m => m == "Title Text New Game");
         h.Click(notif.buttonAction, 0.5);
         Ask();
         h.Table.Settle(0.5);

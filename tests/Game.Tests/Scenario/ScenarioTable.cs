@@ -82,6 +82,9 @@ public sealed class ScenarioTable
 
     public void Settle(double seconds = 0.8) => Host.RunSeconds(seconds);
 
+    /// <summary>Lets time pass as in the window, which runs frames only while something moves or falls due.</summary>
+    public void Idle(double seconds) => Host.RunSecondsIdle(seconds);
+
     /// <summary>The view of a card by engine id.</summary>
     public CardItem CardById(int id) => Table.Card(id) ?? throw new InvalidOperationException("No view of card " + id);
 

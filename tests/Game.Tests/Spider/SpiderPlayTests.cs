@@ -152,6 +152,8 @@ public class SpiderPlayTests
         Assert.True(root.isCollapse);
         Assert.Equal(1, root.BetweenDistance.LastFactor);
 
+        // a second press at once would be a double click, which counts as one
+        t.Settle(1);
         t.Tap(blocked);
         t.SettleAll();
         Assert.False(root.isCollapse);

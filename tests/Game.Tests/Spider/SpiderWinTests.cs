@@ -160,6 +160,9 @@ public class SpiderWinTests
         Assert.True(t.Mode.countFreeCard < 4);
 
         t.App.Restart();
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("restartQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(3);
 
         Assert.Equal(fresh, t.Layout());

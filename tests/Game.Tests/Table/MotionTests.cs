@@ -138,7 +138,7 @@ public class MotionTests
         card.MoveCurve = true;
         int calls = 0;
         card.Move.Move(1, card, to, Vector2.Zero, () => calls++);
-        Assert.Contains("info: Move Curve", rig.Log);
+        Assert.Contains("debug: Move Curve", rig.Log);
         Assert.False(card.IsMoving);
         Assert.True(card.Curve.isUpdate);
         rig.Host.RunSeconds(0.25);
@@ -151,18 +151,19 @@ public class MotionTests
     }
 
     [Fact]
-    public void Thirty_face_up_cards_in_portrait_squeeze_but_never_below_the_floor_and_collapse_restores_full_spacing()
+    public void Thirty_face_up_cards_squeeze_to_fit_but_never_below_the_index_and_collapse_restores_full_spacing()
     {
         var rig = new TableRig(1080, 1920);
         var root = rig.Root(-105, new Vector2(0, 800));
-        rig.Mode.Height = rig.Host.Stage.CanvasSize.Y / 1.6f;
+        rig.Mode.Height = 1200;
         var pile = rig.Pile(root, 30, _ => true);
         root.BetweenDistance.OnScreenChangedStart();
-        float f = root.BetweenDistance.LastFactor;
-        Assert.InRange(f, 0.3f, 0.999f);
-        Assert.Equal(new Vector2(0, -90 * f), pile[5].offsetOpenCard);
+        float gap = -pile[5].offsetOpenCard.Y;
+        float index = BetweenDistanceCard.MinOpenGap(CardFaceLayout.Classic);
+        Assert.Equal(index, gap, 2); // 210 + 29 gaps of 90 cannot fit 1200; the index floor holds
+        Assert.True(root.BetweenDistance.TightestHeight > 1200);
         rig.Host.RunSeconds(0.2);
-        Assert.True(Vector2.Distance(new Vector2(0, -90 * f), pile[5].LocalPosition) < 0.01f);
+        Assert.True(Vector2.Distance(new Vector2(0, -gap), pile[5].LocalPosition) < 0.01f);
         Assert.Equal(Vector2.Zero, pile[0].LocalPosition);  // the first card keeps its place
 
         root.Collapse();
@@ -172,19 +173,25 @@ public class MotionTests
         Assert.Equal(new Vector2(0, -90), pile[5].LocalPosition);
     }
 
-    [Fact]
-    public void A_very_long_pile_stops_at_the_floor_factor_and_face_down_gaps_are_narrower()
+    [Theory]
+    // fits as dealt: natural gaps
+    [InlineData(3, 5, 2000f, 30f, 90f)]
+    // face-down gaps give way first, face-up ones keep 90
+    [InlineData(6, 4, 210 + 6 * 15 + 3 * 90, 15f, 90f)]
+    // then face-up gaps shrink, the backs at their sliver
+    [InlineData(6, 6, 210 + 6 * 10 + 5 * 70, 10f, 70f)]
+    public void Face_down_gaps_give_way_before_face_up_ones(int down, int up, float height, float closedGap, float openGap)
     {
         var rig = new TableRig(1080, 1920);
-        rig.Mode.Height = 200;
+        rig.Mode.Height = height;
         var root = rig.Root(-105, Vector2.Zero);
-        var pile = rig.Pile(root, 40, i => i >= 3);
-        root.BetweenDistance.UpdateDistanceCard(true);
-        Assert.Equal(0.3f, root.BetweenDistance.LastFactor);
+        var pile = rig.Pile(root, down + up, i => i >= down);
+        root.BetweenDistance.OnScreenChangedStart();
         rig.Host.RunSeconds(0.2);
-        Assert.Equal(new Vector2(0, -30 * 0.3f), pile[2].LocalPosition);
-        Assert.Equal(new Vector2(0, -30 * 0.3f), pile[3].LocalPosition); // the card under it is face down
-        Assert.Equal(new Vector2(0, -90 * 0.3f), pile[4].LocalPosition);
+        Assert.Equal(-closedGap, pile[1].LocalPosition.Y, 2);
+        Assert.Equal(-openGap, pile[^1].LocalPosition.Y, 2);
+        float bottom = pile.Sum(c => -c.LocalPosition.Y) + CardFaceLayout.CardTemplateHeight;
+        Assert.True(bottom <= height + 0.01f || height < root.BetweenDistance.TightestHeight, $"pile reaches {bottom} of {height}");
     }
 
     [Fact]

@@ -101,9 +101,9 @@ public class PoolAndDeckTests
         var waste = rig.Root(-300, new Vector2(-100, 600));
         var deck = new CardItemsDeck(stock, waste);
         Assert.Equal(-100, deck.ShiftDeck(true));
-        Assert.Contains("info: Can't Shift Deck -100. ReUpdate Child Card", rig.Log);
+        Assert.Contains("debug: Can't Shift Deck -100. ReUpdate Child Card", rig.Log);
         deck.TurnDeck(true);
-        Assert.Contains("info: Can't turn deck -300. ReUpdate Child Card", rig.Log);
+        Assert.Contains("debug: Can't turn deck -300. ReUpdate Child Card", rig.Log);
     }
 
     [Fact]

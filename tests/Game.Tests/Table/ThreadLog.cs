@@ -21,4 +21,5 @@ public sealed class ThreadLog : ILog
     public void Info(string message) => Lines.Add("info: " + message);
     public void Warning(string message) => Lines.Add("warning: " + message);
     public void Error(string message) => Lines.Add("error: " + message);
+    public void Debug(string message) => Lines.Add("debug: " + message);
 }

@@ -63,7 +63,7 @@ public class PopupManagerTests
         Assert.Equal(new[] { "setting", "notif" }, manager.PopupOpen);
         manager.Hide(true);
         Assert.Equal(new[] { "setting" }, manager.PopupOpen);
-        Assert.Contains("info: Pop up ID notif__notif", ThreadLog.Lines);
+        Assert.Contains("debug: Pop up ID notif__notif", ThreadLog.Lines);
         host.RunSeconds(0.3);
         Assert.False(popups["notif"].ActiveSelf);
         Assert.False(popups["notif"].isShowing);

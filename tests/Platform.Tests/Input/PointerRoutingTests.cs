@@ -184,4 +184,27 @@ public class PointerRoutingTests
         Assert.Equal(700, scroll.Content.AnchoredPosition.Y, 3); // content 1000 tall in a 300 tall view
         Assert.Empty(log); // a drag over a clickable item scrolls without clicking it
     }
+
+    [Theory]
+    // frames between the presses at 60 a second, pointer moved between them, click counts seen
+    [InlineData(5, 0f, new[] { 1, 2 })]
+    [InlineData(30, 0f, new[] { 1, 1 })]
+    [InlineData(5, 40f, new[] { 1, 1 })]
+    public void A_press_soon_after_another_at_the_same_place_counts_as_a_second_click(int frames, float moved, int[] counts)
+    {
+        var seen = new List<int>();
+        var card = Card("a", 500, 500);
+        card.Handler = new PointerDownRecorder(e => seen.Add(e.ClickCount));
+        host.Script.MoveTo(new Vector2(500, 500)).Press().Wait(1).Release().Wait(frames)
+            .MoveTo(new Vector2(500 + moved, 500)).Press().Wait(1).Release();
+        host.RunScript();
+        Assert.Equal(counts, seen);
+    }
+
+    private sealed class PointerDownRecorder : Solitaire.Platform.Input.IPointerDownHandler
+    {
+        private readonly Action<Solitaire.Platform.Input.PointerEventData> seen;
+        public PointerDownRecorder(Action<Solitaire.Platform.Input.PointerEventData> seen) { this.seen = seen; }
+        public void OnPointerDown(Solitaire.Platform.Input.PointerEventData e) => seen(e);
+    }
 }

@@ -38,7 +38,7 @@ public class CommandBuilder
 
     public ListCommand CreateTurnDeckCommand()
     {
-        context.Log.Info("Create Turn Deck Command");
+        context.Log.Debug("Create Turn Deck Command");
         return List(new TurnDeckSolitCommand(context, manager), new TurnDeckCommand(context, viewer, true));
     }
 

@@ -74,6 +74,7 @@ public partial class KlondieMode
         deckContainer.updateDeckOffsets(false);
         UpdateDeckImage();
         IsDealCardStartGame = false;
+        RespaceTableau();
         CheckButtonAutoComplete();
         return true;
     }
@@ -118,6 +119,8 @@ public partial class KlondieMode
                 yield return new WaitForSeconds(0.03f);
             }
         }
+        yield return WaitForDealtCards();
+        RespaceTableau();
         Hud.HideTriggers();
         callback?.Invoke();
         yield return new WaitForSeconds(0.1f);

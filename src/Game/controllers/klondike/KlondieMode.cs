@@ -88,7 +88,6 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
 
     public override void SetUpGame()
     {
-        Hud.VisibleButtonSolution(true);
         bool resume = SetUpCommonFrame();
         Hud.ResetStatusBars();
         if (resume) ShowResumedScore();
@@ -97,6 +96,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         var deal = PickDeal();
         playingProgressData.solutionIndex = deal.SolutionIndex;
         solitaire = new SolitaireEngine.Solitaire(deal.Deck, deal.Solution, Game.engineContext);
+        // shown once the deal's engine exists: the button asks it whether there is a solution to play
+        Hud.VisibleButtonSolution(true);
         UpdateDeckImage();
     }
 
@@ -162,7 +163,7 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
     {
         scoreIncreaseTimer += deltaTime;
         if (!IsStandard || scoreIncreaseTimer < ConstValue.SCORE_TIME) return;
-        Game.Log.Info("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
+        Game.Log.Debug("SCORE_TIME_DECREASE " + ConstValue.SCORE_TIME_DECREASE);
         UpdateScore(ConstValue.SCORE_TIME_DECREASE);
         scoreIncreaseTimer = 0;
     }

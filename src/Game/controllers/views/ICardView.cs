@@ -54,6 +54,12 @@ public interface ICardView : ICardNode
     /// <summary>Rejection shake, when the view has one.</summary>
     void Shake();
 
+    /// <summary>Outlines the card (or empty pile) as one end of the hint being shown, or takes the outline away.</summary>
+    void MarkHint(bool marked) { }
+
+    /// <summary>Whether the hint outline is shown.</summary>
+    bool IsHintMarked => false;
+
     void ShowSalute();
 
     /// <summary>On a pile root: re-spaces the pile to fit the screen.</summary>

@@ -68,7 +68,7 @@ public sealed partial class HUDManager
         managerCardActions?.OnClickAnywhere();
         popUpWindow.show(new[]
         {
-            new ButtonModel(texts.Get("dailyChallenge"), OnMenuDailyChallenge),
+            HasPopup(PopupIds.Calendar) ? new ButtonModel(texts.Get("dailyChallenge"), OnMenuDailyChallenge) : null,
             new ButtonModel(texts.Get("winningDeal"), () => OnMenuNewDeal(PlayModeType.Winning)),
             new ButtonModel(texts.Get("randomShuffle"), () => OnMenuNewDeal(PlayModeType.Random)),
             new ButtonModel(texts.Get("restart"), OnMenuRestart),
@@ -84,30 +84,59 @@ public sealed partial class HUDManager
 
     public void OnMenuNewDeal(PlayModeType playMode)
     {
-        adverts.ShowAds();
-        managerHUD.OnNewGamePressed();
-        game.SetPlayMode(playMode);
-        stage.OnNewGame();
         CloseWindow();
+        ConfirmLeavingGame("newDealQuestion", "newDealQuestionInfor", "newDeal", () =>
+        {
+            adverts.ShowAds();
+            managerHUD.OnNewGamePressed();
+            game.SetPlayMode(playMode);
+            stage.OnNewGame();
+        });
     }
 
     public void OnMenuRestart()
     {
-        adverts.ShowAds();
-        managerHUD.OnRestartPressed();
         CloseWindow();
+        ConfirmLeavingGame("restartQuestion", "restartQuestionInfor", "restart", () =>
+        {
+            adverts.ShowAds();
+            managerHUD.OnRestartPressed();
+        });
+    }
+
+    // A restart or a new deal throws the game in progress away: once a move was made the player is
+    // asked first, unless they chose not to be asked again.
+    private void ConfirmLeavingGame(string titleKey, string textKey, string actionKey, Action leave)
+    {
+        var progress = game.CurrentGameMode?.playingProgressData;
+        if (progress == null || progress.move == 0 || progress.winGame || game.dataSetting.dontAskRestart)
+        {
+            leave();
+            return;
+        }
+        game.popups.ShowNotification(titleKey, textKey, new[]
+        {
+            new NotificationButton(actionKey, leave),
+            new NotificationButton("cancel", () => { }),
+            new NotificationButton("dontAskAgain", () =>
+            {
+                game.dataSetting.dontAskRestart = true;
+                game.SaveDataSetting();
+                leave();
+            }),
+        });
     }
 
     public void OnEventSetting()
     {
         CloseWindow();
-        OpenPopup("setting");
+        OpenPopup(PopupIds.Setting);
     }
 
     public void OnEventTheme()
     {
         CloseWindow();
-        OpenPopup("theme");
+        OpenPopup(PopupIds.Theme);
     }
 
     public void OnEventStatistics()
@@ -128,7 +157,7 @@ public sealed partial class HUDManager
     public void OnEventAutoComplete()
     {
         var mode = game.CurrentGameMode;
-        log.Info("Auto Complete Click");
+        log.Debug("Auto Complete Click");
         if (mode == null) return;
         game.speeds.SetMovingSpeed(Speed.AutoComplete);
         setTrigger(false, null);
@@ -184,15 +213,9 @@ public sealed partial class HUDManager
         backToMenu?.Invoke();
     }
 
-    // Popups of later screens are opened once they are registered; until then the press is only logged.
+    // The buttons of popups that are not registered are hidden (UpdateAvailableButtons).
     private void OpenPopup(string id)
     {
-        var popups = PopupManager.instance;
-        if (popups?.GetPopupById(id) == null)
-        {
-            log.Info("The popup \"" + id + "\" is not available yet");
-            return;
-        }
-        game.popups.ShowPopup(id);
+        if (HasPopup(id)) game.popups.ShowPopup(id);
     }
 }

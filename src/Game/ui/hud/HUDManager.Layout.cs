@@ -173,7 +173,7 @@ public sealed partial class HUDManager
         bottomPanel.closedAnchor = -k.bottomHeight;
         bottomPanel.Snap();
         bottomBackground.Refresh();
-        Place(buttonToggle, new Vector2(1, 1), new Vector2(-24, 6), new Vector2(1, 0));
+        Place(buttonToggle, new Vector2(1, 1), new Vector2(-24, HudStyle.TabLift), new Vector2(1, 0));
         buttonToggle.Arrange(new Vector2(k.tabWidth, k.tabHeight), k.tabHeight * 0.7f, 0);
         ArrangeBottomButtons();
 

@@ -44,8 +44,19 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     private bool solutionButtonAllowed;
     private bool solutionLayout;
 
-    /// <summary>What the back-to-menu button does after the table's own handling (the game screen's way back).</summary>
-    public Action? backToMenu;
+    /// <summary>What the back-to-menu button does after the table's own handling (the game screen's way back); without one the button is hidden.</summary>
+    public Action? backToMenu
+    {
+        get => toMenu;
+        set
+        {
+            toMenu = value;
+            UpdateAvailableButtons();
+        }
+    }
+
+    private Action? toMenu;
+    private PopupManager? knownPopups;
 
     private HUDManager(View parent, GameManager game, StageManager stage, ArtLibrary art, TextTable texts,
         IAdvertisingService? ads, ILog? log)
@@ -57,7 +68,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         this.art = art;
         this.texts = texts;
         this.log = log ?? game.Log;
-        adverts = new HudAdverts(ads, this.log);
+        adverts = new HudAdverts(ads);
         root = parent.AddChild(new View("hud"));
         root.Stretch();
         BuildViews();
@@ -96,8 +107,8 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
 
     private void Start()
     {
-        buttonMenu.SetActive(true);
         buttonSolution.SetActive(false);
+        UpdateAvailableButtons();
         VisibleTimeMove(game.dataSetting.isMoveTimeSet);
         UpdateGameMode();
         Relayout();
@@ -108,6 +119,11 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
 
     public void OnUpdate(float deltaTime)
     {
+        if (!ReferenceEquals(PopupManager.instance, knownPopups))
+        {
+            knownPopups = PopupManager.instance;
+            UpdateAvailableButtons();
+        }
         if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
         bottomPanel.OnUpdate(deltaTime);
     }
@@ -229,15 +245,38 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         solutionLayout = solution;
         ApplyTopPanel();
         bottomPanel.SetSolutionLayout(solution);
-        buttonMenu.SetActive(!solution);
+        buttonMenu.SetActive(!solution && toMenu != null);
         buttonSolution.SetActive(solution);
         if (solution) CloseWindow();
     }
 
     public bool IsSolutionLayout => solutionLayout;
 
+    /// <summary>
+    /// Shows only the buttons that lead somewhere: the settings, themes and statistics buttons when
+    /// their popups are registered, the back arrow when there is a screen to go back to.
+    /// </summary>
+    public void UpdateAvailableButtons()
+    {
+        if (buttonMenu == null) return;
+        buttonMenu.SetActive(!solutionLayout && toMenu != null);
+        buttonSetting.SetActive(HasPopup(PopupIds.Setting));
+        buttonTheme.SetActive(HasPopup(PopupIds.Theme));
+        buttonStats.SetActive(HasPopup(PopupIds.Stats));
+        ArrangeBottomButtons();
+    }
+
+    private static bool HasPopup(string id) => PopupManager.instance?.GetPopupById(id) != null;
+
     public void AutoHint()
     {
+        // The player is reading the new-game menu or a question: the hint would close the menu or
+        // shake cards behind the popup.
+        if (popUpWindow.IsOpen || game.popups.HasOpenPopup)
+        {
+            if (game.CurrentGameMode is { } mode) mode.isAutoHint = false;
+            return;
+        }
         adverts.UncountHint();
         OnEventHint();
     }

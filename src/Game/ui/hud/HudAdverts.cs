@@ -1,24 +1,22 @@
 using Solitaire.Platform.Ads;
-using Solitaire.Platform.Diagnostics;
 
 namespace Solitaire.Game.Ui.Hud;
 
 /// <summary>
 /// The advert rhythm of play: every sixth undo or hint and every third solution asks for a rewarded
-/// video; new games run three interstitials, then one rewarded video. Nothing waits for or is granted by them.
+/// video; new games run three interstitials, then one rewarded video. Nothing waits for or is granted by
+/// them, so they go as requests whose result is ignored.
 /// </summary>
 public sealed class HudAdverts
 {
     public const int UndoLimit = 5, HintLimit = 5, SolutionLimit = 2, NewGameCycle = 4;
 
     private readonly IAdvertisingService? ads;
-    private readonly ILog log;
     public int countAdsNewGame, countAdsHitHint, countAdsHitUndo, countAdsSolution;
 
-    public HudAdverts(IAdvertisingService? ads, ILog? log = null)
+    public HudAdverts(IAdvertisingService? ads)
     {
         this.ads = ads;
-        this.log = log ?? NullLog.Instance;
     }
 
     public void OnUndo() => Count(ref countAdsHitUndo, UndoLimit);
@@ -53,7 +51,6 @@ public sealed class HudAdverts
 
     private void Rewarded()
     {
-        if (ads == null) return;
-        ads.ShowRewardedVideo(watched => log.Info("adverts: rewarded video ended, watched " + watched));
+        ads?.RequestRewardedVideo();
     }
 }

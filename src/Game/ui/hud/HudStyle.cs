@@ -16,6 +16,9 @@ public static class HudStyle
     public static readonly Color Gold = new(0.98f, 0.80f, 0.30f, 1f);
 
     public const float Margin = 12f;
+
+    /// <summary>Canvas units the bottom bar's tab stands above the bar.</summary>
+    public const float TabLift = 6f;
     public const float BarRadius = 22f;
     public const float DisabledAlpha = 0.4f;
 

@@ -81,7 +81,7 @@ public sealed class GamePopups : IGamePopups
             log.Error("notif \"" + titleKey + "\" without buttons; shown with a plain close");
         }
         var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), false };
-        for (int i = 0; i < buttons.Count && i < 2; i++)
+        for (int i = 0; i < buttons.Count && i < 3; i++)
         {
             var button = buttons[i];
             data.Add(new ButtonData(texts.Get(button.TextKey), () =>
@@ -90,10 +90,10 @@ public sealed class GamePopups : IGamePopups
                 button.OnPressed();
             }));
         }
-        if (buttons.Count > 2) log.Warning("notif \"" + titleKey + "\": only two buttons are shown");
+        if (buttons.Count > 3) log.Warning("notif \"" + titleKey + "\": only three buttons are shown");
         Manager.Show(PopupIds.Notif, data.ToArray());
     }
 
     /// <summary>There is no loading screen yet; the request is only logged.</summary>
-    public void VisibleLoadingScreen(bool visible) => log.Info("loading screen " + (visible ? "shown" : "hidden"));
+    public void VisibleLoadingScreen(bool visible) => log.Debug("loading screen " + (visible ? "shown" : "hidden"));
 }

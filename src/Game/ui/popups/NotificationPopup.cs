@@ -8,7 +8,8 @@ namespace Solitaire.Game.Ui.Popups;
 /// <summary>
 /// The "notif" question or notice: title, text, an action button whose callback decides what
 /// happens, and an optional close button that runs its callback and closes. Shown with
-/// [title, text, back key may close, action <see cref="ButtonData"/>, optional close <see cref="ButtonData"/>].
+/// [title, text, back key may close, action <see cref="ButtonData"/>, optional close <see cref="ButtonData"/>,
+/// optional <see cref="ButtonData"/> of a third, smaller choice under the text].
 /// </summary>
 public sealed class NotificationPopup : Popup
 {
@@ -16,7 +17,7 @@ public sealed class NotificationPopup : Popup
     private readonly ILog log;
     public readonly PopupFrame frame;
     public readonly Label titleText, inforText;
-    public readonly HudButton buttonAction, buttonClose;
+    public readonly HudButton buttonAction, buttonClose, buttonExtra;
     public Label inforTextButtonAction => buttonAction.caption;
     public Label inforTextButtonClose => buttonClose.caption;
 
@@ -30,6 +31,8 @@ public sealed class NotificationPopup : Popup
         inforText.Wrap = true;
         buttonAction = frame.Put(new HudButton("buttonAction", null, null, "", HudStyle.Accent), 0, 300, 280, 84);
         buttonClose = frame.Put(new HudButton("buttonClose", null, null, "", HudStyle.ButtonFace), 0, 300, 280, 84);
+        buttonExtra = frame.Put(new HudButton("buttonExtra", null, null, "", HudStyle.ButtonFace), 0, 230, 400, 60);
+        buttonExtra.SetActive(false);
     }
 
     public override void OnShowing(object[]? inData)
@@ -37,7 +40,7 @@ public sealed class NotificationPopup : Popup
         frame.Fit();
         string title = inData is { Length: > 0 } && inData[0] is string t ? t : "";
         string text = inData is { Length: > 1 } && inData[1] is string x ? x : "";
-        log.Info("Title Text " + title);
+        log.Debug("Title Text " + title);
         titleText.Text = title;
         inforText.Text = text;
         canBackClosePopup = inData is { Length: > 2 } && inData[2] is bool back ? back : true;
@@ -56,6 +59,22 @@ public sealed class NotificationPopup : Popup
                 close.callback?.Invoke();
                 Hide(false);
             };
+        }
+        var extra = inData is { Length: > 5 } ? inData[5] as ButtonData : null;
+        buttonExtra.SetActive(extra != null);
+        // the text gives way to the third choice
+        frame.Put(inforText, 40, 100, Design.X - 80, extra != null ? 120 : 170);
+        if (extra != null)
+        {
+            buttonExtra.caption.Text = extra.name;
+            buttonExtra.onClick = () =>
+            {
+                Hide(false);
+                extra.callback?.Invoke();
+            };
+            var size = new Vector2(420, 60);
+            frame.Put(buttonExtra, (Design.X - size.X) / 2, 230, size.X, size.Y);
+            buttonExtra.Arrange(size, 0, 26);
         }
         ArrangeButtons(close != null);
     }

@@ -93,6 +93,26 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
         if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
+        else FitLongestPile();
+    }
+
+    private float pileCards, lastTightest = -1;
+
+    // A pile that cannot fit even at its tightest spacing (every face-up index still readable)
+    // makes the cards smaller until it fits; when it shortens again the cards grow back.
+    private void FitLongestPile()
+    {
+        float tightest = 0;
+        foreach (var root in piles)
+            if (root.isTableu) tightest = MathF.Max(tightest, root.BetweenDistance.TightestHeight);
+        if (tightest == lastTightest || Current == null) return;
+        lastTightest = tightest;
+        float need = tightest / CardFaceLayout.CardTemplateHeight;
+        var plain = TablePlacement.Fit(TableLayout, laidOutFor, laidOutLeftHanded);
+        float wanted = need * plain.CardSize.Y > plain.PileHeight ? need : 0;
+        if (MathF.Abs(wanted - pileCards) < 0.01f) return;
+        pileCards = wanted;
+        Layout();
     }
 
     /// <summary>Places and scales the piles for the canvas, redraws the pictures at the shown size and re-fits the cards.</summary>
@@ -101,7 +121,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
         laidOutLeftHanded = LeftHanded;
-        var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded);
+        var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
         Current = placed;
         bool portrait = canvas.X < canvas.Y;
         float s = placed.CardScale;

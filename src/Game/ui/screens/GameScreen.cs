@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Screens;
 /// </summary>
 public sealed class GameScreen : Screen
 {
-    public const string SettingPopupId = "setting";
+    public const string SettingPopupId = PopupIds.Setting;
 
     /// <summary>The game manager, joined once the application has made it.</summary>
     public GameManager? game;
@@ -24,6 +24,7 @@ public sealed class GameScreen : Screen
         var popups = PopupManager.instance;
         if (popups != null && popups.IsPopupOpen) popups.Hide(false);
         else if (game.popups.HasOpenPopup) return;
-        else game.popups.ShowPopup(SettingPopupId);
+        // until the settings are built the back key has nothing to open
+        else if (popups?.GetPopupById(SettingPopupId) != null) game.popups.ShowPopup(SettingPopupId);
     }
 }

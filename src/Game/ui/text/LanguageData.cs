@@ -144,4 +144,12 @@ public sealed class LanguageData
     public string youWin = "You Win!";
     public string gameOver = "Game Over";
     public string allGames = "All Games";
+
+    // The question before a game in progress is thrown away.
+    public string restartQuestion = "Restart this deal?";
+    public string restartQuestionInfor = "The moves made on this deal will be lost.";
+    public string newDealQuestion = "Start a new deal?";
+    public string newDealQuestionInfor = "The game in progress will end and count as played.";
+    public string newDeal = "New Deal";
+    public string dontAskAgain = "Don't ask again";
 }

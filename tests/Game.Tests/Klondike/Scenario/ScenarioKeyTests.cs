@@ -15,6 +15,11 @@ public class ScenarioKeyTests
         Assert.Single(t.App.Board.Waste.GetChildCardsList(false));
 
         t.App.Restart();
+        t.Settle(0.3);
+        Assert.Equal(1, t.Moves);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("restartQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.Equal(24, t.App.Board.Stock.GetChildCardsList(false).Count);
@@ -36,6 +41,10 @@ public class ScenarioKeyTests
 
         t.Host.Script.Click(menu.popUpButtons[1]);
         t.Host.RunScript();
+        t.Settle(0.3);
+        var question = t.Popups.Notification!.Value;
+        Assert.Equal("newDealQuestion", question.Title);
+        question.Buttons[0].OnPressed();
         t.Settle(2);
 
         Assert.False(menu.IsOpen);
@@ -45,7 +54,7 @@ public class ScenarioKeyTests
     }
 
     [Fact]
-    public void The_back_key_waits_out_the_deal_then_opens_the_settings()
+    public void The_back_key_waits_out_the_deal_then_opens_the_settings_once_they_exist_and_nothing_before()
     {
         var t = new ScenarioTable();
         t.App.Start();
@@ -56,6 +65,14 @@ public class ScenarioKeyTests
         Assert.Empty(t.Popups.Shown);
 
         t.Settle(2);
+        t.Host.Script.Back();
+        t.Host.RunScript();
+        Assert.Empty(t.Popups.Shown);
+        Assert.Empty(t.Log.Errors);
+
+        // once the settings popup exists the back key opens it
+        var setting = t.Host.Stage.Show(new Solitaire.Game.Ui.Popup(GameScreen.SettingPopupId));
+        _ = new Solitaire.Game.Ui.PopupManager(new[] { new Solitaire.Game.Ui.PopupInfo(GameScreen.SettingPopupId, setting) });
         t.Host.Script.Back();
         t.Host.RunScript();
         Assert.Equal(new[] { GameScreen.SettingPopupId }, t.Popups.Shown);

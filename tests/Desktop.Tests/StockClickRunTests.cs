@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Solitaire.Desktop.App;
+using Solitaire.Game.Persistence;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Storage;
+
+namespace Desktop.Tests;
+
+/// <summary>Real mouse clicks on the stock of the game window, with the idle loop and the idle hint in play.</summary>
+[Collection(RealPointerCollection.Name)]
+public class StockClickRunTests
+{
+    private const int W = 1280, H = 800, Clicks = 20;
+
+    [Fact]
+    public async Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "55" })
+            psi.ArgumentList.Add(a);
+        psi.Environment.Remove(DesktopApp.PollVariable);
+        using var game = Process.Start(psi)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(pointer != null, "the game window did not appear");
+            var (stock, faceDown) = Targets();
+            // the deal lands a little after the first frame, however long the start took
+            string log = Path.Combine(dir, "solitaire.log");
+            var started = Stopwatch.StartNew();
+            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
+                Thread.Sleep(100);
+            Thread.Sleep(2500);
+            // a press on a face-down card starts the clock, and with it the idle timer, and moves nothing
+            pointer!.Click(faceDown.X, faceDown.Y);
+            Thread.Sleep(300);
+            for (int n = 0; n < Clicks; n++)
+            {
+                pointer!.Click(stock.X, stock.Y);
+                Thread.Sleep(1200);
+            }
+            Thread.Sleep(11_000); // the idle hint shows
+            pointer!.Click(stock.X, stock.Y);
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+
+        using var store = new SqliteKeyValueStore(dir);
+        string progress = store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE));
+        using var json = JsonDocument.Parse(progress);
+        Assert.Equal(Clicks + 1, json.RootElement.GetProperty("move").GetInt32());
+        Directory.Delete(dir, true);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    // Where the stock and the last column's bottom (face-down) card lie in the window, from the
+    // same table laid out headless; the press on the card is tried there first.
+    private static (System.Numerics.Vector2 Stock, System.Numerics.Vector2 FaceDown) Targets()
+    {
+        var host = new HeadlessHost(W, H);
+        var game = new Solitaire.Game.App.GameApplication(host, new InMemoryKeyValueStore(), new Solitaire.Platform.Diagnostics.MemoryLog());
+        game.Start();
+        host.RunSeconds(3);
+        var bottom = game.Board.Tableau[6].GetChildCardsList(false)[0];
+        Assert.False(bottom.isOppened);
+        var point = bottom.LocalToScreen(Solitaire.Game.Table.CardFaceLayout.Classic.RankCentre);
+        host.Script.MoveTo(point).Press().Wait(2).Release();
+        host.RunScript();
+        host.RunSeconds(0.5);
+        Assert.True(game.Board.Mode.IsCountTime, "the press reached a card");
+        Assert.Equal(0, game.Board.Mode.playingProgressData.move);
+        return (host.Stage.Scaler.CanvasToPixel(game.Board.Stock.ScreenPosition, W, H), host.Stage.Scaler.CanvasToPixel(point, W, H));
+    }
+}

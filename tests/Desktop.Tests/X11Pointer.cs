@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// Real mouse input for a game window on the test's X display, through the XTEST extension: the
+/// window receives the same events a player's mouse makes.
+/// </summary>
+public sealed class X11Pointer : IDisposable
+{
+    private const string X11 = "libX11.so.6", Xtst = "libXtst.so.6";
+
+    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern int XTranslateCoordinates(IntPtr display, nuint src, nuint dest, int x, int y, out int destX, out int destY, out nuint child);
+    [DllImport(X11)] private static extern int XFlush(IntPtr display);
+    [DllImport(X11)] private static extern int XRaiseWindow(IntPtr display, nuint window);
+    [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+    [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+
+    private readonly IntPtr display;
+    private readonly nuint window;
+
+    private X11Pointer(IntPtr display, nuint window)
+    {
+        this.display = display;
+        this.window = window;
+    }
+
+    /// <summary>Waits for the window of the process to appear; null without a display or XTEST.</summary>
+    public static X11Pointer? WaitForWindow(int pid, TimeSpan timeout)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        IntPtr dpy;
+        try { dpy = XOpenDisplay(IntPtr.Zero); }
+        catch (DllNotFoundException) { return null; }
+        if (dpy == IntPtr.Zero) return null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            nuint win = Solitaire.Desktop.App.X11WakeSignal.FindProcessWindow(dpy, pid);
+            if (win != 0) return new X11Pointer(dpy, win);
+            Thread.Sleep(100);
+        }
+        XCloseDisplay(dpy);
+        return null;
+    }
+
+    /// <summary>Presses and releases the left button at a point of the window.</summary>
+    public void Click(float x, float y)
+    {
+        // on top, in case another window came up over it
+        XRaiseWindow(display, window);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), (int)x, (int)y, out int rx, out int ry, out _);
+        XTestFakeMotionEvent(display, -1, rx, ry, 0);
+        XFlush(display);
+        Thread.Sleep(30);
+        XTestFakeButtonEvent(display, 1, 1, 0);
+        XFlush(display);
+        Thread.Sleep(60);
+        XTestFakeButtonEvent(display, 1, 0, 0);
+        XFlush(display);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+}
