@@ -92,8 +92,6 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
 
     public bool CheckLogicSpider(ICardNode first, ICardNode last) => last.Rank == first.Rank + 1;
 
-    bool ISpiderController.CheckLogicSpider(ICardNode first, ICardNode last) => CheckLogicSpider(first, last);
-
     public override void Initialize()
     {
         hintTimer = 0;
