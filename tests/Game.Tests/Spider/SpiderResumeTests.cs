@@ -89,6 +89,31 @@ public class SpiderResumeTests
         Assert.Equal(4, reopened.Mode.cardItems.Select(c => c.Suit).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(140)]
+    [InlineData(160)]
+    public void A_quit_at_any_moment_of_the_deal_comes_back_to_a_whole_deal_with_every_top_card_face_up(int frames)
+    {
+        var store = new InMemoryKeyValueStore();
+        var t = new SpiderTable(store);
+        t.Mode.requestedDealIndex = 15;
+        t.App.Start("spider");
+        t.Host.RunFrames(frames);
+        t.App.Quit();
+
+        var again = new SpiderTable(store).Start();
+        for (int c = 0; c < 10; c++)
+        {
+            var pile = again.Pile(c);
+            Assert.Equal(c < 4 ? 6 : 5, pile.Count);
+            Assert.True(pile[^1].isOppened, $"the top of column {c} is face up");
+        }
+        Assert.All(again.Board.Stock, slot => Assert.Equal(10, slot.deckHiddenContainer.GetChildCardsList(false).Count));
+    }
+
     private static GameModePlayData Stored(InMemoryKeyValueStore store) =>
         RecordJson.TryRead(store.GetString(ProgressKey, ""), out GameModePlayData? data, out var error) ? data : throw new InvalidOperationException(error);
 
