@@ -141,8 +141,6 @@ public partial class SpiderMode
         if (column != null) SnapshotAfterCompletion(column, target, cardsComplete);
         playingProgressData.FlipLastCommandData();
         manager.executor.Execute(new StackListCommand(context, members, true, 0.02f), true);
-        // Stored at once with the table as it will be, so a quit while the run flies keeps it.
-        SavePlayingData();
     }
 
     public void UpdateSlotComplete(int value)
