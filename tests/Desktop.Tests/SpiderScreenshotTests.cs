@@ -6,6 +6,7 @@ using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Resources;
+using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
 
 namespace Desktop.Tests;
@@ -24,8 +25,11 @@ public class SpiderScreenshotTests
             "--size", $"{W}x{H}", "--seed", Seed.ToString() });
         Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
 
-        // The same seed dealt headless tells which card lies where.
+        // The same seed dealt headless tells which card lies where, on the canvas the window has
+        // (the window keeps the scaler's own reference resolution).
         var host = new HeadlessHost(W, H);
+        host.Stage.Scaler.ReferenceResolution = new UiScaler().ReferenceResolution;
+        host.Stage.RefreshScale();
         var log = new MemoryLog();
         var game = new GameApplication(host, new InMemoryKeyValueStore(), log, null,
             ResourceDealLists.TryLoad(FileTextResources.BesideExecutable(log), log), null, null, new Random(Seed));
