@@ -92,6 +92,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
 
+// Pyramid: the winnable-order check and the frames while cards fly.
+PyramidBench.Run();
+
 // Spider headless: a stock row landing and a completed run flying home.
 SpiderBench.Run();
 

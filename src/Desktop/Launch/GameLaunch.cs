@@ -28,6 +28,8 @@ public sealed class GameLaunch : IDisposable
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
         Game.DrawCount = app.Options.DrawCount;
         Game.SpiderSuits = app.Options.Suits;
+        Game.StockRuns = app.Options.StockRuns;
+        Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);

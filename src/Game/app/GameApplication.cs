@@ -81,6 +81,12 @@ public sealed class GameApplication
     /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
     public int? SpiderSuits { get; set; }
 
+    /// <summary>Pyramid's stock runs chosen at start (1, 3 or 5), or none to keep the stored choice.</summary>
+    public int? StockRuns { get; set; }
+
+    /// <summary>Pyramid's clear-all mode chosen at start, or none to keep the stored choice.</summary>
+    public bool? ClearAll { get; set; }
+
     /// <summary>The games this application was built with, in catalogue order.</summary>
     public IReadOnlyList<GameEntry> Games => games;
 
@@ -113,6 +119,7 @@ public sealed class GameApplication
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
         ApplySpiderSuits();
+        ApplyPyramidRules();
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -164,6 +171,18 @@ public sealed class GameApplication
         if (Game.gameModes[(int)GameModeType.KLONDIKE] is { } klondike) klondike.isGoHome = false;
         Game.SaveDataSetting();
         log.Info($"draw {DrawCount} chosen at start; a new deal replaces the game in progress");
+    }
+
+    // Pyramid keeps no game in progress, so its rules simply hold from the first deal on.
+    private void ApplyPyramidRules()
+    {
+        bool runs = StockRuns is 1 or 3 or 5 && StockRuns != Game.dataSetting.stockRuns;
+        bool clear = ClearAll is bool on && on != Game.dataSetting.IsClearAllMode;
+        if (!runs && !clear) return;
+        if (runs) Game.dataSetting.stockRuns = StockRuns!.Value;
+        if (clear) Game.dataSetting.IsClearAllMode = ClearAll!.Value;
+        Game.SaveDataSetting();
+        log.Info($"Pyramid rules chosen at start: {Game.dataSetting.stockRuns} stock runs, clear all {(Game.dataSetting.IsClearAllMode ? "on" : "off")}");
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>

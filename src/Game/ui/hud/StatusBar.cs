@@ -39,7 +39,7 @@ public sealed class StatusBar : View
 
     public int move { get => _move; set { _move = value; moveText.Text = value.ToString(CultureInfo.InvariantCulture); } }
     public int score { get => _score; set { _score = value; scoreText.Text = value.ToString(CultureInfo.InvariantCulture); } }
-    // The clock sets this every frame; the text is only made again when the second changes.
+    // The clock sets the time every frame; the text is made again only when the second changes.
     public int time
     {
         get => _time;
