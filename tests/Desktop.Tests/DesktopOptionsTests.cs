@@ -18,6 +18,7 @@ public class DesktopOptionsTests
 
     [Theory]
     [InlineData(new[] { "--data-dir", "/tmp/a" }, "/tmp/b", "/x", "/tmp/a")]
+    [InlineData(new[] { "--data-dir=/tmp/a" }, "/tmp/b", "/x", "/tmp/a")]
     [InlineData(new string[0], "/tmp/b", "/x", "/tmp/b")]
     [InlineData(new string[0], null, "/x", "/x/solitaire")]
     [InlineData(new string[0], null, null, "/home/p/.local/share/solitaire")]

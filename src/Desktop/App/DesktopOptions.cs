@@ -89,6 +89,9 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
+        // "--option=value" is the same as "--option value", as players type both
+        args = args.SelectMany(a => a.StartsWith("--", StringComparison.Ordinal) && a.IndexOf('=') > 2
+            ? new[] { a[..a.IndexOf('=')], a[(a.IndexOf('=') + 1)..] } : new[] { a }).ToArray();
         var o = new DesktopOptions();
         string? dataDir = null;
         for (int i = 0; i < args.Length; i++)

@@ -63,6 +63,13 @@ public sealed class GameApplication
         // a hint stays outlined until the player's next press, wherever it lands
         host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
+        Game.CurrentScreenId = () => Screens.CurrentScreenId;
+        // what went wrong with the store is told to the player once; play goes on
+        if (store is IStoreHealth health)
+        {
+            foreach (var trouble in health.Troubles) Game.Notify("information", trouble);
+            health.TroubleRaised += trouble => Game.Notify("information", trouble);
+        }
     }
 
     public GameHost Host { get; }
@@ -130,6 +137,7 @@ public sealed class GameApplication
         summary.Stretch();
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
+        Game.ShowPendingNotices();
         Open(entry);
     }
 

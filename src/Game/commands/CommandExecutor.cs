@@ -17,11 +17,13 @@ public class CommandExecutor
         {
             try { command.execute(); }
             finally { ForgetRecords(command); }
+            context.StepCompleted?.Invoke();
             return;
         }
         command.execute();
         executedCommands.Add(command);
         context.CurrentGameMode?.NewCommandDataGroup();
+        context.StepCompleted?.Invoke();
     }
 
     public void Unexecute()
@@ -31,6 +33,7 @@ public class CommandExecutor
         var top = executedCommands[^1];
         top.unexecute();
         executedCommands.RemoveAt(executedCommands.Count - 1);
+        context.StepCompleted?.Invoke();
     }
 
     public bool HasCommands() => executedCommands.Count > 0;
