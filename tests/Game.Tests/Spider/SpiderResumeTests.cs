@@ -121,8 +121,8 @@ public class SpiderResumeTests
 
     public static TheoryData<string, Action<GameModePlayData>> BrokenPacks => new()
     {
-        { "103 cards, needs 104", d => d.cardDataStartGame.RemoveAt(0) },
-        { "appears twice", d => d.cardDataStartGame[1].ID = d.cardDataStartGame[0].ID },
+        { "103 cards instead of 104", d => d.cardDataStartGame.RemoveAt(0) },
+        { "twice in the deal", d => d.cardDataStartGame[1].ID = d.cardDataStartGame[0].ID },
         { "not two packs", d => d.cardDataStartGame[0].rank = d.cardDataStartGame[0].rank % 13 + 1 },
     };
 
@@ -139,7 +139,7 @@ public class SpiderResumeTests
         Store(store, data);
 
         var again = new SpiderTable(store).Start();
-        Assert.Contains(again.Log.Errors, e => e.Contains("Stored Spider game not resumed") && e.Contains(error));
+        Assert.Contains(again.Log.Errors, e => e.Contains(error));
         Assert.Equal(104, again.Mode.cardItems.Select(c => c.Id).Distinct().Count());
         Assert.Equal(0, again.Moves);
         Assert.Empty(again.App.Stage.executor.executedCommands);
@@ -149,8 +149,8 @@ public class SpiderResumeTests
 
     public static TheoryData<string, Action<GameModePlayData>> BrokenTables => new()
     {
-        { "is stored twice", d => d.cardDataGroups.First(g => g.cardDatas.Count > 0).cardDatas.Add(d.cardDataGroups.Last(g => g.cardDatas.Count > 0).cardDatas[0]) },
-        { "cards are stored on the piles", d => d.cardDataGroups.First(g => g.cardDatas.Count > 0).cardDatas.RemoveAt(0) },
+        { "twice or from no deal", d => d.cardDataGroups.First(g => g.cardDatas.Count > 0).cardDatas.Add(d.cardDataGroups.Last(g => g.cardDatas.Count > 0).cardDatas[0]) },
+        { "holds 103 of the deal's 104 cards", d => d.cardDataGroups.First(g => g.cardDatas.Count > 0).cardDatas.RemoveAt(0) },
         { "has 0 values", d => d.commandDataGroups[0].commands[0].values.Clear() },
     };
 
@@ -166,7 +166,7 @@ public class SpiderResumeTests
         Store(store, data);
 
         var again = new SpiderTable(store).Start();
-        Assert.Contains(again.Log.Errors, e => e.Contains("not resumed") && e.Contains(error));
+        Assert.Contains(again.Log.Errors, e => e.Contains(error));
         var fresh = new SpiderTable(settings: s => s.isAutoHintSet = false).Start(15);
         Assert.Equal(fresh.Layout(), again.Layout());
         Assert.Equal(0, again.Moves);

@@ -168,12 +168,6 @@ public partial class SpiderMode
     private bool Resume()
     {
         var stage = manager!;
-        if (!SnapshotHoldsEveryCardOnce(out var problem))
-        {
-            Game.Log.Error("Stored Spider game not resumed: " + problem + "; its deal starts afresh");
-            playingProgressData.Reset(true);
-            return false;
-        }
         if (!playingProgressData.Load(this, Game.commandContext, stage, stage.viewer, stage.executor))
         {
             // The stored game could not be put back: its deal starts afresh with the same cards.
@@ -183,37 +177,6 @@ public partial class SpiderMode
         MarkAllColumns();
         IsDealCardStartGame = false;
         IsCountTime = false;
-        return true;
-    }
-
-    // Every card of the deal must lie on exactly one stored pile, or the table would be put back
-    // with cards missing or in two places.
-    private bool SnapshotHoldsEveryCardOnce(out string problem)
-    {
-        var piles = SnapshotPiles().Select(p => p.Id).ToHashSet();
-        var seen = new HashSet<int>();
-        foreach (var group in playingProgressData.cardDataGroups)
-        {
-            if (group.cardDatas.Count > 0 && !piles.Contains(group.cardID))
-            {
-                problem = "cards stored on pile " + group.cardID + ", which Spider does not have";
-                return false;
-            }
-            foreach (var card in group.cardDatas)
-            {
-                if (!seen.Add(card.ID))
-                {
-                    problem = "card " + card.ID + " is stored twice";
-                    return false;
-                }
-            }
-        }
-        if (seen.Count != cardItems.Count || cardItems.Any(c => !seen.Contains(c.Id)))
-        {
-            problem = seen.Count + " cards are stored on the piles, the deal has " + cardItems.Count;
-            return false;
-        }
-        problem = "";
         return true;
     }
 
