@@ -239,6 +239,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
             Mode = SqliteOpenMode.ReadWriteCreate,
             // No pooling: the file handle must really close before a damaged file can be moved.
             Pooling = false,
+            // a file held by another program is waited for briefly, not for half a minute
+            DefaultTimeout = 2,
         }.ToString();
         var connection = new SqliteConnection(text);
         connection.Open();
