@@ -171,4 +171,22 @@ public class SpiderWinTests
         Assert.Empty(t.App.Stage.executor.executedCommands);
         Assert.Equal(1, t.Mode.CurrentStatisticsData.played);
     }
+
+    [Fact]
+    public void The_statistics_popup_opens_on_spider_with_a_block_per_suit_count_and_the_won_game_in_its_own()
+    {
+        var t = new SpiderTable(settings: s => { s.numberOfSuit = 2; s.isAutoHintSet = false; }).Start(159);
+        foreach (var step in SpiderProofs.Steps(2, 159)) t.Play(step);
+        t.Settle(6);
+
+        var popups = t.App.Popups!;
+        popups.ShowPopup(Solitaire.Game.App.PopupIds.Stats);
+        var stats = popups.Get<Solitaire.Game.Ui.Popups.StatsPopup>(Solitaire.Game.App.PopupIds.Stats);
+        Assert.Equal(2, stats.selected);
+        var blocks = stats.gameModeStatObs[2].blocks;
+        Assert.Equal(new[] { "One Suit", "Two Suits", "Four Suits" }, blocks.Select(b => b.title.Text));
+        Assert.Equal(("1", "1", "100%"), (blocks[1].played.Text, blocks[1].win.Text, blocks[1].winRate.Text));
+        Assert.Equal(t.Score.ToString(), blocks[1].bestScore.Text);
+        Assert.Equal("0", blocks[0].played.Text);
+    }
 }
