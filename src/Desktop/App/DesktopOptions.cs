@@ -47,6 +47,9 @@ public sealed class DesktopOptions
     /// <summary>Suits Spider deals with, when given (1, 2 or 4); kept in the settings.</summary>
     public int? Suits { get; set; }
 
+    /// <summary>The TriPeaks layout number every TriPeaks deal of this run uses (the layouts chosen in the settings when not given).</summary>
+    public int? Layout { get; set; }
+
     /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
     public bool InstantDeal { get; set; }
 
@@ -152,6 +155,10 @@ public sealed class DesktopOptions
                     string? suits = Next();
                     if (suits is "1" or "2" or "4") o.Suits = int.Parse(suits);
                     else o.Problems.Add("--suits needs 1, 2 or 4");
+                    break;
+                case "--layout":
+                    if (int.TryParse(Next(), out int layout) && layout >= 0) o.Layout = layout;
+                    else o.Problems.Add("--layout needs a TriPeaks layout number (0 three peaks, 1 pyramid, 2 twin peaks, 3 flower)");
                     break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;
