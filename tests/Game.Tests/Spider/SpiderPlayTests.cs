@@ -217,4 +217,23 @@ public class SpiderPlayTests
         t.SettleAll();
         Assert.Equal(1, t.Moves);
     }
+
+    [Fact]
+    public void Four_suits_chosen_in_the_settings_deal_a_four_suit_game_counted_in_its_own_statistics()
+    {
+        var t = new SpiderTable(settings: s => s.isAutoHintSet = false).Start();
+        t.DealRow();
+        t.SettleAll();
+        var settings = t.App.Popups!.Get<Solitaire.Game.Ui.Popups.SettingsPopup>("setting");
+
+        settings.OnEventNumberOfSuits(4);
+        var question = t.Popups.Notification!.Value;
+        question.Buttons[0].OnPressed();
+        t.Settle(3);
+
+        Assert.Equal(4, t.Game.dataSetting.numberOfSuit);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, t.Mode.cardItems.Select(c => c.Suit).Distinct().Order());
+        Assert.Equal(0, t.Moves);
+        Assert.Equal((1, 1), (t.Mode.statisticsDatas[0].played, t.Mode.statisticsDatas[2].played));
+    }
 }
