@@ -187,6 +187,7 @@ public class SpiderPlayTests
         t.SettleAll();
 
         Assert.True(t.Mode.dealNumber > 0);
+        Assert.Equal(t.Mode.dealNumber, t.Mode.DealNumber);
         Assert.Equal(-1, t.Mode.playingProgressData.solutionIndex);
         var expected = Solitaire.Game.Controllers.Spider.SpiderPack.Shuffled(2, t.Mode.dealNumber).Select(c => (c.id, c.rank, c.suit));
         Assert.Equal(expected, t.Mode.playingProgressData.cardDataStartGame.Select(c => (c.ID, c.rank, c.suit)));
@@ -235,5 +236,25 @@ public class SpiderPlayTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, t.Mode.cardItems.Select(c => c.Suit).Distinct().Order());
         Assert.Equal(0, t.Moves);
         Assert.Equal((1, 1), (t.Mode.statisticsDatas[0].played, t.Mode.statisticsDatas[2].played));
+    }
+
+    [Fact]
+    public void A_replayed_deal_number_deals_its_shuffle_again_and_keeps_its_number_across_a_quit()
+    {
+        var store = new Solitaire.Platform.Storage.InMemoryKeyValueStore();
+        var t = new SpiderTable(store).Start();
+        Assert.True(t.Mode.ReplayDeal(4321));
+        t.SettleAll();
+        var expected = Solitaire.Game.Controllers.Spider.SpiderPack.Shuffled(1, 4321).Select(c => c.id);
+        Assert.Equal(expected, t.Mode.playingProgressData.cardDataStartGame.Select(c => c.ID));
+        Assert.Equal(4321, t.Mode.DealNumber);
+        Assert.False(t.Mode.ReplayDeal(0));
+        t.DealRow();
+        t.SettleAll();
+        t.App.Quit();
+
+        var again = new SpiderTable(store).Start();
+        Assert.Equal(4321, again.Mode.DealNumber);
+        Assert.Equal(3, again.Mode.countFreeCard);
     }
 }

@@ -47,6 +47,7 @@ public partial class SpiderMode
             cardsOnStage[root.Id] = root;
         }
         Game.popups.VisibleLoadingScreen(false);
+        Hud.UpdateDealNumber(DealNumber);
 
         if (resumable)
         {
@@ -112,6 +113,7 @@ public partial class SpiderMode
         }
         dealNumber = requested > 0 ? requested : NextRandomDealNumber();
         playingProgressData.solutionIndex = -1;
+        playingProgressData.dealNumber = dealNumber;
         return SpiderPack.Shuffled(NumberOfSuit, dealNumber);
     }
 

@@ -163,11 +163,16 @@ public partial class SpiderMode : GameModeBase, ISpiderController, ISpiderSlotCo
         foreach (var root in tableuStacks) root.isCollapse = false;
     }
 
-    /// <summary>The number of the next random deal.</summary>
-    protected virtual int NextRandomDealNumber() => Game.random.Next(1, int.MaxValue);
+    /// <summary>Random Spider deals are numbered 1 to this; each number is one shuffle of the pack.</summary>
+    public const int LastSpiderDeal = 1_000_000;
 
-    /// <summary>A deal number the player asked for, taken once; 0 for none.</summary>
-    protected virtual int RequestedDealNumber() => 0;
+    public override int LastDealNumber => LastSpiderDeal;
+
+    /// <summary>The number of the next random deal.</summary>
+    protected virtual int NextRandomDealNumber() => RandomDealNumber();
+
+    /// <summary>A deal number the player asked for ("Replay deal..." or the start-up option), taken once; 0 for none.</summary>
+    protected virtual int RequestedDealNumber() => TakeRequestedDealNumber();
 
     // ---- scoring, hints, win ----
 
