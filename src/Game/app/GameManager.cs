@@ -124,6 +124,7 @@ public sealed class GameManager : IGameModeSource
         var context = Table.CardTableContext.Current;
         context.Settings = dataSetting;
         context.Actions = stage;
+        context.Sounds = sound;
         UpdateGold(0, true);
         foreach (var mode in gameModes)
         {
@@ -132,6 +133,7 @@ public sealed class GameManager : IGameModeSource
             {
                 table.Settings = dataSetting;
                 table.Actions = stage;
+                table.Sounds = sound;
             }
             mode.Bind(this, stage);
             mode.Initialize();
