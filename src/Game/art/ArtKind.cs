@@ -13,4 +13,6 @@ public enum ArtKind
     Icon,
     Shadow,
     GoldCoin,
+    ScoreDigit,
+    Spark,
 }
