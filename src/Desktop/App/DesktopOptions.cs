@@ -65,6 +65,9 @@ public sealed class DesktopOptions
     /// <summary>One measured run of the start-up bench: quits after the first frames and prints its figures.</summary>
     public bool BenchStartupChild { get; set; }
 
+    /// <summary>After the deal, plays the win celebration with this dance track set (0 to 30) and then the result, to look at them.</summary>
+    public int? DanceSet { get; set; }
+
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
@@ -166,6 +169,10 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--dance":
+                    if (int.TryParse(Next(), out int set) && set >= 0 && set <= 30) o.DanceSet = set;
+                    else o.Problems.Add("--dance needs a track set number, 0 to 30");
+                    break;
                 case "--run-seconds":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;
                     else o.Problems.Add("--run-seconds needs seconds");

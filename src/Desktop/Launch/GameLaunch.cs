@@ -61,6 +61,13 @@ public sealed class GameLaunch : IDisposable
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(TitleOf(launch.Game.Game.CurrentGameModeType));
+        if (app.Options.DanceSet is int set)
+        {
+            foreach (var board in launch.Game.Boards) board.Dance.FixedSet = set;
+            var stage = launch.Game.Stage;
+            // once the deal has landed, as if the deal had just been won
+            app.Host.Scheduler.Schedule(stage, GameScript.DealFrames / 60f + 0.5f, stage.WinGame);
+        }
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
