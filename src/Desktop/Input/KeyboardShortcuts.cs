@@ -4,7 +4,7 @@ using Solitaire.Platform.Time;
 
 namespace Solitaire.Desktop.Input;
 
-/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock, F1 how to play.</summary>
+/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock, F1 how to play; Space or Enter cuts the win dance short.</summary>
 public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 {
     private readonly GameApplication game;
@@ -16,6 +16,13 @@ public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 
     public void OnUpdate(float deltaTime)
     {
+        // during the win dance a key cuts it short, as a click does, and plays nothing else
+        var dance = game.CurrentBoard.Dance;
+        if (dance.IsDancing)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) dance.Hide();
+            return;
+        }
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Z)) game.Undo();
         else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.H)) game.Hint();
