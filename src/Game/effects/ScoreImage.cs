@@ -24,11 +24,13 @@ public sealed class ScoreImage : View
     public ScoreImage(ArtLibrary? art, string name = "score image") : base(name)
     {
         RaycastTarget = false;
+        // a point anchor first, so the sizes below are the views' own
+        Anchor = new Vector2(0.5f, 0.5f);
         float w = DigitHeight * ScoreDigitArt.Aspect;
         SetSize(w * DigitViews, DigitHeight);
         for (int i = 0; i < DigitViews; i++)
         {
-            var digit = AddChild(new ImageView("digit " + i) { RaycastTarget = false });
+            var digit = AddChild(new ImageView("digit " + i) { RaycastTarget = false, Anchor = new Vector2(0.5f, 0.5f) });
             digit.SetSize(w, DigitHeight);
             digit.Hide();
             images.Add(digit);
@@ -58,7 +60,6 @@ public sealed class ScoreImage : View
             int index = ScoreDigitArt.IndexOf(score[k]);
             view.Picture = index >= 0 ? numbers[index] : null;
             view.Scale = Vector2.One;
-            view.Anchor = new Vector2(0.5f, 0.5f);
             view.AnchoredPosition = new Vector2(left + k * w, 0);
             // a character without a picture keeps its place but draws nothing
             if (view.Picture != null) view.Show();

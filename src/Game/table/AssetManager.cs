@@ -136,7 +136,7 @@ public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPo
             EndColor = new Color(1f, 0.45f, 0.1f, 0f),
             Anchor = new Vector2(0.5f, 0.5f),
         };
-        var score = new ScoreImage(art) { Anchor = new Vector2(0.5f, 0.5f) };
+        var score = new ScoreImage(art);
         layer.AddChild(burst).Hide();
         layer.AddChild(sparks).Hide();
         layer.AddChild(score).Hide();
@@ -181,6 +181,8 @@ public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPo
         image?.Hide();
         sparks?.Stop();
         float s = ClearRowScale();
+        // cards raised while they moved may have gone over the layer
+        clearRowLayer?.SetAsLastSibling();
         updateStatsAction?.Invoke();
         Log.Debug("Show Effect CLear Row");
         Vector2 local = clearRowLayer?.ScreenToLocal(position) ?? position;
