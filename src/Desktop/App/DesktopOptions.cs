@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
     public bool ScriptGame { get; set; }
 
+    /// <summary>On the menu, presses Klondike with the scripted mouse and, once dealt, opens the settings with the back key.</summary>
+    public bool ScriptMenu { get; set; }
+
     /// <summary>After the deal, starts the stored solution's play-back at 3x with scripted presses on the HUD.</summary>
     public bool ScriptSolution { get; set; }
 
@@ -70,6 +73,9 @@ public sealed class DesktopOptions
 
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
+
+    /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
+    public int Deal { get; set; }
 
     /// <summary>Writes the debug lines of play to the log too (also with SOLITAIRE_VERBOSE=1).</summary>
     public bool Verbose { get; set; }
@@ -146,6 +152,7 @@ public sealed class DesktopOptions
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
+                case "--script-menu": o.ScriptMenu = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--game":
                     o.Game = Next();
@@ -172,6 +179,10 @@ public sealed class DesktopOptions
                 case "--dance":
                     if (int.TryParse(Next(), out int set) && set >= 0 && set <= 30) o.DanceSet = set;
                     else o.Problems.Add("--dance needs a track set number, 0 to 30");
+                    break;
+                case "--deal":
+                    if (int.TryParse(Next(), out int deal) && deal > 0) o.Deal = deal;
+                    else o.Problems.Add("--deal needs a deal number from 1");
                     break;
                 case "--run-seconds":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;

@@ -1,10 +1,15 @@
 using Raylib_cs;
 using Solitaire.Game.App;
+using Solitaire.Game.Ui.Popups;
 using Solitaire.Platform.Time;
 
 namespace Solitaire.Desktop.Input;
 
-/// <summary>The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from the stock, F1 how to play; Space or Enter cuts the win dance short.</summary>
+/// <summary>
+/// The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from
+/// the stock, F1 how to play; while the deal-number pad is open, digits, Backspace and Enter go to
+/// it; Space or Enter cuts the win dance short.
+/// </summary>
 public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 {
     private readonly GameApplication game;
@@ -16,6 +21,11 @@ public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 
     public void OnUpdate(float deltaTime)
     {
+        if (game.Popups?.Get<DealNumberPopup>(PopupIds.DealNumber) is { isShowing: true } pad)
+        {
+            TypeInto(pad);
+            return;
+        }
         // during the win dance a key cuts it short, as a click does, and plays nothing else
         var dance = game.CurrentBoard.Dance;
         if (dance.IsDancing)
@@ -30,5 +40,15 @@ public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
         else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.N)) game.NewGame();
         else if (Raylib.IsKeyPressed(KeyboardKey.Space)) game.DrawStock();
         else if (Raylib.IsKeyPressed(KeyboardKey.F1)) game.ShowManual();
+    }
+
+    private static void TypeInto(DealNumberPopup pad)
+    {
+        for (int d = 0; d <= 9; d++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Zero + d) || Raylib.IsKeyPressed(KeyboardKey.Kp0 + d)) pad.Type(d);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace)) pad.Erase();
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) pad.Deal();
     }
 }

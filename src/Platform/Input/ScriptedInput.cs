@@ -27,6 +27,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Moves to a point worked out when the step runs (a place on a view that may have moved).</summary>
+    public ScriptedInput MoveTo(Func<Vector2> point)
+    {
+        steps.Enqueue(r => { position = point(); r.Move(position); });
+        return this;
+    }
+
     public ScriptedInput Press()
     {
         steps.Enqueue(r => r.Press(position));
@@ -57,11 +64,39 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>
+    /// Drags to the centre of the view's rectangle wherever it is when the drag runs: a first small
+    /// step starts the drag (a router takes it as the threshold), then a straight line over the frames.
+    /// </summary>
+    public ScriptedInput DragTo(View view, int frames = 5)
+    {
+        steps.Enqueue(r => { position += new Vector2(0, 10); r.Move(position); });
+        frames = Math.Max(1, frames);
+        for (int i = 1; i <= frames; i++)
+        {
+            int k = i;
+            steps.Enqueue(r =>
+            {
+                var target = view.LocalToScreen(view.LocalRect.Center);
+                position = Vector2.Lerp(position, target, 1f / (frames - k + 1));
+                r.Move(position);
+            });
+        }
+        return this;
+    }
+
     public ScriptedInput Click(View view) => MoveTo(view).Press().Release();
 
     public ScriptedInput Back()
     {
         steps.Enqueue(r => r.Back());
+        return this;
+    }
+
+    /// <summary>A key that moves or uses the keyboard focus.</summary>
+    public ScriptedInput Key(NavigationKey key)
+    {
+        steps.Enqueue(r => r.Navigate(key));
         return this;
     }
 

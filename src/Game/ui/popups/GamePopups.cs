@@ -7,8 +7,8 @@ using Solitaire.Platform.Scene;
 namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
-/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats" and
-/// "wineffect", opens them by id and turns language keys into the texts of the "notif" question.
+/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
+/// "wineffect", "howtoplay" and "dealnumber", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -46,6 +46,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+            new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };
         foreach (var info in infos)
@@ -74,24 +75,36 @@ public sealed class GamePopups : IGamePopups
         popup.Hide(false);
     }
 
-    public void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons)
+    public void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons) =>
+        Show(titleKey, textKey, buttons, false, null);
+
+    public void ShowQuestion(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, Action? onDismissed) =>
+        Show(titleKey, textKey, buttons, true, onDismissed);
+
+    private void Show(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, bool backCloses, Action? onDismissed)
     {
         if (buttons.Count == 0)
         {
             log.Error("notif \"" + titleKey + "\" without buttons; shown with a plain close");
         }
-        var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), false };
+        bool answered = false;
+        var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), backCloses };
         for (int i = 0; i < buttons.Count && i < 3; i++)
         {
             var button = buttons[i];
             data.Add(new ButtonData(texts.Get(button.TextKey), () =>
             {
+                answered = true;
                 Notification.Hide(false);
                 button.OnPressed();
             }));
         }
         if (buttons.Count > 3) log.Warning("notif \"" + titleKey + "\": only three buttons are shown");
-        Manager.Show(PopupIds.Notif, data.ToArray());
+        PopupClosed? closed = onDismissed == null ? null : (_, _) =>
+        {
+            if (!answered) onDismissed();
+        };
+        Manager.Show(PopupIds.Notif, data.ToArray(), closed);
     }
 
     public void ShowMessage(string titleKey, string text)
