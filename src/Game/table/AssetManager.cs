@@ -186,7 +186,8 @@ public sealed class AssetManager : SingletonComponent<AssetManager>, ICardViewPo
         updateStatsAction?.Invoke();
         Log.Debug("Show Effect CLear Row");
         Vector2 local = clearRowLayer?.ScreenToLocal(position) ?? position;
-        if (sparks != null)
+        // the sparks are a card effect the effects setting turns off; the bonus itself always shows
+        if (sparks != null && Context.Settings.isEffectSet)
         {
             sparks.AnchoredPosition = local;
             sparks.Scale = new Vector2(s, s);

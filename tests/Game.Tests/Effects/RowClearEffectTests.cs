@@ -14,6 +14,7 @@ public class RowClearEffectTests
     public void The_row_clear_bursts_shrinks_then_grows_and_shrinks_the_score_on_the_clock()
     {
         var rig = new TableRig(1080, 1920);
+        rig.Context.Settings.isEffectSet = true;
         var layer = rig.Table.AddChild(new View("effects"));
         rig.Assets.CreateClearRowEffect(layer, Art);
         var burst = rig.Assets.rectClearRow!;
@@ -42,6 +43,20 @@ public class RowClearEffectTests
         rig.Host.RunSeconds(0.9); // 2.47 s: shrunk again
         Assert.Equal(0f, score.Scale.X, 2);
         Assert.Equal(1, stats);
+    }
+
+    [Fact]
+    public void With_effects_off_the_bonus_shows_without_sparks()
+    {
+        var rig = new TableRig();
+        rig.Context.Settings.isEffectSet = false;
+        rig.Assets.CreateClearRowEffect(rig.Table, Art);
+        rig.Assets.ClearRowEffect(75, Vector2.Zero, null);
+        rig.Host.RunSeconds(0.3);
+        Assert.False(rig.Assets.effect_ClearRow!.IsPlaying);
+        Assert.True(rig.Assets.rectClearRow!.ActiveSelf);
+        rig.Host.RunSeconds(1.2);
+        Assert.Equal("+75", rig.Assets.scoreImage!.Text);
     }
 
     [Fact]
