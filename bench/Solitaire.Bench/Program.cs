@@ -109,6 +109,9 @@ PyramidBench.Run();
 // Effects: frames of the win dance and of the bursts.
 EffectsBench.Run();
 
+// The language table: reading it and switching the language on a running table.
+LanguageBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {

@@ -15,4 +15,5 @@ public enum ArtKind
     GoldCoin,
     ScoreDigit,
     Spark,
+    LanguageBadge,
 }
