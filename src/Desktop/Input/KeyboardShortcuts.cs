@@ -7,7 +7,8 @@ namespace Solitaire.Desktop.Input;
 
 /// <summary>
 /// The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from
-/// the stock, F1 how to play, L the languages; while the deal-number pad is open, digits, Backspace and Enter go to it.
+/// the stock, F1 how to play, L the languages; while the deal-number pad is open, digits, Backspace
+/// and Enter go to it; Space or Enter cuts the win dance short.
 /// </summary>
 public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 {
@@ -23,6 +24,13 @@ public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
         if (game.Popups?.Get<DealNumberPopup>(PopupIds.DealNumber) is { isShowing: true } pad)
         {
             TypeInto(pad);
+            return;
+        }
+        // during the win dance a key cuts it short, as a click does, and plays nothing else
+        var dance = game.CurrentBoard.Dance;
+        if (dance.IsDancing)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) dance.Hide();
             return;
         }
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
