@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Game.Art;
 using Solitaire.Game.Controllers;
 using Solitaire.Game.Layout;
+using Solitaire.Game.Layout.PivraOrientation;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Pictures;
@@ -42,8 +43,12 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         var heap = Table.AddChild(new View("heap"));
         heap.Hide();
         Pool = new AssetManager(heap, Context);
+        Orientation = PivraOrientationLayout.For(this);
         Host.Updates.Add(this);
     }
+
+    /// <summary>The game's table layout component: it moves the roots and decides when.</summary>
+    public PivraOrientationLayout Orientation { get; }
 
     public GameHost Host { get; }
     public Screen Screen { get; }
@@ -92,6 +97,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
+        Orientation.Start();
         if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
         else FitLongestPile();
     }
@@ -132,10 +138,13 @@ public abstract class GameBoard : IUpdatable, IWakeHint
             // Pile gaps are in card units, so the height a pile may use is given in card units too.
             mode.pileHeight = placed.PileHeight / s;
         }
-        foreach (var root in piles)
-        {
-            if (placed.TryGet(root.Id, out var at)) Place(root, at, s);
-        }
+        // the other cases' anchors come from the same window turned the other way
+        Vector2 portraitCanvas = new(MathF.Min(canvas.X, canvas.Y), MathF.Max(canvas.X, canvas.Y) + (canvas.X == canvas.Y ? 1 : 0));
+        Vector2 landscapeCanvas = new(portraitCanvas.Y, portraitCanvas.X);
+        TablePlacement Fit(bool p, bool left) => p == portrait && left == laidOutLeftHanded
+            ? placed
+            : TablePlacement.Fit(TableLayout, p ? portraitCanvas : landscapeCanvas, left);
+        Orientation.Apply(Fit, portrait, laidOutLeftHanded, (root, at) => Place(root, at, s));
         float px = Host.Stage.ScaleFactor;
         OnLaidOut(placed, px);
         var settings = Context.Settings;
