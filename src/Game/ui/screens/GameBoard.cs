@@ -98,7 +98,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
         Orientation.Start();
-        if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
+        if (Host.Stage.CanvasSize != laidOutFor || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
         else FitLongestPile();
     }
 
@@ -126,7 +126,8 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
-        laidOutLeftHanded = LeftHanded;
+        // a game that never mirrors lays out for the hand its anchors use
+        laidOutLeftHanded = Orientation.UsesLeft(LeftHanded);
         var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
         Current = placed;
         bool portrait = canvas.X < canvas.Y;
