@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Game.App;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Screens;
+using Solitaire.Platform.Tween;
 using SolitaireEngine;
 
 namespace Game.Tests.Layout;
@@ -19,7 +20,7 @@ public class ResizeInMotionTests
     // Each pile's bottom card sits on its root at the root's card scale.
     private static void AssertCardsOnTheirRoots(GameBoard board)
     {
-        Assert.Equal(0, board.Host.Animator.ActiveCount);
+        Assert.DoesNotContain(board.Pool.cardItems, c => Tween.IsMoving(c));
         foreach (var root in board.Piles.Where(r => r.IsActiveInHierarchy))
         {
             var cards = root.GetChildCardsList(false);
@@ -56,8 +57,9 @@ public class ResizeInMotionTests
         var board = (KlondikeBoard)t.Table;
         t.Host.Script.MoveTo(board.Stock.ScreenPosition).Press().Wait(1).Release();
         t.Host.RunScript();
-        t.Host.RunFrames(2);
-        Assert.True(t.Host.Animator.ActiveCount > 0, "the drawn card is on its way");
+        t.Host.RunFrames(3);
+        var drawn = board.Waste.GetLastChildCard();
+        Assert.True(Vector2.Distance(board.Waste.ScreenPosition, drawn.ScreenPosition) > 5f, "the drawn card is on its way");
         t.Host.Resize(800, 1280);
         t.Host.RunFrames(3);
         t.Host.Resize(1280, 800);
