@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
     public bool ScriptGame { get; set; }
 
+    /// <summary>After the deal, presses the stock and turns the window to the other shape while the card glides.</summary>
+    public bool ScriptTurn { get; set; }
+
     /// <summary>After the deal, starts the stored solution's play-back at 3x with scripted presses on the HUD.</summary>
     public bool ScriptSolution { get; set; }
 
@@ -142,6 +145,7 @@ public sealed class DesktopOptions
                     break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
+                case "--script-turn": o.ScriptTurn = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--game":

@@ -62,6 +62,7 @@ public sealed class GameLaunch : IDisposable
         launch.Sounds.Start();
         Raylib.SetWindowTitle(TitleOf(launch.Game.Game.CurrentGameModeType));
         if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        else if (app.Options.ScriptTurn) app.Host.Updates.Add(new TurnScript(launch.Game, app.Host));
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {
