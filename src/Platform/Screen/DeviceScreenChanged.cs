@@ -22,6 +22,8 @@ public sealed class DeviceScreenChanged
         // the size at creation is the starting point, not a change
         currentWidth = screen.Width;
         currentHeight = screen.Height;
+        // a request made past this watcher still re-lays everything out on the next frame
+        screen.OrientationRequested += ForceChange;
     }
 
     /// <summary>Seconds of settling announcements after each change.</summary>
@@ -82,6 +84,10 @@ public sealed class DeviceScreenChanged
         };
         screen.RequestOrientation(requested);
         Log.Info("orientationType " + setting + "__" + currentOrientation + "_" + requested);
+    }
+
+    private void ForceChange()
+    {
         currentWidth = 0;
         currentHeight = 0;
     }

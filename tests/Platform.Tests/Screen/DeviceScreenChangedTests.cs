@@ -231,3 +231,17 @@ public class AspectAdjustmentTests
         Assert.Equal(5, row.Spacing);
     }
 }
+
+public class OrientationRequestTests
+{
+    [Fact]
+    public void A_request_made_straight_to_the_screen_also_raises_one_change_on_the_next_frame()
+    {
+        var host = new HeadlessHost(1920, 1080);
+        int starts = 0;
+        host.ScreenChanges.OnScreenChangedStart += () => starts++;
+        host.Screen.RequestOrientation(ScreenOrientation.AutoRotation);
+        host.RunFrames(3);
+        Assert.Equal(1, starts);
+    }
+}
