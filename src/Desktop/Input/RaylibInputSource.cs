@@ -43,6 +43,29 @@ public sealed class RaylibInputSource : IInputSource
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) router.Scroll(pos, wheel);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) router.Back();
+        foreach (var (key, nav) in NavigationKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
+                router.Navigate(nav == NavigationKey.Next && Shift() ? NavigationKey.Previous : nav);
+    }
+
+    private static readonly (KeyboardKey, NavigationKey)[] NavigationKeys =
+    {
+        (KeyboardKey.Tab, NavigationKey.Next),
+        (KeyboardKey.Left, NavigationKey.Left),
+        (KeyboardKey.Right, NavigationKey.Right),
+        (KeyboardKey.Up, NavigationKey.Up),
+        (KeyboardKey.Down, NavigationKey.Down),
+        (KeyboardKey.Enter, NavigationKey.Activate),
+        (KeyboardKey.KpEnter, NavigationKey.Activate),
+    };
+
+    private static bool Shift() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    private static bool AnyNavigationKey()
+    {
+        foreach (var (key, _) in NavigationKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) return true;
+        return false;
     }
 
     /// <summary>Clicks that only the button counter saw, played so far.</summary>
@@ -54,6 +77,7 @@ public sealed class RaylibInputSource : IInputSource
         || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.GetMouseWheelMove() != 0
         || Raylib.IsKeyPressed(KeyboardKey.Escape)
+        || AnyNavigationKey()
         || Raylib.IsWindowResized()
         || Raylib.WindowShouldClose();
 }

@@ -46,6 +46,11 @@ public sealed class PointerRouter
 
     public void Back() => BackPressed?.Invoke();
 
+    /// <summary>Raised for a key that moves or uses the keyboard focus.</summary>
+    public event Action<NavigationKey>? NavigationPressed;
+
+    public void Navigate(NavigationKey key) => NavigationPressed?.Invoke(key);
+
     public void Move(Vector2 position)
     {
         Vector2 delta = position - Position;
