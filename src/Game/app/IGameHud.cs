@@ -10,6 +10,9 @@ public interface IGameHud
     void UpdateScore(int score);
     void UpdateTime(int seconds);
 
+    /// <summary>Shows the number of a numbered deal on the status bar; 0 hides it.</summary>
+    void UpdateDealNumber(int number) { }
+
     /// <summary>The idle timer asks for a hint: the hint button's path without counting towards adverts.</summary>
     void AutoHint();
 
