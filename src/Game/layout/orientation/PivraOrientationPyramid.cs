@@ -1,16 +1,6 @@
-using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Screens;
 
 namespace Solitaire.Game.Layout.PivraOrientation;
 
-/// <summary>Pyramid: the stock and waste, then the places; never mirrored.</summary>
-public sealed class PivraOrientationPyramid : PivraOrientationLayout
-{
-    public PivraOrientationPyramid(GameBoard board) : base(board, AnchorChoice.RightOnly) { }
-
-    public IReadOnlyList<PivraTransformHand> stackTransforms => Lists[0];
-    public IReadOnlyList<PivraTransformHand> tableuTransforms => Lists[1];
-
-    protected override IReadOnlyList<IReadOnlyList<PivraTransformHand>> Build(IReadOnlyList<CardItem> roots) =>
-        [Of(roots, IsStack), Of(roots, r => !IsStack(r))];
-}
+/// <summary>Pyramid: the stock and waste, then the places, on the right-handed anchors whatever the hand.</summary>
+public sealed class PivraOrientationPyramid(GameBoard board) : PivraOrientationStackAndPlaces(board, AnchorChoice.RightOnly);
