@@ -100,6 +100,9 @@ TripeakBench.Run();
 // Pyramid: the winnable-order check and the frames while cards fly.
 PyramidBench.Run();
 
+// The language table: reading it and switching the language on a running table.
+LanguageBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {

@@ -123,6 +123,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--language", "ja" }, "ja", false, 0)]
+    [InlineData(new[] { "--language", "pt-BR", "--languages" }, "pt-BR", true, 0)]
+    [InlineData(new[] { "--language", "--languages" }, null, true, 1)]
+    [InlineData(new[] { "--language" }, null, false, 1)]
+    public void The_language_and_the_language_list_are_asked_for(string[] args, string? language, bool list, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal((language, list, problems), (o.Language, o.ShowLanguages, o.Problems.Count));
+    }
+
+    [Theory]
     [InlineData(new[] { "--game", "freecell", "--deal", "617" }, 617, 0)]
     [InlineData(new[] { "--deal", "0" }, 0, 1)]
     [InlineData(new[] { "--deal", "seven" }, 0, 1)]

@@ -77,6 +77,11 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Language tag or name to switch to at start ("de", "ja", "pt-BR"); the choice is stored like one made in the game.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Opens the language popup once the table is dealt.</summary>
+    public bool ShowLanguages { get; set; }
     /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
     public int Deal { get; set; }
 
@@ -118,6 +123,13 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--frames needs a whole number of frames");
                     break;
                 case "--data-dir": dataDir = Next(); break;
+                case "--languages": o.ShowLanguages = true; break;
+                case "--language":
+                    // a following option is not taken for the language
+                    string? language = i + 1 < args.Length && !args[i + 1].StartsWith("--") ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(language)) o.Problems.Add("--language needs a language tag such as de or ja");
+                    else o.Language = language;
+                    break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)

@@ -7,7 +7,7 @@ namespace Solitaire.Desktop.Input;
 
 /// <summary>
 /// The keys desktop players expect: Ctrl+Z undo, H hint, F5 restart, N new game, Space draws from
-/// the stock, F1 how to play; while the deal-number pad is open, digits, Backspace and Enter go to it.
+/// the stock, F1 how to play, L the languages; while the deal-number pad is open, digits, Backspace and Enter go to it.
 /// </summary>
 public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
 {
@@ -32,6 +32,7 @@ public sealed class KeyboardShortcuts : IUpdatable, IWakeHint
         else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.N)) game.NewGame();
         else if (Raylib.IsKeyPressed(KeyboardKey.Space)) game.DrawStock();
         else if (Raylib.IsKeyPressed(KeyboardKey.F1)) game.ShowManual();
+        else if (!ctrl && Raylib.IsKeyPressed(KeyboardKey.L)) game.OpenLanguage();
     }
 
     private static void TypeInto(DealNumberPopup pad)

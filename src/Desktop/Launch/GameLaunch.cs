@@ -61,6 +61,12 @@ public sealed class GameLaunch : IDisposable
         launch.Game.QuitRequested += app.RequestQuit;
         if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
         else launch.Game.StartOnMenu();
+        var texts = launch.Game.Game.texts;
+        // fallback faces are picked for the language's script and glyph style
+        app.Font?.SetLanguage(texts.Code);
+        texts.Changed += () => app.Font?.SetLanguage(texts.Code);
+        if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
+        if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(launch.Game.Title);

@@ -26,6 +26,7 @@ public sealed class GameApplication
     public const string KlondikeScreenId = "klondike";
     public const string FreeCellScreenId = "freecell";
 
+
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
     private readonly List<GameScreen> screens = new();
@@ -43,7 +44,6 @@ public sealed class GameApplication
         this.games = (games ?? GameCatalogue.Games).ToList();
         if (this.games.Count == 0) throw new ArgumentException("The application needs at least one game", nameof(games));
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
-        texts = new TextTable(null, log);
         Speeds = new SmoothMovementManager();
         foreach (var entry in this.games)
         {
@@ -53,6 +53,7 @@ public sealed class GameApplication
         }
         CardTableContext.Current = boards[0].Context;
         Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals, resources = resources };
+        texts = Game.texts;
         for (int i = 0; i < this.games.Count; i++)
         {
             var controller = this.games[i].CreateController(boards[i]);
@@ -164,6 +165,7 @@ public sealed class GameApplication
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
         ApplyPyramidRules();
+        foreach (var screen in screens) KeyedCaptions.Follow(screen, texts);
         hudLayer = screens[games.IndexOf(first)].AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
@@ -304,4 +306,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
+    public void OpenLanguage()
+    {
+        if (Popups == null) return;
+        var popup = Popups.Manager.GetPopupById(PopupIds.Language);
+        if (popup is { isShowing: true }) popup.Hide(false);
+        else if (!Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Language);
+    }
 }

@@ -2,16 +2,32 @@ using SolitaireEngine;
 
 namespace Solitaire.Game.Ui.Text;
 
-/// <summary>The short rules and controls of each game shown by the how-to-play popup, in English.</summary>
+/// <summary>
+/// The short rules and controls of each game shown by the how-to-play popup: in the language of the
+/// table when one is given (keys "howToPlayControls" and "rules" + the game's name), else in English.
+/// </summary>
 public static class HowToPlayTexts
 {
     public const string Controls =
         "Mouse: drag a card (with the cards on it) to move it; click or tap a card to send it to its best place; "
         + "double-click works the same. Keys: Ctrl+Z undo, H hint, F5 restart the deal, N new deal, "
-        + "Space draw from the stock, F1 this page, Escape back or close.";
+        + "Space draw from the stock, F1 this page, L languages, Escape back or close.";
 
     /// <summary>The rules of one game type, followed by the common controls.</summary>
     public static string For(GameModeType type) => Rules(type) + "\n\n" + Controls;
+
+    /// <summary>The rules and controls in the table's language.</summary>
+    public static string For(GameModeType type, TextTable texts) =>
+        texts.Get(RulesKey(type)) + "\n\n" + texts.Get("howToPlayControls");
+
+    public static string RulesKey(GameModeType type) => type switch
+    {
+        GameModeType.FREECELL => "rulesFreeCell",
+        GameModeType.SPIDER => "rulesSpider",
+        GameModeType.TRIPEAK => "rulesTriPeaks",
+        GameModeType.PYRAMID => "rulesPyramid",
+        _ => "rulesKlondike",
+    };
 
     public static string Rules(GameModeType type) => type switch
     {
