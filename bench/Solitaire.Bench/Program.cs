@@ -103,6 +103,9 @@ PyramidBench.Run();
 // The language table: reading it and switching the language on a running table.
 LanguageBench.Run();
 
+// Spider headless: a stock row landing and a completed run flying home.
+SpiderBench.Run();
+
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable
 {

@@ -89,6 +89,17 @@ public class DesktopOptionsTests
 
     [Theory]
     [InlineData("1", 1, 0)]
+    [InlineData("4", 4, 0)]
+    [InlineData("3", null, 1)]
+    public void Spider_suits_are_read(string value, int? suits, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--suits", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(suits, o.Suits);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("1", 1, 0)]
     [InlineData("3", 3, 0)]
     [InlineData("2", null, 1)]
     public void Draw_count_is_one_or_three(string value, int? expected, int problems)

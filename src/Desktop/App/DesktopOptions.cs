@@ -53,6 +53,9 @@ public sealed class DesktopOptions
     /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Suits Spider deals with, when given (1, 2 or 4); kept in the settings.</summary>
+    public int? Suits { get; set; }
+
     /// <summary>The TriPeaks layout number every TriPeaks deal of this run uses (the layouts chosen in the settings when not given).</summary>
     public int? Layout { get; set; }
 
@@ -177,6 +180,11 @@ public sealed class DesktopOptions
                 case "--game":
                     o.Game = Next();
                     if (string.IsNullOrWhiteSpace(o.Game)) o.Problems.Add("--game needs a game's screen id");
+                    break;
+                case "--suits":
+                    string? suits = Next();
+                    if (suits is "1" or "2" or "4") o.Suits = int.Parse(suits);
+                    else o.Problems.Add("--suits needs 1, 2 or 4");
                     break;
                 case "--layout":
                     if (int.TryParse(Next(), out int layout) && layout >= 0) o.Layout = layout;

@@ -25,6 +25,7 @@ public sealed class GameLaunch : IDisposable
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
         Game.DrawCount = app.Options.DrawCount;
+        Game.SpiderSuits = app.Options.Suits;
         Game.StockRuns = app.Options.StockRuns;
         Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();

@@ -110,6 +110,9 @@ public sealed class GameApplication
     /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
     public int? DrawCount { get; set; }
 
+    /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
+    public int? SpiderSuits { get; set; }
+
     /// <summary>Pyramid's stock runs chosen at start (1, 3 or 5), or none to keep the stored choice.</summary>
     public int? StockRuns { get; set; }
 
@@ -164,6 +167,7 @@ public sealed class GameApplication
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
+        ApplySpiderSuits();
         ApplyPyramidRules();
         foreach (var screen in screens) KeyedCaptions.Follow(screen, texts);
         hudLayer = screens[games.IndexOf(first)].AddChild(new View("hud"));
@@ -202,6 +206,17 @@ public sealed class GameApplication
             return;
         }
         Open(entry);
+    }
+
+    // A changed suit count is a rule change: the stored Spider game was dealt with the other one,
+    // so Spider deals anew instead of resuming it.
+    private void ApplySpiderSuits()
+    {
+        if (SpiderSuits is not (1 or 2 or 4) || SpiderSuits == Game.dataSetting.numberOfSuit) return;
+        Game.dataSetting.numberOfSuit = SpiderSuits.Value;
+        if (Game.gameModes[(int)GameModeType.SPIDER] is { } spider) spider.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info("Spider with " + SpiderSuits + " suits chosen at start; a new deal replaces a stored Spider game");
     }
 
     /// <summary>Shows a game's screen, lays its table out and deals (or resumes) its game.</summary>

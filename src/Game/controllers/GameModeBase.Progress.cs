@@ -180,7 +180,7 @@ public abstract partial class GameModeBase
         Game.SaveCalendarData();
     }
 
-    private void EnsureSnapshotGroups()
+    protected void EnsureSnapshotGroups()
     {
         foreach (var pile in SnapshotPiles())
         {
