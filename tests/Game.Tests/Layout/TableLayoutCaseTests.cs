@@ -52,14 +52,19 @@ public class TableLayoutCaseTests
                 var anchor = hand.Anchor(portrait, board.Orientation.UsesLeft(left));
                 Assert.True(anchor.HasValue && Vector2.Distance(anchor.Value, at) < 0.01f, $"{game} {w}x{h}: root {root.Id} at {at}, not on its anchor {anchor}");
             }
-            // Pyramid and TriPeaks places lie over each other by design; everything else keeps clear.
+            // Pyramid and TriPeaks places and Spider's fanned deal stacks lie over each other by
+            // design; everything else keeps clear.
             bool overlapping = game is GameModeType.PYRAMID or GameModeType.TRIPEAK;
+            var fanned = game == GameModeType.SPIDER && board.Orientation is PivraOrientationSpider spider
+                ? Enumerable.Range(1, PivraOrientationSpider.DealStacks).SelectMany(spider.StackTransforms).Select(p => p.target).ToHashSet()
+                : [];
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
                 {
                     var (a, b) = (shown[i], shown[j]);
                     var d = Vector2.Abs(a.At - b.At);
                     bool bothPlaces = overlapping && !a.Root.isDeck && !b.Root.isDeck;
+                    if (fanned.Contains(a.Root) && fanned.Contains(b.Root)) continue;
                     var room = bothPlaces ? a.Size * 0.2f : a.Size * 0.98f;
                     Assert.False(d.X < room.X && d.Y < room.Y,
                         $"{game} {w}x{h} left={left}: roots {a.Root.Id} and {b.Root.Id} overlap at {a.At} and {b.At}");

@@ -4,12 +4,12 @@ using Solitaire.Game.Ui.Screens;
 namespace Solitaire.Game.Layout.PivraOrientation;
 
 /// <summary>
-/// Spider: the stock, the stock's five deal stacks (roots that are neither stock, column nor
-/// foundation, in the board's order), the columns, then the foundations; mirrored for the left hand.
+/// Spider: the pack, the stock's five deal stacks (fanned over each other), the columns, then
+/// the completed suits; mirrored for the left hand.
 /// </summary>
 public sealed class PivraOrientationSpider : PivraOrientationLayout
 {
-    public const int DealStacks = 5;
+    public const int DealStacks = SpiderLayout.StockSlots;
 
     public PivraOrientationSpider(GameBoard board) : base(board, AnchorChoice.ByHand) { }
 
@@ -21,8 +21,9 @@ public sealed class PivraOrientationSpider : PivraOrientationLayout
 
     protected override IReadOnlyList<IReadOnlyList<PivraTransformHand>> Build(IReadOnlyList<CardItem> roots)
     {
-        var others = Of(roots, IsOther);
-        var lists = new List<IReadOnlyList<PivraTransformHand>> { Of(roots, IsStack) };
+        bool IsDealStack(CardItem r) => IsStack(r) && r.Id <= SpiderLayout.FirstStockId && r.Id > SpiderLayout.FirstStockId - DealStacks;
+        var others = Of(roots, r => IsDealStack(r) || IsOther(r));
+        var lists = new List<IReadOnlyList<PivraTransformHand>> { Of(roots, r => IsStack(r) && !IsDealStack(r)) };
         // any roots past the fifth stay with the fifth, so none is left unplaced
         for (int i = 0; i < DealStacks; i++)
             lists.Add(i < DealStacks - 1 ? others.Skip(i).Take(1).ToList() : others.Skip(i).ToList());
