@@ -32,6 +32,12 @@ public sealed class DesktopOptions
     /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
     public bool ScriptGame { get; set; }
 
+    /// <summary>Window turns of the resize bench (0: off); it prints the time to the first frame at each new layout.</summary>
+    public int BenchResizeSteps { get; set; }
+
+    /// <summary>After the deal, presses the stock and turns the window to the other shape while the card glides.</summary>
+    public bool ScriptTurn { get; set; }
+
     /// <summary>On the menu, presses Klondike with the scripted mouse and, once dealt, opens the settings with the back key.</summary>
     public bool ScriptMenu { get; set; }
 
@@ -166,6 +172,11 @@ public sealed class DesktopOptions
                     break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
+                case "--script-turn": o.ScriptTurn = true; break;
+                case "--bench-resize":
+                    if (int.TryParse(Next(), out int turns) && turns > 0 && turns <= 1000) o.BenchResizeSteps = turns;
+                    else o.Problems.Add("--bench-resize needs 1 to 1000 turns");
+                    break;
                 case "--script-solution": o.ScriptSolution = true; break;
                 case "--script-menu": o.ScriptMenu = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;

@@ -57,7 +57,7 @@ public sealed class GameLaunch : IDisposable
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
-        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
+        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptTurn || app.Options.BenchResizeSteps > 0 || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
         launch.Game.QuitRequested += app.RequestQuit;
         if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
@@ -80,6 +80,8 @@ public sealed class GameLaunch : IDisposable
         }
         if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
         else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        else if (app.Options.ScriptTurn) app.Host.Updates.Add(new TurnScript(launch.Game, app.Host));
+        else if (app.Options.BenchResizeSteps > 0) app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit));
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {

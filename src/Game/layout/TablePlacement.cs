@@ -75,6 +75,9 @@ public sealed class TablePlacement
 
     public IReadOnlyDictionary<int, Vector2> Positions => positions;
 
+    /// <summary>Canvas units a table centred in the play area stands below the area's top.</summary>
+    public float Centring => centring;
+
     /// <summary>The canvas centre of a pile; false when the plan does not place it.</summary>
     public bool TryGet(int pileId, out Vector2 at) => positions.TryGetValue(pileId, out at);
 

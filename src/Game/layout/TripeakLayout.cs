@@ -52,6 +52,8 @@ public sealed class TripeakLayout : ITableLayout
         plan.Add(StockId, -StockPitch, rowY);
         plan.Add(WasteId, StockPitch, rowY);
         plan.GrowingTop = rowY - 0.5f;
+        // far wider than tall: a tall window would otherwise leave it hanging under the top bar
+        plan.CentredVertically = true;
         return plan;
     }
 

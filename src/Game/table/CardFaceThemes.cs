@@ -15,6 +15,9 @@ public sealed class CardFaceThemes
     private static readonly bool[] TextRanks = { false, true, false };
 
     private readonly Dictionary<(int Style, int Width), CardFaceContainer> containers = new();
+    // most recent first; a window dragged through many sizes keeps only the last few containers,
+    // so the art cache can let the pictures of sizes no longer shown go
+    private readonly List<(int Style, int Width)> recent = new();
 
     public CardFaceThemes(ArtLibrary? art = null)
     {
@@ -60,11 +63,24 @@ public sealed class CardFaceThemes
     public CardFaceContainer Get(int face, int pixelWidth)
     {
         face = FaceIndex(face);
-        if (containers.TryGetValue((face, pixelWidth), out var c)) return c;
+        var key = (face, pixelWidth);
+        recent.Remove(key);
+        recent.Insert(0, key);
+        // each style keeps its last few sizes, so a popup showing every style does not evict the table's
+        if (recent.Count(k => k.Style == face) > ArtCache.SizesPerKind)
+        {
+            int oldest = recent.FindLastIndex(k => k.Style == face);
+            containers.Remove(recent[oldest]);
+            recent.RemoveAt(oldest);
+        }
+        if (containers.TryGetValue(key, out var c)) return c;
         c = Build(face, pixelWidth);
-        containers[(face, pixelWidth)] = c;
+        containers[key] = c;
         return c;
     }
+
+    /// <summary>Containers held: the sizes shown last, never more than a few.</summary>
+    public int ContainerCount => containers.Count;
 
     /// <summary>Draws the parts of a face style and a back at a pixel width on every core, so the first deal finds them made.</summary>
     public void Prepare(int face, int back, int pixelWidth)

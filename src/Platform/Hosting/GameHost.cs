@@ -25,6 +25,7 @@ public class GameHost
         Animator = new Animator();
         Screen = new ScreenInfo(width, height);
         Stage = new Stage(width, height);
+        ScreenChanges = new DeviceScreenChanged(Screen, Clock);
         Input = new PointerRouter(Stage);
         Input.Clock = () => Clock.Time;
         MakeCurrent();
@@ -38,6 +39,9 @@ public class GameHost
     public Animator Animator { get; }
     public ScreenInfo Screen { get; }
     public Stage Stage { get; }
+
+    /// <summary>Announces window size changes and their settling; what lays out listens to it.</summary>
+    public DeviceScreenChanged ScreenChanges { get; }
     public PointerRouter Input { get; }
     public IInputSource? InputSource { get; set; }
 
@@ -75,6 +79,7 @@ public class GameHost
         catch (Exception ex) { Log.Error("input handler failed: " + ex); }
         Clock.Advance(deltaTime);
         Scheduler.RunDue();
+        ScreenChanges.Tick();
         Updates.ForEach(Clock.DeltaTime, static (u, dt) =>
         {
             try { u.OnUpdate(dt); }

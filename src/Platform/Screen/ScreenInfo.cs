@@ -28,6 +28,9 @@ public sealed class ScreenInfo
 
     public IWindowShaper? Shaper { get; set; }
 
+    /// <summary>Raised on every request, whether or not the window changes shape.</summary>
+    public event Action? OrientationRequested;
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);
@@ -39,6 +42,7 @@ public sealed class ScreenInfo
     public void RequestOrientation(ScreenOrientation orientation)
     {
         RequestedOrientation = orientation;
+        OrientationRequested?.Invoke();
         if (orientation == ScreenOrientation.AutoRotation) return;
         bool wantPortrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
         if (wantPortrait == IsPortrait) return;

@@ -85,12 +85,7 @@ public sealed partial class SettingsPopup
         Settings.orientationType = value;
         orientationChoice.Select(OrientationEntry(value));
         OrientationChanged?.Invoke(value);
-        GameHost.Current?.Screen.RequestOrientation(value switch
-        {
-            1 => ScreenOrientation.Portrait,
-            2 => ScreenOrientation.LandscapeLeft,
-            _ => ScreenOrientation.AutoRotation,
-        });
+        GameHost.Current?.ScreenChanges.ApplyOrientation((OrientationType)value);
         Saved();
     }
 

@@ -3,6 +3,7 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Controllers;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Effects.Dance;
+using Solitaire.Game.Layout.PivraOrientation;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Pictures;
@@ -44,8 +45,12 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         heap.Hide();
         Pool = new AssetManager(heap, Context);
         Dance = new DanceIniter(Screen, Context);
+        Orientation = PivraOrientationLayout.For(this);
         Host.Updates.Add(this);
     }
+
+    /// <summary>The game's table layout component: it moves the roots and decides when.</summary>
+    public PivraOrientationLayout Orientation { get; }
 
     public GameHost Host { get; }
     public Screen Screen { get; }
@@ -103,7 +108,8 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
-        if (Host.Stage.CanvasSize != laidOutFor || LeftHanded != laidOutLeftHanded) Layout();
+        Orientation.Start();
+        if (Host.Stage.CanvasSize != laidOutFor || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
         else FitLongestPile();
     }
 
@@ -131,7 +137,8 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
-        laidOutLeftHanded = LeftHanded;
+        // a game that never mirrors lays out for the hand its anchors use
+        laidOutLeftHanded = Orientation.UsesLeft(LeftHanded);
         var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
         Current = placed;
         bool portrait = canvas.X < canvas.Y;
@@ -143,10 +150,13 @@ public abstract class GameBoard : IUpdatable, IWakeHint
             // Pile gaps are in card units, so the height a pile may use is given in card units too.
             mode.pileHeight = placed.PileHeight / s;
         }
-        foreach (var root in piles)
-        {
-            if (placed.TryGet(root.Id, out var at)) Place(root, at, s);
-        }
+        // the other cases' anchors come from the same window turned the other way
+        Vector2 portraitCanvas = new(MathF.Min(canvas.X, canvas.Y), MathF.Max(canvas.X, canvas.Y) + (canvas.X == canvas.Y ? 1 : 0));
+        Vector2 landscapeCanvas = new(portraitCanvas.Y, portraitCanvas.X);
+        TablePlacement Fit(bool p, bool left) => p == portrait && left == laidOutLeftHanded
+            ? placed
+            : TablePlacement.Fit(TableLayout, p ? portraitCanvas : landscapeCanvas, left);
+        Orientation.Apply(Fit, portrait, laidOutLeftHanded, (root, at) => Place(root, at, s));
         float px = Host.Stage.ScaleFactor;
         OnLaidOut(placed, px);
         var settings = Context.Settings;

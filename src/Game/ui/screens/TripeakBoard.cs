@@ -83,7 +83,7 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         if (placed == null) return;
         var canvas = placed.Canvas;
         bool portrait = canvas.X < canvas.Y;
-        var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait)) - new Vector2(0, Drop);
+        var at = placed.ToCanvas(PeaksLayout.ToCardUnits(group.ShowScoreAt(portrait).ToVector(), portrait));
         // A score point above the top row would put the bonus under the HUD's top bar.
         at = new Vector2(Math.Clamp(at.X, -canvas.X / 2 + BonusReach, canvas.X / 2 - BonusReach),
             Math.Clamp(at.Y, -canvas.Y / 2 + placed.BottomBar + BonusReach, placed.AreaTop - BonusReach));
@@ -94,19 +94,8 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
 
     public override void PressStock() => Mode.OnEventMoveCard(false);
 
-    /// <summary>Canvas units the table was moved down to sit in the middle of the free height.</summary>
-    public float Drop { get; private set; }
-
-    // A layout is far wider than tall, so a tall window would leave it hanging under the top bar.
-    protected override void OnLaidOut(TablePlacement placed, float pixelScale)
-    {
-        EffectLayer.SetAsLastSibling();
-        float free = placed.Canvas.Y - placed.TopBar - placed.BottomBar - placed.Plan.Height * placed.CardSize.Y;
-        Drop = MathF.Max(0, free / 2);
-        if (Drop <= 0) return;
-        foreach (var root in Piles)
-            if (placed.TryGet(root.Id, out _)) root.AnchoredPosition -= new Vector2(0, Drop);
-    }
+    // the effects (row bonus, flying score) draw over the cards after every layout
+    protected override void OnLaidOut(TablePlacement placed, float pixelScale) => EffectLayer.SetAsLastSibling();
 
     /// <summary>A press on the stock draws a card.</summary>
     private sealed class StockPress : IPointerDownHandler

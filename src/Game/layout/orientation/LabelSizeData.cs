@@ -1,0 +1,4 @@
+namespace Solitaire.Game.Layout.PivraOrientation;
+
+/// <summary>The size range of an auto-sized label.</summary>
+public sealed record LabelSizeData(float fontSizeMin, float fontSizeMax);
