@@ -5,7 +5,7 @@ using Solitaire.Platform.Scene;
 
 namespace Solitaire.Desktop.Input;
 
-/// <summary>Mouse and keyboard of the window to the pointer router: left button is the touch, Escape the back key.</summary>
+/// <summary>Mouse and keyboard of the window to the pointer router: left button is the touch, the right button a secondary press, Escape the back key, the game's keys as key presses.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly Stage stage;
@@ -21,7 +21,40 @@ public sealed class RaylibInputSource : IInputSource
         if (router.IsPressed && !Raylib.IsMouseButtonDown(MouseButton.Left)) router.Release(pos);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) router.Scroll(pos, wheel);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) router.SecondaryPress(pos);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) router.Back();
+        var modifiers = Modifiers();
+        foreach (var (raylibKey, key) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) router.Key(key, modifiers);
+    }
+
+    private static readonly (KeyboardKey, InputKey)[] Keys =
+    {
+        (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right),
+        (KeyboardKey.Up, InputKey.Up), (KeyboardKey.Down, InputKey.Down),
+        (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Enter), (KeyboardKey.KpEnter, InputKey.Enter),
+        (KeyboardKey.Tab, InputKey.Tab),
+        (KeyboardKey.A, InputKey.A), (KeyboardKey.D, InputKey.D), (KeyboardKey.F, InputKey.F),
+        (KeyboardKey.H, InputKey.H), (KeyboardKey.N, InputKey.N), (KeyboardKey.Y, InputKey.Y), (KeyboardKey.Z, InputKey.Z),
+        (KeyboardKey.F1, InputKey.F1), (KeyboardKey.F5, InputKey.F5), (KeyboardKey.F11, InputKey.F11),
+    };
+
+    // held arrows walk on; a held action key must not act again and again
+    private static bool Repeats(InputKey key) => key is InputKey.Left or InputKey.Right or InputKey.Up or InputKey.Down;
+
+    private static KeyModifiers Modifiers()
+    {
+        var m = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) m |= KeyModifiers.Shift;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) m |= KeyModifiers.Control;
+        return m;
+    }
+
+    private static bool AnyKey()
+    {
+        foreach (var (raylibKey, _) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) return true;
+        return false;
     }
 
     /// <summary>True when the last event poll brought anything the scene should react to.</summary>
@@ -29,7 +62,9 @@ public sealed class RaylibInputSource : IInputSource
         Raylib.GetMouseDelta() != Vector2.Zero
         || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.GetMouseWheelMove() != 0
+        || Raylib.IsMouseButtonPressed(MouseButton.Right)
         || Raylib.IsKeyPressed(KeyboardKey.Escape)
+        || AnyKey()
         || Raylib.IsWindowResized()
         || Raylib.WindowShouldClose();
 }

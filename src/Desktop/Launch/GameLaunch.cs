@@ -30,7 +30,6 @@ public sealed class GameLaunch : IDisposable
         store = startup.TakeStore();
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);
-        app.Host.Updates.Add(new KeyboardShortcuts(Game));
     }
 
     public GameApplication Game { get; }

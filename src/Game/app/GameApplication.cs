@@ -63,7 +63,11 @@ public sealed class GameApplication
         // a hint stays outlined until the player's next press, wherever it lands
         host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
+        Keys = new GameKeys(this);
     }
+
+    /// <summary>The keyboard on the table.</summary>
+    public GameKeys Keys { get; }
 
     public GameHost Host { get; }
     public CardFaceThemes Themes { get; }
@@ -164,7 +168,20 @@ public sealed class GameApplication
         if (Busy || Game.isAnimationPlaying) return;
         if (Hud != null) Hud.OnEventUndo();
         else Stage.OnUndoPressed();
+        Game.CurrentGameMode?.RefreshFocus();
     }
+
+    /// <summary>Redoes the last undone step (the HUD's redo button).</summary>
+    public void Redo()
+    {
+        if (Busy || Game.isAnimationPlaying) return;
+        if (Hud != null) Hud.OnEventRedo();
+        else Stage.OnRedoPressed();
+        Game.CurrentGameMode?.RefreshFocus();
+    }
+
+    /// <summary>No deal, animation or play-back is under way: the table takes key play.</summary>
+    public bool TableTakesInput => Game.CurrentGameMode != null && !Busy && !Game.isAnimationPlaying;
 
     public void Hint()
     {

@@ -121,6 +121,18 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         mode.ResetHintTimer();
     }
 
+    /// <summary>Redoes the last undone step; it counts as a move, as the undo did.</summary>
+    public void OnRedoPressed()
+    {
+        var mode = Mode;
+        mode?.ClearHintMarks();
+        if (mode == null || !executor.CanRedo) return;
+        game.speeds.SetMovingSpeed(Speed.Undo);
+        executor.Reexecute();
+        mode.UpdateMove();
+        mode.ResetHintTimer();
+    }
+
     public void OnNoUsefulHintsPressed() => game.hud.SetSolutionLayout(false);
 
     public void OnShowManualPressed() => game.popups.ShowPopup(PopupIds.HowToPlay);

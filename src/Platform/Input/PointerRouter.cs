@@ -46,6 +46,21 @@ public sealed class PointerRouter
 
     public void Back() => BackPressed?.Invoke();
 
+    /// <summary>Raised for every key press (and key repeat) the window reports, with the modifiers held.</summary>
+    public event Action<InputKey, KeyModifiers>? KeyPressed;
+
+    public void Key(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => KeyPressed?.Invoke(key, modifiers);
+
+    /// <summary>Raised for a press of the secondary (right) button, with the view under it, if any.</summary>
+    public event Action<View?>? SecondaryPressed;
+
+    public void SecondaryPress(Vector2 position)
+    {
+        Move(position);
+        View? hit = HitTest(position, out bool refused);
+        SecondaryPressed?.Invoke(refused ? null : hit);
+    }
+
     public void Move(Vector2 position)
     {
         Vector2 delta = position - Position;

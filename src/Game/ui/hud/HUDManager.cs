@@ -72,6 +72,8 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         root = parent.AddChild(new View("hud"));
         root.Stretch();
         BuildViews();
+        stage.executor.Changed += UpdateRedoButton;
+        UpdateRedoButton();
     }
 
     /// <summary>
@@ -99,6 +101,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public void Detach()
     {
         game.ChangeLanguage -= UpdateGameMode;
+        stage.executor.Changed -= UpdateRedoButton;
         texts.Changed -= UpdateGameMode;
         GameHost.Current?.Updates.Remove(this);
         if (intermission != null) GameHost.Current?.Updates.Remove(intermission);
@@ -193,6 +196,16 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public void VisibleButtonsAction(bool visible)
     {
         foreach (var button in buttonsAction) button.Interactable = visible;
+        actionsAllowed = visible;
+        UpdateRedoButton();
+    }
+
+    private bool actionsAllowed = true;
+
+    /// <summary>The redo button is greyed while nothing undone waits, or while the action buttons are.</summary>
+    public void UpdateRedoButton()
+    {
+        if (buttonRedo != null) buttonRedo.Interactable = actionsAllowed && stage.executor.CanRedo;
     }
 
     public void VisibleButtonComplete(bool visible)

@@ -16,6 +16,7 @@ public sealed class LanguageData
     public string game = "Game";
     public string hint = "Hint";
     public string undo = "Undo";
+    public string redo = "Redo";
     public string theme = "Themes";
     public string winning = "Winning";
     public string random = "Random";
