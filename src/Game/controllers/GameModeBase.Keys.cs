@@ -50,7 +50,7 @@ public abstract partial class GameModeBase
         {
             var stops = FocusStops(pile);
             int at = focusCard == null ? stops.Count - 1 : stops.IndexOf(focusCard);
-            // screen y grows downwards; up walks towards the bottom of the pile
+            // up walks towards the bottom of the pile
             int next = at + (direction.Y < 0 ? -1 : 1);
             if (at >= 0 && next >= 0 && next < stops.Count)
             {
@@ -230,6 +230,8 @@ public abstract partial class GameModeBase
     private ICardView? NearestPile(ICardView from, Vector2 direction)
     {
         var origin = from.ScreenPosition;
+        // keys speak of the screen, down is down; the canvas's y grows upwards
+        direction = new Vector2(direction.X, -direction.Y);
         ICardView? best = null;
         float bestScore = float.MaxValue;
         foreach (var pile in KeyPiles())
