@@ -64,7 +64,13 @@ public sealed class GameApplication
         host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
         Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
         Keys = new GameKeys(this);
+        Winnability = new WinnabilityIndicator(Game, Stage);
+        host.Updates.Add(Winnability);
+        Stage.SolverAnswer = () => Winnability.Answer;
     }
+
+    /// <summary>The live "still winnable?" check of the status bar.</summary>
+    public WinnabilityIndicator Winnability { get; }
 
     /// <summary>The keyboard on the table.</summary>
     public GameKeys Keys { get; }

@@ -10,6 +10,9 @@ public interface IGameHud
     void UpdateScore(int score);
     void UpdateTime(int seconds);
 
+    /// <summary>Shows the live winnability line ("Winnable", "No win from here"), or nothing while unknown.</summary>
+    void ShowWinnability(Controllers.WinnabilityVerdict verdict) { }
+
     /// <summary>The idle timer asks for a hint: the hint button's path without counting towards adverts.</summary>
     void AutoHint();
 

@@ -32,6 +32,12 @@ public class DataInGame
     public bool isAutoCompleteSet;
     public bool isCongratsScreenSet;
     public bool isHighLightCard = true;
+
+    /// <summary>The live "still winnable?" line: null keeps the default, on except in Vegas scoring.</summary>
+    public bool? isWinnableShownSet;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool ShowsWinnability => isWinnableShownSet ?? !(isVegasSet || isCumulativeVegasSet);
     public int currentBackGround;
     public int currentCardBack;
     public int currentCardFace;

@@ -48,6 +48,18 @@ internal sealed class KlondikeBoard
         Waste = 0;
     }
 
+    public void CopyFrom(KlondikeBoard other)
+    {
+        Array.Copy(other.Tab, Tab, Tab.Length);
+        Array.Copy(other.Len, Len, Len.Length);
+        Array.Copy(other.Down, Down, Down.Length);
+        Array.Copy(other.Found, Found, Found.Length);
+        Array.Copy(other.Deck, Deck, Deck.Length);
+        DeckCount = other.DeckCount;
+        Waste = other.Waste;
+        DrawCount = other.DrawCount;
+    }
+
     public int FoundationTotal => Found[0] + Found[1] + Found[2] + Found[3];
     public bool IsWon => FoundationTotal == 52;
 

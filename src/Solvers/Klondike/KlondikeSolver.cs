@@ -13,6 +13,7 @@ public sealed class KlondikeSolver
     private const int MaxPath = 4096;
 
     private readonly KlondikeBoard board = new();
+    private readonly KlondikeBoard start = new();
     private readonly TranspositionTable table;
     private readonly KlondikeMove[] moves = new KlondikeMove[MaxDepth * MaxMoves];
     private readonly KlondikeMove[] path = new KlondikeMove[MaxPath];
@@ -32,8 +33,25 @@ public sealed class KlondikeSolver
     /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.</summary>
     public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget)
     {
+        start.Deal(deck, drawCount);
+        return Solve(start, searchBudget, shortenBudget);
+    }
+
+    /// <summary>Solves from a position of a game under way (the live winnability check).</summary>
+    public KlondikeResult Solve(KlondikePosition position, long searchBudget, long shortenBudget)
+    {
+        position.CopyTo(start);
+        return Solve(start, searchBudget, shortenBudget);
+    }
+
+    /// <summary>Stops a search running on another thread at its next clock check; it reports undecided.</summary>
+    public void RequestStop() => Interlocked.Exchange(ref deadline, 0);
+
+    private KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
+    {
+        if (!ReferenceEquals(position, start)) start.CopyFrom(position);
         deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
-        board.Deal(deck, drawCount);
+        board.CopyFrom(start);
         table.Clear();
         nodes = 0; budget = searchBudget; aborted = false; pathLen = 0;
         bool depthCut = false;
@@ -46,18 +64,18 @@ public sealed class KlondikeSolver
         }
         Array.Copy(path, best, pathLen);
         bestLen = pathLen;
-        board.Deal(deck, drawCount);
+        board.CopyFrom(start);
         bestCost = PathCost(best, bestLen);
 
         if (shortenBudget > 0)
         {
-            board.Deal(deck, drawCount);
+            board.CopyFrom(start);
             table.Clear();
             nodes = 0; budget = shortenBudget; aborted = false; pathLen = 0;
             Shorten(0, 0);
             total += nodes;
         }
-        board.Deal(deck, drawCount);
+        board.CopyFrom(start);
         var commands = KlondikeCommandWriter.Write(board, best.AsSpan(0, bestLen), out int turnBacks);
         return new KlondikeResult { Status = SolveStatus.Solved, Commands = commands, Nodes = total, TurnBacks = turnBacks };
     }

@@ -1,3 +1,4 @@
+using Solitaire.Game.Controllers;
 using Solitaire.Game.App;
 using Solitaire.Game.Art;
 using Solitaire.Game.Table;
@@ -149,6 +150,19 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public void UpdateTime(int seconds)
     {
         foreach (var bar in statusBars) bar.time = seconds;
+    }
+
+    public void ShowWinnability(WinnabilityVerdict verdict)
+    {
+        bool shown = game.dataSetting.ShowsWinnability && game.CurrentGameMode is IWinnabilityCheck;
+        string text = verdict switch
+        {
+            WinnabilityVerdict.Winnable => texts.Get("winnable"),
+            WinnabilityVerdict.NoWin => texts.Get("noWinFromHere"),
+            _ => "",
+        };
+        foreach (var bar in statusBars)
+            if (bar.ShowWinnability(shown, shown ? text : "")) bar.Arrange(metrics.valueSize);
     }
 
     public void ResetStatusBars()
