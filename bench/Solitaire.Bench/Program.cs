@@ -5,6 +5,13 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
+// `--winnability` runs only the live winnability check's bench.
+if (args.Contains("--winnability"))
+{
+    WinnabilityBench.Run();
+    return;
+}
+
 // Headless frame cost of a table of 104 card views that all move: time and managed allocation per frame.
 const int Cards = 104;
 const int Warmup = 600, Measured = 6000;
@@ -91,6 +98,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
+
+// The live "still winnable?" check on mid-game tables.
+WinnabilityBench.Run();
 
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable

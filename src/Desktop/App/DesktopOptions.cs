@@ -53,6 +53,9 @@ public sealed class DesktopOptions
     /// <summary>Seconds of a scripted drag whose processor time per frame is logged (0: none).</summary>
     public double DragSeconds { get; set; }
 
+    /// <summary>Keeps the winnability check searching the table again and again, to measure the frame rate under its load.</summary>
+    public bool SolverLoad { get; set; }
+
     /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
     public bool BenchGlide { get; set; }
 
@@ -118,6 +121,7 @@ public sealed class DesktopOptions
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
                     else o.Problems.Add("--bench-drag needs seconds");
                     break;
+                case "--solver-load": o.SolverLoad = true; break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;

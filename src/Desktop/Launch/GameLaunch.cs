@@ -63,6 +63,7 @@ public sealed class GameLaunch : IDisposable
             app.Host.InputSource = GameScript.LongDrag(launch.Game, app.Options.DragSeconds);
             app.Host.Updates.Add(new DragMeter(app.Host, () => app.DrawnFrames));
         }
+        if (app.Options.SolverLoad) app.Host.Updates.Add(new Diagnostics.SolverLoad(launch.Game.Winnability));
         return launch;
     }
 
