@@ -53,6 +53,13 @@ public sealed class DesktopOptions
     /// <summary>Seconds of a scripted drag whose processor time per frame is logged (0: none).</summary>
     public double DragSeconds { get; set; }
 
+    /// <summary>The window size came from the command line, which beats the remembered one.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>Whether this run keeps the window's place and size between runs: a player's run, not a screenshot or bench run.</summary>
+    public bool RemembersWindow => !SizeGiven && Frames == 0 && ScreenshotPath == null && DragSeconds == 0
+        && !BenchGlide && BenchStartupRuns == 0 && !BenchStartupChild;
+
     /// <summary>Keeps the winnability check searching the table again and again, to measure the frame rate under its load.</summary>
     public bool SolverLoad { get; set; }
 
@@ -100,7 +107,7 @@ public sealed class DesktopOptions
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
-                    { o.Width = w; o.Height = h; }
+                    { o.Width = w; o.Height = h; o.SizeGiven = true; }
                     else o.Problems.Add("--size needs WIDTHxHEIGHT");
                     break;
                 case "--measure-idle":

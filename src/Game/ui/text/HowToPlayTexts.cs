@@ -12,7 +12,7 @@ public static class HowToPlayTexts
         + "D or Space draw from the stock, F1 this page, Escape back or close. Play by keys: the arrows move "
         + "the blue frame between piles and along a column's face-up cards, Space or Enter picks up the framed "
         + "card and drops it on the framed pile (Escape puts it down), A sends it to its best place, F plays "
-        + "every safe foundation move.";
+        + "every safe foundation move. F11 fills the screen.";
 
     /// <summary>The rules of one game type, followed by the common controls.</summary>
     public static string For(GameModeType type) => Rules(type) + "\n\n" + Controls;
