@@ -99,6 +99,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
 
+// Pyramid: the winnable-order check and the frames while cards fly.
+PyramidBench.Run();
+
 // The live "still winnable?" check on mid-game tables.
 WinnabilityBench.Run();
 

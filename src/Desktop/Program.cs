@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Solitaire.Desktop.App;
 using Solitaire.Desktop.Launch;
 
@@ -8,7 +9,23 @@ if (options.TestBedMode is string mode)
     Console.Error.WriteLine($"{mode} opens in the test-bed program: dotnet run --project tools/TestBed -- {string.Join(' ', args)}");
     return 2;
 }
+if (DisplayCheck.Problem() is string noDisplay)
+{
+    Console.Error.WriteLine("Solitaire cannot start: " + noDisplay);
+    return 1;
+}
+string dataFolder = options.DataDir;
+using var folderLock = options.BenchStartupRuns > 0 ? null : DataFolderLock.TryTake(dataFolder, out _);
+if (options.BenchStartupRuns == 0 && folderLock == null)
+{
+    Console.Error.WriteLine($"Solitaire is already running with the data folder {dataFolder}; close it first (or start this copy with another --data-dir)");
+    return 1;
+}
 using var app = new DesktopApp(options);
+// a termination signal (Ctrl+C in the terminal, a logout, kill) ends the run as closing the window does
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn);
+using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn);
+using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOn);
 // the store and the sounds get going while the window opens
 var startup = options.BenchStartupRuns == 0 ? GameLaunch.Preload(args, app.Host, options.Game) : null;
 GameLaunch? game = null;
@@ -19,3 +36,10 @@ if (game != null)
     game.Dispose();
 }
 return code;
+
+void QuitOn(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Solitaire.Platform.Diagnostics.Log.Info("quitting on " + context.Signal);
+    app.RequestQuit();
+}

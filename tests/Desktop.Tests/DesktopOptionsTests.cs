@@ -18,6 +18,7 @@ public class DesktopOptionsTests
 
     [Theory]
     [InlineData(new[] { "--data-dir", "/tmp/a" }, "/tmp/b", "/x", "/tmp/a")]
+    [InlineData(new[] { "--data-dir=/tmp/a" }, "/tmp/b", "/x", "/tmp/a")]
     [InlineData(new string[0], "/tmp/b", "/x", "/tmp/b")]
     [InlineData(new string[0], null, "/x", "/x/solitaire")]
     [InlineData(new string[0], null, null, "/home/p/.local/share/solitaire")]
@@ -94,6 +95,19 @@ public class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(new[] { "--draw", value }, Env(("HOME", "/home/p")));
         Assert.Equal(expected, o.DrawCount);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("--stock-runs", "3", 3, null, 0)]
+    [InlineData("--stock-runs", "2", null, null, 1)]
+    [InlineData("--clear-all", "on", null, true, 0)]
+    [InlineData("--clear-all", "off", null, false, 0)]
+    [InlineData("--clear-all", "yes", null, null, 1)]
+    public void Pyramid_stock_runs_are_one_three_or_five_and_clear_all_is_on_or_off(string option, string value, int? runs, bool? clearAll, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { option, value }, Env(("HOME", "/home/p")));
+        Assert.Equal((runs, clearAll), (o.StockRuns, o.ClearAll));
         Assert.Equal(problems, o.Problems.Count);
     }
 

@@ -23,6 +23,28 @@ public class FileLogTests
         Assert.Equal(expected, lines);
     }
 
+    [Fact]
+    public void A_full_disk_costs_the_file_log_and_never_throws()
+    {
+        var log = new FileLog("/dev/full");
+        for (int i = 0; i < 3; i++) log.Error("the disk is full");
+        log.Dispose();
+        log.Info("after the end");
+    }
+
+    [Fact]
+    public void The_log_moves_aside_past_its_size_and_keeps_one_older_file()
+    {
+        string path = Path.Combine(Directory.CreateTempSubdirectory("solitaire-log").FullName, "solitaire.log");
+        string line = new('x', 1000);
+        using (var log = new FileLog(path))
+            for (int i = 0; i < 2600; i++) log.Info(line);
+        Assert.True(File.Exists(path + ".1"));
+        Assert.True(new FileInfo(path).Length < FileLog.MaxBytes);
+        Assert.True(new FileInfo(path + ".1").Length <= FileLog.MaxBytes + 2000);
+        Assert.False(File.Exists(path + ".2"));
+    }
+
     [Theory]
     [InlineData(new[] { "--verbose" }, null, true)]
     [InlineData(new string[0], "1", true)]

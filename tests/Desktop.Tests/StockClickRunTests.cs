@@ -61,6 +61,46 @@ public class StockClickRunTests
         Directory.Delete(dir, true);
     }
 
+    [Fact]
+    public async Task Ten_quick_clicks_on_the_stock_each_press_and_release_at_once_all_draw()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-quick-clicks").FullName;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "30" })
+            psi.ArgumentList.Add(a);
+        psi.Environment.Remove(DesktopApp.PollVariable);
+        using var game = Process.Start(psi)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(pointer != null, "the game window did not appear");
+            var (stock, _) = Targets();
+            string log = Path.Combine(dir, "solitaire.log");
+            var started = Stopwatch.StartNew();
+            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
+                Thread.Sleep(100);
+            Thread.Sleep(2500);
+            for (int n = 0; n < 10; n++)
+            {
+                pointer!.QuickClick(stock.X, stock.Y);
+                Thread.Sleep(700);
+            }
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE)));
+        Assert.Equal(10, json.RootElement.GetProperty("move").GetInt32());
+        Directory.Delete(dir, true);
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

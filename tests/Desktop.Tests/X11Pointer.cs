@@ -87,5 +87,18 @@ public sealed class X11Pointer : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Presses and releases at once, as a touchpad tap or a scripted click does: both reach the window in one batch.</summary>
+    public void QuickClick(float x, float y)
+    {
+        XRaiseWindow(display, window);
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), (int)x, (int)y, out int rx, out int ry, out _);
+        XTestFakeMotionEvent(display, -1, rx, ry, 0);
+        XFlush(display);
+        Thread.Sleep(30);
+        XTestFakeButtonEvent(display, 1, 1, 0);
+        XTestFakeButtonEvent(display, 1, 0, 0);
+        XFlush(display);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 }

@@ -20,6 +20,7 @@ public static class CommandLine
                 case "bench-freecell": return FreeCellBench.Run(options);
                 case "bench-spider": return SpiderBench.Run(options);
                 case "bench-tripeaks": return TripeaksBench.Run(options);
+                case "bench-pyramid": return PyramidBench.Run(options);
                 default:
                     PrintUsage();
                     return 1;
@@ -34,7 +35,7 @@ public static class CommandLine
 
     private static void PrintUsage()
     {
-        Console.WriteLine("usage: DealForge generate --seed N --out DIR [--proofs DIR] [--only klondike|spider|tripeaks] [--klondike N --spider N --tripeaks N]");
-        Console.WriteLine("       DealForge bench-klondike|bench-freecell|bench-spider|bench-tripeaks [--count N] [--seconds S]");
+        Console.WriteLine("usage: DealForge generate --seed N --out DIR [--proofs DIR] [--only klondike|spider|tripeaks|pyramid] [--klondike N --spider N --tripeaks N --pyramid N]");
+        Console.WriteLine("       DealForge bench-klondike|bench-freecell|bench-spider|bench-tripeaks|bench-pyramid [--count N] [--seconds S]");
     }
 }

@@ -32,6 +32,7 @@ public static class Generator
         }
         if (only is "all" or "spider") SpiderListBuilder.Generate(seed, outDir, proofDir, (int)o.GetLong("spider", SpiderListBuilder.Wanted));
         if (only is "all" or "tripeaks") TripeaksBuilder.Generate(seed, outDir, proofDir, (int)o.GetLong("tripeaks", TripeaksBuilder.Wanted));
+        if (only is "all" or "pyramid") PyramidListBuilder.Generate(seed, outDir, proofDir, (int)o.GetLong("pyramid", PyramidListBuilder.Wanted));
         return 0;
     }
 

@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     private X11WakeSignal? wakeSignal;
     private WakeTimer? wakeTimer;
     private bool forceDraw;
+    private X11ButtonCounter? buttonCounter;
 
     public DesktopApp(DesktopOptions options)
     {
@@ -51,6 +52,19 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>True when idle frames block in the event wait rather than sleeping in short polls.</summary>
     public bool WaitsForEvents => wakeTimer != null;
+
+    private volatile bool quitRequested;
+
+    /// <summary>
+    /// Ends the frame loop as closing the window does, so the game is saved on the way out; safe
+    /// from any thread (a termination signal), and it wakes an idle loop.
+    /// </summary>
+    public void RequestQuit()
+    {
+        quitRequested = true;
+        try { wakeSignal?.Send(); }
+        catch (InvalidOperationException) { }
+    }
 
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
@@ -99,7 +113,9 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
-        input = new RaylibInputSource(Host.Stage);
+        buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
+        Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
+        input = new RaylibInputSource(Host.Stage, buttonCounter);
         Host.InputSource = input;
         Host.Input.KeyPressed += (key, _) => { if (key == Solitaire.Platform.Input.InputKey.F11) ToggleFullScreen(); };
         if (Options.Frames == 0) Audio.Initialize();
@@ -112,6 +128,15 @@ public sealed class DesktopApp : IDisposable
         if (Options.Frames > 0 || Environment.GetEnvironmentVariable(PollVariable) == "1") return;
         wakeSignal = X11WakeSignal.TryOpen();
         if (wakeSignal == null) return;
+        if (buttonCounter != null)
+        {
+            var wake = wakeSignal;
+            buttonCounter.Released = () =>
+            {
+                try { wake.Send(); }
+                catch (InvalidOperationException) { }
+            };
+        }
         var signal = wakeSignal;
         wakeTimer = new WakeTimer(() =>
         {
@@ -134,7 +159,7 @@ public sealed class DesktopApp : IDisposable
         long fpsFrames = 0;
         IdleMeter? idle = Options.MeasureIdleSeconds > 0 ? new IdleMeter(Options.MeasureIdleSeconds) : null;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -192,6 +217,7 @@ public sealed class DesktopApp : IDisposable
                 else WaitIdle(clock, now, extra);
             }
         }
+        if (input?.MissedClicks > 0) Log.Info($"{input.MissedClicks} clicks quicker than one event poll were played from the button counter");
         Log.Info($"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB, {DrawnFrames} frames drawn");
         if (Options.BenchStartupChild) StartupBench.Report(this);
         return 0;

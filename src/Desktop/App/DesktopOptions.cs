@@ -81,6 +81,12 @@ public sealed class DesktopOptions
     /// <summary>Cards drawn from the stock at a time in Klondike, when given (1 or 3); kept in the settings.</summary>
     public int? DrawCount { get; set; }
 
+    /// <summary>Pyramid's stock runs, when given (1, 3 or 5); kept in the settings.</summary>
+    public int? StockRuns { get; set; }
+
+    /// <summary>Pyramid's clear-all mode, when given ("on" or "off"); kept in the settings.</summary>
+    public bool? ClearAll { get; set; }
+
     public List<string> Problems { get; } = new();
 
     /// <summary>The first option asking for the test bed or a demonstration, which the test-bed program opens; null for the game.</summary>
@@ -90,6 +96,9 @@ public sealed class DesktopOptions
     public static DesktopOptions Parse(string[] args, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
+        // "--option=value" is the same as "--option value", as players type both
+        args = args.SelectMany(a => a.StartsWith("--", StringComparison.Ordinal) && a.IndexOf('=') > 2
+            ? new[] { a[..a.IndexOf('=')], a[(a.IndexOf('=') + 1)..] } : new[] { a }).ToArray();
         var o = new DesktopOptions();
         string? dataDir = null;
         for (int i = 0; i < args.Length; i++)
@@ -120,6 +129,16 @@ public sealed class DesktopOptions
                     string? draw = Next();
                     if (draw is "1" or "3") o.DrawCount = draw == "1" ? 1 : 3;
                     else o.Problems.Add("--draw needs 1 or 3");
+                    break;
+                case "--stock-runs":
+                    string? stockRuns = Next();
+                    if (stockRuns is "1" or "3" or "5") o.StockRuns = stockRuns[0] - '0';
+                    else o.Problems.Add("--stock-runs needs 1, 3 or 5");
+                    break;
+                case "--clear-all":
+                    string? clearAll = Next();
+                    if (clearAll is "on" or "off") o.ClearAll = clearAll == "on";
+                    else o.Problems.Add("--clear-all needs on or off");
                     break;
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;

@@ -28,8 +28,10 @@ public static partial class StartupBench
     {
         string size = $"{options.Width}x{options.Height}";
         var common = new List<string> { "--data-dir", options.DataDir, "--size", size };
+        if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
         var runs = new List<Dictionary<string, double>>();
-        Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}");
+        Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
+            (string.IsNullOrEmpty(options.Game) ? "" : " on " + options.Game));
         for (int i = 0; i <= options.BenchStartupRuns; i++)
         {
             var (code, stdout, _) = RunChild(common.Append("--bench-startup-child"), 60);

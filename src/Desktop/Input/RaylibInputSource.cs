@@ -9,14 +9,35 @@ namespace Solitaire.Desktop.Input;
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly Stage stage;
+    private readonly X11ButtonCounter? buttons;
+    private readonly QuickClicks quick = new();
 
-    public RaylibInputSource(Stage stage) { this.stage = stage; }
+    public RaylibInputSource(Stage stage, X11ButtonCounter? buttons = null)
+    {
+        this.stage = stage;
+        this.buttons = buttons;
+    }
 
     public void Poll(PointerRouter router)
     {
-        Vector2 pos = stage.PixelToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) router.Press(pos);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) router.Release(pos);
+        Vector2 mouse = Raylib.GetMousePosition();
+        Vector2 pos = stage.PixelToCanvas(mouse);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (buttons != null)
+        {
+            var totals = buttons.Totals;
+            bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
+                && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+            int missed = quick.Missed(totals, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left), ours, buttons.SecondsSinceLastCount);
+            for (int i = 0; i < missed; i++)
+            {
+                router.Press(pos);
+                router.Release(pos);
+            }
+            if (missed > 0) MissedClicks += missed;
+        }
+        if (pressed) router.Press(pos);
+        else if (released) router.Release(pos);
         else router.Move(pos);
         if (router.IsPressed && !Raylib.IsMouseButtonDown(MouseButton.Left)) router.Release(pos);
         float wheel = Raylib.GetMouseWheelMove();
@@ -56,6 +77,9 @@ public sealed class RaylibInputSource : IInputSource
             if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) return true;
         return false;
     }
+
+    /// <summary>Clicks that only the button counter saw, played so far.</summary>
+    public int MissedClicks { get; private set; }
 
     /// <summary>True when the last event poll brought anything the scene should react to.</summary>
     public static bool HadEvents() =>

@@ -27,6 +27,8 @@ public sealed class GameLaunch : IDisposable
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
         Game.DrawCount = app.Options.DrawCount;
+        Game.StockRuns = app.Options.StockRuns;
+        Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);

@@ -5,7 +5,7 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Launch;
 
-/// <summary>Scripted mouse input for window runs of the game: three draws from the stock, then a drag of the first column's top card that is dropped far from every pile.</summary>
+/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid is played to the win.</summary>
 public static class GameScript
 {
     public const int Draws = 3;
@@ -15,11 +15,13 @@ public static class GameScript
 
     public static ScriptedInput For(GameApplication game)
     {
+        if (game.CurrentBoard is PyramidBoard pyramid)
+            return PyramidScript.Win(pyramid, game.Game.dataSetting.stockRuns, game.Game.dataSetting.IsClearAllMode);
         var script = new ScriptedInput();
         var board = game.BoardOf<KlondikeBoard>();
         if (board == null || game.CurrentBoard != board)
         {
-            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike only; nothing is played");
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike and Pyramid only; nothing is played");
             return script;
         }
         script.Wait(DealFrames);

@@ -67,6 +67,13 @@ public sealed class GameApplication
         Winnability = new WinnabilityIndicator(Game, Stage);
         host.Updates.Add(Winnability);
         Stage.SolverAnswer = () => Winnability.Answer;
+        Game.CurrentScreenId = () => Screens.CurrentScreenId;
+        // what went wrong with the store is told to the player once; play goes on
+        if (store is IStoreHealth health)
+        {
+            foreach (var trouble in health.Troubles) Game.Notify("information", trouble);
+            health.TroubleRaised += trouble => Game.Notify("information", trouble);
+        }
     }
 
     /// <summary>The live "still winnable?" check of the status bar.</summary>
@@ -87,6 +94,12 @@ public sealed class GameApplication
 
     /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
     public int? DrawCount { get; set; }
+
+    /// <summary>Pyramid's stock runs chosen at start (1, 3 or 5), or none to keep the stored choice.</summary>
+    public int? StockRuns { get; set; }
+
+    /// <summary>Pyramid's clear-all mode chosen at start, or none to keep the stored choice.</summary>
+    public bool? ClearAll { get; set; }
 
     /// <summary>The games this application was built with, in catalogue order.</summary>
     public IReadOnlyList<GameEntry> Games => games;
@@ -119,6 +132,7 @@ public sealed class GameApplication
         var entry = GameCatalogue.Resolve(games, screenId, log);
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
+        ApplyPyramidRules();
         var texts = new TextTable(null, log);
         hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
         hudLayer.Stretch();
@@ -129,6 +143,7 @@ public sealed class GameApplication
         summary.Stretch();
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
+        Game.ShowPendingNotices();
         Open(entry);
     }
 
@@ -159,6 +174,18 @@ public sealed class GameApplication
         if (Game.gameModes[(int)GameModeType.KLONDIKE] is { } klondike) klondike.isGoHome = false;
         Game.SaveDataSetting();
         log.Info($"draw {DrawCount} chosen at start; a new deal replaces the game in progress");
+    }
+
+    // Pyramid keeps no game in progress, so its rules simply hold from the first deal on.
+    private void ApplyPyramidRules()
+    {
+        bool runs = StockRuns is 1 or 3 or 5 && StockRuns != Game.dataSetting.stockRuns;
+        bool clear = ClearAll is bool on && on != Game.dataSetting.IsClearAllMode;
+        if (!runs && !clear) return;
+        if (runs) Game.dataSetting.stockRuns = StockRuns!.Value;
+        if (clear) Game.dataSetting.IsClearAllMode = ClearAll!.Value;
+        Game.SaveDataSetting();
+        log.Info($"Pyramid rules chosen at start: {Game.dataSetting.stockRuns} stock runs, clear all {(Game.dataSetting.IsClearAllMode ? "on" : "off")}");
     }
 
     /// <summary>Saves the game on show and the settings; call when the application quits.</summary>

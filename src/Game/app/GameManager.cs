@@ -60,12 +60,13 @@ public sealed class GameManager : IGameModeSource
         ISoundRequests? sound = null, Random? random = null)
     {
         Log = log;
-        records = new RecordStore(store, log);
+        batchedStore = new BatchingKeyValueStore(store);
+        records = new RecordStore(batchedStore, log);
         progressStore = new GameProgressStore(records);
         calendarStore = new CalendarStore(records);
         settingStore = new DataSettingStore(records);
         summaryStats = new Persistence.Stats.StatsSettings(new Persistence.Stats.StatsDataStore(records));
-        commandContext = new CommandContext(this, log);
+        commandContext = new CommandContext(this, log) { StepCompleted = RequestSave };
         this.sound = sound ?? new SoundRequests(null);
         engineContext = new EngineContext(this, new EngineLog(log), this.sound);
         this.pool = pool;
@@ -140,11 +141,80 @@ public sealed class GameManager : IGameModeSource
         return TARGET_FPS;
     }
 
-    /// <summary>Saves the settings and the game on show when the application quits.</summary>
+    /// <summary>Saves the settings and the game on show when the application quits, in one transaction.</summary>
     public void OnApplicationQuit(string currentScreen)
     {
-        foreach (var mode in gameModes) mode?.OnApplicationQuit(currentScreen);
-        SaveDataSetting();
+        Timer.StopSchedule(saveOwner);
+        using (batchedStore.Batch())
+        {
+            foreach (var mode in gameModes) mode?.OnApplicationQuit(currentScreen);
+            SaveDataSetting();
+        }
+    }
+
+    private readonly List<(string Title, string Text)> pendingNotices = new();
+
+    /// <summary>Tells the player something went wrong with what they kept; held until the popups exist.</summary>
+    public void Notify(string titleKey, string text)
+    {
+        if (popups is NullGamePopups) pendingNotices.Add((titleKey, text));
+        else popups.ShowMessage(titleKey, text);
+    }
+
+    /// <summary>Shows the notices raised before the popups were built, one after the other.</summary>
+    public void ShowPendingNotices()
+    {
+        if (pendingNotices.Count == 0 || popups is NullGamePopups) return;
+        if (!popups.HasOpenPopup)
+        {
+            var (title, text) = pendingNotices[0];
+            pendingNotices.RemoveAt(0);
+            popups.ShowMessage(title, text);
+        }
+        if (pendingNotices.Count > 0) Timer.Schedule(pendingNotices, 0.5f, ShowPendingNotices);
+    }
+
+    /// <summary>Seconds after the last step of a burst before the game is saved.</summary>
+    public const float SAVE_DELAY = 0.4f;
+
+    private readonly BatchingKeyValueStore batchedStore;
+
+    /// <summary>The id of the screen on show, where there are screens: a game is saved only from its own screen.</summary>
+    public Func<string>? CurrentScreenId;
+    private readonly object saveOwner = new();
+
+    /// <summary>
+    /// Asks for the game in progress to be saved soon: a burst of steps (auto-complete, a quick run
+    /// of moves) costs one write, taken once play pauses.
+    /// </summary>
+    public void RequestSave()
+    {
+        Timer.StopSchedule(saveOwner);
+        Timer.Schedule(saveOwner, SAVE_DELAY, SaveInProgress);
+    }
+
+    /// <summary>
+    /// The game in progress with its statistics, and the settings, in one transaction. A table in
+    /// the middle of its deal or of an animation is saved a moment later instead.
+    /// </summary>
+    public void SaveInProgress()
+    {
+        var mode = CurrentGameMode;
+        if (mode == null) return;
+        if (mode.IsDealCardStartGame || isAnimationPlaying)
+        {
+            RequestSave();
+            return;
+        }
+        // the solution play-back is not the player's game
+        if (mode is Controllers.ISolutionPlayback { IsSolutionMode: true }) return;
+        string? screen = CurrentScreenId?.Invoke();
+        using (batchedStore.Batch())
+        {
+            if (screen == null) mode.SavePlayingData();
+            else mode.OnApplicationQuit(screen);
+            SaveDataSetting();
+        }
     }
 
     public void SaveDataSetting() => settingStore.SaveDataSetting(dataSetting);

@@ -19,4 +19,7 @@ public interface IGamePopups
     void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons);
 
     void VisibleLoadingScreen(bool visible);
+
+    /// <summary>A notice to the player with a title key and a text of its own (a folder's name, a reason), closed by OK.</summary>
+    void ShowMessage(string titleKey, string text) { }
 }

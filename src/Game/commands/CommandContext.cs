@@ -17,6 +17,9 @@ public sealed class CommandContext
     }
 
     public IGameModeSource GameModes { get; }
+
+    /// <summary>Called after every completed step of play (a move, a draw, an undo), so the game can be saved.</summary>
+    public Action? StepCompleted { get; set; }
     public ILog Log { get; }
 
     /// <summary>The current controller's command operations; null when no controller offers them.</summary>

@@ -22,6 +22,7 @@ public class CommandExecutor
         {
             try { command.execute(); }
             finally { ForgetRecords(command); }
+            context.StepCompleted?.Invoke();
             return;
         }
         command.execute();
@@ -29,6 +30,7 @@ public class CommandExecutor
         undoneCommands.Clear();
         context.CurrentGameMode?.NewCommandDataGroup();
         Changed?.Invoke();
+        context.StepCompleted?.Invoke();
     }
 
     public void Unexecute()
@@ -40,6 +42,7 @@ public class CommandExecutor
         executedCommands.RemoveAt(executedCommands.Count - 1);
         undoneCommands.Add(top);
         Changed?.Invoke();
+        context.StepCompleted?.Invoke();
     }
 
     /// <summary>Runs the last undone command again, with its records back in the open group.</summary>
@@ -55,6 +58,7 @@ public class CommandExecutor
         executedCommands.Add(command);
         controller?.NewCommandDataGroup();
         Changed?.Invoke();
+        context.StepCompleted?.Invoke();
     }
 
     public bool HasCommands() => executedCommands.Count > 0;

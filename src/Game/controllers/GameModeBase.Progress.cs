@@ -38,7 +38,32 @@ public abstract partial class GameModeBase
         }
         for (int i = 0; i < statisticsDatas.Count; i++) UpdateStatsShow(i);
         var progress = Game.progressStore.LoadProgress(gameModeType);
+        if (progress != null && progress.HasData) progress = Checked(progress);
         if (progress != null) playingProgressData = progress;
+    }
+
+    // A damaged record never reaches the table: it is kept aside, and the same deal starts
+    // afresh when its cards are whole, else a new deal.
+    private GameModePlayData? Checked(GameModePlayData progress)
+    {
+        progress.gameModeType = gameModeType;
+        if (progress.IsSound(out var error)) return progress;
+        string key = StoreKeys.Progress(gameModeType);
+        Game.records.KeepCorrupt(key, Game.records.Store.GetString(key, ""));
+        bool sameDeal = progress.StartIsSound(out _);
+        Game.Log.Error("Stored " + gameModeType + " game is damaged (" + error + "); it is kept under \"" + key
+            + StoreKeys.CORRUPT_SUFFIX + "\" and " + (sameDeal ? "its deal starts again" : "a new deal starts"));
+        Game.Notify("information", sameDeal
+            ? "Your saved game could not be read back whole, so its deal starts again from the beginning."
+            : "Your saved game could not be read back, so a new deal starts.");
+        if (!sameDeal)
+        {
+            Game.progressStore.DeleteProgress(gameModeType);
+            return null;
+        }
+        progress.cardDataGroups.Clear();
+        progress.Reset(true);
+        return progress;
     }
 
     /// <summary>The quit hook: stores the game when its own screen is showing.</summary>

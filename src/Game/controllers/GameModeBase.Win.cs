@@ -43,6 +43,24 @@ public abstract partial class GameModeBase
         }
     }
 
+    /// <summary>
+    /// The end of a deal with no move left: the clock stops, the loss is counted and stored, and
+    /// the result opens as "gameover" half a second later.
+    /// </summary>
+    public void ShowGameOver()
+    {
+        IsCountTime = false;
+        Game.IsGameOver = true;
+        UpdateStats(StatisticsType.Lose, 1);
+        SavePlayingData();
+        Timer.Schedule(this, 0.5f, () =>
+        {
+            if (!Game.IsGameOver || Game.popups.HasOpenPopup) return;
+            PlaySound("misscard");
+            Game.popups.ShowPopup(App.PopupIds.GameOver);
+        });
+    }
+
     public void UpdateWinGame(bool solutionMode)
     {
         Game.Log.Info("playingProgressData.winGame " + playingProgressData.winGame);

@@ -17,6 +17,7 @@ public sealed class TablePlacement
     public const float WidthShare = 0.96f;
 
     private readonly Dictionary<int, Vector2> positions = new();
+    private readonly float centring;
 
     private TablePlacement(TablePlan plan, Vector2 canvas, bool portrait, float pileCards)
     {
@@ -35,6 +36,7 @@ public sealed class TablePlacement
         float pileRoom = MathF.Max(100f, canvas.Y - TopBar - PileBottom);
         if (pileCards > 0) w = MathF.Min(w, pileRoom / (plan.GrowingTop + pileCards) / aspect);
         CardSize = new Vector2(w, w * aspect);
+        if (plan.CentredVertically) centring = MathF.Max(0, (usableH - plan.Height * CardSize.Y) / 2);
         foreach (var (id, at) in plan.Anchors) positions[id] = ToCanvas(at);
         float growingTop = AreaTop - plan.GrowingTop * CardSize.Y;
         PileHeight = growingTop - (-canvas.Y / 2 + PileBottom);
@@ -81,5 +83,5 @@ public sealed class TablePlacement
         : throw new KeyNotFoundException("The table plan does not place pile " + pileId);
 
     /// <summary>A point in card units as a canvas position.</summary>
-    public Vector2 ToCanvas(Vector2 cardUnits) => new(cardUnits.X * CardSize.X, AreaTop - cardUnits.Y * CardSize.Y);
+    public Vector2 ToCanvas(Vector2 cardUnits) => new(cardUnits.X * CardSize.X, AreaTop - centring - cardUnits.Y * CardSize.Y);
 }

@@ -25,6 +25,9 @@ public sealed class TablePlan
     /// <summary>Card heights from the top of the play area to the top edge of the piles that grow downwards.</summary>
     public float GrowingTop { get; set; }
 
+    /// <summary>Whether the table sits in the middle of the play area instead of under its top (tables that never grow).</summary>
+    public bool CentredVertically { get; set; }
+
     public IReadOnlyDictionary<int, Vector2> Anchors => anchors;
 
     /// <summary>Places the centre of the pile with the id.</summary>

@@ -84,6 +84,11 @@ public class GameModePlayData
     public bool Load(IResumeTarget target, CommandContext context, IManagerBaseCommands manager,
         IViewBaseCommands viewer, CommandExecutor executor)
     {
+        if (!SnapshotIsWhole(out var damage))
+        {
+            context.Log.Error("Stored " + gameModeType + " game not resumed: " + damage);
+            return false;
+        }
         target.IsLoadProgressPlaying = true;
         try
         {
@@ -127,6 +132,66 @@ public class GameModePlayData
         {
             target.IsLoadProgressPlaying = false;
         }
+    }
+
+    /// <summary>Cards in one deal of the game type.</summary>
+    public static int DeckSizeOf(GameModeType type) => type == GameModeType.SPIDER ? 104 : 52;
+
+    /// <summary>Largest move count, score size and seconds a real game reaches; more is a damaged record.</summary>
+    public const int MAX_MOVES = 1_000_000, MAX_SCORE = 10_000_000, MAX_SECONDS = 100_000_000;
+
+    /// <summary>
+    /// True when the starting cards are a whole deal of the game: the deck's size, every id once,
+    /// ranks 1 to 13 and suits 0 to 3.
+    /// </summary>
+    public bool StartIsSound(out string error)
+    {
+        int size = DeckSizeOf(gameModeType);
+        if (cardDataStartGame.Count != size)
+        {
+            error = "the deal has " + cardDataStartGame.Count + " cards instead of " + size;
+            return false;
+        }
+        var ids = new HashSet<int>();
+        foreach (var c in cardDataStartGame)
+        {
+            if (c.ID < 0 || c.ID >= size || !ids.Add(c.ID)) { error = "card id " + c.ID + " is out of range or twice in the deal"; return false; }
+            if (c.rank < 1 || c.rank > 13 || c.suit < 0 || c.suit > 3) { error = "card " + c.ID + " has rank " + c.rank + " and suit " + c.suit; return false; }
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>
+    /// True when the record can stand for a table of its game: a sound deal, a snapshot that holds
+    /// each of its cards exactly once, and counters in range.
+    /// </summary>
+    public bool IsSound(out string error)
+    {
+        if (!StartIsSound(out error) || !SnapshotIsWhole(out error)) return false;
+        if (move < 0 || move > MAX_MOVES || Math.Abs((long)score) > MAX_SCORE || !float.IsFinite(time) || time < 0 || time > MAX_SECONDS)
+        {
+            error = "moves " + move + ", score " + score + " or time " + time + " out of range";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>True when the pile snapshot holds every starting card exactly once, as dealt.</summary>
+    public bool SnapshotIsWhole(out string error)
+    {
+        var start = cardDataStartGame.ToDictionary(c => c.ID);
+        var seen = new HashSet<int>();
+        foreach (var group in cardDataGroups)
+            foreach (var c in group.cardDatas)
+            {
+                if (!start.TryGetValue(c.ID, out var dealt) || !seen.Add(c.ID)) { error = "the table holds card " + c.ID + " twice or from no deal"; return false; }
+                if (dealt.rank != c.rank || dealt.suit != c.suit) { error = "card " + c.ID + " changed its rank or suit"; return false; }
+            }
+        if (seen.Count != start.Count) { error = "the table holds " + seen.Count + " of the deal's " + start.Count + " cards"; return false; }
+        error = "";
+        return true;
     }
 
     private bool ViewsPresent(IResumeTarget target, out int missing)

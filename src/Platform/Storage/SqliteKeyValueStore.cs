@@ -9,7 +9,7 @@ namespace Solitaire.Platform.Storage;
 /// moved aside with a timestamp and a fresh one is started; when no file can be used at all the
 /// store keeps its values in memory for this run and says so in the log.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposable
 {
     public const string DefaultFileName = "solitaire.db";
 
@@ -26,7 +26,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         _log = log ?? NullLog.Instance;
         DatabasePath = Path.Combine(dataFolder, fileName);
-        _connection = OpenPersistent(dataFolder, clock ?? (() => DateTime.Now)) ?? OpenInMemory();
+        _connection = OpenPersistent(dataFolder, clock ?? (() => DateTime.Now)) ?? OpenInMemory(dataFolder);
+        if (salvaged != null) Restore(salvaged);
+    }
+
+    private readonly List<string> troubles = new();
+    private readonly HashSet<string> troubleKinds = new();
+    private List<KeyValuePair<string, string>>? salvaged;
+
+    public IReadOnlyList<string> Troubles => troubles;
+    public event Action<string>? TroubleRaised;
+
+    // each kind once: a failing disk would otherwise say the same thing at every move
+    private void Trouble(string kind, string text)
+    {
+        if (!troubleKinds.Add(kind)) return;
+        troubles.Add(text);
+        TroubleRaised?.Invoke(text);
     }
 
     /// <summary>The database file this store uses (or meant to use, when it fell back to memory).</summary>
@@ -134,6 +150,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             // Disposing the uncommitted transaction rolls it back: the old values stay.
             _log.Error($"key-value store: {what} failed, nothing changed: {e.Message}");
+            Trouble("write", $"Progress cannot be saved in {Path.GetDirectoryName(DatabasePath)}: {Reason(e)}. The game goes on; what you play now may be lost when you quit.");
             return false;
         }
     }
@@ -155,6 +172,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             _log.Error($"key-value store: cannot create data folder '{dataFolder}': {e.Message}");
+            Trouble("open", $"Progress cannot be saved: the data folder {dataFolder} cannot be made ({e.Message}). This run keeps your progress only until you quit.");
             return null;
         }
 
@@ -170,10 +188,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             // Busy, read-only or no access: the file may be fine, so it is left exactly as it is.
             _log.Error($"key-value store: cannot open '{DatabasePath}': {e.Message}");
+            Trouble("open", $"Progress cannot be saved: {Reason(e)} ({DatabasePath}). This run keeps your progress only until you quit; the file is left as it is.");
             return null;
         }
 
+        salvaged = Salvage();
         if (!MoveAside(clock())) return null;
+        Trouble("damaged", $"The saved data in {DatabasePath} was damaged. {salvaged.Count} stored records could still be read and were kept; the damaged file was moved to {MovedAsidePath}.");
         try
         {
             return OpenFile();
@@ -201,7 +222,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private SqliteConnection OpenInMemory()
+    private SqliteConnection OpenInMemory(string dataFolder)
     {
         _log.Error("key-value store: keeping values in memory; nothing will be saved this run");
         var connection = Connect(":memory:");
@@ -218,6 +239,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // No pooling: the file handle must really close before a damaged file can be moved.
             Pooling = false,
+            // a file held by another program is waited for briefly, not for half a minute
+            DefaultTimeout = 2,
         }.ToString();
         var connection = new SqliteConnection(text);
         connection.Open();
@@ -248,7 +271,66 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             throw new UnusableDatabaseException($"its table is not a key-value table: {e.Message}");
         }
+        // without the key as primary key every write's upsert fails, for ever
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = "SELECT pk FROM pragma_table_info('kv') WHERE name = 'key'";
+            if (info.ExecuteScalar() is not long pk || pk != 1)
+                throw new UnusableDatabaseException("its table has no primary key on the key column");
+        }
     }
+
+    // Whatever rows of a damaged file can still be read, one by one, before it is moved aside.
+    private List<KeyValuePair<string, string>> Salvage()
+    {
+        var rows = new List<KeyValuePair<string, string>>();
+        try
+        {
+            var text = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+            using var connection = new SqliteConnection(text);
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT key, value FROM kv";
+            using var reader = command.ExecuteReader();
+            while (true)
+            {
+                try
+                {
+                    if (!reader.Read()) break;
+                    if (!reader.IsDBNull(0) && !reader.IsDBNull(1)) rows.Add(new(reader.GetString(0), reader.GetString(1)));
+                }
+                catch (SqliteException e)
+                {
+                    _log.Error($"key-value store: stopped reading the damaged database after {rows.Count} rows: {e.Message}");
+                    break;
+                }
+            }
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException)
+        {
+            _log.Error($"key-value store: nothing could be read from the damaged database: {e.Message}");
+        }
+        // the last row of a key wins, as it would have in a table with the key as its primary key
+        var byKey = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in rows) byKey[key] = value;
+        return byKey.Select(p => new KeyValuePair<string, string>(p.Key, p.Value)).ToList();
+    }
+
+    private void Restore(List<KeyValuePair<string, string>> rows)
+    {
+        if (rows.Count == 0) return;
+        if (SetMany(rows)) _log.Error($"key-value store: {rows.Count} records read from the damaged database were kept");
+    }
+
+    private static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    {
+        8 => "the data folder is read-only",
+        13 => "the disk is full",
+        5 or 6 => "another program holds the file",
+        14 => "the file cannot be opened",
+        10 => "the disk could not be written",
+        _ => e.Message,
+    };
 
     private static bool IsDamage(Exception e) =>
         e is UnusableDatabaseException ||

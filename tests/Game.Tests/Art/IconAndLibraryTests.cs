@@ -48,6 +48,25 @@ public class IconAndLibraryTests
     }
 
     [Fact]
+    public void A_window_dragged_through_many_sizes_keeps_only_the_last_few_sizes_of_each_kind()
+    {
+        var lib = new ArtLibrary();
+        for (int w = 60; w < 60 + 40 * 4; w += 4)
+        {
+            lib.Back(0, w, w * 7 / 5);
+            lib.CardBlank(w, w * 7 / 5);
+        }
+        Assert.Equal(ArtCache.SizesPerKind, lib.Cache.CountOf(ArtKind.Back));
+        Assert.Equal(ArtCache.SizesPerKind, lib.Cache.CountOf(ArtKind.Blank));
+        // the size on show is still the same picture
+        var shown = lib.Back(0, 216, 302);
+        Assert.Same(shown, lib.Back(0, 216, 302));
+        lib.Back(0, 300, 420);
+        lib.Back(0, 304, 425);
+        Assert.Same(shown, lib.Back(0, 216, 302));
+    }
+
+    [Fact]
     public void ConcurrentRequestsMakeOnePicture()
     {
         var lib = new ArtLibrary();

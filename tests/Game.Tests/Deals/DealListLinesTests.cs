@@ -82,12 +82,15 @@ public class DealListLinesTests
     [Theory]
     [InlineData(null)]
     [InlineData(" \r\n")]
-    public void A_missing_or_blank_resource_list_means_no_lists(string? three)
+    public void A_missing_or_blank_list_fails_alone_and_the_other_draw_mode_keeps_its_deals(string? three)
     {
         var resources = new InMemoryTextResources().Add(ResourceDealLists.OneCardResource, "1:1:0:1\n1:1:-101\n");
         if (three != null) resources.Add(ResourceDealLists.ThreeCardsResource, three);
         var log = new MemoryLog();
-        Assert.Null(ResourceDealLists.TryLoad(resources, log));
-        Assert.Contains(log.Warnings, w => w.Contains("deal lists are missing"));
+        var lists = ResourceDealLists.TryLoad(resources, log)!;
+        Assert.Equal(1, new SolutionAsset(true, lists).Count);
+        Assert.Equal(0, new SolutionAsset(false, lists).Count);
+        Assert.Contains(log.Warnings, w => w.Contains(ResourceDealLists.ThreeCardsResource));
+        Assert.Null(ResourceDealLists.TryLoad(new InMemoryTextResources(), log));
     }
 }

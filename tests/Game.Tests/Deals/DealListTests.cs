@@ -20,15 +20,36 @@ public class DealListTests
     }
 
     [Theory]
-    [InlineData("a\nb\nc\nd\n", 2, "c")]
-    [InlineData("a\r\nb\r\nc\r\nd", 2, "c")]
-    [InlineData("a\r\nb\r\nc\r\n", 1, "a")]
+    [InlineData("1:1:0:1\n1:1:-101\n2:1:0:1\n3:-1:-1\n", 2, "2:1:0:1")]
+    [InlineData("1:1:0:1\r\n1:1:-101\r\n2:1:0:1\r\n3:-1:-1", 2, "2:1:0:1")]
+    [InlineData("1:1:0:1\r\n1:1:-101\r\n2:1:0:1\r\n", 1, "1:1:0:1")]
     [InlineData("", 0, null)]
     public void Line_endings_and_a_missing_last_line_feed(string text, int count, string? lastDeck)
     {
         var asset = new SolutionAsset(text, "list");
         Assert.Equal(count, asset.Count);
         if (lastDeck != null) Assert.Equal(lastDeck, asset.Get(count - 1)[0]);
+    }
+
+    [Theory]
+    // a stray line at the top, an even number of garbage lines in the middle, a deck without its solution
+    [InlineData("stray\r\n1:1:0:1\r\n1:1:-101\r\n2:1:0:1\r\n3:-1:-1\r\n", 1)]
+    [InlineData("1:1:0:1\r\n1:1:-101\r\n@@@\r\n###\r\n2:1:0:1\r\n3:-1:-1\r\n", 2)]
+    [InlineData("1:1:0:1\r\n1:1:-101\r\n9:9:0:1\r\n2:1:0:1\r\n3:-1:-1\r\n", 1)]
+    public void A_bad_line_costs_only_itself_and_every_deal_keeps_its_own_solution(string text, int skipped)
+    {
+        var log = new MemoryLog();
+        var asset = new SolutionAsset(text, "oneCard");
+        Assert.Equal(2, asset.Count);
+        Assert.Equal(skipped, asset.SkippedLines);
+        Assert.Equal(new[] { "1:1:0:1", "1:1:-101" }, asset.Get(0));
+        Assert.Equal(new[] { "2:1:0:1", "3:-1:-1" }, asset.Get(1));
+
+        var picker = new WinningDealPicker(log, new Random(1));
+        Assert.Equal(1, picker.Pick(asset, 1).SolutionIndex);
+        picker.Pick(asset, 0);
+        Assert.Single(log.Warnings);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

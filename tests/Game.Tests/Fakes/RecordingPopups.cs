@@ -16,4 +16,6 @@ public sealed class RecordingPopups : IGamePopups
         Notification = (titleKey, textKey, buttons);
     }
     public void VisibleLoadingScreen(bool visible) { }
+    public List<string> Messages { get; } = new();
+    public void ShowMessage(string titleKey, string text) => Messages.Add(text);
 }

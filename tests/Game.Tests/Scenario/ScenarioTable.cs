@@ -36,7 +36,8 @@ public sealed class ScenarioTable
     /// <param name="shownAs">How the game shows an engine holder as piles, when not one pile under the holder's own id.</param>
     public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
         Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE,
-        Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null)
+        Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null,
+        Solitaire.Platform.Storage.IKeyValueStore? storeFile = null, int seed = 7)
     {
         GameType = game;
         this.shownAs = shownAs ?? (game == GameModeType.KLONDIKE ? KlondikeShownAs : null);
@@ -51,7 +52,7 @@ public sealed class ScenarioTable
         }
         art ??= new ArtLibrary();
         if (deals == null && game == GameModeType.KLONDIKE) deals = new LadderDeal.Source();
-        App = new GameApplication(Host, Store, Log, Sounds, deals, null, art, new Random(7));
+        App = new GameApplication(Host, storeFile ?? Store, Log, Sounds, deals, null, art, new Random(seed));
         App.Game.Now = () => new DateTime(2025, 3, 5);
     }
 

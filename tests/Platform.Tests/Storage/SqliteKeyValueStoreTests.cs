@@ -172,6 +172,60 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ATableWithoutAPrimaryKeyIsRebuiltWithEveryRowItHeldAndThePlayerIsTold()
+    {
+        using (var other = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            other.Open();
+            using var create = other.CreateCommand();
+            create.CommandText = "CREATE TABLE kv (key TEXT, value TEXT); INSERT INTO kv VALUES ('DataInGame', '{\"gold\":5}'), ('Stats_Data_0', 'x'), ('Stats_Data_0', 'y')";
+            create.ExecuteNonQuery();
+        }
+        var troubles = new List<string>();
+
+        using var store = new SqliteKeyValueStore(_folder.Path, new MemoryLog());
+        store.TroubleRaised += troubles.Add;
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal("{\"gold\":5}", store.GetString("DataInGame"));
+        Assert.Equal("y", store.GetString("Stats_Data_0"));
+        store.SetString("Progress_Data_0", "saved");
+        Assert.Equal("saved", store.GetString("Progress_Data_0"));
+        var told = Assert.Single(store.Troubles);
+        Assert.Contains("2 stored records could still be read and were kept", told);
+        Assert.Empty(troubles);
+    }
+
+    [Fact]
+    public void A_read_only_file_is_left_as_it_is_and_the_player_is_told_once()
+    {
+        using (var first = new SqliteKeyValueStore(_folder.Path)) first.SetString("k", "kept");
+        var before = File.ReadAllBytes(DbPath);
+        File.SetUnixFileMode(DbPath, UnixFileMode.UserRead);
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using var store = new SqliteKeyValueStore(_folder.Path, new MemoryLog());
+            var said = new List<string>();
+            store.TroubleRaised += said.Add;
+            store.SetString("k", "new");
+            store.SetString("k", "newer");
+            // root may write anyway; what matters is that a failure is told once and nothing is lost
+            if (store.Troubles.Count > 0)
+            {
+                Assert.Single(store.Troubles.Where(t => t.StartsWith("Progress cannot be saved")).Take(2));
+                Assert.True(said.Count <= 1);
+            }
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(DbPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        if (Environment.UserName != "root") Assert.Equal(before, File.ReadAllBytes(DbPath));
+    }
+
+    [Fact]
     public void AFolderThatCannotBeCreatedFallsBackToMemory()
     {
         var blocker = _folder.File("not-a-folder");
@@ -182,6 +236,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.False(store.IsPersistent);
         Assert.NotEmpty(log.Errors);
+        Assert.Contains(store.Troubles, t => t.Contains("cannot be made") && t.Contains("not-a-folder"));
         store.SetString("k", "v");
         Assert.Equal("v", store.GetString("k"));
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));

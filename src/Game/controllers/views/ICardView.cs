@@ -72,4 +72,13 @@ public interface ICardView : ICardNode
     void SetAsLastSibling();
 
     void SetVisible(bool visible);
+
+    /// <summary>Dims the card as not playable now (when the player's highlight setting is on).</summary>
+    void VisibleHighLightSetting(bool visible) { }
+
+    /// <summary>Throws the card off the table, spinning; the action runs when it is gone.</summary>
+    void ThrowAway(Solitaire.Game.Table.MovePyramidEffectType type, Vector2? meetAt, Action? onGone) => onGone?.Invoke();
+
+    /// <summary>Ends a throw-away at once: animations stopped, upright, shown.</summary>
+    void StopThrowAway() { }
 }

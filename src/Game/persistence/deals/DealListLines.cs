@@ -45,6 +45,49 @@ public sealed class DealListLines
         }
     }
 
+    /// <summary>
+    /// The shape of line <paramref name="index"/> from its bytes, without decoding it: groups split
+    /// by '*' of four ':' fields make a deck, of three a solution; anything else is neither.
+    /// </summary>
+    public LineShape ShapeOf(int index)
+    {
+        var line = bytes.AsSpan(starts[index], starts[index + 1] - 1 - starts[index]);
+        if (line.Length > 0 && line[^1] == (byte)'\r') line = line[..^1];
+        if (line.Length == 0) return LineShape.Blank;
+        int fields = -1;
+        foreach (var group in new GroupReader(line))
+        {
+            int f = 1;
+            foreach (byte b in group)
+            {
+                if (b == (byte)':') f++;
+                else if (b is not ((>= (byte)'0' and <= (byte)'9') or (byte)'-' or (>= (byte)'a' and <= (byte)'z') or (>= (byte)'A' and <= (byte)'Z') or (byte)' '))
+                    return LineShape.Other;
+            }
+            if (fields < 0) fields = f;
+            else if (f != fields) return LineShape.Other;
+        }
+        return fields switch { 4 => LineShape.Deck, 3 => LineShape.Solution, _ => LineShape.Other };
+    }
+
+    // the '*'-separated groups of a line, without copying
+    private ref struct GroupReader(ReadOnlySpan<byte> line)
+    {
+        private ReadOnlySpan<byte> rest = line;
+        private bool done;
+        public ReadOnlySpan<byte> Current { get; private set; }
+        public GroupReader GetEnumerator() => this;
+        public bool MoveNext()
+        {
+            if (done) return false;
+            int star = rest.IndexOf((byte)'*');
+            if (star < 0) { Current = rest; done = true; return true; }
+            Current = rest[..star];
+            rest = rest[(star + 1)..];
+            return true;
+        }
+    }
+
     /// <summary>The whole text as it was read.</summary>
     public string Text() => Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
 

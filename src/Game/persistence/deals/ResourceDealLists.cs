@@ -23,17 +23,22 @@ public sealed class ResourceDealLists : IDealListSource
     public string OneCardName => OneCardResource;
     public string ThreeCardsName => ThreeCardsResource;
 
-    /// <summary>Both lists, or null (with a warning) when either is missing or empty, so the game deals shuffled packs.</summary>
+    /// <summary>
+    /// The lists; each missing or empty one is logged and stands empty (its draw mode deals shuffled
+    /// packs) without touching the other. Null when both are missing.
+    /// </summary>
     public static ResourceDealLists? TryLoad(ITextResources resources, ILog log)
     {
         var one = Lines(resources.LoadBytes(OneCardResource));
         var three = Lines(resources.LoadBytes(ThreeCardsResource));
-        if (one == null || three == null)
+        if (one == null && three == null)
         {
             log.Warning("Klondike deal lists are missing; every deal will be a shuffled pack without a stored solution");
             return null;
         }
-        return new ResourceDealLists(one, three);
+        if (one == null) log.Warning(OneCardResource + " is missing or empty; draw-one deals will be shuffled packs without a stored solution");
+        if (three == null) log.Warning(ThreeCardsResource + " is missing or empty; draw-three deals will be shuffled packs without a stored solution");
+        return new ResourceDealLists(one ?? DealListLines.FromText(""), three ?? DealListLines.FromText(""));
     }
 
     // Missing, empty and blank lists count as absent.

@@ -1,6 +1,6 @@
 namespace Solitaire.Game.Persistence.Deals;
 
-/// <summary>The lines of one Klondike deal list: entry k is the deck on line 2k and its solution on line 2k+1.</summary>
+/// <summary>The entries of one Klondike deal list: each a deck line and its solution line, found by their shape.</summary>
 public class SolutionAsset
 {
     private readonly DealListLines lines;
@@ -14,6 +14,21 @@ public class SolutionAsset
     {
         ResourceName = resourceName;
         this.lines = lines;
+        entries = DealListEntries.Of(lines);
+    }
+
+    private readonly DealListEntries entries;
+
+    /// <summary>Lines of the list that belong to no entry (stray, garbage or unpaired).</summary>
+    public int SkippedLines => entries.SkippedLines;
+
+    /// <summary>The skipped lines in one sentence the first time a run asks, else null (one warning per list).</summary>
+    public string? SkippedWarningOnce()
+    {
+        if (entries.SkippedLines == 0 || entries.Reported) return null;
+        entries.Reported = true;
+        return ResourceName + ": " + entries.SkippedLines + " line(s) that are no deck and solution pair were skipped, the first on line "
+            + entries.FirstSkippedLine + "; the other " + entries.Count + " deals are read as they are";
     }
 
     /// <summary>Reads the draw-one list when <paramref name="isOneCard"/>, else the draw-three list.</summary>
@@ -28,7 +43,7 @@ public class SolutionAsset
     /// <summary>The list's lines as read: decks on even lines, their solutions on the odd ones.</summary>
     public DealListLines txtLines => lines;
 
-    public int Count => lines.Count / 2;
+    public int Count => entries.Count;
 
     /// <summary>The deck and solution lines of an entry, without their closing carriage return.</summary>
     public string[] Get(int solutionIndex)
@@ -36,11 +51,12 @@ public class SolutionAsset
         if (solutionIndex < 0 || solutionIndex >= Count)
             throw new ArgumentOutOfRangeException(nameof(solutionIndex), solutionIndex,
                 ResourceName + " has " + Count + " entries");
-        return new[] { Strip(lines[2 * solutionIndex]), Strip(lines[2 * solutionIndex + 1]) };
+        int deck = entries.DeckLine(solutionIndex);
+        return new[] { Strip(lines[deck]), Strip(lines[deck + 1]) };
     }
 
     /// <summary>The 1-based line number of an entry's deck line in the resource.</summary>
-    public static int DeckLineNumber(int solutionIndex) => 2 * solutionIndex + 1;
+    public int DeckLineNumber(int solutionIndex) => entries.DeckLine(solutionIndex) + 1;
 
     // Only a carriage return is dropped, so a list saved with bare line feeds keeps its last field.
     private static string Strip(string line) => line.EndsWith('\r') ? line[..^1] : line;

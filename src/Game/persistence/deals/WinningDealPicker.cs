@@ -27,6 +27,7 @@ public class WinningDealPicker
     /// <summary>The entry at the index (a resumed deal keeps its stored one), or the next readable one.</summary>
     public WinningDeal Pick(SolutionAsset asset, int solutionIndex)
     {
+        if (asset.SkippedWarningOnce() is string skipped) log.Warning(skipped);
         int count = asset.Count;
         if (count > 0 && (solutionIndex < 0 || solutionIndex >= count))
         {
@@ -39,7 +40,7 @@ public class WinningDealPicker
             var lines = asset.Get(index);
             try
             {
-                int line = SolutionAsset.DeckLineNumber(index);
+                int line = asset.DeckLineNumber(index);
                 var deck = ExportFileCard.DeckParse(lines[0], asset.ResourceName, line);
                 var solution = ExportFileCard.SolutionCommandsParse(lines[1], asset.ResourceName, line + 1);
                 if (deck.Count == 0) throw new DealParseException(asset.ResourceName, line, "", "empty deck line");

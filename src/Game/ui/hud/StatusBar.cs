@@ -42,7 +42,17 @@ public sealed class StatusBar : View
 
     public int move { get => _move; set { _move = value; moveText.Text = value.ToString(CultureInfo.InvariantCulture); } }
     public int score { get => _score; set { _score = value; scoreText.Text = value.ToString(CultureInfo.InvariantCulture); } }
-    public int time { get => _time; set { _time = value; timeText.Text = GameManager.ConvertTimeText(value); } }
+    // The clock sets the time every frame; the text is made again only when the second changes.
+    public int time
+    {
+        get => _time;
+        set
+        {
+            if (value == _time && timeText.Text.Length > 0) return;
+            _time = value;
+            timeText.Text = GameManager.ConvertTimeText(value);
+        }
+    }
 
     public void SetCaptions(string score, string moves, string time)
     {

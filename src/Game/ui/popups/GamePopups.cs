@@ -94,6 +94,13 @@ public sealed class GamePopups : IGamePopups
         Manager.Show(PopupIds.Notif, data.ToArray());
     }
 
+    public void ShowMessage(string titleKey, string text)
+    {
+        log.Info("notice: " + text);
+        Manager.Show(PopupIds.Notif, new object[] { texts.Get(titleKey), text, true,
+            new ButtonData(texts.Get("ok"), () => Notification.Hide(false)) });
+    }
+
     /// <summary>There is no loading screen yet; the request is only logged.</summary>
     public void VisibleLoadingScreen(bool visible) => log.Debug("loading screen " + (visible ? "shown" : "hidden"));
 }

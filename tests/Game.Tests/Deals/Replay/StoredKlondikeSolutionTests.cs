@@ -24,7 +24,7 @@ public class StoredKlondikeSolutionTests
         for (int entry = 0; entry < asset.Count; entry++)
         {
             var lines = asset.Get(entry);
-            int line = SolutionAsset.DeckLineNumber(entry);
+            int line = asset.DeckLineNumber(entry);
             var deck = ExportFileCard.DeckParse(lines[0], resource, line);
             var solution = ExportFileCard.SolutionCommandsParse(lines[1], resource, line + 1);
             string? fault = Replay(deck, solution, drawCount);

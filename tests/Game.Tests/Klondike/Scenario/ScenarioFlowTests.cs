@@ -109,13 +109,18 @@ public class ScenarioFlowTests
     }
 
     [Fact]
-    public void Quitting_away_from_the_game_screen_stores_no_game()
+    public void Quitting_away_from_the_game_screen_writes_no_game_over_the_one_saved_while_playing()
     {
         var store = new InMemoryKeyValueStore();
         var t = new ScenarioTable(store).Start();
         t.TapStock();
+        t.Host.RunSeconds(1);
+        Assert.NotEqual("", store.GetString("Progress_Data_0"));
+        t.TapStock();
+        t.Game.Log.Info("quit");
+        string saved = store.GetString("Progress_Data_0");
         t.Game.OnApplicationQuit("menu");
-        Assert.DoesNotContain("Progress_Data_0", store.Keys);
+        Assert.Equal(saved, store.GetString("Progress_Data_0"));
         Assert.Contains("DataInGame", store.Keys);
     }
 

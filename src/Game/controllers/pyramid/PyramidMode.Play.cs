@@ -1,0 +1,375 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Commands;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Game.Persistence.Stats;
+using Solitaire.Game.Table;
+using SolitaireEngine;
+using Timer = Solitaire.Platform.Time.Timer;
+
+namespace Solitaire.Game.Controllers.Pyramid;
+
+// Play: taps and drags that pair cards, the draw button, hints, the row bonus, win and game over.
+public partial class PyramidMode
+{
+    private bool refreshPending;
+
+    private bool Playable => !IsDealCardStartGame && !playingProgressData.winGame && manager != null;
+
+    /// <summary>The cards that may be taken now: uncovered pyramid cards in place order, the stock's and the waste's top.</summary>
+    public List<ICardView> AvailableCards()
+    {
+        var list = new List<ICardView>();
+        for (int p = 0; p < tableuStacks.Count; p++)
+            if (tableuStacks[p].childCard is ICardView card && IsFree(p)) list.Add(card);
+        if (TopOf(stockFromCard) is { isRoot: false, isOppened: true } stockTop) list.Add(stockTop);
+        if (TopOf(stockToCard) is { isRoot: false } wasteTop) list.Add(wasteTop);
+        return list;
+    }
+
+    private bool IsFree(int place) => tableuStacks[place].HasChildCard && !cardsLocked[place].Any(q => tableuStacks[q].HasChildCard);
+
+    private bool IsAvailable(ICardView card) => !card.isRoot && !card.MoveCurve && AvailableCards().Contains(card);
+
+    // ---- input ----
+
+    public override void OnEventPointerDown(ICardView targetCard)
+    {
+        pressIn = false;
+        if (!Playable) return;
+        IsCountTime = true;
+        hintTimer = 0;
+        TouchAnywhere();
+        ClearHints();
+        if (targetCard.MoveCurve || IsRemovedPile(targetCard) || !targetCard.isOppened) return;
+        PlaySound("touchcard");
+        if (!IsAvailable(targetCard))
+        {
+            ShakeCard(targetCard);
+            return;
+        }
+        pressIn = true;
+    }
+
+    /// <summary>A tap: a King goes alone, any other card looks for its partner itself.</summary>
+    public override void OnEventPointerUp(ICardView targetCard)
+    {
+        if (!pressIn) return;
+        pressIn = false;
+        if (!Playable || !IsAvailable(targetCard)) return;
+        if (CheckLogicPyramid(targetCard, targetCard))
+        {
+            RemoveKing(targetCard);
+            return;
+        }
+        var partner = FindPartner(targetCard);
+        if (partner == null)
+        {
+            PlaySound("misscard");
+            ShakeCard(targetCard);
+            return;
+        }
+        RemovePair(targetCard, partner);
+    }
+
+    /// <summary>The partner of a tap: the pyramid from the last place up, then the stock's top, then the waste's.</summary>
+    public ICardView? FindPartner(ICardView card)
+    {
+        for (int p = tableuStacks.Count - 1; p >= 0; p--)
+        {
+            if (tableuStacks[p].childCard is ICardView other && IsFree(p) && !ReferenceEquals(other, card) && CheckLogicPyramid(card, other))
+                return other;
+        }
+        foreach (var root in new[] { stockFromCard, stockToCard })
+        {
+            var top = TopOf(root);
+            if (!top.isRoot && top.isOppened && !ReferenceEquals(top, card) && CheckLogicPyramid(card, top)) return top;
+        }
+        return null;
+    }
+
+    public override void OnEventBeginDrag(ICardView targetCard)
+    {
+        pressIn = false;
+        if (!Playable || !IsAvailable(targetCard) || targetCard.parentCard is not ICardView parent) return;
+        targetCard.allowClick = false;
+        lastParent = parent;
+        cardSelect = targetCard;
+        // The dragged card is drawn over the rows below its own.
+        if (RootOf(targetCard) is Platform.Scene.View root)
+        {
+            dragSiblingIndex = root.GetSiblingIndex();
+            root.SetAsLastSibling();
+        }
+        Hud.VisibleTriggerLess(true);
+    }
+
+    public override void OnEventDrag(ICardView targetCard)
+    {
+        if (ReferenceEquals(cardSelect, targetCard)) targetCard.MoveDragCard(true);
+    }
+
+    /// <summary>A drop onto an available partner pairs the two; anywhere else the card glides home.</summary>
+    public override void OnEventEndDrag(ICardView targetCard)
+    {
+        var card = cardSelect;
+        if (card == null || !ReferenceEquals(card, targetCard)) return;
+        cardSelect = null;
+        card.allowClick = true;
+        card.MoveDragCard(false);
+        Hud.VisibleTriggerLess(false);
+        if (RootOf(card) is Platform.Scene.View root && dragSiblingIndex >= 0) root.SetSiblingIndex(dragSiblingIndex);
+        dragSiblingIndex = -1;
+        var partner = AvailableCards()
+            .Where(c => !ReferenceEquals(c, card) && CheckLogicPyramid(card, c))
+            .Select(c => (Card: c, Distance: Vector2.Distance(c.ScreenPosition, card.ScreenPosition)))
+            .Where(c => c.Distance < maxRadiusToAttach)
+            .OrderBy(c => c.Distance)
+            .Select(c => c.Card)
+            .FirstOrDefault();
+        if (partner != null && Playable)
+        {
+            RemovePair(card, partner);
+            return;
+        }
+        PlaySound("misscard");
+        if (card.parentCard is ICardView parent)
+        {
+            Game.speeds.SetMovingSpeed(Speed.Move);
+            card.Move(parent, GetOffset(parent), null);
+        }
+    }
+
+    public override void ShowCardEffect(ICardView card) { }
+
+    // ---- removals ----
+
+    private void RemoveKing(ICardView king)
+    {
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        Timer.Schedule(this, 0.2f, () => PlaySound("cardcorrect"));
+        var members = new List<ICommand> { CreateMoveCommand(king, cardItemCotainer, true) };
+        AddScoring(members, new[] { king });
+        Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
+        LaunchThrows(null, null);
+    }
+
+    private void RemovePair(ICardView a, ICardView b)
+    {
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        Timer.Schedule(this, timeCardAutoMove + 0.2f, () => PlaySound("cardcorrect"));
+        var members = new List<ICommand>
+        {
+            CreateMoveCommand(a, cardItemCotainer, true),
+            CreateMoveCommand(b, cardItemCotainer, true),
+        };
+        AddScoring(members, new[] { a, b });
+        Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
+        LaunchThrows(a, b);
+    }
+
+    // The row bonus, when this removal empties the lowest row still holding cards, and the pair's score.
+    private void AddScoring(List<ICommand> members, ICardView[] removed)
+    {
+        var context = Game.commandContext;
+        int bonus = 0;
+        if (rowPosition >= 0 && rowPosition < cardRowClearInfos.Count)
+        {
+            var row = cardRowClearInfos[rowPosition];
+            bool cleared = row.tableus.All(root => root.childCard is not ICardView c || removed.Contains(c));
+            if (cleared)
+            {
+                bonus = row.scoreClear;
+                int index = rowPosition;
+                rowPosition--;
+                UpdateStats(StatisticsType.TotalRowsClear, 1);
+                Game.Log.Info("Update Stats Pyramid");
+                rowBonusEffect?.Show(bonus, RowCentre(index));
+            }
+        }
+        members.Add(new ScoringCommand(context, bonus));
+        members.Add(new ScoringCommand(context, PAIR_SCORE));
+        if (bonus > 0) members.Add(new ClearRowCommand(context));
+    }
+
+    private Vector2 RowCentre(int row)
+    {
+        var roots = cardRowClearInfos[row].tableus;
+        var sum = Vector2.Zero;
+        foreach (var root in roots) sum += root.ScreenPosition;
+        return roots.Count > 0 ? sum / roots.Count : Vector2.Zero;
+    }
+
+    private void Execute(ICommand command)
+    {
+        manager!.executor.Execute(command, true);
+        UpdateMove();
+        AfterChange();
+    }
+
+    // The views of the cards just removed fly off: a pair meets first, the farther card sweeping
+    // towards the nearer one; a King drops out in the middle.
+    private void LaunchThrows(ICardView? a, ICardView? b)
+    {
+        var flying = leaving.ToList();
+        leaving.Clear();
+        if (a != null && b != null && flying.Contains(a) && flying.Contains(b))
+        {
+            bool aFarther = MathF.Abs(a.ScreenPosition.X) > MathF.Abs(b.ScreenPosition.X);
+            var typeA = aFarther ? MovePyramidEffectType.Left : MovePyramidEffectType.Right;
+            var typeB = aFarther ? MovePyramidEffectType.Right : MovePyramidEffectType.Left;
+            var meet = b is Platform.Scene.View bv ? bv.LocalPosition : (Vector2?)null;
+            a.ThrowAway(typeA, meet, null);
+            Timer.Schedule(b, timeCardAutoMove, () => b.ThrowAway(typeB, null, null));
+            return;
+        }
+        foreach (var card in flying) card.ThrowAway(MovePyramidEffectType.Center, null, null);
+    }
+
+    // ---- the draw button ----
+
+    /// <summary>Draws the stock's top card onto the waste, or turns the waste back when the stock is empty.</summary>
+    public void OnEventMoveCard()
+    {
+        if (!Playable) return;
+        IsCountTime = true;
+        hintTimer = 0;
+        ClearHints();
+        var stage = manager!;
+        var context = Game.commandContext;
+        var stockTop = TopOf(stockFromCard);
+        Game.Log.Info(stockFromCard.Id + "__" + stockFromCard.GetChildCardsList(false).Count);
+        if (!CanDraw)
+        {
+            PlaySound("misscard");
+            return;
+        }
+        PlaySound("draw");
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        var members = new List<ICommand>();
+        if (stockTop.isRoot)
+        {
+            // The waste goes back face down in its dealt order: its lowest card ends on top.
+            ICardView onto = stockFromCard;
+            ICardView? last = null;
+            for (var card = TopOf(stockToCard); !card.isRoot; card = (ICardView)card.parentCard!)
+            {
+                members.Add(new MoveCardCommand(context, stage.viewer, card.Id, onto.Id, card.parentCard!.Id, true));
+                members.Add(new TurnCardCommand(context, stage.viewer, card.Id, false, true));
+                onto = card;
+                last = card;
+            }
+            if (last != null) members.Add(new TurnCardCommand(context, stage.viewer, last.Id, true, true));
+            Execute(new MoveCardPyramidCommand(context, members, true));
+            PlaySound("down");
+            return;
+        }
+        var wasteTop = TopOf(stockToCard);
+        var under = (ICardView)stockTop.parentCard!;
+        members.Add(new MoveCardCommand(context, stage.viewer, stockTop.Id, wasteTop.Id, under.Id, true));
+        if (!under.isRoot) members.Add(new TurnCardCommand(context, stage.viewer, under.Id, true, false));
+        Execute(new MoveCardPyramidCommand(context, members, false));
+        if (Settings.isAutoHintSet)
+        {
+            var drawn = stockTop;
+            Timer.Schedule(this, 0.1f, () =>
+            {
+                if (!ReferenceEquals(TopOf(stockToCard), drawn)) return;
+                for (int p = tableuStacks.Count - 1; p >= 0; p--)
+                {
+                    if (tableuStacks[p].childCard is ICardView card && IsFree(p) && CheckLogicPyramid(drawn, card))
+                    {
+                        ShakeCard(card);
+                        return;
+                    }
+                }
+            });
+        }
+    }
+
+    // ---- undo ----
+
+    public override void UnexecuteCommand(int cardId)
+    {
+        var card = FindCardItem(cardId);
+        if (card is Platform.Scene.View view) view.Rotation = 0;
+        // An undo puts several cards back one by one; the table is judged once they all are.
+        if (refreshPending) return;
+        refreshPending = true;
+        Timer.Schedule(this, 0f, () =>
+        {
+            refreshPending = false;
+            AfterChange();
+        });
+    }
+
+    // ---- hints ----
+
+    /// <summary>A hint names two roots (or one twice): their cards shake and stay outlined until the next input.</summary>
+    public override void ShowMoveHint(ICardView cardFrom, ICardView cardTo, ICardView? parentCard)
+    {
+        hintTimer = 0;
+        isAutoHint = false;
+        // The stock named twice is a draw, unless its top card is a King to take alone.
+        if (ReferenceEquals(cardFrom, stockFromCard) && ReferenceEquals(cardTo, stockFromCard) && !TopOf(stockFromCard).King)
+        {
+            ClearHintMarks();
+            VisibileHighLightButtonDraw(true);
+            return;
+        }
+        var from = CardOf(cardFrom);
+        var to = ReferenceEquals(cardFrom, cardTo) ? null : CardOf(cardTo);
+        ShakeCard(from);
+        ShakeCard(to);
+        MarkHint(from, to);
+    }
+
+    private ICardView? CardOf(ICardView root)
+    {
+        var card = root.isRoot ? TopOf(root) : root;
+        return card.isRoot ? null : card;
+    }
+
+    private void ClearHints()
+    {
+        ClearHintMarks();
+        VisibileHighLightButtonDraw(false);
+    }
+
+    // ---- win and game over ----
+
+    private void AfterChange()
+    {
+        UpdateHighLightCard();
+        UpdateDrawButton();
+        if (!IsDealCardStartGame) WinGame();
+        if (!playingProgressData.winGame) CheckGameOver();
+    }
+
+    /// <summary>Declares the win once the pyramid is empty (in clear-all mode the stock and waste too); always false.</summary>
+    public override bool WinGame()
+    {
+        Game.Log.Info("Is Win Game " + IsWinGame);
+        if (playingProgressData.winGame) return false;
+        if (tableuStacks.Any(root => root.HasChildCard)) return false;
+        if (ClearAll && (stockFromCard.HasChildCard || stockToCard.HasChildCard)) return false;
+        UpdateWinGame(false);
+        UpdateDrawButton();
+        return false;
+    }
+
+    /// <summary>True when the deal is not won, nothing can be taken and nothing can be drawn.</summary>
+    public bool CheckGameOver() =>
+        !playingProgressData.winGame && !CanDraw && !AvailableCards().Any(a => AvailableCards().Any(b => CheckLogicPyramid(a, b)))
+        && ShowGameOverOnce();
+
+    private bool ShowGameOverOnce()
+    {
+        if (!gameOverShown)
+        {
+            gameOverShown = true;
+            ShowGameOver();
+        }
+        return true;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Game.Tests.Fakes;
+using Solitaire.Game.App;
+using Solitaire.Game.Art;
+using Solitaire.Game.Controllers.Pyramid;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Table;
+using Solitaire.Game.Ui.Screens;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Storage;
+using SolitaireEngine;
+using SolitaireEngine.Model;
+
+namespace Game.Tests.Pyramid;
+
+/// <summary>
+/// The whole game opened on Pyramid on a headless host with real card views; taps, drags and
+/// button presses are scripted pointer input routed through the scene.
+/// </summary>
+public sealed class PyramidTable
+{
+    [ThreadStatic] private static ArtLibrary? art;
+
+    public readonly HeadlessHost Host;
+    public readonly InMemoryKeyValueStore Store;
+    public readonly MemoryLog Log = new();
+    public readonly RecordingSounds Sounds = new();
+    public readonly RecordingPopups Popups = new();
+    public readonly GameApplication App;
+
+    /// <param name="deal">A fixed deal order (places from the apex, then the stock from its top), dealt as it is.</param>
+    public PyramidTable(Action<DataInGame>? settings = null, List<Card>? deal = null, int width = 1280, int height = 800,
+        InMemoryKeyValueStore? store = null, int seed = 11)
+    {
+        Store = store ?? new InMemoryKeyValueStore();
+        Host = new HeadlessHost(width, height);
+        Host.InputSource = Host.Script;
+        // A store handed in keeps the settings an earlier run left in it.
+        if (store == null || settings != null)
+        {
+            var first = GameManager.FirstStartSetting();
+            first.isAutoHintSet = false;
+            settings?.Invoke(first);
+            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
+        }
+        art ??= new ArtLibrary();
+        App = new GameApplication(Host, Store, Log, Sounds, null, null, art, new Random(seed));
+        App.Game.Now = () => new DateTime(2025, 3, 5);
+        if (deal != null)
+        {
+            App.Game.SetPlayMode(PlayModeType.Random);
+            Mode.dealSource = () => deal.Select(c => c.Copy()).ToList();
+        }
+    }
+
+    public PyramidBoard Board => App.BoardOf<PyramidBoard>()!;
+    public PyramidMode Mode => Board.Mode;
+    public GameManager Game => App.Game;
+    public int Score => Mode.playingProgressData.score;
+    public int Moves => Mode.playingProgressData.move;
+
+    public PyramidTable Start()
+    {
+        App.Start("pyramid");
+        App.Game.popups = Popups;
+        Settle(2);
+        return this;
+    }
+
+    public void Settle(double seconds = 1.2) => Host.RunSeconds(seconds);
+
+    /// <summary>The card on a place, or null when the place is empty.</summary>
+    public CardItem? At(int place) => Board.Places[place].childCard;
+
+    public CardItem? StockTop => Board.Stock.GetLastChildCard() is { isRoot: false } c ? c : null;
+    public CardItem? WasteTop => Board.Waste.GetLastChildCard() is { isRoot: false } c ? c : null;
+
+    public CardItem Card(int rank, int suit) => Board.Card(suit * 13 + rank - 1)!;
+
+    public int PyramidCount => Board.Places.Count(p => p.HasChildCard);
+
+    public void Tap(CardItem card)
+    {
+        Host.Script.MoveTo(card.ScreenPosition).Press().Wait(1).Release();
+        Host.RunScript();
+        Settle();
+    }
+
+    /// <summary>Drags the card's centre onto a point over a few frames and lets go.</summary>
+    public void Drag(CardItem card, Vector2 to)
+    {
+        Host.Script.MoveTo(card.ScreenPosition).Press().Wait(1).DragTo(to, 30).Wait(1).Release();
+        Host.RunScript();
+        Settle();
+    }
+
+    public void Draw()
+    {
+        Host.Script.Click(Board.DrawButton);
+        Host.RunScript();
+        Settle(0.5);
+    }
+
+    public void Undo()
+    {
+        App.Undo();
+        Settle();
+    }
+
+    public Solitaire.Game.App.StageManager Stage() => App.Stage;
+
+    /// <summary>The restart key; once a move was made the player is asked, and answers "restart".</summary>
+    public void Restart()
+    {
+        int asked = Popups.Shown.Count;
+        App.Restart();
+        if (Popups.Shown.Count > asked && Popups.Notification is { } question) question.Buttons[0].OnPressed();
+    }
+
+    public void Hint()
+    {
+        App.Hint();
+        Host.RunFrames(25);
+    }
+}
