@@ -112,7 +112,7 @@ public abstract partial class GameModeBase
     }
 
     /// <summary>Sends a card to its best place whatever the tap-to-move setting; a card with none shakes.</summary>
-    public void SendToBestPlace(ICardView card)
+    public virtual void SendToBestPlace(ICardView card)
     {
         if (card.isRoot || !card.isOppened || card.parentCard is not ICardView parent || solitaire == null) return;
         TakePlayerInput();
@@ -202,10 +202,13 @@ public abstract partial class GameModeBase
             if (card.parentCard is ICardView p) card.SetLocalPosition(GetOffset(p));
             return;
         }
-        // a refused drop glides home as a refused drag does
-        manager?.OnDropCard(card.Id, parent.Id, new List<int> { TopOf(target).Id }, card);
+        DropKeyCard(card, parent, TopOf(target));
         SetFocus(target, null);
     }
+
+    /// <summary>A card picked up by key is put on the framed pile's top; a refused drop glides home as a refused drag does.</summary>
+    protected virtual void DropKeyCard(ICardView card, ICardView parent, ICardView targetTop) =>
+        manager?.OnDropCard(card.Id, parent.Id, new List<int> { targetTop.Id }, card);
 
     private bool EnsureFocus()
     {

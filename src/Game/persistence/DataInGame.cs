@@ -33,7 +33,9 @@ public class DataInGame
     public bool isCongratsScreenSet;
     public bool isHighLightCard = true;
 
-    /// <summary>The live "still winnable?" line: null keeps the default, on except in Vegas scoring.</summary>
+    /// <summary>The live "still winnable?" line: null keeps the default, on except in Vegas scoring.
+    /// Written only once the player chose, so records stored before it existed stay byte for byte.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
     public bool? isWinnableShownSet;
 
     [System.Text.Json.Serialization.JsonIgnore]
