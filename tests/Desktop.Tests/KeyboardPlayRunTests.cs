@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Text.Json;
-using Solitaire.Desktop.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Storage;
 
@@ -18,11 +16,7 @@ public class KeyboardPlayRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-keys").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25" })
-            psi.ArgumentList.Add(a);
-        psi.Environment.Remove(DesktopApp.PollVariable);
-        using var game = Process.Start(psi)!;
+        using var game = GameProcess.StartWindow(dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25");
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         int framedBefore, framedAfter;
@@ -30,11 +24,7 @@ public class KeyboardPlayRunTests
         {
             using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
             Assert.True(keys != null, "the game window did not appear");
-            string log = Path.Combine(dir, "solitaire.log");
-            var started = Stopwatch.StartNew();
-            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
-                Thread.Sleep(100);
-            Thread.Sleep(2500);
+            GameProcess.WaitForTable(dir);
             framedBefore = FramePixels(keys!.Window);
             keys.Key("Right");
             Thread.Sleep(200);
@@ -74,11 +64,5 @@ public class KeyboardPlayRunTests
         var picture = WindowCapture.Of(window);
         Assert.True(picture != null, "xwd could not capture the window");
         return picture!.Count(c => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230);
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 }
