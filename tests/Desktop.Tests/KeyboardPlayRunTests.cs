@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Solitaire.Desktop.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Storage;
 
@@ -55,6 +56,34 @@ public class KeyboardPlayRunTests
         // three draws, an undo and a redo each count; the redone draw is on the table again
         Assert.Equal(5, json.RootElement.GetProperty("move").GetInt32());
         Assert.Equal(4, json.RootElement.GetProperty("commandDataGroups").GetArrayLength());
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void F11_fills_the_screen_and_the_next_run_is_told_so()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-f11").FullName;
+        using var game = GameProcess.StartWindow(dir, "--seed", "11", "--run-seconds", "9");
+        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir, 500);
+            keys!.Key("F11");
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        var placement = WindowPlacement.Load(dir);
+        Assert.NotNull(placement);
+        Assert.True(placement!.FullScreen);
+        // the size kept is the window's own, to come back to when F11 is pressed again
+        Assert.Equal((1280, 800), (placement.Width, placement.Height));
         Directory.Delete(dir, true);
     }
 
