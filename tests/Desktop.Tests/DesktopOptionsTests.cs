@@ -123,6 +123,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--game", "tripeak", "--layout", "3" }, 3, 0)]
+    [InlineData(new[] { "--layout", "-1" }, null, 1)]
+    [InlineData(new[] { "--layout", "flower" }, null, 1)]
+    [InlineData(new[] { "--layout" }, null, 1)]
+    public void The_tripeaks_layout_is_read_by_its_number(string[] args, int? layout, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(layout, o.Layout);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
     [InlineData(new[] { "--test-bed", "--script-drag" }, "--test-bed")]
     [InlineData(new[] { "--script-drag" }, "--script-drag")]
     [InlineData(new[] { "--motion-demo" }, "--motion-demo")]

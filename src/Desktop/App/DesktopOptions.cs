@@ -44,6 +44,9 @@ public sealed class DesktopOptions
     /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
+    /// <summary>The TriPeaks layout number every TriPeaks deal of this run uses (the layouts chosen in the settings when not given).</summary>
+    public int? Layout { get; set; }
+
     /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
     public bool InstantDeal { get; set; }
 
@@ -155,6 +158,10 @@ public sealed class DesktopOptions
                 case "--game":
                     o.Game = Next();
                     if (string.IsNullOrWhiteSpace(o.Game)) o.Problems.Add("--game needs a game's screen id");
+                    break;
+                case "--layout":
+                    if (int.TryParse(Next(), out int layout) && layout >= 0) o.Layout = layout;
+                    else o.Problems.Add("--layout needs a TriPeaks layout number (0 three peaks, 1 pyramid, 2 twin peaks, 3 flower)");
                     break;
                 case "--seed":
                     if (int.TryParse(Next(), out int seed)) o.Seed = seed;

@@ -29,6 +29,7 @@ public static partial class StartupBench
         string size = $"{options.Width}x{options.Height}";
         var common = new List<string> { "--data-dir", options.DataDir, "--size", size };
         if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
+        if (options.Layout is int layout) common.AddRange(new[] { "--layout", layout.ToString(CultureInfo.InvariantCulture) });
         var runs = new List<Dictionary<string, double>>();
         Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
             (string.IsNullOrEmpty(options.Game) ? "" : " on " + options.Game));

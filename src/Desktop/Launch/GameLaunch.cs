@@ -30,6 +30,8 @@ public sealed class GameLaunch : IDisposable
         Game.StockRuns = app.Options.StockRuns;
         Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();
+        if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
+            peaks.Mode.layoutOverride = layout;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);
     }

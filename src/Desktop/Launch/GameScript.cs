@@ -5,7 +5,7 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Launch;
 
-/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid is played to the win.</summary>
+/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid and TriPeaks are played to the win.</summary>
 public static class GameScript
 {
     public const int Draws = 3;
@@ -17,11 +17,12 @@ public static class GameScript
     {
         if (game.CurrentBoard is PyramidBoard pyramid)
             return PyramidScript.Win(pyramid, game.Game.dataSetting.stockRuns, game.Game.dataSetting.IsClearAllMode);
+        if (game.CurrentBoard is TripeakBoard peaks) return Tripeak(peaks);
         var script = new ScriptedInput();
         var board = game.BoardOf<KlondikeBoard>();
         if (board == null || game.CurrentBoard != board)
         {
-            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike and Pyramid only; nothing is played");
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike, Pyramid and TriPeaks only; nothing is played");
             return script;
         }
         script.Wait(DealFrames);
@@ -30,6 +31,31 @@ public static class GameScript
         // The first column's card lies under the stock; it is where the deal put it once the deal is down.
         Vector2 from = board.Tableau[0].ScreenPosition;
         script.MoveTo(from).Press().Wait(2).DragTo(from + new Vector2(0, -board.Current!.CardSize.Y * 1.6f), 12).Wait(2).Release().Wait(40);
+        return script;
+    }
+
+    /// <summary>TriPeaks: the deal on the table is solved and its winning line is played with presses
+    /// on the places and the stock, to the win; a deal without a win found is left as dealt.</summary>
+    public static ScriptedInput Tripeak(TripeakBoard board)
+    {
+        var script = new ScriptedInput();
+        var mode = board.Mode;
+        var layout = mode.currentLayoutCard;
+        var solverLayout = layout == null ? null : Solvers.Tripeaks.TripeakLayouts.All.FirstOrDefault(l => l.Number == layout.number);
+        if (layout == null || solverLayout == null || solverLayout.Positions.Count != layout.PlaceCount)
+        {
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted TriPeaks game knows no solver layout for this layout; nothing is played");
+            return script;
+        }
+        var order = mode.cardItems.Select(c => (byte)c.Id).ToArray();
+        var result = new Solvers.Tripeaks.TripeakSolver().Solve(solverLayout, order);
+        Solitaire.Platform.Diagnostics.Log.Info("scripted TriPeaks line: " + result.Status + " " + result.ProofText());
+        script.Wait(DealFrames);
+        foreach (int step in result.Line)
+        {
+            var at = step < 0 ? board.StockRoot.ScreenPosition : board.Places[step].ScreenPosition;
+            script.MoveTo(at).Press().Wait(2).Release().Wait(step < 0 ? 16 : 26);
+        }
         return script;
     }
 

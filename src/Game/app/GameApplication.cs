@@ -34,7 +34,7 @@ public sealed class GameApplication
 
     public GameApplication(GameHost host, IKeyValueStore store, ILog log, ISoundRequests? sound = null,
         IDealListSource? deals = null, IAdvertisingService? ads = null, ArtLibrary? art = null, Random? random = null,
-        IReadOnlyList<GameEntry>? games = null)
+        IReadOnlyList<GameEntry>? games = null, Solitaire.Platform.Resources.ITextResources? resources = null)
     {
         Host = host;
         this.ads = ads;
@@ -50,7 +50,7 @@ public sealed class GameApplication
             boards.Add(entry.CreateBoard(new BoardSetup(host, screen, Themes, entry.Layout, entry.Type)));
         }
         CardTableContext.Current = boards[0].Context;
-        Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals };
+        Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals, resources = resources };
         for (int i = 0; i < this.games.Count; i++)
         {
             var controller = this.games[i].CreateController(boards[i]);

@@ -16,6 +16,7 @@ public static class GameCatalogue
     {
         GameEntry.Of(GameModeType.KLONDIKE, KlondikeLayout.Instance, setup => new KlondikeBoard(setup),
             board => new KlondieMode(board.Deck, [.. board.Foundations], [.. board.Tableau])),
+        GameEntry.Of(GameModeType.TRIPEAK, new TripeakLayout(), setup => new TripeakBoard(setup), board => board.CreateMode()),
         GameEntry.Of(GameModeType.PYRAMID, PyramidLayout.Instance, setup => new PyramidBoard(setup), board => board.CreateMode()),
     };
 

@@ -40,6 +40,9 @@ public sealed class GameManager : IGameModeSource
     public ICardViewPool pool;
     public IMovementSpeeds speeds;
     public IDealListSource? dealLists;
+
+    /// <summary>The shipped text resources (TriPeaks layouts and deals); none deals from built-in data.</summary>
+    public Solitaire.Platform.Resources.ITextResources? resources;
     public Func<DateTime> Now = () => DateTime.Now;
     public List<int> themeFree = new() { 0 };
     public int GOLD_REWARD_FREE_COIN = 30;

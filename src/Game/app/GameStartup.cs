@@ -29,7 +29,8 @@ public sealed class GameStartup
     private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout)
     {
         this.log = log;
-        Resources = resources;
+        // The TriPeaks layouts and deals are many small files: they are read while the window opens.
+        Resources = resources == null ? null : new PreloadedTextResources(resources, TripeakLayoutLoader.FOLDER, TripeakDealLoader.FOLDER);
         Art = new ArtLibrary(msg => log.Error("art: " + msg));
         store = Task.Run(() =>
         {
@@ -88,7 +89,7 @@ public sealed class GameStartup
         var time = Stopwatch.StartNew();
         var s = TakeStore();
         double storeMs = time.Elapsed.TotalMilliseconds;
-        var game = new GameApplication(host, s, log, sound, TakeDeals(), ads, Art, random);
+        var game = new GameApplication(host, s, log, sound, TakeDeals(), ads, Art, random, resources: Resources);
         log.Info($"game built: waited {storeMs:F0} ms for the store (opened in {StoreOpenMs:F0} ms beside the game thread), game {time.Elapsed.TotalMilliseconds - storeMs:F0} ms");
         return game;
     }

@@ -18,6 +18,7 @@ namespace Solitaire.Game.Persistence;
 [JsonSerializable(typeof(StatsData))]
 [JsonSerializable(typeof(CalendarItemData))]
 [JsonSerializable(typeof(CardInfor))]
+[JsonSerializable(typeof(Solitaire.Game.Controllers.Tripeaks.TripeakCardDataGroup))]
 [JsonSerializable(typeof(CardData))]
 [JsonSerializable(typeof(CardDataGroup))]
 [JsonSerializable(typeof(CommandData))]

@@ -366,8 +366,10 @@ public partial class CardItem : View, ICardNode, IUpdatable
         }
     }
 
-    /// <summary>The TriPeaks take-away: spin, fly on a curve to <paramref name="target"/>, stop. Start it as a routine.</summary>
-    public IEnumerator TripeakCompleteCard(CardItem target)
+    /// <summary>The TriPeaks take-away: uncovers what this card was the last to cover, lets go of its
+    /// place, then spins along a curve to <paramref name="target"/>; <paramref name="onArrive"/> runs on arrival.
+    /// Driven by the curve itself, so a flight costs no allocation per frame.</summary>
+    public void TripeakCompleteCard(CardItem target, Action? onArrive)
     {
         MoveCurve = true;
         CheckOpenParentCard();
@@ -375,12 +377,12 @@ public partial class CardItem : View, ICardNode, IUpdatable
         var spin = UIAnimation.RotationZ(this, 0, 360, 0.1f);
         spin.loopType = UIAnimation.LoopType.Repeat;
         spin.Play();
-        bool arrived = false;
-        Curve.Move(target.WorldPosition, () => arrived = true);
-        while (!arrived) yield return null;
-        spin.Destroy();
-        Rotation = 0;
-        yield return WaitForEndOfFrame.Instance;
+        Curve.Move(target.WorldPosition, () =>
+        {
+            spin.Destroy();
+            Rotation = 0;
+            onArrive?.Invoke();
+        });
     }
 
     public void ShowSalute() => salute?.Show(Suit);

@@ -39,7 +39,8 @@ public sealed class MonkeyRun : IDisposable
 
     private ScenarioTable Open()
     {
-        var t = new ScenarioTable(game: game, storeFile: store, seed: seed);
+        var t = new ScenarioTable(game: game, storeFile: store, seed: seed,
+            resources: new Solitaire.Platform.Resources.FileTextResources(Game.Tests.Deals.Replay.RepositoryAssets.Folder));
         t.App.Start(GameManager.ScreenOf(game));
         t.UseRecordingPopups();
         t.Settle(2.5);
@@ -126,9 +127,9 @@ public sealed class MonkeyRun : IDisposable
             throw new MonkeyFailure($"{game} seed {seed}, action {Actions} ({Last}): logged \"{table.Log.Errors.First()}\"");
     }
 
-    // Pyramid keeps its own model of the pyramid and stock beside the engine's table, so there the
-    // piles are checked for whole cards only.
-    private static bool EngineShownAsPiles(GameModeType game) => game != GameModeType.PYRAMID;
+    // Pyramid keeps its own model of the pyramid and stock beside the engine's table, and TriPeaks
+    // plays on its views alone, so there the piles are checked for whole cards only.
+    private static bool EngineShownAsPiles(GameModeType game) => game is not (GameModeType.PYRAMID or GameModeType.TRIPEAK);
 
     public void Dispose()
     {

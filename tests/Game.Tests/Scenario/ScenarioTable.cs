@@ -37,7 +37,8 @@ public sealed class ScenarioTable
     public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
         Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE,
         Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null,
-        Solitaire.Platform.Storage.IKeyValueStore? storeFile = null, int seed = 7)
+        Solitaire.Platform.Storage.IKeyValueStore? storeFile = null, int seed = 7,
+        Solitaire.Platform.Resources.ITextResources? resources = null)
     {
         GameType = game;
         this.shownAs = shownAs ?? (game == GameModeType.KLONDIKE ? KlondikeShownAs : null);
@@ -52,7 +53,7 @@ public sealed class ScenarioTable
         }
         art ??= new ArtLibrary();
         if (deals == null && game == GameModeType.KLONDIKE) deals = new LadderDeal.Source();
-        App = new GameApplication(Host, storeFile ?? Store, Log, Sounds, deals, null, art, new Random(seed));
+        App = new GameApplication(Host, storeFile ?? Store, Log, Sounds, deals, null, art, new Random(seed), resources: resources);
         App.Game.Now = () => new DateTime(2025, 3, 5);
     }
 
@@ -72,11 +73,11 @@ public sealed class ScenarioTable
     public int Moves => Controller.playingProgressData.move;
     public int Score => Controller.playingProgressData.score;
 
-    /// <summary>Starts the game and lets the deal land.</summary>
-    public ScenarioTable Start()
+    /// <summary>Starts the game and lets the deal land; the popups opened are recorded unless the real ones are asked for.</summary>
+    public ScenarioTable Start(bool realPopups = false)
     {
         App.Start(GameManager.ScreenOf(GameType));
-        UseRecordingPopups();
+        if (!realPopups) UseRecordingPopups();
         Settle(2);
         return this;
     }

@@ -12,10 +12,12 @@ public static class TripeakDealLoader
 {
     public const string FOLDER = "TripeakData";
 
-    public static Dictionary<int, List<DataWinningMode>> Load(ITextResources resources, ILog log) =>
-        Load(resources.LoadFolder(FOLDER), log);
+    public static Dictionary<int, List<DataWinningMode>> Load(ITextResources resources, ILog log, bool deferReading = false) =>
+        Load(resources.LoadFolder(FOLDER), log, deferReading);
 
-    public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<TextResource> resources, ILog log)
+    /// <param name="deferReading">Keep each text unread until its deal is dealt (<see cref="DataWinningMode.EnsureRead"/>):
+    /// a game deals one of hundreds, so it reads one.</param>
+    public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<TextResource> resources, ILog log, bool deferReading = false)
     {
         var map = new Dictionary<int, List<DataWinningMode>>();
         foreach (var (name, text) in resources)
@@ -26,8 +28,9 @@ public static class TripeakDealLoader
                 log.Error(FOLDER + "/" + name + " skipped: \"" + prefix + "\" is not a layout number");
                 continue;
             }
-            var deal = new DataWinningMode();
-            if (!deal.LoadData(text, out var error))
+            var deal = new DataWinningMode { name = name };
+            if (deferReading) deal.text = text;
+            else if (!deal.LoadData(text, out var error))
             {
                 log.Error(FOLDER + "/" + name + " skipped: " + error);
                 continue;
