@@ -75,13 +75,19 @@ public abstract partial class GameModeBase
         var view = FocusedView!;
         if (IsStock(pile))
         {
-            PressByDeck();
+            DrawByKey();
             RefreshFocus();
             return;
         }
         if (view.isRoot || !view.isOppened || view.parentCard is not ICardView parent)
         {
             PlaySound("misscard");
+            return;
+        }
+        if (!PicksUpByKey)
+        {
+            SendToBestPlace(view);
+            RefreshFocus();
             return;
         }
         TakePlayerInput();
@@ -250,6 +256,12 @@ public abstract partial class GameModeBase
         }
         return best;
     }
+
+    /// <summary>Whether Space or Enter picks a card up to drop it elsewhere; a game whose cards only go one place plays the card at once.</summary>
+    protected virtual bool PicksUpByKey => true;
+
+    /// <summary>Space or Enter on the framed stock.</summary>
+    protected virtual void DrawByKey() => PressByDeck();
 
     /// <summary>Whether a pile is the stock, which a key press draws from instead of picking up.</summary>
     protected virtual bool IsStock(ICardView root)
