@@ -32,9 +32,14 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
     public static KlondikeSolver NewSolver() => new(20) { TimeLimit = TimeLimit };
 
+    private volatile bool stopped;
+
     public WinnabilityAnswer Run()
     {
+        // a stop that came before the solver set its clock would be lost inside it
+        if (stopped) return WinnabilityAnswer.Unknown;
         var result = solver.Solve(position, StateBudget, 0);
+        if (stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
             SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
@@ -44,7 +49,11 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
         };
     }
 
-    public void Stop() => solver.RequestStop();
+    public void Stop()
+    {
+        stopped = true;
+        solver.RequestStop();
+    }
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)
     {
