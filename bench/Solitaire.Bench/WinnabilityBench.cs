@@ -18,8 +18,14 @@ static class WinnabilityBench
 
     public static void Run()
     {
+        Run(drawCount: 1);
+        Run(drawCount: 3);
+    }
+
+    private static void Run(int drawCount)
+    {
         var host = new HeadlessHost(1280, 800);
-        var game = new GameApplication(host, new InMemoryKeyValueStore(), NullLog.Instance, random: new Random(3));
+        var game = new GameApplication(host, new InMemoryKeyValueStore(), NullLog.Instance, random: new Random(3)) { DrawCount = drawCount };
         game.Start();
         host.RunFrames(120);
         // the bench judges the tables itself
