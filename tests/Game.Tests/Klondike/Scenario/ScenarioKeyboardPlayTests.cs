@@ -71,6 +71,32 @@ public class ScenarioKeyboardPlayTests
     }
 
     [Fact]
+    public void Up_and_down_walk_a_column_s_face_up_cards_and_a_card_picked_up_takes_the_cards_on_it_along()
+    {
+        var t = Table();
+        var blackSeven = Top(t, 2);
+        var redEight = Top(t, 4);
+        Keys(t, InputKey.Right, InputKey.Right, InputKey.Right, InputKey.Space, InputKey.Right, InputKey.Right, InputKey.Space);
+        Assert.Same(redEight, blackSeven.parentCard);
+
+        // on the eight's column: up frames the eight under the seven, down comes back to the seven
+        Keys(t, InputKey.Up);
+        Assert.Same(redEight, t.Mode.FocusedView);
+        Assert.True(redEight.IsFocusMarked);
+        Keys(t, InputKey.Down);
+        Assert.Same(blackSeven, t.Mode.FocusedView);
+        Assert.False(redEight.IsFocusMarked);
+
+        // the eight lifts with the seven on it; a drop on the next column is refused and both go home
+        Keys(t, InputKey.Up, InputKey.Space);
+        Assert.Same(redEight, t.Mode.HeldCard);
+        Keys(t, InputKey.Right, InputKey.Space);
+        Assert.Same(t.App.Board.Tableau[4], redEight.GetRootCard());
+        Assert.Same(redEight, blackSeven.parentCard);
+        Assert.Equal(1, t.Moves);
+    }
+
+    [Fact]
     public void The_back_key_puts_down_a_card_held_by_key_before_it_does_anything_else()
     {
         var t = Table();
