@@ -216,6 +216,7 @@ public abstract partial class GameModeBase
     protected virtual void DropKeyCard(ICardView card, ICardView parent, ICardView targetTop) =>
         manager?.OnDropCard(card.Id, parent.Id, new List<int> { targetTop.Id }, card);
 
+    // The first key only shows the frame, on the leftmost column: the player sees where it is before anything moves.
     private bool EnsureFocus()
     {
         if (focusPile != null && focusPile.IsShown) return true;
