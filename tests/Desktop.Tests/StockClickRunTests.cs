@@ -14,12 +14,40 @@ public class StockClickRunTests
     private const int W = 1280, H = 800, Clicks = 20;
 
     [Fact]
-    public async Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw()
+    public Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw() =>
+        PlayOnTheStock(55, Clicks + 1, (pointer, stock, faceDown) =>
+        {
+            // a press on a face-down card starts the clock, and with it the idle timer, and moves nothing
+            pointer.Click(faceDown.X, faceDown.Y);
+            Thread.Sleep(300);
+            for (int n = 0; n < Clicks; n++)
+            {
+                pointer.Click(stock.X, stock.Y);
+                Thread.Sleep(1200);
+            }
+            Thread.Sleep(11_000); // the idle hint shows
+            pointer.Click(stock.X, stock.Y);
+        });
+
+    [Fact]
+    public Task Ten_quick_clicks_on_the_stock_each_press_and_release_at_once_all_draw() =>
+        PlayOnTheStock(30, 10, (pointer, stock, _) =>
+        {
+            for (int n = 0; n < 10; n++)
+            {
+                pointer.QuickClick(stock.X, stock.Y);
+                Thread.Sleep(700);
+            }
+        });
+
+    // Starts the game, lets the deal land, plays the clicks and, once the game has quit, counts the stored moves.
+    private static async Task PlayOnTheStock(int runSeconds, int expectedMoves,
+        Action<X11Pointer, System.Numerics.Vector2, System.Numerics.Vector2> clicks)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "55" })
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", runSeconds.ToString() })
             psi.ArgumentList.Add(a);
         psi.Environment.Remove(DesktopApp.PollVariable);
         using var game = Process.Start(psi)!;
@@ -36,16 +64,7 @@ public class StockClickRunTests
             while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
                 Thread.Sleep(100);
             Thread.Sleep(2500);
-            // a press on a face-down card starts the clock, and with it the idle timer, and moves nothing
-            pointer!.Click(faceDown.X, faceDown.Y);
-            Thread.Sleep(300);
-            for (int n = 0; n < Clicks; n++)
-            {
-                pointer!.Click(stock.X, stock.Y);
-                Thread.Sleep(1200);
-            }
-            Thread.Sleep(11_000); // the idle hint shows
-            pointer!.Click(stock.X, stock.Y);
+            clicks(pointer!, stock, faceDown);
             Assert.True(game.WaitForExit(40_000), "the game did not quit");
         }
         finally
@@ -54,50 +73,9 @@ public class StockClickRunTests
         }
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
 
-        using var store = new SqliteKeyValueStore(dir);
-        string progress = store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE));
-        using var json = JsonDocument.Parse(progress);
-        Assert.Equal(Clicks + 1, json.RootElement.GetProperty("move").GetInt32());
-        Directory.Delete(dir, true);
-    }
-
-    [Fact]
-    public async Task Ten_quick_clicks_on_the_stock_each_press_and_release_at_once_all_draw()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        string dir = Directory.CreateTempSubdirectory("solitaire-quick-clicks").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "30" })
-            psi.ArgumentList.Add(a);
-        psi.Environment.Remove(DesktopApp.PollVariable);
-        using var game = Process.Start(psi)!;
-        var errors = game.StandardError.ReadToEndAsync();
-        var output = game.StandardOutput.ReadToEndAsync();
-        try
-        {
-            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-            Assert.True(pointer != null, "the game window did not appear");
-            var (stock, _) = Targets();
-            string log = Path.Combine(dir, "solitaire.log");
-            var started = Stopwatch.StartNew();
-            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
-                Thread.Sleep(100);
-            Thread.Sleep(2500);
-            for (int n = 0; n < 10; n++)
-            {
-                pointer!.QuickClick(stock.X, stock.Y);
-                Thread.Sleep(700);
-            }
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(true);
-        }
-        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
         using var store = new SqliteKeyValueStore(dir);
         using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE)));
-        Assert.Equal(10, json.RootElement.GetProperty("move").GetInt32());
+        Assert.Equal(expectedMoves, json.RootElement.GetProperty("move").GetInt32());
         Directory.Delete(dir, true);
     }
 

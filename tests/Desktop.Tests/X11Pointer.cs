@@ -52,7 +52,12 @@ public sealed class X11Pointer : IDisposable
     }
 
     /// <summary>Presses and releases the left button at a point of the window.</summary>
-    public void Click(float x, float y)
+    public void Click(float x, float y) => Click(x, y, heldMs: 60);
+
+    /// <summary>Presses and releases at once, as a touchpad tap or a scripted click does: both reach the window in one batch.</summary>
+    public void QuickClick(float x, float y) => Click(x, y, heldMs: 0);
+
+    private void Click(float x, float y, int heldMs)
     {
         // on top, in case another window came up over it
         XRaiseWindow(display, window);
@@ -61,8 +66,11 @@ public sealed class X11Pointer : IDisposable
         XFlush(display);
         Thread.Sleep(30);
         XTestFakeButtonEvent(display, 1, 1, 0);
-        XFlush(display);
-        Thread.Sleep(60);
+        if (heldMs > 0)
+        {
+            XFlush(display);
+            Thread.Sleep(heldMs);
+        }
         XTestFakeButtonEvent(display, 1, 0, 0);
         XFlush(display);
     }
@@ -84,19 +92,6 @@ public sealed class X11Pointer : IDisposable
         Thread.Sleep(60);
         XTestFakeKeyEvent(display, code, 0, 0);
         foreach (var m in held.Reverse()) XTestFakeKeyEvent(display, XKeysymToKeycode(display, XStringToKeysym(m)), 0, 0);
-        XFlush(display);
-    }
-
-    /// <summary>Presses and releases at once, as a touchpad tap or a scripted click does: both reach the window in one batch.</summary>
-    public void QuickClick(float x, float y)
-    {
-        XRaiseWindow(display, window);
-        XTranslateCoordinates(display, window, XDefaultRootWindow(display), (int)x, (int)y, out int rx, out int ry, out _);
-        XTestFakeMotionEvent(display, -1, rx, ry, 0);
-        XFlush(display);
-        Thread.Sleep(30);
-        XTestFakeButtonEvent(display, 1, 1, 0);
-        XTestFakeButtonEvent(display, 1, 0, 0);
         XFlush(display);
     }
 

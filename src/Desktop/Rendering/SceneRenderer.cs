@@ -221,10 +221,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), pad);
     }
 
-    // Text may run past its rectangle, so the box is that of the laid-out lines as drawn.
-    private PixelBox LabelBox(Label label, in Affine2 m)
+    // Where a label's lines go: font size, lines, rectangle, line height, block height, column (0 left,
+    // 1 centre, 2 right) and the block's top, the same for drawing and for its damage box.
+    private (float Size, IReadOnlyList<TextLine> Lines, Rect Rect, float LineHeight, float BlockHeight, int Column, float Top) BlockOf(Label label)
     {
-        if (label.PlainText.Length == 0) return PixelBox.Empty;
         float size = label.GetFontSize(font);
         var lines = label.GetLines(font);
         Rect r = label.LocalRect;
@@ -233,6 +233,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         int align = (int)label.Alignment;
         int col = align % 3, row = align / 3;
         float top = row == 0 ? r.YMax : row == 1 ? r.Y + (r.Height + blockH) * 0.5f : r.Y + blockH;
+        return (size, lines, r, lineH, blockH, col, top);
+    }
+
+    // Text may run past its rectangle, so the box is that of the laid-out lines as drawn.
+    private PixelBox LabelBox(Label label, in Affine2 m)
+    {
+        if (label.PlainText.Length == 0) return PixelBox.Empty;
+        var (size, lines, r, lineH, blockH, col, top) = BlockOf(label);
         float x0 = r.X, x1 = r.XMax;
         for (int li = 0; li < lines.Count; li++)
         {
@@ -303,14 +311,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (font.Codepoints.AddText(text)) font.RefreshIfNeeded();
             cache.Codepoints = ToCodepoints(text);
         }
-        float size = label.GetFontSize(font);
-        var lines = label.GetLines(font);
-        Rect r = label.LocalRect;
-        float lineH = font.LineHeight(size);
-        float blockH = lines.Count * lineH;
-        int align = (int)label.Alignment;
-        int col = align % 3, row = align / 3;
-        float top = row == 0 ? r.YMax : row == 1 ? r.Y + (r.Height + blockH) * 0.5f : r.Y + blockH;
+        var (size, lines, r, lineH, _, col, top) = BlockOf(label);
         float spacing = font.Spacing(size);
         var runs = label.Runs;
         fixed (int* cps = cache.Codepoints)
