@@ -4,7 +4,8 @@ using Solitaire.Solvers.FreeCell;
 
 namespace DealForge;
 
-/// <summary>The classic numbered deals 1..N with a chosen number of free cells.</summary>
+/// <summary>The classic numbered deals with a chosen number of free cells, solved by ours and, when
+/// it is installed, by the public solver on the same deals in the same run, side by side.</summary>
 public static class FreeCellBench
 {
     public static int Run(Options o)
@@ -13,12 +14,16 @@ public static class FreeCellBench
         int count = (int)o.GetLong("count", 32000);
         int cells = (int)o.GetLong("cells", 4);
         long budget = o.GetLong("budget", 2_000_000);
+        int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
+        string preset = o.Get("peer-preset", cells == 4 ? "lg" : "tfts");
+        bool peer = o.Get("peer", "yes") != "no";
+
         var status = new SolveStatus[count];
         var times = new double[count];
         var nodes = new long[count];
         var lengths = new int[count];
         var wall = Stopwatch.StartNew();
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
             () => new FreeCellSolver(),
             (i, _, solver) =>
             {
@@ -31,16 +36,38 @@ public static class FreeCellBench
                 lengths[i] = r.Moves.Count;
                 return solver;
             }, _ => { });
-        int solved = status.Count(s => s == SolveStatus.Solved);
-        int lost = status.Count(s => s == SolveStatus.Unsolvable);
-        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} states, {Environment.ProcessorCount} threads, wall {wall.Elapsed.TotalSeconds:0.0} s");
-        Console.WriteLine($"  solved {solved}, proven unsolvable {lost}, undecided {count - solved - lost}");
-        Console.WriteLine($"  time per deal: mean {times.Average() * 1000:0.0} ms, median {Stats.Percentile(times.ToList(), 0.5) * 1000:0.0} ms, p95 {Stats.Percentile(times.ToList(), 0.95) * 1000:0.0} ms");
-        Console.WriteLine($"  states per second per thread: {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}");
+        double ourWall = wall.Elapsed.TotalSeconds;
+
+        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} states (peer: iterations), one thread per deal, {threads} at once");
+        Console.WriteLine($"  {"",-22}{"solved",8}{"unsolvable",12}{"undecided",11}{"mean ms",10}{"median ms",11}{"p95 ms",9}{"wall s",9}");
+        Row("ours", status, times, ourWall);
+        var byNodes = nodes.OrderByDescending(n => n).ToArray();
+        Console.WriteLine($"  ours: states per deal mean {nodes.Average():0}, median {byNodes[count / 2]}, the hardest 1% take {100.0 * byNodes.Take(Math.Max(1, count / 100)).Sum() / Math.Max(1, nodes.Sum()):0}% of all; states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}");
         var won = lengths.Where((_, i) => status[i] == SolveStatus.Solved).ToList();
-        if (won.Count > 0) Console.WriteLine($"  moves per solution (incl. automatic foundation moves): mean {won.Average():0.0}, max {won.Max()}");
-        var notSolved = Enumerable.Range(0, count).Where(i => status[i] != SolveStatus.Solved).Take(20).Select(i => $"{first + i}:{status[i]}");
-        Console.WriteLine("  not solved: " + string.Join(" ", notSolved));
-        return 0;
+        if (won.Count > 0) Console.WriteLine($"  ours: moves per solution (with automatic foundation moves) mean {won.Average():0.0}, max {won.Max()}");
+        Console.WriteLine("  ours not solved: " + string.Join(" ", Enumerable.Range(0, count).Where(i => status[i] != SolveStatus.Solved).Take(20).Select(i => $"{first + i}:{status[i]}")));
+
+        string? tool = peer ? FreeCellPeer.Find() : null;
+        if (tool == null)
+        {
+            Console.WriteLine(peer ? $"  public solver not installed ({FreeCellPeer.Tool}); install the Debian package freecell-solver-bin to compare" : "");
+            return 0;
+        }
+        var theirs = FreeCellPeer.Run(tool, first, count, cells, preset, budget, threads);
+        Row($"public -l {preset}", theirs.Status, theirs.Seconds, theirs.Wall);
+        Console.WriteLine($"  mean time, public / ours: {theirs.Seconds.Average() / Math.Max(times.Average(), 1e-12):0.00}; median: {Stats.Percentile(theirs.Seconds.ToList(), 0.5) / Math.Max(Stats.Percentile(times.ToList(), 0.5), 1e-12):0.00}");
+        var disagree = Enumerable.Range(0, count).Where(i =>
+            (status[i] == SolveStatus.Unsolvable && theirs.Status[i] == SolveStatus.Solved) ||
+            (status[i] == SolveStatus.Solved && theirs.Status[i] == SolveStatus.Unsolvable)).Select(i => first + i).ToList();
+        Console.WriteLine($"  disagreements (one solved, the other proved unsolvable): {disagree.Count}" + (disagree.Count > 0 ? " - " + string.Join(" ", disagree.Take(20)) : ""));
+        return disagree.Count == 0 ? 0 : 3;
+    }
+
+    private static void Row(string name, SolveStatus[] status, double[] seconds, double wall)
+    {
+        var t = seconds.ToList();
+        Console.WriteLine($"  {name,-22}{status.Count(s => s == SolveStatus.Solved),8}{status.Count(s => s == SolveStatus.Unsolvable),12}" +
+                          $"{status.Count(s => s == SolveStatus.Undecided),11}{t.Average() * 1000,10:0.000}{Stats.Percentile(t, 0.5) * 1000,11:0.000}" +
+                          $"{Stats.Percentile(t, 0.95) * 1000,9:0.00}{wall,9:0.0}");
     }
 }

@@ -1,33 +1,44 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Solitaire.Solvers.Common;
 using Solitaire.Solvers.Klondike;
 
 namespace DealForge;
 
-/// <summary>Random Klondike deals under a wall-clock budget per deal: decided and won shares,
-/// time per deal and search speed, for draw one and draw three.</summary>
+/// <summary>Random Klondike deals under a wall-clock budget per deal, the same decks in both draw
+/// modes: decided and won shares and time per deal beside the earlier figures, and a check that no
+/// deal proven lost drawing one is won drawing three (drawing one can do all that three can).</summary>
 public static class KlondikeBench
 {
+    /// <summary>Measured before the exact pass, on 1000 deals with 1 s each: decided, won, median ms;
+    /// and the public solver Solvitaire's decided share in the same setting.</summary>
+    private static readonly Dictionary<int, (double Decided, double Median, double PeerDecided, double PublicWinnable)> Earlier = new()
+    {
+        [1] = (89.2, 2.7, 82.4, 90.5),
+        [3] = (86.8, 3.9, 77.7, 81.9),
+    };
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 1000);
         double seconds = o.GetDouble("seconds", 1.0);
         ulong seed = (ulong)o.GetLong("seed", 777);
+        int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         // by default only decide; --shorten N adds a shortening pass of N states
         long shorten = o.GetLong("shorten", 0);
+        var verdicts = new Dictionary<int, SolveStatus[]>();
+        Console.WriteLine($"klondike: {count} random deals, budget {seconds:0.##} s each, shortening {shorten} states, one thread per deal, {threads} at once");
+        Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
         foreach (int draw in new[] { 1, 3 })
         {
             var times = new double[count];
             var status = new SolveStatus[count];
             var nodes = new long[count];
-            var lengths = new int[count];
             var wall = Stopwatch.StartNew();
-            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
                 () => new KlondikeSolver { TimeLimit = TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {
-                    var rng = SplitMix64.ForIndex(seed, 100 + (ulong)draw, (ulong)i);
+                    var rng = SplitMix64.ForIndex(seed, 100, (ulong)i);
                     var deck = Cards.NewPack();
                     rng.Shuffle(deck);
                     var sw = Stopwatch.StartNew();
@@ -35,21 +46,20 @@ public static class KlondikeBench
                     times[i] = sw.Elapsed.TotalSeconds;
                     status[i] = r.Status;
                     nodes[i] = r.Nodes;
-                    lengths[i] = r.Commands.Count;
                     return solver;
                 }, _ => { });
+            verdicts[draw] = status;
             int won = status.Count(s => s == SolveStatus.Solved);
             int lost = status.Count(s => s == SolveStatus.Unsolvable);
             var t = times.ToList();
-            double cpu = times.Sum();
-            Console.WriteLine($"klondike draw {draw}: {count} deals, budget {seconds:0.##} s each, shortening {shorten} states, {Environment.ProcessorCount} threads, wall {wall.Elapsed.TotalSeconds:0.0} s");
-            Console.WriteLine($"  decided {100.0 * (won + lost) / count:0.0}%  won {100.0 * won / count:0.0}%  proven lost {100.0 * lost / count:0.0}%");
-            Console.WriteLine($"  time per deal: median {Stats.Percentile(t, 0.5):0.000} s, p95 {Stats.Percentile(t, 0.95):0.000} s, mean {t.Average():0.000} s");
-            Console.WriteLine($"  states per second per thread: {nodes.Sum() / Math.Max(cpu, 1e-9):0}");
-            var wonLengths = lengths.Where((_, i) => status[i] == SolveStatus.Solved).ToList();
-            if (wonLengths.Count > 0)
-                Console.WriteLine($"  solution commands: mean {wonLengths.Average():0.0}, max {wonLengths.Max()}");
+            Console.WriteLine($"  {"draw " + draw + " ours",-16}{100.0 * (won + lost) / count,8:0.0}%{100.0 * won / count,7:0.0}%{100.0 * lost / count,7:0.0}%" +
+                              $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}");
+            var e = Earlier[draw];
+            Console.WriteLine($"  {"draw " + draw + " earlier",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
+            Console.WriteLine($"  {"",-16}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
         }
-        return 0;
+        var disagree = Enumerable.Range(0, count).Where(i => verdicts[1][i] == SolveStatus.Unsolvable && verdicts[3][i] == SolveStatus.Solved).ToList();
+        Console.WriteLine($"  disagreements (proven lost drawing one, won drawing three): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20)) : ""));
+        return disagree.Count == 0 ? 0 : 3;
     }
 }

@@ -1,12 +1,15 @@
 namespace Solitaire.Solvers.Common;
 
-/// <summary>Open-addressing table of 64-bit state keys with a small value each (best depth seen).
-/// Allocated once per solver; cleared between deals.</summary>
+/// <summary>Open-addressing table of 64-bit state keys with a small value each (best depth seen, or
+/// a set of flags). Allocated once per solver. Most deals touch a few hundred states, so the slots a
+/// search wrote are logged and only those are cleared before the next one.</summary>
 public sealed class TranspositionTable
 {
     private readonly ulong[] keys;
     private readonly int[] values;
+    private readonly int[] written;
     private readonly int mask;
+    private readonly int limit;
     public int Count { get; private set; }
     public int Capacity => keys.Length;
 
@@ -15,15 +18,21 @@ public sealed class TranspositionTable
         keys = new ulong[1 << log2Size];
         values = new int[1 << log2Size];
         mask = (1 << log2Size) - 1;
+        limit = keys.Length * 3 / 4;
+        written = new int[limit];
     }
 
     public void Clear()
     {
-        Array.Clear(keys);
+        if (Count > limit / 4) Array.Clear(keys);
+        else
+            for (int i = 0; i < Count; i++) keys[written[i]] = 0;
         Count = 0;
     }
 
-    public bool IsFull => Count > keys.Length * 3 / 4;
+    /// <summary>True once the table stopped taking new keys; a search that relied on it to avoid
+    /// repeats is then no longer complete.</summary>
+    public bool IsFull => Count >= limit;
 
     /// <summary>Adds the key; false when it was already there.</summary>
     public bool Add(ulong key) => Visit(key, 0);
@@ -32,26 +41,45 @@ public sealed class TranspositionTable
     /// lowered to <paramref name="value"/>); false when it was seen at a value not above it.</summary>
     public bool Visit(ulong key, int value)
     {
+        int i = Find(key);
+        if (i < 0) return true;
+        if (keys[i] == 0) { Insert(i, key, value); return true; }
+        if (values[i] <= value) return false;
+        values[i] = value;
+        return true;
+    }
+
+    /// <summary>Sets <paramref name="flag"/> on the key; false when any flag of
+    /// <paramref name="seen"/> was already set. Lets several searches share one table, each
+    /// skipping what it saw itself and, if it likes, what the others saw.</summary>
+    public bool Mark(ulong key, int flag, int seen)
+    {
+        int i = Find(key);
+        if (i < 0) return true;
+        if (keys[i] == 0) { Insert(i, key, flag); return true; }
+        if ((values[i] & seen) != 0) return false;
+        values[i] |= flag;
+        return true;
+    }
+
+    /// <summary>Slot of the key, or the empty slot where it belongs; -1 when absent and full.</summary>
+    private int Find(ulong key)
+    {
         if (key == 0) key = 1;
         int i = (int)(key ^ (key >> 29)) & mask;
         while (true)
         {
             ulong k = keys[i];
-            if (k == 0)
-            {
-                if (IsFull) return true; // table full: stop remembering rather than fail
-                keys[i] = key;
-                values[i] = value;
-                Count++;
-                return true;
-            }
-            if (k == key)
-            {
-                if (values[i] <= value) return false;
-                values[i] = value;
-                return true;
-            }
+            if (k == key) return i;
+            if (k == 0) return IsFull ? -1 : i; // full: stop remembering rather than fail
             i = (i + 1) & mask;
         }
+    }
+
+    private void Insert(int i, ulong key, int value)
+    {
+        keys[i] = key == 0 ? 1 : key;
+        values[i] = value;
+        written[Count++] = i;
     }
 }

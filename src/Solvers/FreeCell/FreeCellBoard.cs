@@ -172,22 +172,27 @@ internal sealed class FreeCellBoard
         _ => Top(m.From),
     };
 
-    /// <summary>Lower is closer to a win: cards left, plus cards buried above the next card of each
-    /// suit, plus occupied cells.</summary>
-    public int Heuristic()
+    /// <summary>Lower is closer to a win: cards left, cards buried above the next card of a suit,
+    /// occupied cells, less empty columns, each with the weights of one move ordering.</summary>
+    public int Heuristic(in FreeCellWeights w)
     {
-        int h = (52 - (Found[0] + Found[1] + Found[2] + Found[3])) * 2;
-        for (int s = 0; s < 4; s++)
-        {
-            if (Found[s] == 13) continue;
-            int want = Cards.Make(Found[s] + 1, s);
-            for (int c = 0; c < 8; c++)
-                for (int i = 0; i < Len[c]; i++)
-                    if (Col[c * MaxColumn + i] == want) { h += (Len[c] - 1 - i) * 2; goto next; }
-            next:;
-        }
-        h += (CellCount - FreeCells()) * 2;
-        h -= EmptyColumns() * 3;
-        return h;
+        int columns = 0;
+        for (int c = 0; c < 8; c++) columns += ColumnCost(c, w);
+        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), columns, CellCount - FreeCells(), EmptyColumns());
     }
+
+    /// <summary>A column's part of the score: the cards above the next card any suit needs.</summary>
+    public int ColumnCost(int c, in FreeCellWeights w)
+    {
+        int len = Len[c], at = c * MaxColumn, buried = 0;
+        for (int i = 0; i < len; i++)
+        {
+            int card = Col[at + i];
+            if (Found[card / 13] == card % 13) buried += len - 1 - i;
+        }
+        return buried * w.Buried;
+    }
+
+    public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)
+        => cardsLeft * w.CardsLeft + columns + occupiedCells * w.Cell - emptyColumns * w.EmptyColumn;
 }

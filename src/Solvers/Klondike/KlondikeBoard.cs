@@ -17,8 +17,8 @@ internal sealed class KlondikeBoard
     public int Waste;
     public int DrawCount = 1;
 
-    private static readonly ulong[] ZTab = MakeTable(52 * 7 * MaxColumn, 1);
-    private static readonly ulong[] ZDown = MakeTable(7 * MaxColumn, 2);
+    private static readonly ulong[] ZTab = MakeTable(52 * MaxColumn, 1);
+    private static readonly ulong[] ZDown = MakeTable(MaxColumn, 2);
     private static readonly ulong[] ZFound = MakeTable(4 * 14, 3);
     private static readonly ulong[] ZDeck = MakeTable(52 * 24, 4);
     private static readonly ulong[] ZWaste = MakeTable(25, 5);
@@ -51,9 +51,9 @@ internal sealed class KlondikeBoard
     public void CopyFrom(KlondikeBoard other)
     {
         Array.Copy(other.Tab, Tab, Tab.Length);
-        Array.Copy(other.Len, Len, Len.Length);
-        Array.Copy(other.Down, Down, Down.Length);
-        Array.Copy(other.Found, Found, Found.Length);
+        Array.Copy(other.Len, Len, 7);
+        Array.Copy(other.Down, Down, 7);
+        Array.Copy(other.Found, Found, 4);
         Array.Copy(other.Deck, Deck, Deck.Length);
         DeckCount = other.DeckCount;
         Waste = other.Waste;
@@ -75,13 +75,27 @@ internal sealed class KlondikeBoard
         return Cards.Rank(t) == Cards.Rank(card) + 1 && Cards.IsRed(t) != Cards.IsRed(card);
     }
 
-    /// <summary>Nothing the other colour still needs can go on this card.</summary>
+    /// <summary>Played at once without losing a win, although cards may come back off the
+    /// foundations: with both other-colour foundations at rank - 1 and the same-colour one at
+    /// rank - 2, every card that could ever lie on this one (and on those) is already home, so
+    /// nothing built on it can hold a card still in play. Aces and twos hold at most an ace.</summary>
     public bool IsSafeToFoundation(int card)
     {
         int r = Cards.Rank(card);
         if (r <= 2) return true;
-        int o1 = Cards.IsRed(card) ? 2 : 0;
-        return Found[o1] >= r - 1 && Found[o1 + 1] >= r - 1;
+        int o = Cards.IsRed(card) ? 2 : 0;
+        int same = Cards.Suit(card) ^ 1;
+        return Found[o] >= r - 1 && Found[o + 1] >= r - 1 && Found[same] >= r - 2;
+    }
+
+    /// <summary>The usual quick rule (other colour at rank - 1 only). Cards coming back off the
+    /// foundations make it unsafe, so it only steers the search for a win, never a loss.</summary>
+    public bool IsQuickToFoundation(int card)
+    {
+        int r = Cards.Rank(card);
+        if (r <= 2) return true;
+        int o = Cards.IsRed(card) ? 2 : 0;
+        return Found[o] >= r - 1 && Found[o + 1] >= r - 1;
     }
 
     /// <summary>Commands needed to bring deck index i to the waste top, or -1 when it cannot be
@@ -110,14 +124,20 @@ internal sealed class KlondikeBoard
         return -1;
     }
 
+    /// <summary>State key that ignores the order of the columns: columns are interchangeable, so
+    /// each is keyed alone, mixed, and the column keys are summed.</summary>
     public ulong Hash(bool withWaste)
     {
         ulong h = 0;
         for (int c = 0; c < 7; c++)
         {
+            int len = Len[c];
+            if (len == 0) continue;
             int baseIx = c * MaxColumn;
-            for (int i = 0; i < Len[c]; i++) h ^= ZTab[Tab[baseIx + i] * (7 * MaxColumn) + baseIx + i];
-            h ^= ZDown[baseIx + Down[c]];
+            ulong ch = ZDown[Down[c]];
+            for (int i = 0; i < len; i++) ch ^= ZTab[Tab[baseIx + i] * MaxColumn + i];
+            ch ^= ch >> 31; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 29;
+            h += ch;
         }
         for (int s = 0; s < 4; s++) h ^= ZFound[s * 14 + Found[s]];
         for (int i = 0; i < DeckCount; i++) h ^= ZDeck[Deck[i] * 24 + i];

@@ -3,13 +3,15 @@ using Solitaire.Solvers.Common;
 namespace Solitaire.Solvers.Klondike;
 
 /// <summary>Full-information Klondike solver for draw one and draw three. Cycling the stock to any
-/// reachable waste card is one macro move; safe foundation moves are played at once; cards may come
-/// back off the foundations. A depth-first pass decides the deal, then a bounded pass shortens the
-/// command list. One instance per thread: it owns its tables and never allocates per node.</summary>
+/// reachable waste card is one macro move; cards may come back off the foundations. A quick
+/// depth-first pass looks for a win with shortcuts that may miss one (the usual foundation rule,
+/// no run splitting); when it runs dry, an exact pass with only provably safe pruning decides,
+/// so "unsolvable" is always a proof. A bounded pass then shortens the command list. One
+/// instance per thread: it owns its tables and never allocates per node.</summary>
 public sealed class KlondikeSolver
 {
     private const int MaxDepth = 400;
-    private const int MaxMoves = 96;
+    private const int MaxMoves = 160;
     private const int MaxPath = 4096;
 
     private readonly KlondikeBoard board = new();
@@ -22,6 +24,10 @@ public sealed class KlondikeSolver
     private long nodes, budget;
     private bool aborted;
     private long deadline;
+    /// <summary>Set for the pass whose verdict may be a loss: safe foundation rule, every run split.</summary>
+    private bool exact;
+    /// <summary>A move list overflowed during the exact pass, so its verdict is no proof.</summary>
+    private bool truncated;
 
     /// <summary>Optional wall-clock limit per call (benchmarks only; generation uses node budgets
     /// so that its output does not depend on the machine).</summary>
@@ -47,19 +53,33 @@ public sealed class KlondikeSolver
     /// <summary>Stops a search running on another thread at its next clock check; it reports undecided.</summary>
     public void RequestStop() => Interlocked.Exchange(ref deadline, 0);
 
-    private KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
+    /// <summary>Solves from any position (tests build hand-made ones).</summary>
+    internal KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
     {
         if (!ReferenceEquals(position, start)) start.CopyFrom(position);
         deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
         board.CopyFrom(start);
         table.Clear();
-        nodes = 0; budget = searchBudget; aborted = false; pathLen = 0;
+        nodes = 0; budget = searchBudget; aborted = false; pathLen = 0; truncated = false;
         bool depthCut = false;
+        exact = false;
+        AutoPlay();
         bool won = Decide(0, ref depthCut);
+        if (!won && !aborted && !depthCut)
+        {
+            // the quick pass found nothing, which proves nothing: search again without shortcuts
+            exact = true;
+            board.CopyFrom(start);
+            table.Clear();
+            pathLen = 0;
+            AutoPlay();
+            won = Decide(0, ref depthCut);
+            exact = false;
+        }
         long total = nodes;
         if (!won)
         {
-            var status = aborted || depthCut ? SolveStatus.Undecided : SolveStatus.Unsolvable;
+            var status = aborted || depthCut || truncated ? SolveStatus.Undecided : SolveStatus.Unsolvable;
             return new KlondikeResult { Status = status, Nodes = total };
         }
         Array.Copy(path, best, pathLen);
@@ -72,7 +92,7 @@ public sealed class KlondikeSolver
             board.CopyFrom(start);
             table.Clear();
             nodes = 0; budget = shortenBudget; aborted = false; pathLen = 0;
-            Shorten(0, 0);
+            Shorten(0, AutoPlay());
             total += nodes;
         }
         board.CopyFrom(start);
@@ -168,7 +188,7 @@ public sealed class KlondikeSolver
             for (int c = 0; c < 7; c++)
             {
                 int t = board.Top(c);
-                if (t >= 0 && board.Len[c] > board.Down[c] && board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                if (t >= 0 && board.Len[c] > board.Down[c] && board.FitsFoundation(t) && GoesHomeAtOnce(t))
                 {
                     path[pathLen] = new KlondikeMove { Kind = KlondikeMove.TableauToFoundation, From = (byte)c, To = (byte)Cards.Suit(t), Auto = true, Cost = 1 };
                     board.Apply(ref path[pathLen]);
@@ -181,7 +201,7 @@ public sealed class KlondikeSolver
             {
                 int i = board.Waste - 1;
                 int t = board.Deck[i];
-                if (board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                if (board.FitsFoundation(t) && GoesHomeAtOnce(t))
                 {
                     path[pathLen] = new KlondikeMove { Kind = KlondikeMove.WasteToFoundation, From = (byte)i, To = (byte)Cards.Suit(t), Auto = true, Cost = 1 };
                     board.Apply(ref path[pathLen]);
@@ -193,6 +213,8 @@ public sealed class KlondikeSolver
         }
         return cost;
     }
+
+    private bool GoesHomeAtOnce(int card) => exact ? board.IsSafeToFoundation(card) : board.IsQuickToFoundation(card);
 
     private int Generate(int off)
     {
@@ -221,8 +243,9 @@ public sealed class KlondikeSolver
                 else
                 {
                     int under = b.At(c, k - 1);
-                    // splitting a run only pays when the card it uncovers can go home
+                    // splitting a run mostly pays when the card it uncovers can go home
                     if (b.FitsFoundation(under)) basePriority = 60;
+                    else if (exact) basePriority = 0;
                     else continue;
                 }
                 for (int d = 0; d < 7; d++)
@@ -256,7 +279,7 @@ public sealed class KlondikeSolver
             if (r < 2) continue;
             int x = Cards.Make(r, s);
             b.Found[s]--;
-            bool safe = b.IsSafeToFoundation(x);
+            bool safe = GoesHomeAtOnce(x);
             b.Found[s]++;
             if (safe) continue;
             for (int d = 0; d < 7; d++)
@@ -280,7 +303,7 @@ public sealed class KlondikeSolver
 
     private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority)
     {
-        if (n >= MaxMoves) return;
+        if (n >= MaxMoves) { truncated |= exact; return; }
         moves[off + n++] = new KlondikeMove
         {
             Kind = kind, From = (byte)from, To = (byte)to, Start = (byte)start, Count = (byte)count,

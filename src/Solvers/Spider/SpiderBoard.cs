@@ -60,14 +60,23 @@ internal sealed class SpiderBoard
         return k;
     }
 
+    /// <summary>State key. Once the stock is dealt out the columns are interchangeable and the key
+    /// ignores their order (each column keyed alone, mixed, summed); before that a stock row still
+    /// puts its k-th card on column k, so the key keeps them apart.</summary>
     public ulong Hash()
     {
+        bool ordered = RowsDealt < 5;
         ulong h = ZRows[RowsDealt];
         for (int c = 0; c < 10; c++)
         {
-            int b = c * MaxColumn;
-            for (int i = 0; i < Len[c]; i++) h ^= Z[Col[b + i] * (10 * MaxColumn) + b + i];
-            h ^= ZDown[b + Down[c]];
+            int len = Len[c];
+            if (len == 0 && !ordered) continue;
+            int b = c * MaxColumn, slot = ordered ? b : 0;
+            ulong ch = ZDown[slot + Down[c]];
+            for (int i = 0; i < len; i++) ch ^= Z[Col[b + i] * (10 * MaxColumn) + slot + i];
+            if (ordered) { h ^= ch; continue; }
+            ch ^= ch >> 31; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 29;
+            h += ch;
         }
         return h;
     }

@@ -17,7 +17,7 @@ public sealed class SpiderSolver
     private readonly SpiderMove[] path = new SpiderMove[MaxDepth];
     private int pathLen;
     private long nodes, budget, deadline;
-    private bool aborted, depthCut;
+    private bool aborted;
 
     public SpiderSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
@@ -35,11 +35,12 @@ public sealed class SpiderSolver
         if (StretchSize > 0) return SolveStretches(deal, nodeBudget);
         board.Setup(deal);
         table.Clear();
-        nodes = 0; budget = nodeBudget; aborted = false; depthCut = false; pathLen = 0;
+        nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0;
         deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
         bool won = Search(0);
-        if (!won)
-            return new SpiderResult { Status = aborted || depthCut ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
+        // the move generator leaves out run shifts it judges useless, which is no proof: running dry
+        // says nothing about the deal
+        if (!won) return new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
         return new SpiderResult { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
     }
 
@@ -70,7 +71,7 @@ public sealed class SpiderSolver
         if (++nodes > budget || ((nodes & 4095) == 0 && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)) { aborted = true; return false; }
         if (board.IsWon) return true;
         if (!table.Add(board.Hash())) return false;
-        if (depth >= MaxDepth - 1) { depthCut = true; return false; }
+        if (depth >= MaxDepth - 1) return false;
         int off = depth * MaxMoves;
         int n = Generate(off);
         for (int j = 0; j < n; j++)

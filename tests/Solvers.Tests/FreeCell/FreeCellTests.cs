@@ -67,6 +67,58 @@ public class FreeCellTests
         if (expected == SolveStatus.Solved) Assert.Null(PlainFreeCellRules.Replay(deck, cells, FreeCellSolver.ProofText(r.Moves)));
     }
 
+    /// <summary>Verdicts of the public solver's exact preset with two cells (deals it decided).</summary>
+    [Theory]
+    [InlineData(1, SolveStatus.Unsolvable)]
+    [InlineData(6, SolveStatus.Unsolvable)]
+    [InlineData(25, SolveStatus.Unsolvable)]
+    [InlineData(48, SolveStatus.Unsolvable)]
+    [InlineData(2, SolveStatus.Solved)]
+    [InlineData(3, SolveStatus.Solved)]
+    [InlineData(7, SolveStatus.Solved)]
+    public void Two_cell_verdicts_agree_with_the_public_solver(int number, SolveStatus expected)
+    {
+        var deck = MicrosoftDeals.Deal(number);
+        var r = new FreeCellSolver(22).Solve(deck, 2, 5_000_000);
+        Assert.Equal(expected, r.Status);
+        if (expected == SolveStatus.Solved) Assert.Null(PlainFreeCellRules.Replay(deck, 2, FreeCellSolver.ProofText(r.Moves)));
+    }
+
+    [Fact]
+    public void More_cells_never_lose_a_deal_fewer_cells_win()
+    {
+        var solver = new FreeCellSolver(20);
+        var faults = new List<string>();
+        for (int number = 1; number <= 30; number++)
+        {
+            var deck = MicrosoftDeals.Deal(number);
+            var verdicts = new[] { 1, 2, 4 }.Select(cells => solver.Solve(deck, cells, 200_000).Status).ToArray();
+            for (int few = 0; few < 3; few++)
+                for (int more = few + 1; more < 3; more++)
+                    if (verdicts[few] == SolveStatus.Solved && verdicts[more] == SolveStatus.Unsolvable)
+                        faults.Add($"deal {number}: won with fewer cells, proven lost with more");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void State_keys_ignore_the_order_of_columns_and_cells()
+    {
+        var a = new FreeCellBoard();
+        a.Deal(MicrosoftDeals.Deal(5), 4);
+        a.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 0 });
+        var b = new FreeCellBoard();
+        b.Deal(MicrosoftDeals.Deal(5), 4);
+        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 3 });
+        Assert.Equal(a.Hash(), b.Hash());
+        for (int i = 0; i < FreeCellBoard.MaxColumn; i++)
+            (b.Col[i], b.Col[7 * FreeCellBoard.MaxColumn + i]) = (b.Col[7 * FreeCellBoard.MaxColumn + i], b.Col[i]);
+        (b.Len[0], b.Len[7]) = (b.Len[7], b.Len[0]);
+        Assert.Equal(a.Hash(), b.Hash());
+        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
+        Assert.NotEqual(a.Hash(), b.Hash());
+    }
+
     [Fact]
     public void First_classic_deal_starts_with_the_published_cards()
     {

@@ -31,6 +31,61 @@ public class KlondikeSolverTests
     }
 
     [Fact]
+    public void A_card_the_usual_foundation_rule_would_send_home_is_kept_for_the_win()
+    {
+        var result = new KlondikeSolver(20).Solve(KlondikePositions.HeartFiveMustStay(), 1_000_000, 0);
+        Assert.Equal(SolveStatus.Solved, result.Status);
+        // the win takes a black four back off its foundation onto the five of hearts
+        Assert.Contains(result.Commands, c => c.Action == SolutionCommand.Move && c.IdTo == Cards.Make(5, 1)
+            && (c.IdFrom == Cards.Make(4, 2) || c.IdFrom == Cards.Make(4, 3)));
+    }
+
+    [Fact]
+    public void The_same_table_with_the_five_already_home_is_proven_lost()
+    {
+        var result = new KlondikeSolver(20).Solve(KlondikePositions.HeartFiveMustStay(fiveAlreadyHome: true), 1_000_000, 0);
+        Assert.Equal(SolveStatus.Unsolvable, result.Status);
+    }
+
+    /// <summary>Seeded shuffles the exact pass proves lost drawing one.</summary>
+    [Theory]
+    [InlineData(393)]
+    [InlineData(452)]
+    [InlineData(553)]
+    [InlineData(589)]
+    public void A_deal_proven_lost_drawing_one_is_not_won_drawing_three(int seed)
+    {
+        // drawing one reaches every stock card at any time, so it can do all that drawing three can
+        var deck = Cards.NewPack();
+        new SplitMix64(1000 + (ulong)seed).Shuffle(deck);
+        var solver = new KlondikeSolver(20);
+        Assert.Equal(SolveStatus.Unsolvable, solver.Solve(deck, 1, 1_000_000, 0).Status);
+        Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
+    }
+
+    [Fact]
+    public void State_keys_ignore_the_order_of_the_columns()
+    {
+        var a = KlondikePositions.HeartFiveMustStay();
+        var swapped = new KlondikeBoard();
+        swapped.CopyFrom(a);
+        Swap(swapped, 0, 4);
+        Swap(swapped, 1, 6);
+        Assert.Equal(a.Hash(false), swapped.Hash(false));
+        // the same cards with one more face up are another state
+        swapped.Down[6]--;
+        Assert.NotEqual(a.Hash(false), swapped.Hash(false));
+    }
+
+    private static void Swap(KlondikeBoard b, int x, int y)
+    {
+        for (int i = 0; i < KlondikeBoard.MaxColumn; i++)
+            (b.Tab[x * KlondikeBoard.MaxColumn + i], b.Tab[y * KlondikeBoard.MaxColumn + i]) = (b.Tab[y * KlondikeBoard.MaxColumn + i], b.Tab[x * KlondikeBoard.MaxColumn + i]);
+        (b.Len[x], b.Len[y]) = (b.Len[y], b.Len[x]);
+        (b.Down[x], b.Down[y]) = (b.Down[y], b.Down[x]);
+    }
+
+    [Fact]
     public void Draw_three_solution_presses_take_what_the_stock_has()
     {
         var deck = KlondikeFixtures.EasyWin();

@@ -3,7 +3,8 @@ using Solitaire.Solvers.Spider;
 
 namespace Solitaire.Solvers.Tests.Spider;
 
-/// <summary>Apply followed by undo must give back the same table, deals and completed runs included.</summary>
+/// <summary>Apply followed by undo must give back the same table, deals and completed runs
+/// included; state keys ignore column order only once no stock row can tell the columns apart.</summary>
 public class SpiderBoardTests
 {
     [Theory]
@@ -45,5 +46,36 @@ public class SpiderBoardTests
             board.Undo(history[i].Move);
             Assert.Equal(history[i].Before, board.Hash());
         }
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    [InlineData(0, false)]
+    public void Swapping_two_columns_keeps_the_key_only_once_the_stock_is_dealt_out(int rowsDealt, bool same)
+    {
+        var pack = SpiderDeal.BuildPack(4).ToArray();
+        new SplitMix64(7).Shuffle(pack);
+        var board = new SpiderBoard();
+        board.Setup(SpiderDeal.FromPack(pack));
+        for (int r = 0; r < rowsDealt; r++)
+        {
+            var deal = new SpiderMove { IsDeal = true };
+            board.Apply(ref deal);
+        }
+        ulong before = board.Hash();
+        SwapColumns(board, 1, 8);
+        Assert.Equal(same, before == board.Hash());
+        // a different table is a different key either way
+        board.Down[1]--;
+        Assert.NotEqual(before, board.Hash());
+    }
+
+    private static void SwapColumns(SpiderBoard b, int x, int y)
+    {
+        for (int i = 0; i < SpiderBoard.MaxColumn; i++)
+            (b.Col[x * SpiderBoard.MaxColumn + i], b.Col[y * SpiderBoard.MaxColumn + i]) = (b.Col[y * SpiderBoard.MaxColumn + i], b.Col[x * SpiderBoard.MaxColumn + i]);
+        (b.Len[x], b.Len[y]) = (b.Len[y], b.Len[x]);
+        (b.Down[x], b.Down[y]) = (b.Down[y], b.Down[x]);
     }
 }

@@ -1,0 +1,256 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.FreeCell;
+
+/// <summary>One depth-first search of a FreeCell deal with its own board, move ordering and
+/// stack, run in slices so that several scans can take turns on one deal. Its stack is explicit,
+/// so a paused scan resumes where it stopped. Safe foundation moves (nothing of the other colour
+/// can go on the card any more, and cards never come back off the foundations) are played at once.</summary>
+internal sealed class FreeCellScan
+{
+    private const int MaxDepth = 3000;
+    private const int MaxMoves = 80;
+    private const int MaxPath = 8192;
+
+    private enum Entry { Won, Expanded, Pruned }
+
+    private readonly FreeCellBoard board = new();
+    private readonly FreeCellMove[] moves = new FreeCellMove[MaxDepth * MaxMoves];
+    private readonly int[] count = new int[MaxDepth];
+    private readonly int[] next = new int[MaxDepth];
+    private readonly int[] mark = new int[MaxDepth];
+    private readonly FreeCellMove[] path = new FreeCellMove[MaxPath];
+    private readonly int[] pathCard = new int[MaxPath];
+    private readonly FreeCellWeights weights;
+    private readonly int[] columnCost = new int[8];
+    private readonly int flag;
+    private TranspositionTable table = null!;
+    private int seen;
+    private int depth;
+
+    public int PathLength { get; private set; }
+    public long Nodes { get; private set; }
+    public bool Won { get; private set; }
+    /// <summary>Every table reachable was searched (with a truncated stack or shared pruning this
+    /// is no proof by itself).</summary>
+    public bool Exhausted { get; private set; }
+    public bool DepthCut { get; private set; }
+    /// <summary>Some table had more moves than the buffer holds, so some were never tried.</summary>
+    public bool Truncated { get; private set; }
+
+    /// <summary>The scan ran dry with nothing left out: the deal cannot be won.</summary>
+    public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag;
+
+    /// <param name="index">Which flag this scan keeps in the shared table (0 to 30).</param>
+    public FreeCellScan(FreeCellWeights weights, int index)
+    {
+        this.weights = weights;
+        flag = 1 << index;
+    }
+
+    public ReadOnlySpan<FreeCellMove> Line => path.AsSpan(0, PathLength);
+
+    /// <summary>Deals and enters the first table. A scan that skips what other scans saw
+    /// (<paramref name="shared"/>) finds wins sooner but proves nothing when it runs dry.</summary>
+    public void Start(ReadOnlySpan<byte> order, int cells, TranspositionTable shared, bool skipOthers)
+    {
+        table = shared;
+        board.Deal(order, cells);
+        PathLength = 0; depth = 0; Nodes = 0;
+        Won = false; Exhausted = false; DepthCut = false; Truncated = false;
+        AutoPlay();
+        seen = flag;
+        var first = Enter();
+        seen = skipOthers ? ~0 : flag;
+        if (first == Entry.Won) Won = true;
+        else if (first == Entry.Pruned) Exhausted = true;
+    }
+
+    /// <summary>Searches about <paramref name="quota"/> more tables; true when the scan is over.</summary>
+    public bool Run(long quota)
+    {
+        if (Won || Exhausted) return true;
+        long stop = Nodes + quota;
+        while (Nodes < stop)
+        {
+            int d = depth;
+            if (next[d] < count[d])
+            {
+                var m = moves[d * MaxMoves + next[d]++];
+                mark[d + 1] = PathLength;
+                Push(m);
+                AutoPlay();
+                depth = d + 1;
+                var entry = Enter();
+                if (entry == Entry.Won) { Won = true; return true; }
+                if (entry == Entry.Pruned) { UndoTo(mark[d + 1]); depth = d; }
+            }
+            else
+            {
+                if (d == 0) { Exhausted = true; return true; }
+                UndoTo(mark[d]);
+                depth = d - 1;
+            }
+        }
+        return false;
+    }
+
+    private Entry Enter()
+    {
+        Nodes++;
+        if (board.IsWon) return Entry.Won;
+        if (!table.Mark(board.Hash(), flag, seen)) return Entry.Pruned;
+        if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64) { DepthCut = true; return Entry.Pruned; }
+        count[depth] = Generate(depth * MaxMoves);
+        next[depth] = 0;
+        return Entry.Expanded;
+    }
+
+    private void Push(in FreeCellMove m)
+    {
+        pathCard[PathLength] = board.MovedCard(m);
+        path[PathLength] = m;
+        board.Apply(m);
+        PathLength++;
+    }
+
+    private void UndoTo(int length)
+    {
+        while (PathLength > length)
+        {
+            PathLength--;
+            board.Undo(path[PathLength], pathCard[PathLength]);
+        }
+    }
+
+    private void AutoPlay()
+    {
+        bool again = true;
+        while (again)
+        {
+            again = false;
+            for (int c = 0; c < 8; c++)
+            {
+                int t = board.Top(c);
+                if (t >= 0 && board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                {
+                    Push(new FreeCellMove { Kind = FreeCellMove.ColumnToFoundation, From = (byte)c, Count = 1 });
+                    again = true;
+                }
+            }
+            for (int i = 0; i < board.CellCount; i++)
+            {
+                int t = board.Cell[i];
+                if (t != FreeCellBoard.NoCard && board.FitsFoundation(t) && board.IsSafeToFoundation(t))
+                {
+                    Push(new FreeCellMove { Kind = FreeCellMove.CellToFoundation, From = (byte)i, Count = 1 });
+                    again = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>Every move but those that only swap interchangeable places (which empty column,
+    /// which free cell), sorted by the score of the table each leads to.</summary>
+    private int Generate(int off)
+    {
+        int n = 0;
+        var b = board;
+        int firstEmpty = -1, freeCell = -1;
+        for (int d = 0; d < 8; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        for (int i = 0; i < b.CellCount; i++) if (b.Cell[i] == FreeCellBoard.NoCard) { freeCell = i; break; }
+        int limitFull = b.Limit(false), limitEmpty = b.Limit(true);
+
+        for (int c = 0; c < 8; c++)
+        {
+            int len = b.Len[c];
+            if (len == 0) continue;
+            int top = b.Top(c);
+            if (b.FitsFoundation(top)) Add(off, ref n, FreeCellMove.ColumnToFoundation, c, 0, 1);
+            int run = b.RunLength(c);
+            for (int d = 0; d < 8; d++)
+            {
+                if (d == c || b.Len[d] == 0) continue;
+                int t = b.Top(d);
+                int need = Cards.Rank(t) - 1;
+                int k = len - 1 - (Cards.Rank(top) <= need ? need - Cards.Rank(top) : 99);
+                if (k < len - run || k < 0) continue;
+                int x = b.At(c, k);
+                if (Cards.Rank(x) != need || Cards.IsRed(x) == Cards.IsRed(t)) continue;
+                int moved = len - k;
+                if (moved > limitFull) continue;
+                Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, moved);
+            }
+            if (firstEmpty >= 0)
+            {
+                int max = Math.Min(run, limitEmpty);
+                if (max == len) max--; // moving a whole column into an empty one changes nothing
+                for (int moved = max; moved >= 1; moved--)
+                    Add(off, ref n, FreeCellMove.ColumnToColumn, c, firstEmpty, moved);
+            }
+            if (freeCell >= 0) Add(off, ref n, FreeCellMove.ColumnToCell, c, freeCell, 1);
+        }
+        for (int i = 0; i < b.CellCount; i++)
+        {
+            int x = b.Cell[i];
+            if (x == FreeCellBoard.NoCard) continue;
+            if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.CellToFoundation, i, 0, 1);
+            for (int d = 0; d < 8; d++)
+            {
+                if (b.Len[d] == 0) { if (d == firstEmpty) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1); continue; }
+                int t = b.Top(d);
+                if (Cards.Rank(t) == Cards.Rank(x) + 1 && Cards.IsRed(t) != Cards.IsRed(x))
+                    Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
+            }
+        }
+
+        // score every child by the table it leads to; only foundation moves change the score of
+        // every column, the others touch one or two
+        int left = 52 - (b.Found[0] + b.Found[1] + b.Found[2] + b.Found[3]);
+        int occupied = b.CellCount - b.FreeCells(), empty = b.EmptyColumns(), columns = 0;
+        for (int c = 0; c < 8; c++) columns += columnCost[c] = b.ColumnCost(c, weights);
+        for (int j = 0; j < n; j++)
+        {
+            ref var m = ref moves[off + j];
+            int card = b.MovedCard(m);
+            b.Apply(m);
+            int score;
+            switch (m.Kind)
+            {
+                case FreeCellMove.ColumnToColumn:
+                    score = FreeCellBoard.Score(weights, left,
+                        columns - columnCost[m.From] - columnCost[m.To] + b.ColumnCost(m.From, weights) + b.ColumnCost(m.To, weights),
+                        occupied, empty + (b.Len[m.From] == 0 ? 1 : 0) - (b.Len[m.To] == m.Count ? 1 : 0));
+                    break;
+                case FreeCellMove.ColumnToCell:
+                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.From] + b.ColumnCost(m.From, weights),
+                        occupied + 1, empty + (b.Len[m.From] == 0 ? 1 : 0));
+                    break;
+                case FreeCellMove.CellToColumn:
+                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.To] + b.ColumnCost(m.To, weights),
+                        occupied - 1, empty - (b.Len[m.To] == 1 ? 1 : 0));
+                    break;
+                default:
+                    score = b.Heuristic(weights);
+                    break;
+            }
+            b.Undo(m, card);
+            m.Score = score * 8;
+            if (weights.Shuffle != 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);
+        }
+        for (int i = 1; i < n; i++)
+        {
+            var m = moves[off + i];
+            int j = i - 1;
+            while (j >= 0 && moves[off + j].Score > m.Score) { moves[off + j + 1] = moves[off + j]; j--; }
+            moves[off + j + 1] = m;
+        }
+        return n;
+    }
+
+    private void Add(int off, ref int n, byte kind, int from, int to, int moved)
+    {
+        if (n >= MaxMoves) { Truncated = true; return; }
+        moves[off + n++] = new FreeCellMove { Kind = kind, From = (byte)from, To = (byte)to, Count = (byte)moved };
+    }
+}
