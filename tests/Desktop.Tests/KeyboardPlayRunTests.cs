@@ -17,7 +17,7 @@ public class KeyboardPlayRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-keys").FullName;
-        using var game = GameProcess.StartWindow(dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25");
+        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25");
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         int framedBefore, framedAfter;
@@ -64,7 +64,7 @@ public class KeyboardPlayRunTests
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-f11").FullName;
-        using var game = GameProcess.StartWindow(dir, "--seed", "11", "--run-seconds", "9");
+        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--seed", "11", "--run-seconds", "9");
         _ = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try

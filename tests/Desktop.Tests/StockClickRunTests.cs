@@ -47,7 +47,7 @@ public class StockClickRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", runSeconds.ToString() })
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", runSeconds.ToString(), "--game", "klondike" })
             psi.ArgumentList.Add(a);
         psi.Environment.Remove(DesktopApp.PollVariable);
         using var game = Process.Start(psi)!;

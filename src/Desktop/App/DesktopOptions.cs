@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, plays a few scripted mouse moves on the game screen.</summary>
     public bool ScriptGame { get; set; }
 
+    /// <summary>On the menu, presses Klondike with the scripted mouse and, once dealt, opens the settings with the back key.</summary>
+    public bool ScriptMenu { get; set; }
+
     /// <summary>After the deal, starts the stored solution's play-back at 3x with scripted presses on the HUD.</summary>
     public bool ScriptSolution { get; set; }
 
@@ -154,6 +157,7 @@ public sealed class DesktopOptions
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-solution": o.ScriptSolution = true; break;
+                case "--script-menu": o.ScriptMenu = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--game":
                     o.Game = Next();

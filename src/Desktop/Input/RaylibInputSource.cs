@@ -61,7 +61,7 @@ public sealed class RaylibInputSource : IInputSource
     };
 
     // held arrows walk on; a held action key must not act again and again
-    private static bool Repeats(InputKey key) => key is InputKey.Left or InputKey.Right or InputKey.Up or InputKey.Down;
+    private static bool Repeats(InputKey key) => key is InputKey.Left or InputKey.Right or InputKey.Up or InputKey.Down or InputKey.Tab;
 
     private static KeyModifiers Modifiers()
     {

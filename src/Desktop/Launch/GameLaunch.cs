@@ -16,8 +16,6 @@ namespace Solitaire.Desktop.Launch;
 /// </summary>
 public sealed class GameLaunch : IDisposable
 {
-    public const string Title = "Solitaire";
-
     private readonly IKeyValueStore store;
 
     private GameLaunch(DesktopApp app, GameStartup startup)
@@ -56,11 +54,17 @@ public sealed class GameLaunch : IDisposable
     {
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
-        launch.Game.Start(app.Options.Game);
+        // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
+        bool table = app.Options.Game != null || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild;
+        launch.Game.TitleChanged += Raylib.SetWindowTitle;
+        launch.Game.QuitRequested += app.RequestQuit;
+        if (table) launch.Game.Start(app.Options.Game);
+        else launch.Game.StartOnMenu();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
-        Raylib.SetWindowTitle(TitleOf(launch.Game.Game.CurrentGameModeType));
-        if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        Raylib.SetWindowTitle(launch.Game.Title);
+        if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
+        else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {
@@ -70,17 +74,6 @@ public sealed class GameLaunch : IDisposable
         if (app.Options.SolverLoad) app.Host.Updates.Add(new Diagnostics.SolverLoad(launch.Game.Winnability));
         return launch;
     }
-
-    /// <summary>The window title for a game: "Solitaire — Klondike" and so on.</summary>
-    public static string TitleOf(SolitaireEngine.GameModeType type) => type switch
-    {
-        SolitaireEngine.GameModeType.KLONDIKE => Title + " — Klondike",
-        SolitaireEngine.GameModeType.FREECELL => Title + " — FreeCell",
-        SolitaireEngine.GameModeType.SPIDER => Title + " — Spider",
-        SolitaireEngine.GameModeType.TRIPEAK => Title + " — TriPeaks",
-        SolitaireEngine.GameModeType.PYRAMID => Title + " — Pyramid",
-        _ => Title,
-    };
 
     /// <summary>Stores the game in progress and the settings.</summary>
     public void Quit()

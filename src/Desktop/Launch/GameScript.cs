@@ -5,7 +5,7 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Launch;
 
-/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid and TriPeaks are played to the win.</summary>
+/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid and TriPeaks are played to the win; on the menu, a game pressed and the settings opened.</summary>
 public static class GameScript
 {
     public const int Draws = 3;
@@ -99,6 +99,16 @@ public static class GameScript
         if (game.Hud == null) return script;
         script.Click(game.Hud.buttonOpenSolution).Wait(150);
         script.Click(game.Hud.buttonX3Solution);
+        return script;
+    }
+
+    /// <summary>On the menu: presses Klondike with the mouse, waits for the deal, then the back key opens the settings.</summary>
+    public static ScriptedInput Menu(GameApplication game)
+    {
+        var script = new ScriptedInput();
+        script.Wait(10);
+        script.Click(game.Menu.buttonsPlay[(int)SolitaireEngine.GameModeType.KLONDIKE]).Wait(DealFrames);
+        script.Back().Wait(30);
         return script;
     }
 }

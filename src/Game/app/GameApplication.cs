@@ -42,6 +42,7 @@ public sealed class GameApplication
         this.games = (games ?? GameCatalogue.Games).ToList();
         if (this.games.Count == 0) throw new ArgumentException("The application needs at least one game", nameof(games));
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
+        texts = new TextTable(null, log);
         Speeds = new SmoothMovementManager();
         foreach (var entry in this.games)
         {
@@ -55,14 +56,21 @@ public sealed class GameApplication
         {
             var controller = this.games[i].CreateController(boards[i]);
             boards[i].Attach(controller);
-            screens[i].game = Game;
+            screens[i].Join(Game);
             Game.gameModes[(int)this.games[i].Type] = controller;
         }
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
         // a hint stays outlined until the player's next press, wherever it lands
         host.Input.Pressed += () => Game.CurrentGameMode?.ClearHintMarks();
-        Screens = new ScreenManager(screens, this.games[0].ScreenId, host);
+        Menu = host.Stage.Show(new MenuScreen(Game, Themes.Art, texts));
+        Menu.Stretch();
+        Menu.isBuilt = type => BoardOf(type) != null;
+        Menu.playGame = Play;
+        Menu.quitApplication = RequestQuit;
+        Menu.Attach(host);
+        Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
+        Focus = new FocusNavigator(host, () => Screens);
         Keys = new GameKeys(this);
         Winnability = new WinnabilityIndicator(Game, Stage);
         host.Updates.Add(Winnability);
@@ -82,7 +90,22 @@ public sealed class GameApplication
     /// <summary>The keyboard on the table.</summary>
     public GameKeys Keys { get; }
 
+    /// <summary>The language texts every screen and popup reads.</summary>
+    private readonly TextTable texts;
+
     public GameHost Host { get; }
+    public MenuScreen Menu { get; }
+    public SettingsPopup? Settings { get; private set; }
+    public FocusNavigator Focus { get; }
+
+    /// <summary>Raised when the player asks to leave the application (the menu's back key or Quit).</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>Raised with the new window title when another screen shows.</summary>
+    public event Action<string>? TitleChanged;
+
+    /// <summary>The window title naming the screen on show.</summary>
+    public string Title => ScreenTitles.Of(Screens.CurrentScreenId);
     public CardFaceThemes Themes { get; }
     public SmoothMovementManager Speeds { get; }
     public GameManager Game { get; }
@@ -130,20 +153,57 @@ public sealed class GameApplication
     public void Start(string? screenId = null)
     {
         var entry = GameCatalogue.Resolve(games, screenId, log);
+        Begin(entry);
+        Open(entry);
+    }
+
+    /// <summary>Loads the settings, starts every controller and shows the menu, where the player picks a game.</summary>
+    public void StartOnMenu()
+    {
+        Begin(GameCatalogue.Resolve(games, null, log));
+        ShowMenu();
+    }
+
+    private void Begin(GameEntry first)
+    {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
         ApplyPyramidRules();
-        var texts = new TextTable(null, log);
-        hudLayer = screens[games.IndexOf(entry)].AddChild(new View("hud"));
+        hudLayer = screens[games.IndexOf(first)].AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
+        Hud.backToMenu = Game.BackMainMenu;
         PopupLayer = Host.Stage.Show(new View("popups"));
-        Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts, log: log);
+        PopupLayer.Stretch();
+        Settings = PopupLayer.AddChild(new SettingsPopup(Game, Themes.Art, texts));
+        Settings.Stretch();
+        Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
+            new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
+        Menu.JoinSettings(Settings);
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
         Screens.Add(summary);
         Screens.OnShowingScreen += OnShowingScreen;
+        PopupLayer.BringToFront();
+        Menu.Ready();
         Game.ShowPendingNotices();
+    }
+
+    /// <summary>Shows the menu.</summary>
+    public void ShowMenu()
+    {
+        Screens.Show(MenuScreen.ScreenId, false, true);
+    }
+
+    /// <summary>Starts (or resumes) a game type from the menu; a type not built is logged and ignored.</summary>
+    public void Play(GameModeType type)
+    {
+        var entry = games.Find(g => g.Type == type);
+        if (entry == null)
+        {
+            log.Warning("The game " + type + " is not built yet");
+            return;
+        }
         Open(entry);
     }
 
@@ -157,12 +217,20 @@ public sealed class GameApplication
         Game.SetUpGameMode((int)entry.Type);
     }
 
+    private void RequestQuit()
+    {
+        if (QuitRequested == null) log.Info("Nothing here can close the application");
+        QuitRequested?.Invoke();
+    }
+
     // The HUD is one for every game: it moves into the game screen on show, and the popups stay above it.
     private void OnShowingScreen(string screenId)
     {
         var screen = screens.Find(s => s.id == screenId);
         if (screen != null && hudLayer != null && hudLayer.Parent != screen) hudLayer.SetParent(screen, keepWorldPosition: false);
         PopupLayer?.BringToFront();
+        Focus.Clear();
+        TitleChanged?.Invoke(Title);
     }
 
     // A changed draw count is a rule change: the game in progress was dealt for the other one, so a
@@ -193,8 +261,10 @@ public sealed class GameApplication
 
     // ---- the player's shortcuts ----
 
-    private bool Busy => Game.CurrentGameMode is { } mode
-        && (mode.IsDealCardStartGame || mode is ISolutionPlayback { IsSolutionMode: true });
+    // The table's keys act only while its screen is on show: from the menu they would play on a
+    // table the player cannot see.
+    private bool Busy => !screens.Exists(s => s.id == Screens.CurrentScreenId)
+        || Game.CurrentGameMode is { } mode && (mode.IsDealCardStartGame || mode is ISolutionPlayback { IsSolutionMode: true });
 
     public void Undo()
     {

@@ -35,4 +35,10 @@ public interface IGameHud
 
     /// <summary>The game type or its rule settings changed (titles, stock picture, solution button).</summary>
     void UpdateGameMode();
+
+    /// <summary>Shows or hides the moves and time counters.</summary>
+    void VisibleTimeMove(bool visible) { }
+
+    /// <summary>Closes the new-game menu.</summary>
+    void CloseWindow() { }
 }

@@ -18,6 +18,13 @@ public interface IGamePopups
     /// </summary>
     void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons);
 
+    /// <summary>
+    /// Shows "notif" as a question the back key may close; <paramref name="onDismissed"/> runs when
+    /// it closes without one of its buttons being pressed.
+    /// </summary>
+    void ShowQuestion(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, Action? onDismissed) =>
+        ShowNotification(titleKey, textKey, buttons);
+
     void VisibleLoadingScreen(bool visible);
 
     /// <summary>A notice to the player with a title key and a text of its own (a folder's name, a reason), closed by OK.</summary>

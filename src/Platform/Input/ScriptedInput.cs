@@ -79,6 +79,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>A key that moves or uses the keyboard focus.</summary>
+    public ScriptedInput Key(NavigationKey key)
+    {
+        steps.Enqueue(r => r.Navigate(key));
+        return this;
+    }
+
     /// <summary>Leaves one frame without input.</summary>
     public ScriptedInput Wait(int frames = 1)
     {

@@ -10,4 +10,7 @@ public interface ICardViewPool
 
     /// <summary>The view the parked card views wait under, where there is a scene.</summary>
     Solitaire.Platform.Scene.View? ParkingPlace => null;
+
+    /// <summary>Re-applies every card's dimming overlay after the highlight setting changed.</summary>
+    void VisibleHighLightCard(bool visible) { }
 }

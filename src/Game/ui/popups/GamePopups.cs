@@ -74,24 +74,36 @@ public sealed class GamePopups : IGamePopups
         popup.Hide(false);
     }
 
-    public void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons)
+    public void ShowNotification(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons) =>
+        Show(titleKey, textKey, buttons, false, null);
+
+    public void ShowQuestion(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, Action? onDismissed) =>
+        Show(titleKey, textKey, buttons, true, onDismissed);
+
+    private void Show(string titleKey, string textKey, IReadOnlyList<NotificationButton> buttons, bool backCloses, Action? onDismissed)
     {
         if (buttons.Count == 0)
         {
             log.Error("notif \"" + titleKey + "\" without buttons; shown with a plain close");
         }
-        var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), false };
+        bool answered = false;
+        var data = new List<object> { texts.Get(titleKey), texts.Get(textKey), backCloses };
         for (int i = 0; i < buttons.Count && i < 3; i++)
         {
             var button = buttons[i];
             data.Add(new ButtonData(texts.Get(button.TextKey), () =>
             {
+                answered = true;
                 Notification.Hide(false);
                 button.OnPressed();
             }));
         }
         if (buttons.Count > 3) log.Warning("notif \"" + titleKey + "\": only three buttons are shown");
-        Manager.Show(PopupIds.Notif, data.ToArray());
+        PopupClosed? closed = onDismissed == null ? null : (_, _) =>
+        {
+            if (!answered) onDismissed();
+        };
+        Manager.Show(PopupIds.Notif, data.ToArray(), closed);
     }
 
     public void ShowMessage(string titleKey, string text)

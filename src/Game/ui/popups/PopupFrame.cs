@@ -13,7 +13,7 @@ public sealed class PopupFrame
 {
     public readonly ImageView backdrop;
     public readonly RoundedPanel panel;
-    public readonly Vector2 designSize;
+    public Vector2 designSize { get; private set; }
 
     public PopupFrame(Popup popup, Vector2 designSize)
     {
@@ -24,6 +24,13 @@ public sealed class PopupFrame
         panel = popup.animContainer.AddChild(new RoundedPanel("panel", HudStyle.Panel, 28));
         panel.Anchor = new Vector2(0.5f, 0.5f);
         panel.SetSize(designSize.X, designSize.Y);
+    }
+
+    /// <summary>Gives the panel another design size (a popup laid out anew for a turned window).</summary>
+    public void Resize(Vector2 size)
+    {
+        designSize = size;
+        panel.SetSize(size.X, size.Y);
     }
 
     /// <summary>Fits the panel into the canvas and redraws its rounded face.</summary>
@@ -44,13 +51,6 @@ public sealed class PopupFrame
         return label;
     }
 
-    public T Put<T>(T view, float x, float y, float width, float height) where T : View
-    {
-        if (view.Parent != panel) panel.AddChild(view);
-        view.Anchor = new Vector2(0, 1);
-        view.Pivot = new Vector2(0, 1);
-        view.AnchoredPosition = new Vector2(x, -y);
-        view.SetSize(width, height);
-        return view;
-    }
+    public T Put<T>(T view, float x, float y, float width, float height) where T : View =>
+        TopLeftPlacement.Place(view, panel, x, y, width, height);
 }

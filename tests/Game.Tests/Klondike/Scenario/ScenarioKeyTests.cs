@@ -54,7 +54,7 @@ public class ScenarioKeyTests
     }
 
     [Fact]
-    public void The_back_key_waits_out_the_deal_then_opens_the_settings_once_they_exist_and_nothing_before()
+    public void The_back_key_waits_out_the_deal_then_opens_the_settings()
     {
         var t = new ScenarioTable();
         t.App.Start();
@@ -67,15 +67,24 @@ public class ScenarioKeyTests
         t.Settle(2);
         t.Host.Script.Back();
         t.Host.RunScript();
-        Assert.Empty(t.Popups.Shown);
+        Assert.Equal(new[] { GameScreen.SettingPopupId }, t.Popups.Shown);
         Assert.Empty(t.Log.Errors);
+    }
 
-        // once the settings popup exists the back key opens it
-        var setting = t.Host.Stage.Show(new Solitaire.Game.Ui.Popup(GameScreen.SettingPopupId));
-        _ = new Solitaire.Game.Ui.PopupManager(new[] { new Solitaire.Game.Ui.PopupInfo(GameScreen.SettingPopupId, setting) });
+    [Fact]
+    public void The_back_key_opens_nothing_where_no_settings_popup_is_registered()
+    {
+        var t = new ScenarioTable();
+        t.App.Start();
+        t.Settle(2);
+        // a popup manager without the settings, as a table run on its own has
+        var other = t.Host.Stage.Show(new Solitaire.Game.Ui.Popup("other"));
+        _ = new Solitaire.Game.Ui.PopupManager(new[] { new Solitaire.Game.Ui.PopupInfo("other", other) });
+        t.UseRecordingPopups();
         t.Host.Script.Back();
         t.Host.RunScript();
-        Assert.Equal(new[] { GameScreen.SettingPopupId }, t.Popups.Shown);
+        Assert.Empty(t.Popups.Shown);
+        Assert.Empty(t.Log.Errors);
     }
 
     [Fact]

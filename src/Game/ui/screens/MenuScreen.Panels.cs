@@ -1,0 +1,370 @@
+using System.Numerics;
+using Solitaire.Game.App;
+using Solitaire.Game.Art;
+using Solitaire.Game.Ui.Hud;
+using Solitaire.Game.Ui.Popups;
+using Solitaire.Platform.Scene;
+using SolitaireEngine;
+using Timer = Solitaire.Platform.Time.Timer;
+
+namespace Solitaire.Game.Ui.Screens;
+
+// The three panels of the menu: themes with the previews, the game list, and the other places.
+public sealed partial class MenuScreen
+{
+    public const string ComingSoon = "Coming soon";
+    private static readonly Color TrophyFaded = new(1f, 1f, 1f, 0.22f);
+
+    // the game list
+    public readonly List<HudButton> buttonsPlay = new();
+    public readonly List<HudButton> buttonsChallenge = new();
+    public readonly List<Label> gameStatusTexts = new();
+    public readonly List<CalendarTrophyShowGroup> calendarTrophyShowGroups = new();
+    private readonly List<List<ImageView>> trophyIcons = new();
+    public readonly HudNotice notice;
+
+    // themes
+    public readonly List<HudButton> themeTags = new();
+    public readonly List<View> themeTagShowObj = new();
+    public List<View> themeTagsOnPortraitObj => themeTagShowObj;
+    public List<View> themeTagsOnLandSpaceObj => themeTagShowObj;
+    public readonly List<ImageView> cardsBackView = new();
+    public ImageView cardViewAce = null!, cardViewKing = null!, bkgView = null!;
+    public View themeContainer = null!;
+    public Label themeEmptyText = null!;
+    /// <summary>The theme entries (filled by the theme shop; none yet).</summary>
+    public readonly List<View> themeDatas = new();
+
+    // more
+    public HudButton buttonSetting = null!, buttonStats = null!, buttonHowToPlay = null!, buttonAllGames = null!, buttonQuit = null!;
+    public OptionChoice orientationChoice = null!;
+    public Label orientationCaption = null!;
+
+    /// <summary>The settings popup, whose orientation control this screen keeps a copy of.</summary>
+    public SettingsPopup? settings;
+
+    private View BuildGamePanel()
+    {
+        var panel = new View("gameWindow");
+        for (int i = 0; i < GameNames.Length; i++)
+        {
+            int type = i;
+            var play = panel.AddChild(new HudButton("buttonPlay" + i, art, null, GameNames[i], HudStyle.ButtonFace));
+            play.onClick = () => OnEventPlayGame(type);
+            buttonsPlay.Add(play);
+            gameStatusTexts.Add(panel.AddChild(HudStyle.Text("status" + i, 26, HudStyle.SoftInk, TextAlign.MiddleLeft)));
+            var daily = panel.AddChild(new HudButton("buttonChallenge" + i, art, HudIcon.Crown, "", HudStyle.ButtonFace) { captionKey = "daily" });
+            daily.onClick = () => OnEventChallenge(type);
+            buttonsChallenge.Add(daily);
+            var group = new CalendarTrophyShowGroup(GameNames[i]);
+            var icons = new List<ImageView>();
+            for (int t = 0; t < TrophiesPerGame; t++)
+            {
+                var fade = panel.AddChild(new ImageView("trophyFade" + i + "_" + t) { Color = TrophyFaded });
+                var lit = panel.AddChild(new ImageView("trophyLit" + i + "_" + t) { Color = HudStyle.Gold });
+                icons.Add(fade);
+                icons.Add(lit);
+                group.calendarTrophyShows.Add(new CalendarTrophyShow(fade, lit));
+            }
+            trophyIcons.Add(icons);
+            calendarTrophyShowGroups.Add(group);
+        }
+        return panel;
+    }
+
+    private View BuildThemePanel()
+    {
+        var panel = new View("themeWindow");
+        bkgView = panel.AddChild(new ImageView("bkgView") { Color = Color.White });
+        cardViewAce = panel.AddChild(new ImageView("cardViewAce") { Color = Color.White });
+        cardViewKing = panel.AddChild(new ImageView("cardViewKing") { Color = Color.White });
+        cardsBackView.Add(panel.AddChild(new ImageView("cardBackView") { Color = Color.White }));
+        for (int i = 0; i < ThemeTagKeys.Length; i++)
+        {
+            int index = i;
+            themeTagShowObj.Add(panel.AddChild(new RoundedPanel("themeTagShow" + i, HudStyle.Accent, 16)));
+            var tag = panel.AddChild(new HudButton("themeTag" + i, null, null, "", HudStyle.ButtonFace) { captionKey = ThemeTagKeys[i] });
+            tag.onClick = () => OnEventSelectThemeTag(index);
+            themeTags.Add(tag);
+        }
+        themeContainer = panel.AddChild(new View("themeContainer"));
+        themeEmptyText = themeContainer.AddChild(HudStyle.Text("emptyText", 28, HudStyle.SoftInk));
+        themeEmptyText.Stretch();
+        return panel;
+    }
+
+    private View BuildMorePanel()
+    {
+        var panel = new View("moreWindow");
+        buttonSetting = panel.AddChild(new HudButton("buttonSetting", art, HudIcon.Settings, "", HudStyle.ButtonFace) { captionKey = "settings" });
+        buttonSetting.onClick = () => OpenPopup(SettingsPopup.PopupId);
+        buttonStats = panel.AddChild(new HudButton("buttonStats", art, HudIcon.Stats, "", HudStyle.ButtonFace) { captionKey = "statistics" });
+        buttonStats.onClick = () => OpenPopup(PopupIds.Stats);
+        buttonHowToPlay = panel.AddChild(new HudButton("buttonHowToPlay", art, HudIcon.Hint, "", HudStyle.ButtonFace) { captionKey = "howToPlay" });
+        buttonHowToPlay.onClick = () => OpenPopup(PopupIds.HowToPlay);
+        buttonAllGames = panel.AddChild(new HudButton("buttonAllGames", art, HudIcon.Star, "", HudStyle.ButtonFace) { captionKey = "allGames" });
+        buttonAllGames.onClick = () => ScreenManager.Instance?.Show(StatsScreen.ScreenId);
+        buttonQuit = panel.AddChild(new HudButton("buttonQuit", art, HudIcon.Close, "", HudStyle.ButtonFace) { captionKey = "exit" });
+        buttonQuit.onClick = () =>
+        {
+            game.Log.Info("Quit Game");
+            quitApplication?.Invoke();
+        };
+        orientationCaption = panel.AddChild(HudStyle.Text("orientationCaption", 28, HudStyle.Ink, TextAlign.MiddleLeft));
+        orientationChoice = panel.AddChild(new OptionChoice("orientationChoice", new[] { "", "", "" },
+            entry => settings?.OnEventOrientation(entry switch { 0 => 1, 1 => 2, _ => 0 })));
+        return panel;
+    }
+
+    /// <summary>Follows the settings' orientation control.</summary>
+    public void JoinSettings(SettingsPopup popup)
+    {
+        settings = popup;
+        popup.OrientationChanged += value => orientationChoice.Select(SettingsPopup.OrientationEntry(value));
+        popup.onGameScreen = () => ScreenManager.Instance?.CurrentScreenId is { } id && id != ScreenId && id != StatsScreen.ScreenId;
+    }
+
+    // ---- game list ----
+
+    /// <summary>Starts a game type: the loading screen, then 0.02 s later its set-up; a type not built yet says so.</summary>
+    public void OnEventPlayGame(int gameMode)
+    {
+        if (gameMode < 0 || gameMode >= GameNames.Length)
+        {
+            game.Log.Error("menu: no game type " + gameMode);
+            return;
+        }
+        var type = (GameModeType)gameMode;
+        if (!isBuilt(type))
+        {
+            notice.Show(GameNames[gameMode] + ": " + ComingSoon.ToLowerInvariant() + ".");
+            return;
+        }
+        if (game.PrevDoubleClick()) return;
+        game.Log.Info("Play " + GameNames[gameMode] + (HasGameInProgress(type) ? ", resuming its game" : ""));
+        game.popups.VisibleLoadingScreen(true);
+        SetTouches(false);
+        Timer.Schedule(this, 0.02f, () =>
+        {
+            playGame?.Invoke(type);
+            game.popups.VisibleLoadingScreen(false);
+        });
+    }
+
+    /// <summary>Makes the game type current and opens its daily-challenge calendar.</summary>
+    public void OnEventChallenge(int gameMode)
+    {
+        if (gameMode < 0 || gameMode >= GameNames.Length) return;
+        var type = (GameModeType)gameMode;
+        if (!isBuilt(type))
+        {
+            notice.Show(GameNames[gameMode] + ": " + ComingSoon.ToLowerInvariant() + ".");
+            return;
+        }
+        game.SetGaMeModeType(type);
+        if (PopupManager.instance?.GetPopupById(PopupIds.Calendar) == null)
+        {
+            game.Log.Info("The popup \"" + PopupIds.Calendar + "\" is not available yet");
+            notice.Show(texts.Get("dailyChallenge") + ": " + ComingSoon.ToLowerInvariant() + ".");
+            return;
+        }
+        game.popups.ShowPopup(PopupIds.Calendar);
+    }
+
+    /// <summary>Each game's line says whether a game waits to be resumed, or that the game is not built yet.</summary>
+    public void RefreshGameList()
+    {
+        for (int i = 0; i < GameNames.Length; i++)
+        {
+            var type = (GameModeType)i;
+            string status;
+            if (!isBuilt(type)) status = ComingSoon;
+            else status = HasGameInProgress(type) ? texts.Get("continue_") : "";
+            gameStatusTexts[i].Text = status;
+            buttonsPlay[i].Group!.Alpha = isBuilt(type) ? 1f : 0.55f;
+            buttonsChallenge[i].Group!.Alpha = isBuilt(type) ? 1f : 0.55f;
+        }
+    }
+
+    /// <summary>True when starting the type would resume a stored, unfinished game.</summary>
+    public bool HasGameInProgress(GameModeType type)
+    {
+        int i = (int)type;
+        var mode = i < game.gameModes.Count ? game.gameModes[i] : null;
+        return mode != null && mode.playingProgressData.HasData && game.progressStore.HasProgress(type);
+    }
+
+    /// <summary>Lights the trophies earned this month per game type.</summary>
+    public void UpdateTrophyEarn()
+    {
+        var earned = game.GetTrophyEarnCurrentMonth();
+        for (int k = 0; k < calendarTrophyShowGroups.Count; k++)
+        {
+            int n = k < earned.Count ? earned[k] : 0;
+            if (n > 0) game.Log.Info("trophyEarn " + n + "__" + k);
+            calendarTrophyShowGroups[k].SetEarned(Math.Max(0, n));
+        }
+    }
+
+    private void RefreshGameTexts()
+    {
+        foreach (var b in buttonsChallenge) b.caption.Text = texts.Get(b.captionKey);
+        if (currentWindow >= 0) RefreshGameList();
+    }
+
+    private void LayoutGamePanel(Vector2 area, bool portrait)
+    {
+        var panel = windows[1];
+        float width = MathF.Min(area.X - 40, 1000);
+        float rowHeight = MathF.Min(portrait ? 190 : 124, (area.Y - 40) / GameNames.Length);
+        float x0 = (area.X - width) / 2, y0 = (area.Y - rowHeight * GameNames.Length) / 2;
+        for (int i = 0; i < GameNames.Length; i++)
+        {
+            float y = y0 + i * rowHeight, h = rowHeight - 14;
+            var icons = trophyIcons[i];
+            if (portrait)
+            {
+                // two lines: the game and its daily entry, then its state and trophies
+                float top = h * 0.58f;
+                Place(buttonsPlay[i], panel, x0, y, width - 190, top);
+                buttonsPlay[i].Arrange(new Vector2(width - 190, top), 0, 34);
+                Place(buttonsChallenge[i], panel, x0 + width - 176, y, 176, top);
+                buttonsChallenge[i].Arrange(new Vector2(176, top), 36, 20);
+                float line = y + top + 6;
+                Place(gameStatusTexts[i], panel, x0 + 10, line, width * 0.5f, h - top - 6);
+                PlaceTrophies(icons, panel, x0 + width - TrophiesPerGame * 54, line, h - top - 6);
+            }
+            else
+            {
+                float playWidth = width * 0.4f;
+                Place(buttonsPlay[i], panel, x0, y, playWidth, h);
+                buttonsPlay[i].Arrange(new Vector2(playWidth, h), 0, 36);
+                Place(gameStatusTexts[i], panel, x0 + playWidth + 20, y, width * 0.2f, h);
+                float dailyX = x0 + playWidth + 20 + width * 0.2f;
+                Place(buttonsChallenge[i], panel, dailyX, y, 150, h);
+                buttonsChallenge[i].Arrange(new Vector2(150, h), 40, 20);
+                PlaceTrophies(icons, panel, dailyX + 150 + 24, y + (h - 48) / 2, 48);
+            }
+        }
+    }
+
+    private void PlaceTrophies(List<ImageView> icons, View panel, float x, float y, float height)
+    {
+        float size = MathF.Min(48, height);
+        int px = Math.Max(8, (int)MathF.Round(size * HudStyle.PixelScale));
+        for (int t = 0; t < icons.Count; t++)
+        {
+            Place(icons[t], panel, x + (t / 2) * 54, y + (height - size) / 2, size, size);
+            if (art != null) icons[t].Picture = art.Icon(HudIcon.Trophy, px);
+        }
+    }
+
+    // ---- themes ----
+
+    /// <summary>A theme tab press: nothing when it is already selected.</summary>
+    public void OnEventSelectThemeTag(int select)
+    {
+        if (select == currentThemeTag || select < 0 || select >= themeTags.Count) return;
+        currentThemeTag = select;
+        for (int i = 0; i < themeTagShowObj.Count; i++) themeTagShowObj[i].SetActive(i == select);
+        foreach (var item in themeDatas) item.SetActive(true);
+    }
+
+    /// <summary>The face previews show the ace of the first suit and the king of the last in the face in use, and the back in use.</summary>
+    public void OnChangeCardView()
+    {
+        if (art == null) return;
+        var s = game.dataSetting;
+        int w = Math.Max(16, (int)MathF.Round(cardViewAce.Width * HudStyle.PixelScale));
+        int h = Math.Max(16, (int)MathF.Round(cardViewAce.Height * HudStyle.PixelScale));
+        if (cardViewAce.Width < 1) return;
+        int face = Math.Clamp(s.currentCardFace, 0, Math.Max(0, ArtCatalogue.FaceStyles.Count - 1));
+        int back = Math.Clamp(s.currentCardBack, 0, Math.Max(0, CardBackArt.Count - 1));
+        cardViewAce.Picture = art.Face(face, 0, 0, w, h);
+        cardViewKing.Picture = art.Face(face, 3, 12, w, h);
+        foreach (var view in cardsBackView) view.Picture = art.Back(back, w, h);
+    }
+
+    /// <summary>The wallpaper preview shows the landscape wallpaper of the theme in use.</summary>
+    public void OnChangeBackGround()
+    {
+        if (art == null || bkgView.Width < 1) return;
+        int index = Math.Clamp(game.dataSetting.currentBackGround, 0, WallpaperArt.Count - 1);
+        int w = Math.Max(16, (int)MathF.Round(bkgView.Width * HudStyle.PixelScale));
+        int h = Math.Max(16, (int)MathF.Round(bkgView.Height * HudStyle.PixelScale));
+        bkgView.Picture = art.Wallpaper(index, w, h);
+    }
+
+    private void RefreshThemeTexts()
+    {
+        foreach (var tag in themeTags) tag.caption.Text = texts.Get(tag.captionKey);
+        themeEmptyText.Text = themeDatas.Count == 0 ? "More themes are on their way." : "";
+    }
+
+    private void LayoutThemePanel(Vector2 area, bool portrait)
+    {
+        var panel = windows[0];
+        float width = MathF.Min(area.X - 40, 1000), x0 = (area.X - width) / 2;
+        float cardW = portrait ? MathF.Min(150, width / 4.5f) : 130, cardH = cardW * 1.4f;
+        float wallW = portrait ? width : width - 3 * (cardW + 20) - 20, wallH = portrait ? MathF.Min(260, wallW * 0.45f) : cardH;
+        float y = 30;
+        Place(bkgView, panel, x0, y, wallW, wallH);
+        float cardsX = portrait ? x0 + (width - 3 * cardW - 40) / 2 : x0 + wallW + 20;
+        float cardsY = portrait ? y + wallH + 20 : y;
+        Place(cardViewAce, panel, cardsX, cardsY, cardW, cardH);
+        Place(cardViewKing, panel, cardsX + cardW + 20, cardsY, cardW, cardH);
+        Place(cardsBackView[0], panel, cardsX + 2 * (cardW + 20), cardsY, cardW, cardH);
+        float tagsY = cardsY + cardH + 30, tagW = (width - 3 * 10) / themeTags.Count;
+        for (int i = 0; i < themeTags.Count; i++)
+        {
+            Place(themeTagShowObj[i], panel, x0 + i * (tagW + 10), tagsY, tagW, 64);
+            ((RoundedPanel)themeTagShowObj[i]).Refresh();
+            Place(themeTags[i], panel, x0 + i * (tagW + 10), tagsY, tagW, 64);
+            themeTags[i].Arrange(new Vector2(tagW, 64), 0, 24);
+        }
+        Place(themeContainer, panel, x0, tagsY + 84, width, MathF.Max(60, area.Y - tagsY - 110));
+        OnChangeCardView();
+        OnChangeBackGround();
+    }
+
+    // ---- more ----
+
+    private void RefreshMoreTexts()
+    {
+        foreach (var b in new[] { buttonSetting, buttonStats, buttonHowToPlay, buttonAllGames, buttonQuit })
+            b.caption.Text = texts.Get(b.captionKey);
+        orientationCaption.Text = texts.Get("orientation");
+        orientationChoice.SetCaptions(new[] { texts.Get("portrait"), texts.Get("landSpace"), texts.Get("auto") });
+        orientationChoice.Select(SettingsPopup.OrientationEntry(game.dataSetting.orientationType));
+    }
+
+    private void LayoutMorePanel(Vector2 area, bool portrait)
+    {
+        var panel = windows[2];
+        var buttons = new[] { buttonSetting, buttonStats, buttonHowToPlay, buttonAllGames, buttonQuit };
+        int perRow = portrait ? 2 : buttons.Length;
+        float width = MathF.Min(area.X - 40, 1000), x0 = (area.X - width) / 2;
+        float bw = (width - (perRow - 1) * 16) / perRow, bh = 150;
+        int rows = (buttons.Length + perRow - 1) / perRow;
+        float y0 = MathF.Max(20, (area.Y - rows * (bh + 16) - 120) / 2);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            Place(buttons[i], panel, x0 + (i % perRow) * (bw + 16), y0 + (i / perRow) * (bh + 16), bw, bh);
+            buttons[i].Arrange(new Vector2(bw, bh), 56, 26);
+        }
+        float y = y0 + rows * (bh + 16) + 24;
+        Place(orientationCaption, panel, x0, y, width * 0.3f, 72);
+        Place(orientationChoice, panel, x0 + width * 0.3f, y, width * 0.7f, 72);
+        orientationChoice.Arrange(width * 0.7f, 72);
+    }
+
+    private void OpenPopup(string id)
+    {
+        if (PopupManager.instance?.GetPopupById(id) == null)
+        {
+            game.Log.Info("The popup \"" + id + "\" is not available yet");
+            return;
+        }
+        game.popups.ShowPopup(id);
+    }
+}
