@@ -123,6 +123,25 @@ public class ScenarioKeyboardPlayTests
     }
 
     [Fact]
+    public void On_the_table_the_arrows_move_the_card_frame_and_not_the_button_focus_and_an_open_popup_takes_them_first()
+    {
+        var t = Table();
+        t.App.Game.popups = t.App.Popups!;
+        Keys(t, InputKey.Right, InputKey.Right);
+        Assert.Same(t.App.Board.Tableau[1], t.Mode.FocusedPile);
+        Assert.Null(t.App.Focus.Focused);
+
+        // the back key opens the settings: now the arrows and Tab walk its buttons and the frame stays
+        t.Host.Script.Back();
+        t.Host.RunScript();
+        t.Settle(0.5);
+        Assert.True(t.App.Game.popups.HasOpenPopup || (Solitaire.Game.Ui.PopupManager.instance?.IsPopupOpen ?? false));
+        Keys(t, InputKey.Tab, InputKey.Right, InputKey.Right);
+        Assert.Same(t.App.Board.Tableau[1], t.Mode.FocusedPile);
+        Assert.NotNull(t.App.Focus.Focused);
+    }
+
+    [Fact]
     public void Keys_during_the_deal_move_nothing()
     {
         var t = new ScenarioTable(settings: s => s.isAutoHintSet = false);
