@@ -99,6 +99,9 @@ Console.WriteLine($"  hit test over the table: {hitSw.Elapsed.TotalMilliseconds 
 // The Klondike game headless: frames of the deal animation and the hint's answer.
 KlondikeBench.Run();
 
+// FreeCell headless: the deal, a move and its undo, the hint, and the shipped decks as FreeCell deals.
+FreeCellBench.Run();
+
 // TriPeaks headless: start, and frames while cards fly to the waste.
 TripeakBench.Run();
 // Pyramid: the winnable-order check and the frames while cards fly.

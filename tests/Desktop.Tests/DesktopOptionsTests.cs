@@ -123,6 +123,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--game", "freecell", "--deal", "617" }, 617, 0)]
+    [InlineData(new[] { "--deal", "0" }, 0, 1)]
+    [InlineData(new[] { "--deal", "seven" }, 0, 1)]
+    [InlineData(new[] { "--deal" }, 0, 1)]
+    public void A_deal_number_is_a_whole_number_from_one(string[] args, int deal, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(deal, o.Deal);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
     [InlineData(new[] { "--game", "tripeak", "--layout", "3" }, 3, 0)]
     [InlineData(new[] { "--layout", "-1" }, null, 1)]
     [InlineData(new[] { "--layout", "flower" }, null, 1)]

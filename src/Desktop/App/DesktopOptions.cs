@@ -81,6 +81,9 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
+    public int Deal { get; set; }
+
     /// <summary>Writes the debug lines of play to the log too (also with SOLITAIRE_VERBOSE=1).</summary>
     public bool Verbose { get; set; }
 
@@ -181,6 +184,10 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--deal":
+                    if (int.TryParse(Next(), out int deal) && deal > 0) o.Deal = deal;
+                    else o.Problems.Add("--deal needs a deal number from 1");
+                    break;
                 case "--run-seconds":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rs) && rs > 0) o.RunSeconds = rs;
                     else o.Problems.Add("--run-seconds needs seconds");

@@ -29,6 +29,7 @@ public static partial class StartupBench
         string size = $"{options.Width}x{options.Height}";
         var common = new List<string> { "--data-dir", options.DataDir, "--size", size };
         if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
+        if (options.Deal > 0) common.AddRange(new[] { "--deal", options.Deal.ToString(CultureInfo.InvariantCulture) });
         if (options.Layout is int layout) common.AddRange(new[] { "--layout", layout.ToString(CultureInfo.InvariantCulture) });
         var runs = new List<Dictionary<string, double>>();
         Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
@@ -82,10 +83,14 @@ public static partial class StartupBench
         string exe = Environment.ProcessPath ?? "dotnet";
         var oursArgs = new List<string>();
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") oursArgs.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
+        // the same game on both sides: ours as asked for, the lighter peer's variation of that name
+        bool freeCell = options.Game == "freecell";
+        if (freeCell) oursArgs.AddRange(new[] { "--game", "freecell" });
         oursArgs.AddRange(new[] { "--size", $"{options.Width}x{options.Height}", "--data-dir" });
         var programs = new List<PeerBench.Program> { new("ours", exe, oursArgs) };
-        if (PeerBench.Locate("sol") is string sol) programs.Add(new("lighter peer (AisleRiot)", sol, new[] { "--variation", "klondike" }));
-        if (PeerBench.Locate("kpat") is string kpat && PeerBench.Locate("dbus-run-session") is string bus)
+        if (PeerBench.Locate("sol") is string sol)
+            programs.Add(new("lighter peer (AisleRiot)", sol, new[] { "--variation", freeCell ? "freecell" : "klondike" }));
+        if (!freeCell && PeerBench.Locate("kpat") is string kpat && PeerBench.Locate("dbus-run-session") is string bus)
             programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus, WindowTitle: "KPatience"));
         var figures = programs.Select(_ => new List<PeerBench.Figures>()).ToList();
         int runs = Math.Min(options.BenchStartupRuns, 5);

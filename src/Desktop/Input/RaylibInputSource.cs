@@ -58,6 +58,15 @@ public sealed class RaylibInputSource : IInputSource
         (KeyboardKey.A, InputKey.A), (KeyboardKey.D, InputKey.D), (KeyboardKey.F, InputKey.F),
         (KeyboardKey.H, InputKey.H), (KeyboardKey.N, InputKey.N), (KeyboardKey.Y, InputKey.Y), (KeyboardKey.Z, InputKey.Z),
         (KeyboardKey.F1, InputKey.F1), (KeyboardKey.F5, InputKey.F5), (KeyboardKey.F11, InputKey.F11),
+        (KeyboardKey.Backspace, InputKey.Backspace),
+        (KeyboardKey.Zero, InputKey.Digit0), (KeyboardKey.One, InputKey.Digit1), (KeyboardKey.Two, InputKey.Digit2),
+        (KeyboardKey.Three, InputKey.Digit3), (KeyboardKey.Four, InputKey.Digit4), (KeyboardKey.Five, InputKey.Digit5),
+        (KeyboardKey.Six, InputKey.Digit6), (KeyboardKey.Seven, InputKey.Digit7), (KeyboardKey.Eight, InputKey.Digit8),
+        (KeyboardKey.Nine, InputKey.Digit9),
+        (KeyboardKey.Kp0, InputKey.Digit0), (KeyboardKey.Kp1, InputKey.Digit1), (KeyboardKey.Kp2, InputKey.Digit2),
+        (KeyboardKey.Kp3, InputKey.Digit3), (KeyboardKey.Kp4, InputKey.Digit4), (KeyboardKey.Kp5, InputKey.Digit5),
+        (KeyboardKey.Kp6, InputKey.Digit6), (KeyboardKey.Kp7, InputKey.Digit7), (KeyboardKey.Kp8, InputKey.Digit8),
+        (KeyboardKey.Kp9, InputKey.Digit9),
     };
 
     // held arrows walk on; a held action key must not act again and again

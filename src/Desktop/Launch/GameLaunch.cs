@@ -55,10 +55,10 @@ public sealed class GameLaunch : IDisposable
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
-        bool table = app.Options.Game != null || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild;
+        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild;
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
         launch.Game.QuitRequested += app.RequestQuit;
-        if (table) launch.Game.Start(app.Options.Game);
+        if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
         else launch.Game.StartOnMenu();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.App;
+using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Input;
 
@@ -15,6 +16,7 @@ public static class GameScript
 
     public static ScriptedInput For(GameApplication game)
     {
+        if (game.CurrentBoard is FreeCellBoard freeCell) return FreeCell(freeCell);
         if (game.CurrentBoard is PyramidBoard pyramid)
             return PyramidScript.Win(pyramid, game.Game.dataSetting.stockRuns, game.Game.dataSetting.IsClearAllMode);
         if (game.CurrentBoard is TripeakBoard peaks) return Tripeak(peaks);
@@ -33,6 +35,70 @@ public static class GameScript
         script.MoveTo(from).Press().Wait(2).DragTo(from + new Vector2(0, -board.Current!.CardSize.Y * 1.6f), 12).Wait(2).Release().Wait(40);
         return script;
     }
+
+    /// <summary>
+    /// FreeCell: the deal on the table is solved with the cells of its deal, and the solution is
+    /// played with drags of each moved card onto its destination, to the win; a deal without a
+    /// solution found is left as dealt.
+    /// </summary>
+    public static ScriptedInput FreeCell(FreeCellBoard board)
+    {
+        var script = new ScriptedInput();
+        var mode = (Solitaire.Game.Controllers.FreeCell.FreeCellMode)board.Mode;
+        var order = mode.GetBeginCards().Select(c => (byte)c.id).ToArray();
+        if (order.Length != 52) return script;
+        int cells = mode.CellCount;
+        var result = new Solvers.FreeCell.FreeCellSolver(20).Solve(order, cells, 5_000_000);
+        Solitaire.Platform.Diagnostics.Log.Info("scripted FreeCell line: " + result.Status + ", " + result.Moves.Count + " moves");
+        if (result.Status != Solvers.Common.SolveStatus.Solved) return script;
+        // the cards as the solution moves them: which card each move carries and where it lands
+        var columns = Enumerable.Range(0, 8).Select(c => order.Where((_, k) => k % 8 == c).Select(b => (int)b).ToList()).ToList();
+        var cellCards = new int[4] { -1, -1, -1, -1 };
+        CardItem View(int id) => board.Card(id)!;
+        CardItem Column(int c) => columns[c].Count > 0 ? View(columns[c][^1]) : board.Tableau[c];
+        CardItem Foundation(int card)
+        {
+            int suit = card / 13, rank = card % 13 + 1;
+            return rank == 1 ? board.Foundations.First(f => f.Id == suit switch { 0 => -102, 1 => -101, 2 => -103, _ => -104 })
+                : View(card - 1);
+        }
+        script.Wait(DealFrames);
+        foreach (var m in result.Moves)
+        {
+            int card;
+            CardItem onto;
+            switch (m.Kind)
+            {
+                case Solvers.FreeCell.FreeCellMove.ColumnToFoundation:
+                    card = columns[m.From][^1]; onto = Foundation(card); columns[m.From].RemoveAt(columns[m.From].Count - 1); break;
+                case Solvers.FreeCell.FreeCellMove.CellToFoundation:
+                    card = cellCards[m.From]; onto = Foundation(card); cellCards[m.From] = -1; break;
+                case Solvers.FreeCell.FreeCellMove.ColumnToColumn:
+                {
+                    var from = columns[m.From];
+                    card = from[from.Count - m.Count];
+                    onto = Column(m.To);
+                    columns[m.To].AddRange(from.GetRange(from.Count - m.Count, m.Count));
+                    from.RemoveRange(from.Count - m.Count, m.Count);
+                    break;
+                }
+                case Solvers.FreeCell.FreeCellMove.ColumnToCell:
+                    card = columns[m.From][^1]; onto = board.Cells[m.To]; cellCards[m.To] = card; columns[m.From].RemoveAt(columns[m.From].Count - 1); break;
+                default:
+                    card = cellCards[m.From]; onto = Column(m.To); columns[m.To].Add(card); cellCards[m.From] = -1; break;
+            }
+            script.MoveTo(ShowingPart(View(card))).Press().Wait(2).DragTo(onto, 10).Wait(2).Release().Wait(24);
+        }
+        return script;
+    }
+
+    // A card with cards on it shows only its top strip; press there.
+    private static Func<Vector2> ShowingPart(CardItem card) => () =>
+    {
+        if (!card.HasChildCard) return card.ScreenPosition;
+        var rect = card.LocalRect;
+        return card.LocalToScreen(new Vector2(rect.Center.X, rect.YMax - rect.Height * 0.05f));
+    };
 
     /// <summary>TriPeaks: the deal on the table is solved and its winning line is played with presses
     /// on the places and the stock, to the win; a deal without a win found is left as dealt.</summary>

@@ -24,6 +24,7 @@ namespace Solitaire.Game.App;
 public sealed class GameApplication
 {
     public const string KlondikeScreenId = "klondike";
+    public const string FreeCellScreenId = "freecell";
 
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
@@ -148,12 +149,16 @@ public sealed class GameApplication
 
     /// <summary>
     /// Loads the settings, starts every controller, shows the screen of the game asked for by its
-    /// screen id (Klondike when none is, or when the id names no built game) and deals (or resumes).
+    /// screen id (Klondike when none is, or when the id names no built game) and deals (or resumes);
+    /// a deal number deals that numbered deal instead (one the game does not have is logged and ignored).
     /// </summary>
-    public void Start(string? screenId = null)
+    public void Start(string? screenId = null, int dealNumber = 0)
     {
         var entry = GameCatalogue.Resolve(games, screenId, log);
         Begin(entry);
+        var opened = Game.gameModes[(int)entry.Type];
+        if (dealNumber != 0 && opened != null && !opened.RequestDealNumber(dealNumber))
+            log.Error("Deal number " + dealNumber + " is not a " + entry.ScreenId + " deal (1 to " + opened.LastDealNumber + "); dealing as usual");
         Open(entry);
     }
 

@@ -1,3 +1,4 @@
+using Solitaire.Game.Controllers.FreeCell;
 using Solitaire.Game.Controllers.Klondike;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Ui.Screens;
@@ -16,6 +17,11 @@ public static class GameCatalogue
     {
         GameEntry.Of(GameModeType.KLONDIKE, KlondikeLayout.Instance, setup => new KlondikeBoard(setup),
             board => new KlondieMode(board.Deck, [.. board.Foundations], [.. board.Tableau])),
+        GameEntry.Of(GameModeType.FREECELL, FreeCellLayout.Instance, setup => new FreeCellBoard(setup),
+            board => new FreeCellMode(board.Pack, [.. board.Foundations], [.. board.Tableau], [.. board.Cells])
+            {
+                showCellWarning = board.ShowWarning,
+            }),
         GameEntry.Of(GameModeType.TRIPEAK, new TripeakLayout(), setup => new TripeakBoard(setup), board => board.CreateMode()),
         GameEntry.Of(GameModeType.PYRAMID, PyramidLayout.Instance, setup => new PyramidBoard(setup), board => board.CreateMode()),
     };

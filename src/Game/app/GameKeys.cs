@@ -10,7 +10,8 @@ namespace Solitaire.Game.App;
 /// the piles and along a pile's face-up cards, Space or Enter picks up and drops (or draws on the
 /// stock), A sends the focused card to its best place, F (or a right click) plays every safe
 /// foundation move. An open popup or menu owns the keys first; during a deal, an animation or a
-/// play-back the table keys are ignored, as presses are.
+/// play-back the table keys are ignored, as presses are. The deal-number pad, while open, takes the
+/// digits, Backspace and Enter.
 /// </summary>
 public sealed class GameKeys
 {
@@ -35,6 +36,14 @@ public sealed class GameKeys
 
     public void OnKey(InputKey key, KeyModifiers modifiers)
     {
+        // while the deal-number pad is open, digits, Backspace and Enter type into it and nothing else acts
+        if (app.Popups?.Get<Ui.Popups.DealNumberPopup>(PopupIds.DealNumber) is { isShowing: true } pad)
+        {
+            if (key is >= InputKey.Digit0 and <= InputKey.Digit9) pad.Type(key - InputKey.Digit0);
+            else if (key == InputKey.Backspace) pad.Erase();
+            else if (key == InputKey.Enter) pad.Deal();
+            return;
+        }
         bool ctrl = modifiers.HasFlag(KeyModifiers.Control);
         bool shift = modifiers.HasFlag(KeyModifiers.Shift);
         switch (key)

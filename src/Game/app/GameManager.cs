@@ -18,7 +18,7 @@ namespace Solitaire.Game.App;
 /// The one game manager: settings, gold, the play controllers and the current game type and play
 /// mode. It is the engine's and the commands' way to the current controller.
 /// </summary>
-public sealed class GameManager : IGameModeSource
+public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
 {
     public const int TARGET_FPS = 60;
 
@@ -71,7 +71,7 @@ public sealed class GameManager : IGameModeSource
         summaryStats = new Persistence.Stats.StatsSettings(new Persistence.Stats.StatsDataStore(records));
         commandContext = new CommandContext(this, log) { StepCompleted = RequestSave };
         this.sound = sound ?? new SoundRequests(null);
-        engineContext = new EngineContext(this, new EngineLog(log), this.sound);
+        engineContext = new EngineContext(this, new EngineLog(log), this.sound, this);
         this.pool = pool;
         this.speeds = speeds;
         this.random = random ?? new Random();
@@ -99,6 +99,10 @@ public sealed class GameManager : IGameModeSource
     public StageManager? Stage { get; private set; }
 
     IPlayController? IGameModeSource.CurrentGameMode => CurrentGameMode;
+
+    // The rules' free-space warning goes to whichever HUD is installed at the time.
+    void IFreeSlotWarningDisplay.ShowFreeSlotWarning(int moveCard, int freeCard) =>
+        (hud as IFreeSlotWarningDisplay)?.ShowFreeSlotWarning(moveCard, freeCard);
 
     /// <summary>The settings on a very first start: draw one, Standard scoring, tap to move, hints and auto-complete on.</summary>
     public static DataInGame FirstStartSetting() => new()

@@ -13,6 +13,9 @@ public interface IGameHud
     /// <summary>Shows the live winnability line ("Winnable", "No win from here"), or nothing while unknown.</summary>
     void ShowWinnability(Controllers.WinnabilityVerdict verdict) { }
 
+    /// <summary>Shows the number of a numbered deal on the status bar; 0 hides it.</summary>
+    void UpdateDealNumber(int number) { }
+
     /// <summary>The idle timer asks for a hint: the hint button's path without counting towards adverts.</summary>
     void AutoHint();
 

@@ -104,7 +104,6 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public abstract void Initialize();
     public abstract int GetStatsType();
     public abstract string[,] GetDealContract();
-    public abstract void UpdateCardOffset(ICardView cardFrom, bool anim);
     public abstract void PressByDeck();
     public abstract void SetUpGame();
     public abstract List<Card> GetBeginCards();
@@ -147,7 +146,8 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
         {
             Game.progressStore.DeleteProgress(gameModeType);
         }
-        bool resume = isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData;
+        // A deal asked for by number replaces the stored game instead of resuming it.
+        bool resume = !HasRequestedDeal && isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData;
         ResetGameMode(false, !resume);
         isGoHome = false;
         return resume;

@@ -19,6 +19,16 @@ public class GameModePlayData
     public int score;
     public int move;
     public int solutionIndex = -1;
+
+    // Both are left out of the stored text while 0, so games without them store what they always did.
+
+    /// <summary>Number of a numbered deal (replayable), 0 for none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int dealNumber;
+
+    /// <summary>FreeCell: the free cells the deal was dealt with (0 when not stored).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public int freeCells;
     public string challengePrefabData = "";
     public List<CardDataGroup> cardDataGroups = new();
     public List<CommandDataGroup> commandDataGroups = new();
@@ -31,7 +41,11 @@ public class GameModePlayData
     /// <summary>Clears the deal's counters and history; a replay keeps the starting cards.</summary>
     public void Reset(bool replay)
     {
-        if (!replay) cardDataStartGame.Clear();
+        if (!replay)
+        {
+            cardDataStartGame.Clear();
+            dealNumber = 0;
+        }
         commandDataGroups.Clear();
         score = 0;
         move = 0;

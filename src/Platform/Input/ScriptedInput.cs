@@ -27,6 +27,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Moves to a point worked out when the step runs (a place on a view that may have moved).</summary>
+    public ScriptedInput MoveTo(Func<Vector2> point)
+    {
+        steps.Enqueue(r => { position = point(); r.Move(position); });
+        return this;
+    }
+
     public ScriptedInput Press()
     {
         steps.Enqueue(r => r.Press(position));
@@ -51,6 +58,27 @@ public sealed class ScriptedInput : IInputSource
                 var start = position;
                 // each step goes a share of what is left, so the last one lands exactly
                 position = Vector2.Lerp(start, point, 1f / (frames - k + 1));
+                r.Move(position);
+            });
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Drags to the centre of the view's rectangle wherever it is when the drag runs: a first small
+    /// step starts the drag (a router takes it as the threshold), then a straight line over the frames.
+    /// </summary>
+    public ScriptedInput DragTo(View view, int frames = 5)
+    {
+        steps.Enqueue(r => { position += new Vector2(0, 10); r.Move(position); });
+        frames = Math.Max(1, frames);
+        for (int i = 1; i <= frames; i++)
+        {
+            int k = i;
+            steps.Enqueue(r =>
+            {
+                var target = view.LocalToScreen(view.LocalRect.Center);
+                position = Vector2.Lerp(position, target, 1f / (frames - k + 1));
                 r.Move(position);
             });
         }

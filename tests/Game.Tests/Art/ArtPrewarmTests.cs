@@ -36,6 +36,22 @@ public class ArtPrewarmTests
     }
 
     [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(540, 960)]
+    public void A_window_opened_on_FreeCell_finds_its_own_card_parts_drawn_ahead(int width, int height)
+    {
+        var store = new InMemoryKeyValueStore();
+        var host = new HeadlessHost(width, height);
+        var art = new ArtLibrary();
+
+        ArtPrewarm.Run(art, ArtPrewarm.StoredChoice(store), host.Stage.CanvasSize, host.Stage.ScaleFactor, Layout.FreeCellLayout.Instance);
+        var ahead = CardParts.Select(art.Cache.CountOf).ToArray();
+        new GameApplication(host, store, new MemoryLog(), art: art, random: new Random(3)).Start(GameApplication.FreeCellScreenId);
+
+        Assert.Equal(ahead, CardParts.Select(art.Cache.CountOf).ToArray());
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{not json")]
     public void AMissingOrUnreadableSettingGivesTheDefaultsAndWritesNothing(string stored)

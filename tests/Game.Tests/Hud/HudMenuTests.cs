@@ -14,7 +14,7 @@ public class HudMenuTests
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
         Assert.True(h.Hud.popUpWindow.IsOpen && h.Hud.playClicked);
-        Assert.Equal(new[] { "Winning Deal", "Random Shuffle", "Restart" },
+        Assert.Equal(new[] { "Winning Deal", "Random Shuffle", "Restart", "Replay deal..." },
             h.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
 
         h.Click(h.Hud.buttonNewGame, 0.05);
@@ -37,7 +37,8 @@ public class HudMenuTests
         Assert.Equal(24, h.Table.Deck.Stock.PileCount());
         Assert.Equal(1, h.Ads.InterstitialCount);
         Assert.False(h.Hud.popUpWindow.IsOpen);
-        Assert.Equal(mode == PlayModeType.Random ? "Random" : "Winning", h.Hud.playModes[0].Text);
+        // every Klondike deal has its number in its list after the play mode
+        Assert.Equal((mode == PlayModeType.Random ? "Random" : "Winning") + " #" + h.Table.Mode.DealNumber, h.Hud.playModes[0].Text);
     }
 
     [Fact]

@@ -41,7 +41,13 @@ public sealed class ScenarioTable
         Solitaire.Platform.Resources.ITextResources? resources = null)
     {
         GameType = game;
-        this.shownAs = shownAs ?? (game == GameModeType.KLONDIKE ? KlondikeShownAs : null);
+        this.shownAs = shownAs ?? game switch
+        {
+            GameModeType.KLONDIKE => KlondikeShownAs,
+            // FreeCell's rules read the views and its engine keeps the dealt table: no pile to compare
+            GameModeType.FREECELL => static _ => Array.Empty<(int, IReadOnlyList<Card>)>(),
+            _ => null,
+        };
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;

@@ -24,41 +24,19 @@ public partial class KlondieMode
         cardsOnStage[containerStack.Id] = containerStack;
 
         bool resumable = playingProgressData.HasData;
-        var cards = resumable
-            ? playingProgressData.cardDataStartGame.Select(c => new Card(c.ID, c.rank, c.suit, c.isOpen)).ToList()
-            : DailyCards() ?? startingCards;
-        for (int i = cards.Count - 1; i >= 0; i--)
-        {
-            var view = Pool.RegisterCardItem();
-            view.InitCard(cards[i].id, cards[i].isOpened, cards[i].suit, cards[i].rank);
-            view.OpenCard(false);
-            cardItems.Add(view);
-            cardsOnStage[view.Id] = view;
-        }
+        CreateCardViews(resumable ? StoredStartingCards() : DailyCards() ?? startingCards);
         for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
-            AddRoot(foundationStacks[i], foundation_stack_holder[i]);
+            RegisterRoot(foundationStacks[i], foundation_stack_holder[i]);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
-            AddRoot(tableuStacks[i], tableau_stack_holder[i]);
+            RegisterRoot(tableuStacks[i], tableau_stack_holder[i]);
         Game.popups.VisibleLoadingScreen(false);
 
         if (resumable && Resume()) return;
         playingProgressData.winGame = false;
         playingProgressData.playModeType = Game.CurrentPlayModeType;
-        playingProgressData.cardDataStartGame.Clear();
-        foreach (var card in cardItems)
-        {
-            MoveCard(card, TopOf(stockStack), false, null, false);
-            playingProgressData.AddCardStartGame(card.Id, card.Rank, card.Suit, card.isOppened);
-        }
+        StackDealOnPack(stockStack);
         RecordDaily();
         Timer.StartRoutine(this, DealCards(0f, null));
-    }
-
-    private void AddRoot(ICardView root, int id)
-    {
-        root.InitCard(id, false, -1, -1);
-        root.SetChildCard(null);
-        cardsOnStage[id] = root;
     }
 
     private bool Resume()
@@ -139,16 +117,7 @@ public partial class KlondieMode
 
     public override void MoveToDeck(List<int> originCardsOrder)
     {
-        if (stockStack == null) return;
-        ICardView onto = stockStack;
-        for (int i = originCardsOrder.Count - 1; i >= 0; i--)
-        {
-            var card = FindCardItem(originCardsOrder[i]);
-            if (card == null) continue;
-            card.SetVisible(true);
-            MoveCard(card, onto, false, null, false);
-            onto = card;
-        }
+        if (stockStack != null) StackOnPack(stockStack, originCardsOrder);
     }
 
     // ---- view moves ----
@@ -180,13 +149,6 @@ public partial class KlondieMode
         if (isOpen && card.isOppened) return;
         card.SetCardOpen(isOpen);
         Timer.Schedule(this, IsSolutionMode ? 0.23f : 0.02f, () => card.OpenCardAnim(isOpen));
-    }
-
-    public override void UpdateCardOffset(ICardView cardFrom, bool anim)
-    {
-        if (cardFrom.parentCard is not ICardView parent) return;
-        if (anim) cardFrom.Move(parent, GetOffset(parent), null);
-        else cardFrom.SetLocalPosition(GetOffset(parent));
     }
 
     public override void ScaleCardMode(bool isPortrait) { }

@@ -95,6 +95,7 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         if (!playingProgressData.HasData) playingProgressData.solutionIndex = -1;
         var deal = PickDeal();
         playingProgressData.solutionIndex = deal.SolutionIndex;
+        Hud.UpdateDealNumber(DealNumber);
         solitaire = new SolitaireEngine.Solitaire(deal.Deck, deal.Solution, Game.engineContext);
         // shown once the deal's engine exists: the button asks it whether there is a solution to play
         Hud.VisibleButtonSolution(true);
@@ -133,9 +134,17 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
             return new WinningDeal(-1, picker.ShuffledPack(), new List<ContractCommand>());
         }
         var asset = new SolutionAsset(Settings.isOneCardSet, Game.dealLists);
-        int index = playingProgressData.solutionIndex;
+        int requested = TakeRequestedDealNumber();
+        int index = requested > 0 ? requested - 1 : playingProgressData.solutionIndex;
         return index < 0 ? picker.PickRandom(asset) : picker.Pick(asset, index);
     }
+
+    /// <summary>Every Klondike deal comes from the list of its draw setting, so its number is its place there.</summary>
+    public override int DealNumber => playingProgressData.solutionIndex + 1;
+
+    /// <summary>Deal numbers are places in the list of the current draw setting.</summary>
+    public override int LastDealNumber =>
+        Game.dealLists == null ? 0 : new SolutionAsset(Settings.isOneCardSet, Game.dealLists).Count;
 
     public void UpdateDeckImage() => deckContainer.SetDeckImage(IsStandard || HasTurn());
 

@@ -82,6 +82,8 @@ public sealed partial class HUDManager
             new ButtonModel(texts.Get("winningDeal"), () => OnMenuNewDeal(PlayModeType.Winning)),
             new ButtonModel(texts.Get("randomShuffle"), () => OnMenuNewDeal(PlayModeType.Random)),
             new ButtonModel(texts.Get("restart"), OnMenuRestart),
+            // only games whose deals have numbers offer to replay one
+            (game.CurrentGameMode?.LastDealNumber ?? 0) > 0 ? new ButtonModel(texts.Get("replayDeal"), OnMenuReplayDeal) : null,
         });
         playClicked = true;
     }
@@ -102,6 +104,26 @@ public sealed partial class HUDManager
             game.SetPlayMode(playMode);
             stage.OnNewGame();
         });
+    }
+
+    /// <summary>Asks for a deal number to play again (games whose deals have numbers).</summary>
+    public void OnMenuReplayDeal()
+    {
+        CloseWindow();
+        if ((game.CurrentGameMode?.LastDealNumber ?? 0) <= 0)
+        {
+            log.Warning("The deals of this game have no numbers to replay");
+            return;
+        }
+        if (PopupManager.instance?.GetPopupById(PopupIds.DealNumber) is Popups.DealNumberPopup pad)
+        {
+            pad.onDeal = number => ConfirmLeavingGame("newDealQuestion", "newDealQuestionInfor", "newDeal", () =>
+            {
+                adverts.ShowAds();
+                game.CurrentGameMode?.ReplayDeal(number);
+            });
+        }
+        OpenPopup(PopupIds.DealNumber);
     }
 
     public void OnMenuRestart()

@@ -90,6 +90,7 @@ public sealed partial class HUDManager
             new PopUpButton("menuWinningDeal", "winningDeal", texts.Get("winningDeal")),
             new PopUpButton("menuRandomShuffle", "randomShuffle", texts.Get("randomShuffle")),
             new PopUpButton("menuRestart", "restart", texts.Get("restart")),
+            new PopUpButton("menuReplayDeal", "replayDeal", texts.Get("replayDeal")),
         }));
         keyedButtons.AddRange(popUpWindow.popUpButtons);
 

@@ -181,6 +181,15 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         }
     }
 
+    /// <summary>Number of the numbered deal on the table, 0 for none; shown after the play mode.</summary>
+    public int dealNumber;
+
+    public void UpdateDealNumber(int number)
+    {
+        dealNumber = Math.Max(0, number);
+        UpdateGameMode();
+    }
+
     public void UpdateGameMode()
     {
         string key = game.CurrentPlayModeType switch
@@ -189,7 +198,9 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
             PlayModeType.Random => "random",
             _ => "winning",
         };
-        foreach (var caption in playModes) caption.Text = texts.Get(key);
+        string text = texts.Get(key);
+        if (dealNumber > 0) text += " #" + dealNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var caption in playModes) caption.Text = text;
         RefreshTexts();
         RefreshSolutionButton();
     }

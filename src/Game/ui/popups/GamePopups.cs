@@ -7,8 +7,8 @@ using Solitaire.Platform.Scene;
 namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
-/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats" and
-/// "wineffect", opens them by id and turns language keys into the texts of the "notif" question.
+/// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
+/// "wineffect", "howtoplay" and "dealnumber", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -46,6 +46,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+            new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };
         foreach (var info in infos)

@@ -9,6 +9,10 @@ public sealed class LanguageData
     public string play = "Play";
     public string dailyChallenge = "Daily Challenge";
     public string randomShuffle = "Random Shuffle";
+    public string replayDeal = "Replay deal...";
+    public string replayDealTitle = "Replay a deal";
+    public string replayDealRange = "Deal number, 1 to {0}";
+    public string replayDealButton = "Deal";
     public string winningDeal = "Winning Deal";
     public string restart = "Restart";
     public string settings = "Settings";

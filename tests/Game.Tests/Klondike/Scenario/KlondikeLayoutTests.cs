@@ -15,18 +15,7 @@ public class KlondikeLayoutTests
     {
         var l = KlondikeLayout.For(new Vector2(w, h), leftHanded);
         var all = new[] { l.Stock, l.Waste }.Concat(l.Foundations).Concat(l.Tableau).ToList();
-        foreach (var p in all)
-        {
-            Assert.InRange(p.X - l.CardSize.X / 2, -w / 2, w / 2);
-            Assert.InRange(p.X + l.CardSize.X / 2, -w / 2, w / 2);
-            Assert.True(p.Y + l.CardSize.Y / 2 <= h / 2 - l.TopBar, "below the top bar");
-        }
-        for (int i = 0; i < all.Count; i++)
-            for (int k = i + 1; k < all.Count; k++)
-            {
-                var d = Vector2.Abs(all[i] - all[k]);
-                Assert.True(d.X >= l.CardSize.X || d.Y >= l.CardSize.Y, $"piles {i} and {k} overlap");
-            }
+        Game.Tests.Fakes.LayoutAssert.FitsWithoutOverlap(all, l.CardSize, w, h, l.TopBar);
         Assert.True(l.Tableau[0].Y < l.Stock.Y, "the tableau lies under the top row");
         Assert.True(l.PileHeight > l.CardSize.Y * 2, "a column has room to grow");
         Assert.Equal(1.4f, l.CardSize.Y / l.CardSize.X, 3);
