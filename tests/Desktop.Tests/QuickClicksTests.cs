@@ -19,6 +19,18 @@ public class QuickClicksTests
     }
 
     [Fact]
+    public void A_late_count_of_a_click_the_library_saw_is_never_played_again()
+    {
+        var quick = new QuickClicks();
+        // the library saw the whole click before the counter's thread counted any of it
+        Assert.Equal(0, quick.Missed((0, 0), true, false, true, true, now: 10.00));
+        Assert.Equal(0, quick.Missed((0, 0), false, true, false, true, now: 10.06));
+        Assert.Equal(0, quick.Missed((1, 1), false, false, false, true, now: 10.10));
+        // a quick click a moment later is still played
+        Assert.Equal(1, quick.Missed((2, 2), false, false, false, true, now: 11.0));
+    }
+
+    [Fact]
     public void A_release_counted_before_its_press_or_a_click_on_another_window_plays_nothing()
     {
         var quick = new QuickClicks();

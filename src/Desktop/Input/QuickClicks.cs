@@ -8,6 +8,14 @@ namespace Solitaire.Desktop.Input;
 public sealed class QuickClicks
 {
     private int usedPresses, usedReleases;
+    private double lastLibraryClick = double.NegativeInfinity;
+
+    /// <summary>
+    /// Seconds after a press or release the library saw itself during which the counter's counts
+    /// are taken as that click's: the counter's thread may be scheduled late under load, and its
+    /// count of the library's own click must not come back as a second one.
+    /// </summary>
+    public const double LibraryClickSeconds = 0.25;
 
     /// <summary>A counted press or release older than this without its pair is the library's own (or another window's).</summary>
     public const double SettleSeconds = 0.15;
@@ -19,7 +27,7 @@ public sealed class QuickClicks
     /// clicks elsewhere (another window) are dropped.
     /// </summary>
     public int Missed((int Presses, int Releases) totals, bool libraryPressed, bool libraryReleased, bool buttonDownNow, bool ours,
-        double secondsSinceLastCount = 0)
+        double secondsSinceLastCount = 0, double now = double.PositiveInfinity)
     {
         if (!ours)
         {
@@ -28,7 +36,13 @@ public sealed class QuickClicks
         }
         if (libraryPressed && usedPresses < totals.Presses) usedPresses++;
         if (libraryReleased && usedReleases < totals.Releases) usedReleases++;
+        if (libraryPressed || libraryReleased) lastLibraryClick = now;
         if (buttonDownNow || libraryPressed || libraryReleased) return 0;
+        if (now - lastLibraryClick <= LibraryClickSeconds)
+        {
+            (usedPresses, usedReleases) = totals;
+            return 0;
+        }
         int missed = Math.Max(0, Math.Min(totals.Presses - usedPresses, totals.Releases - usedReleases));
         usedPresses += missed;
         usedReleases += missed;

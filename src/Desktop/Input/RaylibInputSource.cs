@@ -28,7 +28,8 @@ public sealed class RaylibInputSource : IInputSource
             var totals = buttons.Totals;
             bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
                 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
-            int missed = quick.Missed(totals, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left), ours, buttons.SecondsSinceLastCount);
+            int missed = quick.Missed(totals, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left), ours, buttons.SecondsSinceLastCount,
+                Environment.TickCount64 / 1000.0);
             for (int i = 0; i < missed; i++)
             {
                 router.Press(pos);
