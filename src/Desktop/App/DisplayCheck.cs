@@ -20,10 +20,18 @@ public static class DisplayCheck
             return "no display to open the window on: DISPLAY is not set (start the game from a desktop session, or under xvfb-run)";
         try
         {
-            IntPtr dpy = XOpenDisplay(IntPtr.Zero);
-            if (dpy == IntPtr.Zero) return $"cannot open the display \"{display}\" (is the X server running, and may this user use it?)";
-            XCloseDisplay(dpy);
-            return null;
+            // a server that is just starting, or briefly at its client limit, gets a few tries
+            for (int attempt = 0; attempt < 10; attempt++)
+            {
+                IntPtr dpy = XOpenDisplay(IntPtr.Zero);
+                if (dpy != IntPtr.Zero)
+                {
+                    XCloseDisplay(dpy);
+                    return null;
+                }
+                Thread.Sleep(200);
+            }
+            return $"cannot open the display \"{display}\" (is the X server running, and may this user use it?)";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
