@@ -11,9 +11,10 @@ require_dotnet() {
 }
 
 # Installs the Debian packages the game and its window tests need, when they are missing.
+# DejaVu draws Latin, Greek and Cyrillic; Noto CJK draws Japanese, Chinese and Korean.
 # Only root (or passwordless sudo) can install; otherwise the missing ones are listed.
 ensure_system_deps() {
-  local pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fontconfig)
+  local pkgs=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core fonts-noto-cjk fontconfig)
   [ "${1:-}" = runtime ] || pkgs+=(xvfb xauth)
   local missing=()
   for p in "${pkgs[@]}"; do

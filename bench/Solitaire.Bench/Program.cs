@@ -107,6 +107,12 @@ TripeakBench.Run();
 // Pyramid: the winnable-order check and the frames while cards fly.
 PyramidBench.Run();
 
+// The language table: reading it and switching the language on a running table.
+LanguageBench.Run();
+
+// Spider headless: a stock row landing and a completed run flying home.
+SpiderBench.Run();
+
 // The live "still winnable?" check on mid-game tables.
 WinnabilityBench.Run();
 

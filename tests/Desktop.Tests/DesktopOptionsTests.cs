@@ -89,6 +89,17 @@ public class DesktopOptionsTests
 
     [Theory]
     [InlineData("1", 1, 0)]
+    [InlineData("4", 4, 0)]
+    [InlineData("3", null, 1)]
+    public void Spider_suits_are_read(string value, int? suits, int problems)
+    {
+        var o = DesktopOptions.Parse(new[] { "--suits", value }, Env(("HOME", "/home/p")));
+        Assert.Equal(suits, o.Suits);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("1", 1, 0)]
     [InlineData("3", 3, 0)]
     [InlineData("2", null, 1)]
     public void Draw_count_is_one_or_three(string value, int? expected, int problems)
@@ -120,6 +131,17 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
         Assert.Equal(game, o.Game);
         Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--language", "ja" }, "ja", false, 0)]
+    [InlineData(new[] { "--language", "pt-BR", "--languages" }, "pt-BR", true, 0)]
+    [InlineData(new[] { "--language", "--languages" }, null, true, 1)]
+    [InlineData(new[] { "--language" }, null, false, 1)]
+    public void The_language_and_the_language_list_are_asked_for(string[] args, string? language, bool list, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal((language, list, problems), (o.Language, o.ShowLanguages, o.Problems.Count));
     }
 
     [Theory]

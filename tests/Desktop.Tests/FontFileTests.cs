@@ -67,4 +67,48 @@ public class FontFileTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void A_face_of_a_collection_is_copied_out_and_its_character_map_tells_which_scripts_it_draws()
+    {
+        var cjk = FontFinder.ForCodepoint(0x4E2D, "zh-CN");
+        Assert.True(cjk != null && FontFile.IsCollection(File.ReadAllBytes(cjk.Path).AsSpan(0, 12)),
+            "a CJK font collection is installed (scripts/system-deps.sh): " + cjk);
+        byte[]? face = cjk!.ReadFace();
+        Assert.NotNull(face);
+        Assert.Null(FontFileCheck.Problem(face));
+        var coverage = FontCoverage.Read(face);
+        Assert.True(coverage.Covers(0x4E2D) && coverage.Covers(0xD55C) && coverage.Covers(0x30A2), "CJK, Hangul and kana");
+
+        var latin = FontCoverage.Read(new FontFile(FontFinder.Find()!).ReadFace());
+        Assert.True(latin.Covers('A') && latin.Covers(0x042F) && latin.Covers(0x00DF), "Latin and Cyrillic");
+        Assert.False(latin.Covers(0x4E2D));
+
+        // drawn beside the main face, the CJK face is sized to the same em and sits on its baseline
+        using var main = FontFace.Open(new FontFile(FontFinder.Find()!));
+        using var wide = FontFace.Open(cjk);
+        wide!.MatchTo(main!);
+        Assert.InRange(wide.SizeFactor, 1.1f, 1.5f);
+        Assert.True(wide.BaselineShift < 0, "a taller ascender lifts the face up to the main baseline");
+        Assert.Equal(1f, main!.SizeFactor);
+
+        Assert.Null(FontFile.ExtractFace(File.ReadAllBytes(cjk.Path), 99, out string? problem));
+        Assert.Contains("no face 99", problem);
+    }
+
+    [Fact]
+    public void Hundreds_of_wide_glyphs_all_find_a_place_in_the_atlas()
+    {
+        var cjk = FontFinder.ForCodepoint(0x4E2D, "ja");
+        Assert.NotNull(cjk);
+        int[] cps = Enumerable.Range(0x4E00, 600).ToArray();
+        using var atlas = FontAtlas.Build(cjk!, 64, cps);
+        Assert.NotNull(atlas);
+        for (int i = 0; i < cps.Length; i++)
+        {
+            var r = atlas!.GlyphRect(i);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= atlas.Image.Width && r.Y + r.Height <= atlas.Image.Height,
+                $"U+{cps[i]:X4} at {r.X},{r.Y} in {atlas.Image.Width}x{atlas.Image.Height}");
+        }
+    }
 }

@@ -26,7 +26,7 @@ public class FreeCellScriptTests
         var game = new GameApplication(host, store, new MemoryLog());
         game.Start(GameApplication.FreeCellScreenId, 617);
         var board = game.BoardOf<FreeCellBoard>()!;
-        var script = GameScript.For(game);
+        var script = (Solitaire.Platform.Input.ScriptedInput)GameScript.For(game);
         host.InputSource = script;
         for (int n = 0; n < 40_000 && !script.IsDone; n++) host.RunFrame();
         host.RunSeconds(2);

@@ -8,6 +8,7 @@ using PColor = Solitaire.Platform.Scene.Color;
 namespace Desktop.Tests;
 
 /// <summary>Opens a real window in this process, draws known scenes and reads the pixels back.</summary>
+[Collection("window")]
 public sealed class RendererTests : IDisposable
 {
     private const int W = 400, H = 300;

@@ -89,10 +89,10 @@ public sealed class DesktopApp : IDisposable
         var fontJob = Task.Run(() =>
         {
             var jobTime = Stopwatch.StartNew();
-            string? path = FontFinder.Find();
+            var file = FontFinder.FindFile("sans-serif");
             double found = jobTime.Elapsed.TotalMilliseconds;
-            var atlas = path == null ? null : FontAtlas.Build(path, FontCache.RasterSize, firstCodepoints);
-            return (path, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
+            var atlas = file == null ? null : FontAtlas.Build(file, FontCache.RasterSize, firstCodepoints);
+            return (file, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
         });
         var remembered = Options.RemembersWindow ? WindowPlacement.Load(Options.DataDir) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -106,9 +106,9 @@ public sealed class DesktopApp : IDisposable
         Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
-        var (fontPath, atlas, found, built) = fontJob.GetAwaiter().GetResult();
+        var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
         double waited = fontTime.Elapsed.TotalMilliseconds;
-        font = new FontCache(codepoints, fontPath, atlas);
+        font = new FontCache(codepoints, fontFile, atlas);
         Startup.Mark("font");
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");

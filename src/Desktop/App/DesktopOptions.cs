@@ -47,6 +47,9 @@ public sealed class DesktopOptions
     /// <summary>Seed of the deal choice and shuffles (random when not given).</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Suits Spider deals with, when given (1, 2 or 4); kept in the settings.</summary>
+    public int? Suits { get; set; }
+
     /// <summary>The TriPeaks layout number every TriPeaks deal of this run uses (the layouts chosen in the settings when not given).</summary>
     public int? Layout { get; set; }
 
@@ -81,6 +84,11 @@ public sealed class DesktopOptions
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
+    /// <summary>Language tag or name to switch to at start ("de", "ja", "pt-BR"); the choice is stored like one made in the game.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Opens the language popup once the table is dealt.</summary>
+    public bool ShowLanguages { get; set; }
     /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
     public int Deal { get; set; }
 
@@ -122,6 +130,13 @@ public sealed class DesktopOptions
                     else o.Problems.Add("--frames needs a whole number of frames");
                     break;
                 case "--data-dir": dataDir = Next(); break;
+                case "--languages": o.ShowLanguages = true; break;
+                case "--language":
+                    // a following option is not taken for the language
+                    string? language = i + 1 < args.Length && !args[i + 1].StartsWith("--") ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(language)) o.Problems.Add("--language needs a language tag such as de or ja");
+                    else o.Language = language;
+                    break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
@@ -165,6 +180,11 @@ public sealed class DesktopOptions
                 case "--game":
                     o.Game = Next();
                     if (string.IsNullOrWhiteSpace(o.Game)) o.Problems.Add("--game needs a game's screen id");
+                    break;
+                case "--suits":
+                    string? suits = Next();
+                    if (suits is "1" or "2" or "4") o.Suits = int.Parse(suits);
+                    else o.Problems.Add("--suits needs 1, 2 or 4");
                     break;
                 case "--layout":
                     if (int.TryParse(Next(), out int layout) && layout >= 0) o.Layout = layout;

@@ -57,7 +57,7 @@ public sealed class RaylibInputSource : IInputSource
         (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Enter), (KeyboardKey.KpEnter, InputKey.Enter),
         (KeyboardKey.Tab, InputKey.Tab),
         (KeyboardKey.A, InputKey.A), (KeyboardKey.D, InputKey.D), (KeyboardKey.F, InputKey.F),
-        (KeyboardKey.H, InputKey.H), (KeyboardKey.N, InputKey.N), (KeyboardKey.Y, InputKey.Y), (KeyboardKey.Z, InputKey.Z),
+        (KeyboardKey.H, InputKey.H), (KeyboardKey.L, InputKey.L), (KeyboardKey.N, InputKey.N), (KeyboardKey.Y, InputKey.Y), (KeyboardKey.Z, InputKey.Z),
         (KeyboardKey.F1, InputKey.F1), (KeyboardKey.F5, InputKey.F5), (KeyboardKey.F11, InputKey.F11),
         (KeyboardKey.Backspace, InputKey.Backspace),
         (KeyboardKey.Zero, InputKey.Digit0), (KeyboardKey.One, InputKey.Digit1), (KeyboardKey.Two, InputKey.Digit2),

@@ -25,6 +25,7 @@ public sealed class GameLaunch : IDisposable
         var random = app.Options.Seed is int seed ? new Random(seed) : new Random();
         Game = startup.Build(app.Host, new SoundRequests(null), ads, random);
         Game.DrawCount = app.Options.DrawCount;
+        Game.SpiderSuits = app.Options.Suits;
         Game.StockRuns = app.Options.StockRuns;
         Game.ClearAll = app.Options.ClearAll;
         store = startup.TakeStore();
@@ -60,6 +61,12 @@ public sealed class GameLaunch : IDisposable
         launch.Game.QuitRequested += app.RequestQuit;
         if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
         else launch.Game.StartOnMenu();
+        var texts = launch.Game.Game.texts;
+        // fallback faces are picked for the language's script and glyph style
+        app.Font?.SetLanguage(texts.Code);
+        texts.Changed += () => app.Font?.SetLanguage(texts.Code);
+        if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
+        if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(launch.Game.Title);

@@ -6,7 +6,7 @@ using Solitaire.Platform.Input;
 
 namespace Solitaire.Desktop.Launch;
 
-/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid and TriPeaks are played to the win; on the menu, a game pressed and the settings opened.</summary>
+/// <summary>Scripted mouse input for window runs of the game: in Klondike three draws from the stock, then a drag of the first column's top card that is dropped far from every pile; Pyramid, TriPeaks and Spider are played to the win; on the menu, a game pressed and the settings opened.</summary>
 public static class GameScript
 {
     public const int Draws = 3;
@@ -14,17 +14,18 @@ public static class GameScript
     /// <summary>Frames to wait for the deal to land before the first press.</summary>
     public const int DealFrames = 150;
 
-    public static ScriptedInput For(GameApplication game)
+    public static IInputSource For(GameApplication game)
     {
         if (game.CurrentBoard is FreeCellBoard freeCell) return FreeCell(freeCell);
         if (game.CurrentBoard is PyramidBoard pyramid)
             return PyramidScript.Win(pyramid, game.Game.dataSetting.stockRuns, game.Game.dataSetting.IsClearAllMode);
         if (game.CurrentBoard is TripeakBoard peaks) return Tripeak(peaks);
+        if (game.CurrentBoard is SpiderBoard spider) return SpiderScript.Win(spider);
         var script = new ScriptedInput();
         var board = game.BoardOf<KlondikeBoard>();
         if (board == null || game.CurrentBoard != board)
         {
-            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike, Pyramid and TriPeaks only; nothing is played");
+            Solitaire.Platform.Diagnostics.Log.Error("The scripted game plays Klondike, Pyramid, TriPeaks and Spider only; nothing is played");
             return script;
         }
         script.Wait(DealFrames);

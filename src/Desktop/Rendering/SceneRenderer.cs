@@ -61,6 +61,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         // canvas: origin lower left, y up; window: origin upper left, y down
         canvasToPixel = new Affine2(s, 0, 0, -s, 0, stage.PixelHeight);
         bool whole = EnsureFrame((int)stage.PixelWidth, (int)stage.PixelHeight) || alwaysWhole;
+        // every new character of the frame first, so a font atlas is rebuilt once, not once per label,
+        // and text is measured with the faces that will draw it
+        bool added = false;
+        CollectCharacters(stage.Root, ref added);
+        if (added) font.RefreshIfNeeded();
         damage.Begin();
         Walk(stage.Root, canvasToPixel, 1f, false, window);
         damage.End();
@@ -309,10 +314,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             cache.Stamp = label.Stamp;
             if (font.Codepoints.AddText(text)) font.RefreshIfNeeded();
-            cache.Codepoints = ToCodepoints(text);
+            cache.Codepoints = ToCodepoints(text, font);
         }
         var (size, lines, r, lineH, _, col, top) = BlockOf(label);
-        float spacing = font.Spacing(size);
         var runs = label.Runs;
         fixed (int* cps = cache.Codepoints)
         {
@@ -333,19 +337,39 @@ public sealed unsafe class SceneRenderer : IDisposable
                     if (a >= b) continue;
                     PColor c = run.Color ?? label.Color;
                     var rc = new Raylib_cs.Color(PColor.ToByte(c.R), PColor.ToByte(c.G), PColor.ToByte(c.B), PColor.ToByte(c.A * alpha));
-                    Raylib.DrawTextCodepoints(font.Font, cps + a, b - a, new Vector2(pen, 0), size, spacing, rc);
-                    pen += font.MeasureWidth(text.AsSpan(a, b - a), size) + spacing;
+                    // each stretch of characters is drawn with the face that has them
+                    int start = a;
+                    while (start < b)
+                    {
+                        var face = font.FaceOf(cps[start]);
+                        int end = start + 1;
+                        while (end < b && font.FaceOf(cps[end]) == face) end++;
+                        float spacing = face.Spacing(size);
+                        if (start > line.Start) pen += spacing;
+                        Raylib.DrawTextCodepoints(face.Font, cps + start, end - start, new Vector2(pen, face.BaselineShift * size),
+                            size * face.SizeFactor, spacing, rc);
+                        pen += font.MeasureWidth(text.AsSpan(start, end - start), size);
+                        start = end;
+                    }
                 }
                 Rlgl.PopMatrix();
             }
         }
     }
 
-    private static int[] ToCodepoints(string text)
+    private void CollectCharacters(View v, ref bool added)
+    {
+        if (!v.ActiveSelf) return;
+        if (v is Label label && label.PlainText.Length > 0 && labelTexts.GetOrCreateValue(label).Stamp != label.Stamp)
+            added |= font.Codepoints.AddText(label.PlainText);
+        for (int i = 0; i < v.ChildCount; i++) CollectCharacters(v.GetChild(i), ref added);
+    }
+
+    private static int[] ToCodepoints(string text, FontCache font)
     {
         var cps = new int[text.Length];
         for (int i = 0; i < text.Length; i++)
-            cps[i] = char.IsSurrogate(text[i]) ? '?' : text[i];
+            cps[i] = char.IsSurrogate(text[i]) ? '?' : font.Drawn(text[i]);
         return cps;
     }
 

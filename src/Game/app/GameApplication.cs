@@ -26,6 +26,7 @@ public sealed class GameApplication
     public const string KlondikeScreenId = "klondike";
     public const string FreeCellScreenId = "freecell";
 
+
     private readonly IAdvertisingService? ads;
     private readonly ILog log;
     private readonly List<GameScreen> screens = new();
@@ -43,7 +44,6 @@ public sealed class GameApplication
         this.games = (games ?? GameCatalogue.Games).ToList();
         if (this.games.Count == 0) throw new ArgumentException("The application needs at least one game", nameof(games));
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
-        texts = new TextTable(null, log);
         Speeds = new SmoothMovementManager();
         foreach (var entry in this.games)
         {
@@ -53,6 +53,7 @@ public sealed class GameApplication
         }
         CardTableContext.Current = boards[0].Context;
         Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals, resources = resources };
+        texts = Game.texts;
         for (int i = 0; i < this.games.Count; i++)
         {
             var controller = this.games[i].CreateController(boards[i]);
@@ -119,6 +120,9 @@ public sealed class GameApplication
     /// <summary>Cards drawn at a time in Klondike chosen at start (1 or 3), or none to keep the stored choice.</summary>
     public int? DrawCount { get; set; }
 
+    /// <summary>Suits Spider deals with, chosen at start (1, 2 or 4), or none to keep the stored choice.</summary>
+    public int? SpiderSuits { get; set; }
+
     /// <summary>Pyramid's stock runs chosen at start (1, 3 or 5), or none to keep the stored choice.</summary>
     public int? StockRuns { get; set; }
 
@@ -173,7 +177,9 @@ public sealed class GameApplication
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
         ApplyDrawCount();
+        ApplySpiderSuits();
         ApplyPyramidRules();
+        foreach (var screen in screens) KeyedCaptions.Follow(screen, texts);
         hudLayer = screens[games.IndexOf(first)].AddChild(new View("hud"));
         hudLayer.Stretch();
         Hud = HUDManager.Build(hudLayer, Game, Stage, Themes.Art, texts, ads, log);
@@ -210,6 +216,17 @@ public sealed class GameApplication
             return;
         }
         Open(entry);
+    }
+
+    // A changed suit count is a rule change: the stored Spider game was dealt with the other one,
+    // so Spider deals anew instead of resuming it.
+    private void ApplySpiderSuits()
+    {
+        if (SpiderSuits is not (1 or 2 or 4) || SpiderSuits == Game.dataSetting.numberOfSuit) return;
+        Game.dataSetting.numberOfSuit = SpiderSuits.Value;
+        if (Game.gameModes[(int)GameModeType.SPIDER] is { } spider) spider.isGoHome = false;
+        Game.SaveDataSetting();
+        log.Info("Spider with " + SpiderSuits + " suits chosen at start; a new deal replaces a stored Spider game");
     }
 
     /// <summary>Shows a game's screen, lays its table out and deals (or resumes) its game.</summary>
@@ -327,4 +344,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
+    public void OpenLanguage()
+    {
+        if (Popups == null) return;
+        var popup = Popups.Manager.GetPopupById(PopupIds.Language);
+        if (popup is { isShowing: true }) popup.Hide(false);
+        else if (!Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Language);
+    }
 }

@@ -1,5 +1,6 @@
 using Solitaire.Game.Controllers.FreeCell;
 using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Game.Controllers.Spider;
 using Solitaire.Game.Layout;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Diagnostics;
@@ -22,6 +23,7 @@ public static class GameCatalogue
             {
                 showCellWarning = board.ShowWarning,
             }),
+        GameEntry.Of(GameModeType.SPIDER, SpiderLayout.Instance, setup => new SpiderBoard(setup), board => board.CreateMode()),
         GameEntry.Of(GameModeType.TRIPEAK, new TripeakLayout(), setup => new TripeakBoard(setup), board => board.CreateMode()),
         GameEntry.Of(GameModeType.PYRAMID, PyramidLayout.Instance, setup => new PyramidBoard(setup), board => board.CreateMode()),
     };

@@ -6,7 +6,7 @@ namespace Solitaire.Game.App;
 
 /// <summary>
 /// The keyboard on the game table. Shortcuts: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint,
-/// N new game, F5 restart, F1 how to play, D draw. Table play: the arrows move a focus frame over
+/// N new game, F5 restart, F1 how to play, L languages, D draw. Table play: the arrows move a focus frame over
 /// the piles and along a pile's face-up cards, Space or Enter picks up and drops (or draws on the
 /// stock), A sends the focused card to its best place, F (or a right click) plays every safe
 /// foundation move. An open popup or menu owns the keys first; during a deal, an animation or a
@@ -50,6 +50,7 @@ public sealed class GameKeys
         {
             case InputKey.N when !ctrl: app.NewGame(); return;
             case InputKey.F1: app.ShowManual(); return;
+            case InputKey.L when !ctrl: app.OpenLanguage(); return;
         }
         if (PopupOpen || !OnTable) return;
         switch (key)

@@ -5,6 +5,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Persistence.Deals;
+using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Storage;
@@ -18,7 +19,7 @@ namespace Solitaire.Game.App;
 /// The one game manager: settings, gold, the play controllers and the current game type and play
 /// mode. It is the engine's and the commands' way to the current controller.
 /// </summary>
-public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
+public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDisplay
 {
     public const int TARGET_FPS = 60;
 
@@ -41,7 +42,7 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
     public IMovementSpeeds speeds;
     public IDealListSource? dealLists;
 
-    /// <summary>The shipped text resources (TriPeaks layouts and deals); none deals from built-in data.</summary>
+    /// <summary>The shipped text resources (TriPeaks layouts and deals, the language table); none deals from built-in data, in English.</summary>
     public Solitaire.Platform.Resources.ITextResources? resources;
     public Func<DateTime> Now = () => DateTime.Now;
     public List<int> themeFree = new() { 0 };
@@ -75,6 +76,8 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
         this.pool = pool;
         this.speeds = speeds;
         this.random = random ?? new Random();
+        texts = new TextTable(null, log);
+        RebuildLanguageObjs();
         Instance = this;
     }
 
@@ -127,6 +130,7 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
     {
         Stage = stage;
         dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        LoadLanguage();
         summaryStats.Start();
         var context = Table.CardTableContext.Current;
         context.Settings = dataSetting;
@@ -290,12 +294,6 @@ public sealed class GameManager : IGameModeSource, IFreeSlotWarningDisplay
     }
 
     // ---- events ----
-
-    public void UpdateLanguage(int languageIndex)
-    {
-        dataSetting.currentLanguage = languageIndex;
-        ChangeLanguage?.Invoke();
-    }
 
     public void UpdateBackGround() => ChangeBackGround?.Invoke();
     public void UpdateCardView() => ChangeCardView?.Invoke();

@@ -5,6 +5,7 @@ using Solitaire.Game.Layout;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Sound;
+using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Diagnostics;
 using Solitaire.Platform.Hosting;
@@ -16,7 +17,7 @@ namespace Solitaire.Game.App;
 
 /// <summary>
 /// The start-up work that touches no scene, begun before the table is built and run beside the
-/// game thread: opening the store, reading the shipped deal lists, synthesising the sounds, the
+/// game thread: opening the store, reading the shipped deal lists and the language table, synthesising the sounds, the
 /// record serialiser's first use and drawing the cards of the first layout. A window start and a
 /// headless start go the same way; only the store they open differs.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class GameStartup
 {
     private readonly Task<IKeyValueStore> store;
     private readonly Task<ResourceDealLists?> deals;
+    private readonly Task<List<LanguageInfor>> languages;
     private readonly ILog log;
 
     private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout)
@@ -49,6 +51,7 @@ public sealed class GameStartup
         Sounds = Task.Run(() => SoundManager.SynthesisedClips());
         // read and indexed here once; the deals on the game thread reuse the lines
         deals = resources == null ? Task.FromResult<ResourceDealLists?>(null) : Task.Run(() => ResourceDealLists.TryLoad(resources, log));
+        languages = Task.Run(() => LanguageResource.Load(resources, log));
         Task.Run(() =>
         {
             try { RecordWarmUp.Run(); }
@@ -90,6 +93,7 @@ public sealed class GameStartup
         var s = TakeStore();
         double storeMs = time.Elapsed.TotalMilliseconds;
         var game = new GameApplication(host, s, log, sound, TakeDeals(), ads, Art, random, resources: Resources);
+        game.Game.preparedLanguages = languages;
         log.Info($"game built: waited {storeMs:F0} ms for the store (opened in {StoreOpenMs:F0} ms beside the game thread), game {time.Elapsed.TotalMilliseconds - storeMs:F0} ms");
         return game;
     }

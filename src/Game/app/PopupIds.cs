@@ -9,6 +9,7 @@ public static class PopupIds
     public const string Stats = "stats";
     public const string WinEffect = "wineffect";
     public const string Calendar = "calendar";
+    public const string Language = "language";
     public const string DealNumber = "dealnumber";
     public const string Setting = "setting";
     public const string Theme = "theme";

@@ -114,7 +114,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     {
         var mode = Mode;
         mode?.ClearHintMarks();
-        if (mode == null || !executor.HasCommands()) return;
+        if (mode == null || !executor.HasCommands() || !mode.CanUndo) return;
         game.speeds.SetMovingSpeed(Speed.Undo);
         executor.Unexecute();
         mode.UpdateMove();

@@ -13,4 +13,5 @@ public enum ArtKind
     Icon,
     Shadow,
     GoldCoin,
+    LanguageBadge,
 }

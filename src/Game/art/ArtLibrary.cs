@@ -162,6 +162,15 @@ public sealed class ArtLibrary
         return Cache.GetOrCreate(new ArtKey(ArtKind.GoldCoin, 0, 0, size, size), k => GoldCoinArt.Create(k.Width));
     }
 
+    /// <summary>The flag badge of a language tag ("de", "pt-BR") at a 3:2 size; unknown tags get a globe.</summary>
+    public Picture LanguageBadge(string? code, int width)
+    {
+        (width, _) = Size(width, width, "language badge");
+        int height = Math.Max(1, (int)MathF.Round(width * 2 / 3f));
+        return Cache.GetOrCreate(new ArtKey(ArtKind.LanguageBadge, LanguageBadgeArt.IndexOf(code), 0, width, height),
+            k => LanguageBadgeArt.Create(k.Index, k.Width, k.Height));
+    }
+
     private int FaceIndex(int index) => Checked(index, ArtCatalogue.FaceStyles.Count, "card face style");
 
     private int SuitIndex(int suit) => Checked(suit, 4, "suit");

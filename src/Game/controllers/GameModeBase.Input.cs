@@ -117,11 +117,15 @@ public abstract partial class GameModeBase
         ExecuteMoveRequest(id, near_id, parent_id);
     }
 
+    /// <summary>The move request of a player's tap or drop for <see cref="CreateCommand"/>.</summary>
+    protected virtual List<object> MoveRequest(int id, int destination, int parent_id, bool parentOpen) =>
+        new() { id, destination, parent_id, parentOpen, true };
+
     private void ExecuteMoveRequest(int id, int destination, int parent_id)
     {
         if (destination == -1 || manager == null) return;
         bool parentOpen = FindCardItem(parent_id)?.isOppened ?? false;
-        var command = CreateCommand(new List<object> { id, destination, parent_id, parentOpen, true });
+        var command = CreateCommand(MoveRequest(id, destination, parent_id, parentOpen));
         manager.executor.Execute(command, true);
         UpdateMove();
     }

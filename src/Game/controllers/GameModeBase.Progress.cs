@@ -53,9 +53,7 @@ public abstract partial class GameModeBase
         bool sameDeal = progress.StartIsSound(out _);
         Game.Log.Error("Stored " + gameModeType + " game is damaged (" + error + "); it is kept under \"" + key
             + StoreKeys.CORRUPT_SUFFIX + "\" and " + (sameDeal ? "its deal starts again" : "a new deal starts"));
-        Game.Notify("information", sameDeal
-            ? "Your saved game could not be read back whole, so its deal starts again from the beginning."
-            : "Your saved game could not be read back, so a new deal starts.");
+        Game.Notify("information", Game.texts.Get(sameDeal ? "savedGameRestarted" : "savedGameLost"));
         if (!sameDeal)
         {
             Game.progressStore.DeleteProgress(gameModeType);
@@ -182,7 +180,7 @@ public abstract partial class GameModeBase
         Game.SaveCalendarData();
     }
 
-    private void EnsureSnapshotGroups()
+    protected void EnsureSnapshotGroups()
     {
         foreach (var pile in SnapshotPiles())
         {

@@ -118,13 +118,24 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public virtual void ExecuteMoveCommand(int cardId) { }
     public virtual void UnexecuteCommand(int cardId) { }
     public virtual bool HasTurn() => false;
-    public virtual void Reset(List<int> originCards, Action? callback) { }
+    /// <summary>Restart: the deal's views go back onto the pack in their first order and are dealt again.</summary>
+    public virtual void Reset(List<int> originCards, Action? callback)
+    {
+        IsDealCardStartGame = true;
+        MoveToHeap();
+        MoveToDeck(originCards);
+        ResetGameMode(true, true);
+        Timer.StartRoutine(this, DealCards(0f, callback));
+    }
     public virtual void MoveToDeck(List<int> originCardsOrder) { }
     public virtual void CheckCardCanClick(List<ICardView> piles) { }
     public virtual bool HasAutoComplete() => false;
     public virtual void GetCardsAutoComplete() => cardsAutoComplete.Clear();
     public virtual void ManualUpdateGameMode(float deltaTime) { }
     public virtual void ScaleCardMode(bool isPortrait) { }
+
+    /// <summary>False while a step of several timed parts is still being played out, so it cannot be undone half-run.</summary>
+    public virtual bool CanUndo => true;
 
     // ---- engine queries ----
 

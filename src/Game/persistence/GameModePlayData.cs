@@ -151,6 +151,9 @@ public class GameModePlayData
     /// <summary>Cards in one deal of the game type.</summary>
     public static int DeckSizeOf(GameModeType type) => type == GameModeType.SPIDER ? 104 : 52;
 
+    /// <summary>The lowest card id of a game's deal: Spider numbers its two packs 1 to 104, the others 0 to 51.</summary>
+    public static int FirstCardIdOf(GameModeType type) => type == GameModeType.SPIDER ? 1 : 0;
+
     /// <summary>Largest move count, score size and seconds a real game reaches; more is a damaged record.</summary>
     public const int MAX_MOVES = 1_000_000, MAX_SCORE = 10_000_000, MAX_SECONDS = 100_000_000;
 
@@ -167,9 +170,10 @@ public class GameModePlayData
             return false;
         }
         var ids = new HashSet<int>();
+        int first = FirstCardIdOf(gameModeType);
         foreach (var c in cardDataStartGame)
         {
-            if (c.ID < 0 || c.ID >= size || !ids.Add(c.ID)) { error = "card id " + c.ID + " is out of range or twice in the deal"; return false; }
+            if (c.ID < first || c.ID >= first + size || !ids.Add(c.ID)) { error = "card id " + c.ID + " is out of range or twice in the deal"; return false; }
             if (c.rank < 1 || c.rank > 13 || c.suit < 0 || c.suit > 3) { error = "card " + c.ID + " has rank " + c.rank + " and suit " + c.suit; return false; }
         }
         error = "";

@@ -14,6 +14,7 @@ public partial class CardItem : ICardView
     Vector2 ICardView.offsetOpenCard { get => offsetOpenCard; set => offsetOpenCard = value; }
     Vector2 ICardView.offsetCloseCard { get => offsetCloseCard; set => offsetCloseCard = value; }
     bool ICardView.isCollapse { get => isCollapse; set => isCollapse = value; }
+    bool ICardView.OpenCardMoveComplete { get => OpenCardMoveComplete; set => OpenCardMoveComplete = value; }
 
     /// <summary>Centre of the card in canvas units.</summary>
     public Vector2 ScreenPosition => LocalToScreen(LocalRect.Center);

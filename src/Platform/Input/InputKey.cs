@@ -14,6 +14,7 @@ public enum InputKey
     D,
     F,
     H,
+    L,
     N,
     Y,
     Z,

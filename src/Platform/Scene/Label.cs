@@ -139,13 +139,14 @@ public class Label : View, IGraphic
             int i = start;
             while (i <= end)
             {
-                if (i == end || s[i] == ' ')
+                if (i == end || s[i] == ' ' || (i > lineStart && CanBreakBetween(s[i - 1], s[i])))
                 {
                     float w = m.MeasureWidth(s.AsSpan(lineStart, i - lineStart), size);
                     if (w > width && lastFitEnd > lineStart)
                     {
                         AddLine(lineStart, lastFitEnd);
-                        lineStart = lastFitEnd + 1;
+                        // a space at the break is swallowed; between two ideographs nothing is
+                        lineStart = lastFitEnd < end && s[lastFitEnd] == ' ' ? lastFitEnd + 1 : lastFitEnd;
                         lastFitEnd = -1;
                         continue; // re-measure the current word on the new line
                     }
@@ -163,4 +164,18 @@ public class Label : View, IGraphic
             into.Add(new TextLine(start, len, m.MeasureWidth(s.AsSpan(start, len), size)));
         }
     }
+
+    // Japanese and Chinese put no spaces between words, so a line may end between any two of their
+    // characters, except before closing marks and small kana or after opening brackets.
+    private static bool CanBreakBetween(char before, char after) =>
+        before != ' ' && (IsIdeographic(before) || IsIdeographic(after)) && !NoBreakBefore(after) && !NoBreakAfter(before);
+
+    private static bool IsIdeographic(char c) =>
+        c is >= '\u3000' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF'
+            or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private static bool NoBreakBefore(char c) =>
+        "、。，．・：；？！）」』】〉》〕ー～ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々)]}.,:;!?%".IndexOf(c) >= 0;
+
+    private static bool NoBreakAfter(char c) => "（「『【〈《〔([{".IndexOf(c) >= 0;
 }

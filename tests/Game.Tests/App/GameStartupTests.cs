@@ -24,6 +24,9 @@ public class GameStartupTests
         Assert.NotNull(startup.TakeDeals());
         Assert.True(app.CurrentBoard.Mode.playingProgressData.solutionIndex >= 0, "the deal came from a stored list");
         Assert.Contains(log.Infos, line => line.StartsWith("game built: waited"));
+        // the language table was read beside the game thread and taken at start
+        Assert.True(app.Game.languageDataList.Count >= 12);
+        Assert.Contains(log.Infos, line => line.StartsWith("language: ") && line.Contains(" taken in "));
         Assert.Empty(log.Errors);
         // last: the rest of the test may then run off the game thread
         Assert.NotEmpty(await startup.Sounds);
@@ -40,6 +43,7 @@ public class GameStartupTests
 
         Assert.Equal(-1, app.CurrentBoard.Mode.playingProgressData.solutionIndex);
         Assert.Contains("No Klondike deal lists are installed; dealing a shuffled pack", log.Warnings);
+        Assert.Equal("ENGLISH", Assert.Single(app.Game.languageDataList).name);
         Assert.Equal(28, app.CurrentBoard.Piles.Where(p => p.isTableu).Sum(p => p.GetChildCardsList(false).Count));
     }
 }

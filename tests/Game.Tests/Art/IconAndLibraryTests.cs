@@ -154,4 +154,18 @@ public class IconAndLibraryTests
         Assert.Equal(0, coin.GetPixel(62, 62).A);
         Assert.True(MirrorSymmetry(coin) > 0.97);
     }
+
+    [Fact]
+    public void LanguageBadgesAreDistinctRoundedFlagsAndUnknownTagsShareTheGlobe()
+    {
+        var lib = new ArtLibrary();
+        var badges = LanguageBadgeArt.Tags.Select(t => lib.LanguageBadge(t, 90)).ToArray();
+        Assert.All(badges, b => Assert.Equal((90, 60), (b.Width, b.Height)));
+        Assert.Equal(badges.Length, badges.Select(p => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels))).Distinct().Count());
+        // the corners are cut round, the middle is solid
+        Assert.All(badges, b => Assert.True(b.GetPixel(0, 0).A == 0 && b.GetPixel(45, 30).A == 255));
+        Assert.Same(lib.LanguageBadge("pt-BR", 90), lib.LanguageBadge("pt", 90));
+        Assert.Same(lib.LanguageBadge("xx", 90), lib.LanguageBadge(null, 90));
+        Assert.Equal(-1, LanguageBadgeArt.IndexOf("eo"));
+    }
 }

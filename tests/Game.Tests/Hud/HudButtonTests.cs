@@ -2,6 +2,7 @@ using Solitaire.Game.Table;
 using Game.Tests.Klondike;
 using Game.Tests.Klondike;
 using Solitaire.Game.App;
+using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Controllers.Views;
 using Solitaire.Platform.Diagnostics;
 

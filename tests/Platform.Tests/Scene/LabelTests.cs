@@ -64,6 +64,20 @@ public class LabelTests
         Assert.Equal(new[] { "one two", "three", "four" }, lines);
     }
 
+    [Theory]
+    [InlineData("山札をクリックします。", 4, new[] { "山札をク", "リックし", "ます。" })]
+    [InlineData("組札（エース）へ", 4, new[] { "組札", "（エー", "ス）へ" })]
+    [InlineData("把所有牌移到收牌区", 5, new[] { "把所有牌移", "到收牌区" })]
+    [InlineData("Ctrl+Z 元に戻す", 7, new[] { "Ctrl+Z", "元に戻す" })]
+    [InlineData("빈 칸에 보관하세요", 5, new[] { "빈 칸에", "보관하세요" })]
+    public void Japanese_and_chinese_lines_break_between_characters_but_not_before_closing_marks(string text, int perLine, string[] expected)
+    {
+        var label = new Label("l", text) { FontSize = 10 };
+        label.SetSize(perLine * 5, 100);
+        var lines = label.GetLines(Mono).Select(l => label.PlainText.Substring(l.Start, l.Length)).ToArray();
+        Assert.Equal(expected, lines);
+    }
+
     [Fact]
     public void Fitted_size_follows_a_change_of_the_rectangle()
     {

@@ -24,6 +24,9 @@ public interface ICardView : ICardNode
     Vector2 offsetOpenCard { get; set; }
     Vector2 offsetCloseCard { get; set; }
     bool isCollapse { get; set; }
+
+    /// <summary>Turns the card face up when its current move arrives.</summary>
+    bool OpenCardMoveComplete { get => false; set { } }
     bool IsMoving { get; }
 
     /// <summary>Centre of the view in screen units.</summary>

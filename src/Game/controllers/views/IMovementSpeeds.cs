@@ -6,4 +6,7 @@ namespace Solitaire.Game.Controllers.Views;
 public interface IMovementSpeeds
 {
     void SetMovingSpeed(Speed speed);
+
+    /// <summary>Speed, height factor and sideways bulge range of curve flights.</summary>
+    void SetCurveMoveSpeed(float speed, float addY, System.Numerics.Vector2 dstX) { }
 }

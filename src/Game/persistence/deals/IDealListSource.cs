@@ -10,4 +10,7 @@ public interface IDealListSource
 
     DealListLines OneCardLines => DealListLines.FromText(TextAssetOneCard);
     DealListLines ThreeCardsLines => DealListLines.FromText(TextAssetThreeCards);
+
+    /// <summary>The Spider lists, when this source ships them.</summary>
+    SpiderDealLists? SpiderLists => null;
 }

@@ -3,21 +3,23 @@ using Solitaire.Platform.Resources;
 
 namespace Solitaire.Game.Persistence.Deals;
 
-/// <summary>The two Klondike deal lists read from the text resources "Deals/KlondikeOneCard" and "Deals/KlondikeThreeCards".</summary>
+/// <summary>The shipped deal lists: the two Klondike lists read from the text resources "Deals/KlondikeOneCard" and "Deals/KlondikeThreeCards", and the Spider lists.</summary>
 public sealed class ResourceDealLists : IDealListSource
 {
     public const string OneCardResource = "Deals/KlondikeOneCard";
     public const string ThreeCardsResource = "Deals/KlondikeThreeCards";
 
     // Kept as UTF-8 lines: a deal decodes only its own two lines of these few megabytes.
-    private ResourceDealLists(DealListLines one, DealListLines three)
+    private ResourceDealLists(DealListLines one, DealListLines three, SpiderDealLists spider)
     {
         OneCardLines = one;
         ThreeCardsLines = three;
+        SpiderLists = spider;
     }
 
     public DealListLines OneCardLines { get; }
     public DealListLines ThreeCardsLines { get; }
+    public SpiderDealLists SpiderLists { get; }
     public string TextAssetOneCard => OneCardLines.Text();
     public string TextAssetThreeCards => ThreeCardsLines.Text();
     public string OneCardName => OneCardResource;
@@ -38,7 +40,8 @@ public sealed class ResourceDealLists : IDealListSource
         }
         if (one == null) log.Warning(OneCardResource + " is missing or empty; draw-one deals will be shuffled packs without a stored solution");
         if (three == null) log.Warning(ThreeCardsResource + " is missing or empty; draw-three deals will be shuffled packs without a stored solution");
-        return new ResourceDealLists(one ?? DealListLines.FromText(""), three ?? DealListLines.FromText(""));
+        return new ResourceDealLists(one ?? DealListLines.FromText(""), three ?? DealListLines.FromText(""),
+            SpiderDealLists.Load(resources, log));
     }
 
     // Missing, empty and blank lists count as absent.

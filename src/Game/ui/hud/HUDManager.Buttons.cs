@@ -55,12 +55,13 @@ public sealed partial class HUDManager
         shown.Show(texts.Get("noHintFound"));
     }
 
-    /// <summary>The FreeCell rules' warning about too few free cells; the text is not localised.</summary>
+    /// <summary>The FreeCell rules' warning about too few free cells, with both counts in red.</summary>
     public void ShowFreeSlotWarning(int moveCard, int freeCard)
     {
         var red = Solitaire.Platform.Scene.Color.Red;
-        string text = "You are trying to move " + GameManager.CreateTextColor(moveCard.ToString(), red)
-            + " cards.You only have enough free space to move " + GameManager.CreateTextColor(freeCard.ToString(), red) + " cards.";
+        string text = texts.Format("notEnoughFreeSpace",
+            GameManager.CreateTextColor(moveCard.ToString(System.Globalization.CultureInfo.InvariantCulture), red),
+            GameManager.CreateTextColor(freeCard.ToString(System.Globalization.CultureInfo.InvariantCulture), red));
         var (shown, other) = isPortrait
             ? (freeCellWarningPortrait, freeCellWarningLandSpace)
             : (freeCellWarningLandSpace, freeCellWarningPortrait);

@@ -84,14 +84,14 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public static HUDManager Build(View parent, GameManager game, StageManager stage, ArtLibrary art,
         TextTable? texts = null, IAdvertisingService? ads = null, ILog? log = null)
     {
-        var hud = new HUDManager(parent, game, stage, art, texts ?? new TextTable(null, log), ads, log);
+        var hud = new HUDManager(parent, game, stage, art, texts ?? game.texts, ads, log);
         game.hud = hud;
-        game.ChangeLanguage += hud.UpdateGameMode;
+        // the table announces every language change, so the HUD follows it alone
         hud.texts.Changed += hud.UpdateGameMode;
         GameHost.Current?.Updates.Add(hud);
         if (ads is LocalAdvertisingService local)
         {
-            hud.intermission = parent.AddChild(new RewardedIntermission(local, art));
+            hud.intermission = parent.AddChild(new RewardedIntermission(local, art, hud.texts));
             GameHost.Current?.Updates.Add(hud.intermission);
         }
         hud.Start();
@@ -101,7 +101,6 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     /// <summary>Stops following frames and events (the screen goes away).</summary>
     public void Detach()
     {
-        game.ChangeLanguage -= UpdateGameMode;
         stage.executor.Changed -= UpdateRedoButton;
         texts.Changed -= UpdateGameMode;
         GameHost.Current?.Updates.Remove(this);

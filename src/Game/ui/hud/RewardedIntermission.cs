@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.Art;
+using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Ads;
 using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
@@ -23,7 +24,7 @@ public sealed class RewardedIntermission : View, IUpdatable, IWakeHint
     private readonly RoundedPanel panel;
     private int shownSeconds = -1;
 
-    public RewardedIntermission(LocalAdvertisingService ads, ArtLibrary? art) : base("rewarded intermission")
+    public RewardedIntermission(LocalAdvertisingService ads, ArtLibrary? art, TextTable? texts = null) : base("rewarded intermission")
     {
         this.ads = ads;
         var dim = AddChild(new ImageView("dim") { Color = HudStyle.Dim, RaycastTarget = true });
@@ -36,8 +37,19 @@ public sealed class RewardedIntermission : View, IUpdatable, IWakeHint
         skip = panel.AddChild(new HudButton("skip", art, HudIcon.Close, SkipText, HudStyle.ButtonFace));
         skip.onClick = ads.Skip;
         title.Text = TitleText;
+        if (texts != null)
+        {
+            LanguageTexts(texts);
+            texts.Changed += () => LanguageTexts(texts);
+        }
         Stretch();
         SetActive(false);
+    }
+
+    private void LanguageTexts(TextTable texts)
+    {
+        title.Text = texts.Get("intermission");
+        skip.caption.Text = texts.Get("skip");
     }
 
     /// <summary>The countdown ticks while it shows; otherwise a request arrives with the input that made it.</summary>

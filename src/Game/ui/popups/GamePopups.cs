@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
 /// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
-/// "wineffect", "howtoplay" and "dealnumber", opens them by id and turns language keys into the texts of the "notif" question.
+/// "wineffect", "howtoplay", "dealnumber" and "language", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -37,8 +37,9 @@ public sealed class GamePopups : IGamePopups
         TextTable? texts = null, IEnumerable<PopupInfo>? extra = null, ILog? log = null)
     {
         log ??= game.Log;
-        texts ??= new TextTable(null, log);
+        texts ??= game.texts;
         var notif = new NotificationPopup(log);
+        if (art != null) game.LanguageBadge ??= code => art.LanguageBadge(code, LanguagePopup.BadgeWidth);
         var infos = new List<PopupInfo>
         {
             new(PopupIds.Notif, notif),
@@ -46,6 +47,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
             new(PopupIds.Stats, new StatsPopup(game, art, texts)),
             new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
+            new(PopupIds.Language, new LanguagePopup(game, art, texts)),
             new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
         };

@@ -14,7 +14,7 @@ namespace Solitaire.Game.Ui.Popups;
 public sealed class HowToPlayPopup : Popup
 {
     private static readonly Vector2 Design = new(1040, 860);
-    private static readonly string[] TabNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private const int GameCount = 5;
     private readonly GameManager game;
     private readonly TextTable texts;
     public readonly PopupFrame frame;
@@ -33,12 +33,13 @@ public sealed class HowToPlayPopup : Popup
         buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
         buttonClose.Arrange(new Vector2(72, 72), 40, 0);
         buttonClose.onClick = () => Hide(false);
-        float tabWidth = (Design.X - 60) / TabNames.Length;
-        for (int i = 0; i < TabNames.Length; i++)
+        float tabWidth = (Design.X - 60) / GameCount;
+        for (int i = 0; i < GameCount; i++)
         {
             int type = i;
             highLightObjs.Add(frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64));
-            var tab = frame.Put(new HudButton("tab" + i, null, null, TabNames[i], HudStyle.ButtonFace), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            var tab = frame.Put(new HudButton("tab" + i, null, null, texts.GameName((GameModeType)i), HudStyle.ButtonFace)
+                { captionKey = TextTable.GameNameKey((GameModeType)i) }, 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
             tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
             tab.onClick = () => Select(type);
             tabs.Add(tab);
@@ -53,14 +54,15 @@ public sealed class HowToPlayPopup : Popup
         frame.Fit();
         foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
         title.Text = texts.Get("howToPlay");
+        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
         Select(inData is { Length: > 0 } && inData[0] is GameModeType asked ? (int)asked : (int)game.CurrentGameModeType);
     }
 
     public void Select(int type)
     {
-        if (type < 0 || type >= TabNames.Length) type = 0;
+        if (type < 0 || type >= GameCount) type = 0;
         selected = type;
         for (int i = 0; i < highLightObjs.Count; i++) highLightObjs[i].SetActive(i == type);
-        body.Text = HowToPlayTexts.For((GameModeType)type);
+        body.Text = HowToPlayTexts.For((GameModeType)type, texts);
     }
 }

@@ -83,6 +83,6 @@ public sealed class StatsPanel : View
     public void Refresh(int index)
     {
         if (mode == null || index < 0 || index >= blocks.Count || index >= mode.statisticsDatas.Count) return;
-        blocks[index].Show(mode.statisticsDatas[index], texts.Get("game") + " " + (index + 1));
+        blocks[index].Show(mode.statisticsDatas[index], texts.Get("game") + " " + (index + 1), texts);
     }
 }

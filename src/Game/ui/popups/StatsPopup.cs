@@ -14,7 +14,7 @@ namespace Solitaire.Game.Ui.Popups;
 public sealed class StatsPopup : Popup
 {
     private static readonly Vector2 Design = new(1040, 860);
-    private static readonly string[] TabNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private static readonly string[] TabKeys = Enumerable.Range(0, 5).Select(i => TextTable.GameNameKey((GameModeType)i)).ToArray();
     private readonly GameManager game;
     private readonly TextTable texts;
     public readonly PopupFrame frame;
@@ -34,13 +34,13 @@ public sealed class StatsPopup : Popup
         buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
         buttonClose.Arrange(new Vector2(72, 72), 40, 0);
         buttonClose.onClick = () => Hide(false);
-        float tabWidth = (Design.X - 60) / TabNames.Length;
-        for (int i = 0; i < TabNames.Length; i++)
+        float tabWidth = (Design.X - 60) / TabKeys.Length;
+        for (int i = 0; i < TabKeys.Length; i++)
         {
             int type = i;
             var highlight = frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
             highLightObjs.Add(highlight);
-            var tab = frame.Put(new HudButton("tab" + i, null, null, TabNames[i], HudStyle.ButtonFace), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            var tab = frame.Put(new HudButton("tab" + i, null, null, texts.Get(TabKeys[i]), HudStyle.ButtonFace) { captionKey = TabKeys[i] }, 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
             tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
             tab.onClick = () => OnEventSelectGameModeStats(type);
             tabs.Add(tab);
@@ -59,6 +59,7 @@ public sealed class StatsPopup : Popup
         frame.Fit();
         foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
         title.Text = texts.Get("statistics");
+        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
         buttonAllGames.caption.Text = texts.Get("allGames");
         buttonAllGames.SetActive(ScreenManager.Instance?.screens.Exists(s => s.id == Screens.StatsScreen.ScreenId) ?? false);
         game.UpdateTrophyStatsCalendar();
@@ -91,6 +92,6 @@ public sealed class StatsPopup : Popup
         panel.Bind(mode);
         panel.RefreshAll();
         calendarText.Text = mode == null ? ""
-            : texts.Get("crows") + " " + mode.crowsCalendar + "    " + texts.Get("trophies") + " " + mode.trophyCalendar;
+            : texts.Get("crows") + " " + texts.Number(mode.crowsCalendar) + "    " + texts.Get("trophies") + " " + texts.Number(mode.trophyCalendar);
     }
 }

@@ -63,10 +63,10 @@ public sealed class StatsShow : View
     public void SetAVGRowsPerGame(string text) => avgRowsPerGame.Text = text;
 
     /// <summary>Fills every cell from the record.</summary>
-    public void Show(StatisticsData data, string fallbackTitle)
+    public void Show(StatisticsData data, string fallbackTitle, Text.TextTable? texts = null)
     {
-        static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetTitle(data.nameStats.Length > 0 ? data.nameStats : fallbackTitle);
+        string N(int v) => texts?.Number(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetTitle(data.nameStats.Length > 0 ? texts?.Localise(data.nameStats) ?? data.nameStats : fallbackTitle);
         SetBestScore(N(data.bestScore));
         SetBestMove(N(data.bestMove));
         SetBestTime(data.bestTime);

@@ -74,12 +74,12 @@ public sealed class WinPopup : Popup
         {
             var progress = mode.playingProgressData;
             var stats = mode.CurrentStatisticsData;
-            scoreText.Text = progress.score.ToString(CultureInfo.InvariantCulture);
-            bestScoreText.Text = stats.bestScore.ToString(CultureInfo.InvariantCulture);
+            scoreText.Text = texts.Number(progress.score);
+            bestScoreText.Text = texts.Number(stats.bestScore);
             timeText.Text = GameManager.ConvertTimeText((int)MathF.Round(progress.time));
             bestTimeText.Text = GameManager.ConvertTimeText(stats.bestTime);
-            moveText.Text = progress.move.ToString(CultureInfo.InvariantCulture);
-            bestMoveText.Text = stats.bestMove.ToString(CultureInfo.InvariantCulture);
+            moveText.Text = texts.Number(progress.move);
+            bestMoveText.Text = texts.Number(stats.bestMove);
         }
         else
         {

@@ -137,7 +137,7 @@ public sealed partial class MenuScreen
         var type = (GameModeType)gameMode;
         if (!isBuilt(type))
         {
-            notice.Show(GameNames[gameMode] + ": " + ComingSoon.ToLowerInvariant() + ".");
+            notice.Show(GameNames[gameMode] + ": " + texts.Get("comingSoon").ToLowerInvariant() + ".");
             return;
         }
         if (game.PrevDoubleClick()) return;
@@ -158,14 +158,14 @@ public sealed partial class MenuScreen
         var type = (GameModeType)gameMode;
         if (!isBuilt(type))
         {
-            notice.Show(GameNames[gameMode] + ": " + ComingSoon.ToLowerInvariant() + ".");
+            notice.Show(GameNames[gameMode] + ": " + texts.Get("comingSoon").ToLowerInvariant() + ".");
             return;
         }
         game.SetGaMeModeType(type);
         if (PopupManager.instance?.GetPopupById(PopupIds.Calendar) == null)
         {
             game.Log.Info("The popup \"" + PopupIds.Calendar + "\" is not available yet");
-            notice.Show(texts.Get("dailyChallenge") + ": " + ComingSoon.ToLowerInvariant() + ".");
+            notice.Show(texts.Get("dailyChallenge") + ": " + texts.Get("comingSoon").ToLowerInvariant() + ".");
             return;
         }
         game.popups.ShowPopup(PopupIds.Calendar);
@@ -178,7 +178,7 @@ public sealed partial class MenuScreen
         {
             var type = (GameModeType)i;
             string status;
-            if (!isBuilt(type)) status = ComingSoon;
+            if (!isBuilt(type)) status = texts.Get("comingSoon");
             else status = HasGameInProgress(type) ? texts.Get("continue_") : "";
             gameStatusTexts[i].Text = status;
             buttonsPlay[i].Group!.Alpha = isBuilt(type) ? 1f : 0.55f;
@@ -298,7 +298,7 @@ public sealed partial class MenuScreen
     private void RefreshThemeTexts()
     {
         foreach (var tag in themeTags) tag.caption.Text = texts.Get(tag.captionKey);
-        themeEmptyText.Text = themeDatas.Count == 0 ? "More themes are on their way." : "";
+        themeEmptyText.Text = themeDatas.Count == 0 ? texts.Get("moreThemesSoon") : "";
     }
 
     private void LayoutThemePanel(Vector2 area, bool portrait)

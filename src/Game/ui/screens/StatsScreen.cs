@@ -19,6 +19,7 @@ public sealed class StatsScreen : Screen
 {
     public const string ScreenId = "statsScreen";
     public static readonly string[] GameNames = { "Klondike", "FreeCell", "Spider", "TriPeaks", "Pyramid" };
+    private readonly List<Label> gameNames = new();
     public static readonly string[] ColumnKeys =
         { "gamePlayed", "gameWon", "winrate", "topScore", "fewestMoves", "bestTime", "currentWinning", "maxWinningStreak" };
 
@@ -55,7 +56,7 @@ public sealed class StatsScreen : Screen
         for (int g = 0; g < GameNames.Length; g++)
         {
             float y = 90 + HeaderHeight + g * RowHeight;
-            Put(HudStyle.Text("game" + g, 28, HudStyle.Ink, TextAlign.MiddleLeft), 20, y, NameWidth - 20, RowHeight).Text = GameNames[g];
+            gameNames.Add(Put(HudStyle.Text("game" + g, 28, HudStyle.Ink, TextAlign.MiddleLeft), 20, y, NameWidth - 20, RowHeight));
             var row = new List<Label>();
             for (int c = 0; c < ColumnKeys.Length; c++)
                 row.Add(Put(HudStyle.Text("cell" + g + "_" + c, 28, HudStyle.Ink), NameWidth + c * columnWidth, y, columnWidth, RowHeight));
@@ -147,8 +148,10 @@ public sealed class StatsScreen : Screen
     {
         title.Text = texts.Get("statistics");
         for (int c = 0; c < ColumnKeys.Length; c++) headers[c].Text = texts.Get(ColumnKeys[c]);
+        for (int g = 0; g < gameNames.Count; g++) gameNames[g].Text = texts.GameName((SolitaireEngine.GameModeType)g);
         buttonReset.caption.Text = texts.Get("resetAllStats");
-        buttonBack.caption.Text = texts.Get("back");
+        // "back" names the card back of the themes; the way back has its own text
+        buttonBack.caption.Text = texts.Get("goBack");
     }
 
     private void Fit()
@@ -168,5 +171,5 @@ public sealed class StatsScreen : Screen
         return view;
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private string Number(int value) => texts.Number(value);
 }

@@ -2,20 +2,36 @@ using SolitaireEngine;
 
 namespace Solitaire.Game.Ui.Text;
 
-/// <summary>The short rules and controls of each game shown by the how-to-play popup, in English.</summary>
+/// <summary>
+/// The short rules and controls of each game shown by the how-to-play popup: in the language of the
+/// table when one is given (keys "howToPlayControls" and "rules" + the game's name), else in English.
+/// </summary>
 public static class HowToPlayTexts
 {
     public const string Controls =
         "Mouse: drag a card (with the cards on it) to move it; click or tap a card to send it to its best place; "
         + "double-click works the same, even with tap-to-move off; a right click plays every safe foundation "
         + "move. Keys: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, F5 restart the deal, N new deal, "
-        + "D or Space draw from the stock, F1 this page, Escape back or close. Play by keys: the arrows move "
+        + "D or Space draw from the stock, F1 this page, L languages, Escape back or close. Play by keys: the arrows move "
         + "the blue frame between piles and along a column's face-up cards, Space or Enter picks up the framed "
         + "card and drops it on the framed pile (Escape puts it down), A sends it to its best place, F plays "
         + "every safe foundation move. F11 fills the screen.";
 
     /// <summary>The rules of one game type, followed by the common controls.</summary>
     public static string For(GameModeType type) => Rules(type) + "\n\n" + Controls;
+
+    /// <summary>The rules and controls in the table's language.</summary>
+    public static string For(GameModeType type, TextTable texts) =>
+        texts.Get(RulesKey(type)) + "\n\n" + texts.Get("howToPlayControls");
+
+    public static string RulesKey(GameModeType type) => type switch
+    {
+        GameModeType.FREECELL => "rulesFreeCell",
+        GameModeType.SPIDER => "rulesSpider",
+        GameModeType.TRIPEAK => "rulesTriPeaks",
+        GameModeType.PYRAMID => "rulesPyramid",
+        _ => "rulesKlondike",
+    };
 
     public static string Rules(GameModeType type) => type switch
     {

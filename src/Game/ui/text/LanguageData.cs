@@ -143,14 +143,29 @@ public sealed class LanguageData
     public string watch = "Watch";
     public string home = "Home";
 
-    // Texts of the HUD and the statistics panel that have no key of their own yet.
+    // Texts the game shows beyond the table above; a language that leaves one out keeps the English.
     public string noHintFound = "No hints available";
     public string gameLost = "Games Lost";
     public string totalTimePlayed = "Total Time Played";
     public string fewestMoves = "Fewest Moves";
     public string youWin = "You Win!";
     public string gameOver = "Game Over";
+    public string notEnoughFreeSpace = "You are trying to move {0} cards.You only have enough free space to move {1} cards.";
+    public string intermission = "Intermission";
+    public string skip = "Skip";
+    public string klondike = "Klondike";
+    public string freeCell = "FreeCell";
+    public string spider = "Spider";
+    public string triPeaks = "TriPeaks";
+    public string pyramid = "Pyramid";
     public string allGames = "All Games";
+    public string goBack = "Back";
+    public string howToPlayControls = HowToPlayTexts.Controls;
+    public string rulesKlondike = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.KLONDIKE);
+    public string rulesFreeCell = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.FREECELL);
+    public string rulesSpider = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.SPIDER);
+    public string rulesTriPeaks = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.TRIPEAK);
+    public string rulesPyramid = HowToPlayTexts.Rules(SolitaireEngine.GameModeType.PYRAMID);
 
     // The question before a game in progress is thrown away.
     public string restartQuestion = "Restart this deal?";
@@ -159,4 +174,12 @@ public sealed class LanguageData
     public string newDealQuestionInfor = "The game in progress will end and count as played.";
     public string newDeal = "New Deal";
     public string dontAskAgain = "Don't ask again";
+    public string clearAll = "Clear All";
+    public string comingSoon = "Coming soon";
+    public string moreThemesSoon = "More themes are on their way.";
+    public string threePeaks = "Three Peaks";
+    public string twinPeaks = "Twin Peaks";
+    public string flower = "Flower";
+    public string savedGameRestarted = "Your saved game could not be read back whole, so its deal starts again from the beginning.";
+    public string savedGameLost = "Your saved game could not be read back, so a new deal starts.";
 }

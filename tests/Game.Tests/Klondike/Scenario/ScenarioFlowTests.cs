@@ -160,12 +160,7 @@ public class ScenarioFlowTests
         var home = card.ScreenPosition;
 
         t.App.Hint();
-        float furthest = 0;
-        for (int frame = 0; frame < 120; frame++)
-        {
-            t.Host.RunFrame();
-            furthest = MathF.Max(furthest, Vector2.Distance(home, card.ScreenPosition));
-        }
+        float furthest = TableRuns.FurthestMove(t.Host, card, 120);
         Assert.True(furthest > 50f, $"the hint card went only {furthest} units");
         t.Settle(2);
 
