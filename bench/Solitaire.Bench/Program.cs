@@ -12,6 +12,13 @@ if (args.Contains("--winnability"))
     return;
 }
 
+// "effects" runs the effects' figures alone.
+if (args.Contains("effects"))
+{
+    EffectsBench.Run();
+    return;
+}
+
 // Headless frame cost of a table of 104 card views that all move: time and managed allocation per frame.
 const int Cards = 104;
 const int Warmup = 600, Measured = 6000;
@@ -106,6 +113,8 @@ FreeCellBench.Run();
 TripeakBench.Run();
 // Pyramid: the winnable-order check and the frames while cards fly.
 PyramidBench.Run();
+// Effects: frames of the win dance and of the bursts.
+EffectsBench.Run();
 
 // The language table: reading it and switching the language on a running table.
 LanguageBench.Run();

@@ -239,4 +239,44 @@ public sealed class RendererTests : IDisposable
         }
         finally { Raylib.UnloadImage(image); }
     }
+    [Theory]
+    [InlineData(Solitaire.Platform.Effects.ParticleBlend.Additive)]
+    [InlineData(Solitaire.Platform.Effects.ParticleBlend.Alpha)]
+    public void A_burst_lights_its_particles_over_the_scene_and_is_erased_when_it_ends(Solitaire.Platform.Effects.ParticleBlend blend)
+    {
+        var stage = NewStage();
+        var root = stage.Root;
+        Rect(root, new PColor(0.3f, 0.3f, 0.3f), 0, 0, W, H);
+        var burst = root.AddChild(new Solitaire.Platform.Effects.ParticleEmitter(capacity: 12)
+        {
+            Blend = blend, BurstCount = 12, MinSpeed = 0, MaxSpeed = 0, Gravity = 0, MinLife = 1, MaxLife = 1,
+            StartSize = 40, EndSize = 40, MaxSpin = 0, StartColor = new PColor(1, 0.8f, 0.2f, 1), EndColor = new PColor(1, 0.8f, 0.2f, 1),
+        });
+        burst.Anchor = Vector2.Zero;
+        burst.AnchoredPosition = new Vector2(200, 150);
+        var first = Render(stage);
+        Raylib.UnloadImage(first);
+        burst.Play();
+        var lit = Render(stage);
+        try
+        {
+            var c = Raylib.GetImageColor(lit, 200, 150);
+            // alpha shows the colour itself; additive light piles up towards white
+            bool additive = blend == Solitaire.Platform.Effects.ParticleBlend.Additive;
+            Assert.True(c.R > 200 && c.G > 150 && (additive ? c.B > 120 : c.B < 120), $"burst centre {c.R},{c.G},{c.B}");
+            var outside = Raylib.GetImageColor(lit, 260, 150);
+            Assert.InRange(outside.R, 70, 85);
+        }
+        finally { Raylib.UnloadImage(lit); }
+        burst.Advance(1.5f);
+        Assert.False(burst.IsPlaying);
+        var after = Render(stage);
+        try
+        {
+            var c = Raylib.GetImageColor(after, 200, 150);
+            Assert.InRange(c.R, 70, 85);
+            Assert.InRange(c.B, 70, 85);
+        }
+        finally { Raylib.UnloadImage(after); }
+    }
 }

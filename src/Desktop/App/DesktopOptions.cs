@@ -81,6 +81,9 @@ public sealed class DesktopOptions
     /// <summary>One measured run of the start-up bench: quits after the first frames and prints its figures.</summary>
     public bool BenchStartupChild { get; set; }
 
+    /// <summary>After the deal, plays the win celebration with this dance track set (0 to 30) and then the result, to look at them.</summary>
+    public int? DanceSet { get; set; }
+
     /// <summary>Wall-clock seconds after which the window closes by itself (0: off).</summary>
     public double RunSeconds { get; set; }
 
@@ -204,6 +207,10 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--dance":
+                    if (int.TryParse(Next(), out int set) && set >= 0 && set <= 30) o.DanceSet = set;
+                    else o.Problems.Add("--dance needs a track set number, 0 to 30");
+                    break;
                 case "--deal":
                     if (int.TryParse(Next(), out int deal) && deal > 0) o.Deal = deal;
                     else o.Problems.Add("--deal needs a deal number from 1");

@@ -56,7 +56,7 @@ public sealed class GameLaunch : IDisposable
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
-        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild;
+        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
         launch.Game.QuitRequested += app.RequestQuit;
         if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
@@ -70,6 +70,13 @@ public sealed class GameLaunch : IDisposable
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(launch.Game.Title);
+        if (app.Options.DanceSet is int set)
+        {
+            foreach (var board in launch.Game.Boards) board.Dance.FixedSet = set;
+            var stage = launch.Game.Stage;
+            // once the deal has landed, as if the deal had just been won
+            app.Host.Scheduler.Schedule(stage, GameScript.DealFrames / 60f + 0.5f, stage.WinGame);
+        }
         if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
         else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Solitaire.Platform.Effects;
 using Solitaire.Platform.Scene;
 using PColor = Solitaire.Platform.Scene.Color;
 
@@ -202,9 +203,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ImageView img => ImageBox(img, m, alpha),
             Label label => LabelBox(label, m),
+            ParticleEmitter emitter => ParticleBox(emitter, m, alpha),
             _ => PixelBox.Empty,
         };
-        int look = v is ImageView { Picture: { } picture } ? picture.Version : 0;
+        int look = v switch
+        {
+            ImageView { Picture: { } picture } => picture.Version,
+            ParticleEmitter emitter => emitter.Frame,
+            _ => 0,
+        };
         if (damage.Visit(v, box.Intersect(clip), alpha, forced, look)) forced |= v.ChildCount > 0;
         if (v.ChildCount == 0) return;
         if (v.ClipChildren) clip = clip.Intersect(BoxOf(v.LocalRect, m, 0));
@@ -268,6 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             case ImageView img: DrawImage(img, m, alpha); break;
             case Label label: if (LabelBox(label, m).Overlaps(drawBox)) DrawLabel(label, m, alpha); break;
+            case ParticleEmitter emitter: if (ParticleBox(emitter, m, alpha).Overlaps(drawBox)) DrawParticles(emitter, m, alpha); break;
         }
         DrawnViews++;
         if (v.ChildCount == 0) return;
@@ -303,6 +311,50 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.TexCoord2f(fill, 0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static PixelBox ParticleBox(ParticleEmitter emitter, in Affine2 m, float alpha)
+    {
+        if (emitter.Count == 0 || alpha <= 0.001f) return PixelBox.Empty;
+        return BoxOf(emitter.Bounds, m, 2);
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, in Affine2 m, float alpha)
+    {
+        bool additive = emitter.Blend == ParticleBlend.Additive;
+        if (additive)
+        {
+            // colour adds, the kept frame's alpha stays as it is
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
+        uint texId = emitter.Picture != null ? textures.Get(emitter.Picture).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(texId);
+        Rlgl.Begin(7); // quads
+        for (int i = 0; i < emitter.Count; i++)
+        {
+            ref readonly Particle p = ref emitter[i];
+            PColor c = p.Color;
+            float a = c.A * alpha;
+            if (a <= 0.001f) continue;
+            float h = p.Size * 0.5f, cos = MathF.Cos(p.Rotation) * h, sin = MathF.Sin(p.Rotation) * h;
+            Vector2 ux = new(cos, sin), uy = new(-sin, cos);
+            Vector2 tl = m.Transform(p.Position - ux + uy), bl = m.Transform(p.Position - ux - uy);
+            Vector2 br = m.Transform(p.Position + ux - uy), tr = m.Transform(p.Position + ux + uy);
+            Rlgl.Color4ub(PColor.ToByte(c.R), PColor.ToByte(c.G), PColor.ToByte(c.B), PColor.ToByte(a));
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(tl.X, tl.Y);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(bl.X, bl.Y);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(br.X, br.Y);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(tr.X, tr.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (additive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            BeginSceneBlend();
+        }
     }
 
     private void DrawLabel(Label label, in Affine2 m, float alpha)

@@ -44,6 +44,12 @@ public sealed class GameKeys
             else if (key == InputKey.Enter) pad.Deal();
             return;
         }
+        // during the win dance a key cuts it short, as a click does, and plays nothing else
+        if (app.CurrentBoard.Dance is { IsDancing: true } dance)
+        {
+            if (key is InputKey.Space or InputKey.Enter) dance.Hide();
+            return;
+        }
         bool ctrl = modifiers.HasFlag(KeyModifiers.Control);
         bool shift = modifiers.HasFlag(KeyModifiers.Shift);
         switch (key)

@@ -135,6 +135,7 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         var context = Table.CardTableContext.Current;
         context.Settings = dataSetting;
         context.Actions = stage;
+        context.Sounds = sound;
         UpdateGold(0, true);
         foreach (var mode in gameModes)
         {
@@ -143,6 +144,7 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
             {
                 table.Settings = dataSetting;
                 table.Actions = stage;
+                table.Sounds = sound;
             }
             mode.Bind(this, stage);
             mode.Initialize();

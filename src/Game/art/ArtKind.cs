@@ -13,5 +13,7 @@ public enum ArtKind
     Icon,
     Shadow,
     GoldCoin,
+    ScoreDigit,
+    Spark,
     LanguageBadge,
 }

@@ -162,6 +162,21 @@ public sealed class ArtLibrary
         return Cache.GetOrCreate(new ArtKey(ArtKind.GoldCoin, 0, 0, size, size), k => GoldCoinArt.Create(k.Width));
     }
 
+    /// <summary>A character of the flying score: 0 to 9 the digits, <see cref="ScoreDigitArt.Plus"/> the plus sign.</summary>
+    public Picture ScoreDigit(int index, int height)
+    {
+        index = Checked(index, ScoreDigitArt.Count, "score character");
+        (_, height) = Size(height, height, "score character");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.ScoreDigit, index, 0, 0, height), k => ScoreDigitArt.Create(k.Index, k.Height));
+    }
+
+    /// <summary>The white spark of the bursts, tinted where it is used.</summary>
+    public Picture Spark(int size)
+    {
+        (size, _) = Size(size, size, "spark");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Spark, 0, 0, size, size), k => SparkArt.Create(k.Width));
+    }
+
     /// <summary>The flag badge of a language tag ("de", "pt-BR") at a 3:2 size; unknown tags get a globe.</summary>
     public Picture LanguageBadge(string? code, int width)
     {

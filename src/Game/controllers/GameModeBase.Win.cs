@@ -89,9 +89,19 @@ public abstract partial class GameModeBase
             Hud.HideTriggers();
             action();
         }
-        Hud.setTrigger(true, Finish);
+        bool dancing = false;
+        // a tap sends the cards flying off; the dance's own end then finishes
+        Hud.setTrigger(true, () =>
+        {
+            if (dancing && danceStop != null) danceStop();
+            else Finish();
+        });
         foreach (var card in cardItems) card.SetVisible(false);
         if (dance == null || foundationStacks.Count < 4) Finish();
-        else dance(foundationStacks.Take(4).ToList(), Finish);
+        else
+        {
+            dancing = true;
+            dance(foundationStacks.Take(4).ToList(), Finish);
+        }
     }
 }

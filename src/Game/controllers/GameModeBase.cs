@@ -46,6 +46,9 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>Starts the win dance from the four foundation roots and runs the action when it ends; none plays no dance.</summary>
     public Action<IReadOnlyList<ICardView>, Action>? dance;
 
+    /// <summary>Cuts the running dance short (its cards fly off, then its end runs); none ends it at the tap.</summary>
+    public Action? danceStop;
+
     /// <summary>The card views of this controller's own table; the game manager's pool when it has none.</summary>
     public ICardViewPool? cardPool;
 

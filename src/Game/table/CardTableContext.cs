@@ -31,6 +31,9 @@ public sealed class CardTableContext
 
     public ICardActions? Actions { get; set; }
 
+    /// <summary>Where the views' own sounds go (a salute's chime); none plays nothing.</summary>
+    public ISoundRequests? Sounds { get; set; }
+
     /// <summary>Portrait when the window is narrower than tall.</summary>
     public static bool IsPortrait => GameHost.Current?.Screen.IsPortrait ?? false;
 

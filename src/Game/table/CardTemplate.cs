@@ -41,6 +41,7 @@ public static class CardTemplate
         card.fadeObj = fade;
         card.cardImage = image;
         card.TouchHandler = new CardTouchHandler();
+        card.salute = new Solitaire.Game.Effects.SaluteAnimator(card, context);
         card.OpenCard(false);
         return card;
     }

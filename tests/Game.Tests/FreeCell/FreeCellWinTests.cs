@@ -22,7 +22,8 @@ public class FreeCellWinTests
         Assert.Equal(0, t.Mode.DealNumber);
 
         SolverPlay.Play(t, SolverPlay.Solve(t, cells));
-        t.Settle(8);
+        // the win window and the whole card dance come before the result
+        t.Settle(30);
 
         Assert.True(t.Mode.playingProgressData.winGame);
         Assert.All(t.Board.Foundations, f => Assert.Equal(13, f.GetChildCardsList(false).Count));
@@ -54,7 +55,8 @@ public class FreeCellWinTests
 
         t.Scenario.Click(t.App.Hud.buttonAutoCompleteLandSpace);
         for (int n = 0; n < 40 && !t.Mode.playingProgressData.winGame; n++) t.Settle(1);
-        t.Settle(8);
+        // the win window and the whole card dance come before the result
+        t.Settle(30);
 
         Assert.True(t.Mode.playingProgressData.winGame);
         Assert.All(t.Board.Foundations, f => Assert.Equal(13, f.GetChildCardsList(false).Count));

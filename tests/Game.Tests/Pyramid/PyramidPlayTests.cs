@@ -88,7 +88,8 @@ public class PyramidPlayTests
         Assert.All(Enumerable.Range(21, 7), p => Assert.Null(t.At(p)));
         Assert.Equal(4 * 50 + PyramidModeRowBonus(6), t.Score);
         Assert.Equal(5, t.Mode.rowPosition);
-        Assert.Equal("+25", t.Board.RowBonus.LastText);
+        t.Settle(1.5);
+        Assert.Equal("+25", t.Board.Pool.scoreImage!.Text);
         Assert.Equal(1, t.Mode.CurrentStatisticsData.totalRowsClear);
         Assert.All(Enumerable.Range(15, 6), p => Assert.False(t.At(p)!.PrevClick, "row 5 is uncovered"));
 

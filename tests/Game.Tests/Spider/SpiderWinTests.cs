@@ -15,7 +15,8 @@ public class SpiderWinTests
         Assert.Equal(variant, t.Mode.GetStatsType());
         var steps = SpiderProofs.Steps(suits, index);
         foreach (var step in steps) t.Play(step);
-        t.Settle(6);
+        // the win window and the whole card dance come before the result
+        t.Settle(30);
 
         Assert.Equal(8, t.Mode.countCompleteStack);
         Assert.All(t.Board.Completion, slot => Assert.Equal(13, slot.GetChildCardsList(false).Count));
@@ -177,7 +178,8 @@ public class SpiderWinTests
     {
         var t = new SpiderTable(settings: s => { s.numberOfSuit = 2; s.isAutoHintSet = false; }).Start(159);
         foreach (var step in SpiderProofs.Steps(2, 159)) t.Play(step);
-        t.Settle(6);
+        // the win window and the whole card dance come before the result
+        t.Settle(30);
 
         var popups = t.App.Popups!;
         popups.ShowPopup(Solitaire.Game.App.PopupIds.Stats);

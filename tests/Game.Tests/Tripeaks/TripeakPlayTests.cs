@@ -60,22 +60,23 @@ public class TripeakPlayTests
         Assert.Equal(1, t.WasteTop.Rank);
         for (int i = 0; i < FirstPeakPath.Length - 1; i++) t.Tap(FirstPeakPath[i]);
         Assert.Equal(9 * 50, t.Score);
-        Assert.False(t.Board.RowBonus.IsActiveInHierarchy);
+        Assert.False(t.Board.Pool.rectClearRow!.IsActiveInHierarchy);
         Assert.True(t.OnPlace(0)!.isOppened, "the peak top turns face up once both cards over it are gone");
 
         t.Tap(0);
-        Assert.True(t.Board.RowBonus.IsActiveInHierarchy);
-        Assert.Equal("+500", t.Board.RowBonus.LastText);
+        Assert.True(t.Board.Pool.rectClearRow!.IsActiveInHierarchy);
         Assert.Contains(t.Log.Infos, l => l.StartsWith("Score Show "));
         // The bonus shows over the emptied peak, clear of the HUD's top bar.
-        var burst = t.Board.RowBonus.WorldPosition;
+        var burst = t.Board.Pool.rectClearRow!.WorldPosition;
         var table = t.Board.Table;
         float top = table.LocalToScreen(table.LocalRect.Center + new System.Numerics.Vector2(0, t.Board.Current!.AreaTop)).Y;
         float bottom = table.LocalToScreen(table.LocalRect.Center + new System.Numerics.Vector2(0, -t.Host.Stage.CanvasSize.Y / 2 + t.Board.Current.BottomBar)).Y;
         Assert.InRange(burst.Y, MathF.Min(top, bottom), MathF.Max(top, bottom));
         Assert.True(Math.Abs(burst.Y - top) >= TripeakBoard.BonusReach - 0.01f, $"bonus at {burst.Y}, the play area's top at {top}");
         Assert.True(Math.Abs(burst.X - t.Place(0).ScreenPosition.X) < 1f);
-        t.Settle(3.5);
+        t.Settle(1.5);
+        Assert.Equal("+500", t.Board.Pool.scoreImage!.Text);
+        t.Settle(2);
         Assert.Equal(9 * 50 + 550, t.Score);
 
         t.Tap(22);
@@ -90,7 +91,7 @@ public class TripeakPlayTests
         t.Settle(3.5);
         t.Tap(0);
         Assert.Equal(9 * 50 + 550, t.Score);
-        Assert.True(t.Board.RowBonus.IsActiveInHierarchy);
+        Assert.True(t.Board.Pool.rectClearRow!.IsActiveInHierarchy);
     }
 
     [Fact]

@@ -65,7 +65,8 @@ public sealed class StatsShow : View
     /// <summary>Fills every cell from the record.</summary>
     public void Show(StatisticsData data, string fallbackTitle, Text.TextTable? texts = null)
     {
-        string N(int v) => texts?.Number(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // the statistics show plain decimals in every language, as the HUD's counters do
+        static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetTitle(data.nameStats.Length > 0 ? texts?.Localise(data.nameStats) ?? data.nameStats : fallbackTitle);
         SetBestScore(N(data.bestScore));
         SetBestMove(N(data.bestMove));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Game.Art;
 using Solitaire.Game.Controllers;
 using Solitaire.Game.Layout;
+using Solitaire.Game.Effects.Dance;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Pictures;
@@ -42,6 +43,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         var heap = Table.AddChild(new View("heap"));
         heap.Hide();
         Pool = new AssetManager(heap, Context);
+        Dance = new DanceIniter(Screen, Context);
         Host.Updates.Add(this);
     }
 
@@ -53,6 +55,9 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     public ImageView Wallpaper { get; }
     public View Table { get; }
     public AssetManager Pool { get; }
+
+    /// <summary>The win dance over this table.</summary>
+    public DanceIniter Dance { get; }
 
     /// <summary>The last fit of the layout, or null before the first.</summary>
     public TablePlacement? Current { get; private set; }
@@ -75,6 +80,12 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         controller.cardPool = Pool;
         controller.tableContext = Context;
         Context.GameMode = controller;
+        controller.dance = (roots, done) =>
+        {
+            if (roots.Count >= 4 && roots[0] is View d && roots[1] is View h && roots[2] is View c && roots[3] is View s) Dance.Show(d, h, c, s, done);
+            else done();
+        };
+        controller.danceStop = Dance.Hide;
     }
 
     /// <summary>A pile root of this table, placed by the layout under its id.</summary>

@@ -30,7 +30,9 @@ public sealed class PyramidBoard : GameBoard
         // The removed pile has no slot of its own: only its flying cards are seen.
         if (Removed.Tag is Platform.Scene.ImageView slot) slot.Hide();
         DrawButton = Table.AddChild(new DrawButton(Themes.Art));
-        RowBonus = new RowBonusEffect(Table);
+        EffectLayer = Table.AddChild(new Platform.Scene.View("effects") { RaycastTarget = false });
+        EffectLayer.Stretch();
+        Pool.CreateClearRowEffect(EffectLayer, Themes.Art);
     }
 
     public List<CardItem> Places { get; } = new();
@@ -39,13 +41,14 @@ public sealed class PyramidBoard : GameBoard
     public CardItem Spare { get; }
     public CardItem Removed { get; }
     public DrawButton DrawButton { get; }
-    public RowBonusEffect RowBonus { get; }
+    /// <summary>The layer of the row-clear burst and score, drawn over the cards.</summary>
+    public Platform.Scene.View EffectLayer { get; }
 
     public new PyramidMode Mode => (PyramidMode)base.Mode;
 
     /// <summary>The Pyramid controller over these piles.</summary>
     public PyramidMode CreateMode() =>
-        new(Stock, Waste, Removed, Spare, Places.Cast<ICardView>().ToList(), DrawButton) { rowBonusEffect = RowBonus };
+        new(Stock, Waste, Removed, Spare, Places.Cast<ICardView>().ToList(), DrawButton) { rowBonusEffect = Pool };
 
     protected override void OnLaidOut(TablePlacement placed, float pixelScale)
     {
@@ -57,7 +60,7 @@ public sealed class PyramidBoard : GameBoard
                 new Vector2(PyramidLayout.MinButtonWidth, PyramidLayout.MinButtonHeight)));
         }
         Removed.SetAsLastSibling();
-        RowBonus.SetAsLastSibling();
+        EffectLayer.SetAsLastSibling();
     }
 
     public override void PressStock() => (AttachedMode as PyramidMode)?.OnEventMoveCard();

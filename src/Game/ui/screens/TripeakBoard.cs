@@ -30,7 +30,9 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         StockRoot = AddPile(TripeakLayout.StockId, tableau: false, deck: true);
         StockRoot.offsetCloseCard = StockRoot.offsetOpenCard = StockStep;
         WasteRoot = AddPile(WasteId, tableau: false, deck: true);
-        RowBonus = new RowBonusEffect(Table);
+        EffectLayer = Table.AddChild(new View("effects") { RaycastTarget = false });
+        EffectLayer.Stretch();
+        Pool.CreateClearRowEffect(EffectLayer, Themes.Art);
         // The whole stock slot takes the press; the cards on the stock let it through.
         if (StockRoot.Tag is ImageView slot)
         {
@@ -42,7 +44,8 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
     public TripeakLayout PeaksLayout { get; }
     public CardItem StockRoot { get; }
     public CardItem WasteRoot { get; }
-    public RowBonusEffect RowBonus { get; }
+    /// <summary>The layer of the peak-clear burst and score, drawn over the cards.</summary>
+    public View EffectLayer { get; }
 
     /// <summary>Canvas units the bonus reaches above and beside its point while it plays.</summary>
     public const float BonusReach = 150f;
@@ -85,7 +88,7 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
         at = new Vector2(Math.Clamp(at.X, -canvas.X / 2 + BonusReach, canvas.X / 2 - BonusReach),
             Math.Clamp(at.Y, -canvas.Y / 2 + placed.BottomBar + BonusReach, placed.AreaTop - BonusReach));
         // The plan's points lie about the table's middle; the effect takes screen units.
-        RowBonus.Show(score, Table.LocalToScreen(Table.LocalRect.Center + at));
+        Pool.ClearRowEffect(score, Table.LocalToScreen(Table.LocalRect.Center + at), null);
         Mode.LogBonusShown();
     }
 
@@ -97,6 +100,7 @@ public sealed class TripeakBoard : GameBoard, ITripeakTableView
     // A layout is far wider than tall, so a tall window would leave it hanging under the top bar.
     protected override void OnLaidOut(TablePlacement placed, float pixelScale)
     {
+        EffectLayer.SetAsLastSibling();
         float free = placed.Canvas.Y - placed.TopBar - placed.BottomBar - placed.Plan.Height * placed.CardSize.Y;
         Drop = MathF.Max(0, free / 2);
         if (Drop <= 0) return;

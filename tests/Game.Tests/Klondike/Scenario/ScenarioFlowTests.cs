@@ -46,6 +46,37 @@ public class ScenarioFlowTests
         Assert.True(stats.bestMove > moves);
         Assert.True(t.Game.IsBestMove && t.Game.IsBestTime && t.Game.IsBestScore);
         Assert.Contains("win", t.Sounds.Played);
+
+        // the dance is on: the cards are on their tracks, the result waits
+        var dance = t.App.Board.Dance;
+        Assert.True(dance.IsDancing);
+        Assert.Equal(new[] { PopupIds.WinEffect }, t.Popups.Shown);
+        var foundations = t.App.Board.Foundations.Select(f => f.LocalToScreen(f.LocalRect.Center)).ToList();
+        Assert.Contains(dance.manager.cardObj, c => c.ActiveSelf && foundations.All(f => System.Numerics.Vector2.Distance(f, c.LocalToScreen(c.LocalRect.Center)) > 50));
+
+        // a tap sends the cards off; the result follows the fly-off and the short pause
+        t.Host.Script.MoveTo(t.Host.Stage.CanvasSize / 2).Press().Wait(1).Release();
+        t.Host.RunScript();
+        t.Settle(0.3);
+        Assert.True(dance.manager.isOutsideFlying);
+        Assert.Equal(new[] { PopupIds.WinEffect }, t.Popups.Shown);
+        t.Settle(1.0);
+        Assert.False(dance.IsDancing);
+        Assert.Equal(new[] { PopupIds.WinEffect, PopupIds.Win }, t.Popups.Shown);
+    }
+
+    [Fact]
+    public void Left_alone_the_dance_ends_by_itself_and_opens_the_result_once()
+    {
+        var t = new ScenarioTable(settings: s => s.isAutoHintSet = false).Start();
+        PlayUntilAutoComplete(t);
+        t.Click(t.App.Hud!.buttonAutoCompleteLandSpace);
+        t.Settle(12);
+        Assert.True(t.App.Board.Dance.IsDancing);
+        t.Settle(20);
+        Assert.False(t.App.Board.Dance.IsDancing);
+        Assert.Equal(new[] { PopupIds.WinEffect, PopupIds.Win }, t.Popups.Shown);
+        t.Settle(5);
         Assert.Equal(new[] { PopupIds.WinEffect, PopupIds.Win }, t.Popups.Shown);
     }
 
