@@ -5,6 +5,13 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
+// `--winnability` runs only the live winnability check's bench.
+if (args.Contains("--winnability"))
+{
+    WinnabilityBench.Run();
+    return;
+}
+
 // "effects" runs the effects' figures alone.
 if (args.Contains("effects"))
 {
@@ -114,6 +121,9 @@ LanguageBench.Run();
 
 // Spider headless: a stock row landing and a completed run flying home.
 SpiderBench.Run();
+
+// The live "still winnable?" check on mid-game tables.
+WinnabilityBench.Run();
 
 /// <summary>Starts a linear move on one pile root each frame, as the spacing pass does.</summary>
 sealed class Mover : Solitaire.Platform.Time.IUpdatable

@@ -22,4 +22,30 @@ public static class GameProcess
         Assert.True(p.WaitForExit(timeoutMs), "the program did not quit");
         return new Result(p.ExitCode, err);
     }
+
+    /// <summary>Starts the game in a window with these options and the data folder, idle frames waiting for events; the caller ends it.</summary>
+    public static Process StartWindow(string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(typeof(DesktopOptions).Assembly.Location);
+        foreach (var a in new[] { "--data-dir", dataDir }.Concat(args)) psi.ArgumentList.Add(a);
+        psi.Environment.Remove(DesktopApp.PollVariable);
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>Waits until the game's log says the first frame is drawn, then lets the deal land.</summary>
+    public static void WaitForTable(string dataDir, int settleMs = 2500)
+    {
+        string log = Path.Combine(dataDir, "solitaire.log");
+        var started = Stopwatch.StartNew();
+        while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
+            Thread.Sleep(100);
+        Thread.Sleep(settleMs);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
 }

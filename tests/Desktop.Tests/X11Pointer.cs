@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Desktop.Tests;
 
 /// <summary>
-/// Real mouse input for a game window on the test's X display, through the XTEST extension: the
-/// window receives the same events a player's mouse makes.
+/// Real mouse and key input for a game window on the test's X display, through the XTEST
+/// extension: the window receives the same events a player's mouse and keyboard make.
 /// </summary>
 public sealed class X11Pointer : IDisposable
 {
@@ -18,6 +18,10 @@ public sealed class X11Pointer : IDisposable
     [DllImport(X11)] private static extern int XRaiseWindow(IntPtr display, nuint window);
     [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
     [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+    [DllImport(Xtst)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+    [DllImport(X11)] private static extern nuint XStringToKeysym(string name);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, nuint keysym);
+    [DllImport(X11)] private static extern int XSetInputFocus(IntPtr display, nuint window, int revertTo, nuint time);
 
     private readonly IntPtr display;
     private readonly nuint window;
@@ -68,6 +72,26 @@ public sealed class X11Pointer : IDisposable
             Thread.Sleep(heldMs);
         }
         XTestFakeButtonEvent(display, 1, 0, 0);
+        XFlush(display);
+    }
+
+    /// <summary>The X window id of the game.</summary>
+    public nuint Window => window;
+
+    /// <summary>Presses and releases a key named as X names it ("Right", "space", "d"), with modifier keys ("Control_L") held.</summary>
+    public void Key(string name, params string[] held)
+    {
+        XRaiseWindow(display, window);
+        XSetInputFocus(display, window, 1, 0);
+        XFlush(display);
+        Thread.Sleep(30);
+        foreach (var m in held) XTestFakeKeyEvent(display, XKeysymToKeycode(display, XStringToKeysym(m)), 1, 0);
+        uint code = XKeysymToKeycode(display, XStringToKeysym(name));
+        XTestFakeKeyEvent(display, code, 1, 0);
+        XFlush(display);
+        Thread.Sleep(60);
+        XTestFakeKeyEvent(display, code, 0, 0);
+        foreach (var m in held.Reverse()) XTestFakeKeyEvent(display, XKeysymToKeycode(display, XStringToKeysym(m)), 0, 0);
         XFlush(display);
     }
 

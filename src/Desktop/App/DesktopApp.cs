@@ -94,10 +94,12 @@ public sealed class DesktopApp : IDisposable
             var atlas = file == null ? null : FontAtlas.Build(file, FontCache.RasterSize, firstCodepoints);
             return (file, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
         });
+        var remembered = Options.RemembersWindow ? WindowPlacement.Load(Options.DataDir) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(Options.Width, Options.Height, "Solitaire");
+        Raylib.InitWindow(remembered?.Width ?? Options.Width, remembered?.Height ?? Options.Height, "Solitaire");
         Startup.Mark("window");
-        Raylib.SetWindowMinSize(320, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
+        if (remembered != null) PlaceWindow(remembered);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
         Host.Screen.Shaper = new RaylibWindowShaper();
@@ -115,6 +117,7 @@ public sealed class DesktopApp : IDisposable
         Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         input = new RaylibInputSource(Host.Stage, buttonCounter);
         Host.InputSource = input;
+        Host.Input.KeyPressed += (key, _) => { if (key == Solitaire.Platform.Input.InputKey.F11) ToggleFullScreen(); };
         if (Options.Frames == 0) Audio.Initialize();
         StartEventWaiting();
     }
@@ -273,8 +276,59 @@ public sealed class DesktopApp : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    private bool fullScreen;
+    private WindowPlacement? windowed;
+
+    /// <summary>Whether the window fills the screen (F11).</summary>
+    public bool IsFullScreen => fullScreen;
+
+    /// <summary>F11: the window fills the screen without a border, or goes back to where and how big it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        if (!fullScreen) windowed = CurrentPlacement(false);
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = !fullScreen;
+        if (!fullScreen && windowed != null)
+        {
+            Raylib.SetWindowSize(windowed.Width, windowed.Height);
+            Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        }
+        Log.Info(fullScreen ? "full screen" : "windowed");
+    }
+
+    private static WindowPlacement CurrentPlacement(bool full)
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), full);
+    }
+
+    // A remembered place off every monitor (one unplugged since) is not used: the window would be out of reach.
+    private void PlaceWindow(WindowPlacement placement)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (placement.X + 40 >= origin.X && placement.X + 40 < origin.X + Raylib.GetMonitorWidth(m)
+                && placement.Y + 20 >= origin.Y && placement.Y + 20 < origin.Y + Raylib.GetMonitorHeight(m))
+            {
+                Raylib.SetWindowPosition(placement.X, placement.Y);
+                break;
+            }
+        }
+        if (placement.FullScreen) ToggleFullScreen();
+    }
+
+    private void RememberWindow()
+    {
+        if (!Options.RemembersWindow || !Raylib.IsWindowReady()) return;
+        var placement = fullScreen && windowed != null ? windowed with { FullScreen = true } : CurrentPlacement(fullScreen);
+        placement.Save(Options.DataDir);
+    }
+
     public void Dispose()
     {
+        RememberWindow();
         wakeTimer?.Dispose();
         wakeSignal?.Dispose();
         Audio.Dispose();

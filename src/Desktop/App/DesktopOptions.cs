@@ -68,6 +68,16 @@ public sealed class DesktopOptions
     /// <summary>Seconds of a scripted drag whose processor time per frame is logged (0: none).</summary>
     public double DragSeconds { get; set; }
 
+    /// <summary>The window size came from the command line, which beats the remembered one.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>Whether this run keeps the window's place and size between runs: a player's run, not a screenshot or bench run.</summary>
+    public bool RemembersWindow => !SizeGiven && Frames == 0 && ScreenshotPath == null && DragSeconds == 0
+        && !BenchGlide && BenchStartupRuns == 0 && !BenchStartupChild;
+
+    /// <summary>Keeps the winnability check searching the table again and again, to measure the frame rate under its load.</summary>
+    public bool SolverLoad { get; set; }
+
     /// <summary>Runs 104 gliding card views and prints the frame rate.</summary>
     public bool BenchGlide { get; set; }
 
@@ -139,7 +149,7 @@ public sealed class DesktopOptions
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0)
-                    { o.Width = w; o.Height = h; }
+                    { o.Width = w; o.Height = h; o.SizeGiven = true; }
                     else o.Problems.Add("--size needs WIDTHxHEIGHT");
                     break;
                 case "--measure-idle":
@@ -170,6 +180,7 @@ public sealed class DesktopOptions
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
                     else o.Problems.Add("--bench-drag needs seconds");
                     break;
+                case "--solver-load": o.SolverLoad = true; break;
                 case "--test-bed": o.TestBed = true; break;
                 case "--script-game": o.ScriptGame = true; break;
                 case "--script-turn": o.ScriptTurn = true; break;

@@ -5,7 +5,7 @@ using Solitaire.Platform.Scene;
 
 namespace Solitaire.Desktop.Input;
 
-/// <summary>Mouse and keyboard of the window to the pointer router: left button is the touch, Escape the back key.</summary>
+/// <summary>Mouse and keyboard of the window to the pointer router: left button is the touch, the right button a secondary press, Escape the back key, the game's keys as key presses.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly Stage stage;
@@ -43,29 +43,48 @@ public sealed class RaylibInputSource : IInputSource
         if (router.IsPressed && !Raylib.IsMouseButtonDown(MouseButton.Left)) router.Release(pos);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) router.Scroll(pos, wheel);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) router.SecondaryPress(pos);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) router.Back();
-        foreach (var (key, nav) in NavigationKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key))
-                router.Navigate(nav == NavigationKey.Next && Shift() ? NavigationKey.Previous : nav);
+        var modifiers = Modifiers();
+        foreach (var (raylibKey, key) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) router.Key(key, modifiers);
     }
 
-    private static readonly (KeyboardKey, NavigationKey)[] NavigationKeys =
+    private static readonly (KeyboardKey, InputKey)[] Keys =
     {
-        (KeyboardKey.Tab, NavigationKey.Next),
-        (KeyboardKey.Left, NavigationKey.Left),
-        (KeyboardKey.Right, NavigationKey.Right),
-        (KeyboardKey.Up, NavigationKey.Up),
-        (KeyboardKey.Down, NavigationKey.Down),
-        (KeyboardKey.Enter, NavigationKey.Activate),
-        (KeyboardKey.KpEnter, NavigationKey.Activate),
+        (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right),
+        (KeyboardKey.Up, InputKey.Up), (KeyboardKey.Down, InputKey.Down),
+        (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Enter), (KeyboardKey.KpEnter, InputKey.Enter),
+        (KeyboardKey.Tab, InputKey.Tab),
+        (KeyboardKey.A, InputKey.A), (KeyboardKey.D, InputKey.D), (KeyboardKey.F, InputKey.F),
+        (KeyboardKey.H, InputKey.H), (KeyboardKey.L, InputKey.L), (KeyboardKey.N, InputKey.N), (KeyboardKey.Y, InputKey.Y), (KeyboardKey.Z, InputKey.Z),
+        (KeyboardKey.F1, InputKey.F1), (KeyboardKey.F5, InputKey.F5), (KeyboardKey.F11, InputKey.F11),
+        (KeyboardKey.Backspace, InputKey.Backspace),
+        (KeyboardKey.Zero, InputKey.Digit0), (KeyboardKey.One, InputKey.Digit1), (KeyboardKey.Two, InputKey.Digit2),
+        (KeyboardKey.Three, InputKey.Digit3), (KeyboardKey.Four, InputKey.Digit4), (KeyboardKey.Five, InputKey.Digit5),
+        (KeyboardKey.Six, InputKey.Digit6), (KeyboardKey.Seven, InputKey.Digit7), (KeyboardKey.Eight, InputKey.Digit8),
+        (KeyboardKey.Nine, InputKey.Digit9),
+        (KeyboardKey.Kp0, InputKey.Digit0), (KeyboardKey.Kp1, InputKey.Digit1), (KeyboardKey.Kp2, InputKey.Digit2),
+        (KeyboardKey.Kp3, InputKey.Digit3), (KeyboardKey.Kp4, InputKey.Digit4), (KeyboardKey.Kp5, InputKey.Digit5),
+        (KeyboardKey.Kp6, InputKey.Digit6), (KeyboardKey.Kp7, InputKey.Digit7), (KeyboardKey.Kp8, InputKey.Digit8),
+        (KeyboardKey.Kp9, InputKey.Digit9),
     };
 
-    private static bool Shift() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+    // held arrows walk on; a held action key must not act again and again
+    private static bool Repeats(InputKey key) => key is InputKey.Left or InputKey.Right or InputKey.Up or InputKey.Down or InputKey.Tab;
 
-    private static bool AnyNavigationKey()
+    private static KeyModifiers Modifiers()
     {
-        foreach (var (key, _) in NavigationKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) return true;
+        var m = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) m |= KeyModifiers.Shift;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) m |= KeyModifiers.Control;
+        return m;
+    }
+
+    private static bool AnyKey()
+    {
+        foreach (var (raylibKey, _) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) return true;
         return false;
     }
 
@@ -77,8 +96,9 @@ public sealed class RaylibInputSource : IInputSource
         Raylib.GetMouseDelta() != Vector2.Zero
         || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.GetMouseWheelMove() != 0
+        || Raylib.IsMouseButtonPressed(MouseButton.Right)
         || Raylib.IsKeyPressed(KeyboardKey.Escape)
-        || AnyNavigationKey()
+        || AnyKey()
         || Raylib.IsWindowResized()
         || Raylib.WindowShouldClose();
 }

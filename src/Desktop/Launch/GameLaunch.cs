@@ -33,7 +33,6 @@ public sealed class GameLaunch : IDisposable
             peaks.Mode.layoutOverride = layout;
         Sounds = new SoundManager(app.Audio, new SoundSettingsSource(() => Game.Game.dataSetting.muteSound,
             () => Game.Game.dataSetting.muteMusic), startup.Sounds, log);
-        app.Host.Updates.Add(new KeyboardShortcuts(Game));
     }
 
     public GameApplication Game { get; }
@@ -88,6 +87,7 @@ public sealed class GameLaunch : IDisposable
             app.Host.InputSource = GameScript.LongDrag(launch.Game, app.Options.DragSeconds);
             app.Host.Updates.Add(new DragMeter(app.Host, () => app.DrawnFrames));
         }
+        if (app.Options.SolverLoad) app.Host.Updates.Add(new Diagnostics.SolverLoad(launch.Game.Winnability));
         return launch;
     }
 

@@ -73,6 +73,10 @@ public sealed class GameApplication
         Menu.Attach(host);
         Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
         Focus = new FocusNavigator(host, () => Screens);
+        Keys = new GameKeys(this);
+        Winnability = new WinnabilityIndicator(Game, Stage);
+        host.Updates.Add(Winnability);
+        Stage.SolverAnswer = () => Winnability.Answer;
         Game.CurrentScreenId = () => Screens.CurrentScreenId;
         // what went wrong with the store is told to the player once; play goes on
         if (store is IStoreHealth health)
@@ -81,6 +85,12 @@ public sealed class GameApplication
             health.TroubleRaised += trouble => Game.Notify("information", trouble);
         }
     }
+
+    /// <summary>The live "still winnable?" check of the status bar.</summary>
+    public WinnabilityIndicator Winnability { get; }
+
+    /// <summary>The keyboard on the table.</summary>
+    public GameKeys Keys { get; }
 
     /// <summary>The language texts every screen and popup reads.</summary>
     private readonly TextTable texts;
@@ -283,7 +293,20 @@ public sealed class GameApplication
         if (Busy || Game.isAnimationPlaying) return;
         if (Hud != null) Hud.OnEventUndo();
         else Stage.OnUndoPressed();
+        Game.CurrentGameMode?.RefreshFocus();
     }
+
+    /// <summary>Redoes the last undone step (the HUD's redo button).</summary>
+    public void Redo()
+    {
+        if (Busy || Game.isAnimationPlaying) return;
+        if (Hud != null) Hud.OnEventRedo();
+        else Stage.OnRedoPressed();
+        Game.CurrentGameMode?.RefreshFocus();
+    }
+
+    /// <summary>No deal, animation or play-back is under way: the table takes key play.</summary>
+    public bool TableTakesInput => Game.CurrentGameMode != null && !Busy && !Game.isAnimationPlaying;
 
     public void Hint()
     {

@@ -10,6 +10,9 @@ public interface IGameHud
     void UpdateScore(int score);
     void UpdateTime(int seconds);
 
+    /// <summary>Shows the live winnability line ("Winnable", "No win from here"), or nothing while unknown.</summary>
+    void ShowWinnability(Controllers.WinnabilityVerdict verdict) { }
+
     /// <summary>Shows the number of a numbered deal on the status bar; 0 hides it.</summary>
     void UpdateDealNumber(int number) { }
 

@@ -11,5 +11,6 @@ public interface IHUDActions
     void OnNewGamePressed();
     void OnHintsPressed();
     void OnUndoPressed();
+    void OnRedoPressed();
     void OnNoUsefulHintsPressed();
 }

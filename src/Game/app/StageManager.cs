@@ -121,6 +121,18 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         mode.ResetHintTimer();
     }
 
+    /// <summary>Redoes the last undone step; it counts as a move, as the undo did.</summary>
+    public void OnRedoPressed()
+    {
+        var mode = Mode;
+        mode?.ClearHintMarks();
+        if (mode == null || !executor.CanRedo) return;
+        game.speeds.SetMovingSpeed(Speed.Undo);
+        executor.Reexecute();
+        mode.UpdateMove();
+        mode.ResetHintTimer();
+    }
+
     public void OnNoUsefulHintsPressed() => game.hud.SetSolutionLayout(false);
 
     public void OnShowManualPressed() => game.popups.ShowPopup(PopupIds.HowToPlay);
@@ -139,7 +151,19 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         if (hints is { Count: > 0 }) return hints;
         if (engine.HasHintInDeck(DrawCount(Mode) == 1) && !engine.IsDeckEmpty())
             return new List<ContractCommand> { new(ContractCommand.State.ShiftDeckOnece, engine.GetLastClosedCardInDeck()) };
-        return new List<ContractCommand>();
+        return SolverHint(engine) is { } step ? new List<ContractCommand> { step } : new List<ContractCommand>();
+    }
+
+    /// <summary>The live solver's answer for the table on show, for a hint the rules of thumb do not find.</summary>
+    public Func<WinnabilityAnswer>? SolverAnswer { get; set; }
+
+    // The first step of the solver's winning line: a move glides as a hint does, a draw or turn shakes the stock.
+    private ContractCommand? SolverHint(SolitaireEngine.Solitaire engine)
+    {
+        if (SolverAnswer?.Invoke() is not { Verdict: WinnabilityVerdict.Winnable, FirstStep: { } step }) return null;
+        if (step.action == ContractCommand.State.Move) return step;
+        int stock = engine.IsDeckEmpty() ? engine.GetStackHolderId().deckStackHolder : engine.GetLastClosedCardInDeck();
+        return new ContractCommand(ContractCommand.State.ShiftDeckOnece, stock);
     }
 
     public void OnHintsPressed()

@@ -19,4 +19,5 @@ public enum HudIcon
     Close,
     Check,
     Stats,
+    Redo,
 }

@@ -26,6 +26,12 @@ public static class HudIconArt
                     .CubicTo(88, 76, 77, 87, 60, 87).LineTo(36, 87), 11, ink);
                 c.Fill(Rounded(new Vector2(8, 36), new Vector2(38, 12), new Vector2(38, 60), 0.25f), ink, FillRule.Union);
                 break;
+            case HudIcon.Redo:
+                // the undo arrow turned the other way
+                c.Stroke(new PicturePath().MoveTo(66, 36).LineTo(40, 36).CubicTo(23, 36, 12, 48, 12, 62)
+                    .CubicTo(12, 76, 23, 87, 40, 87).LineTo(64, 87), 11, ink);
+                c.Fill(Rounded(new Vector2(92, 36), new Vector2(62, 12), new Vector2(62, 60), 0.25f), ink, FillRule.Union);
+                break;
             case HudIcon.Hint:
             {
                 var bulb = new PicturePath().MoveTo(38, 70).CubicTo(38, 58, 24, 52, 24, 36)

@@ -60,4 +60,12 @@ public abstract partial class GameModeBase : ICardGameMode
     void ICardGameMode.OnEventBeginDrag(CardItem targetCard) => OnEventBeginDrag(targetCard);
     void ICardGameMode.OnEventDrag(CardItem targetCard) => OnEventDrag(targetCard);
     void ICardGameMode.OnEventEndDrag(CardItem targetCard) => OnEventEndDrag(targetCard);
+    void ICardGameMode.OnEventDoubleClick(CardItem targetCard) => OnEventDoubleClick(targetCard);
+
+    /// <summary>A double click sends the card to its best place; with tap-to-move on the first tap already did.</summary>
+    public virtual void OnEventDoubleClick(ICardView targetCard)
+    {
+        if (Settings.isAutoTapMoveSet || Game.isAnimationPlaying || IsDealCardStartGame) return;
+        SendToBestPlace(targetCard);
+    }
 }

@@ -169,6 +169,7 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
 
     public virtual void ResetGameMode(bool replay, bool clearData)
     {
+        ClearKeyFocus();
         isAutoHint = false;
         isCardHintMoving = false;
         cardMoveHint = null;

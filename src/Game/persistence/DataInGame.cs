@@ -32,6 +32,14 @@ public class DataInGame
     public bool isAutoCompleteSet;
     public bool isCongratsScreenSet;
     public bool isHighLightCard = true;
+
+    /// <summary>The live "still winnable?" line: null keeps the default, on except in Vegas scoring.
+    /// Written only once the player chose, so records stored before it existed stay byte for byte.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public bool? isWinnableShownSet;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool ShowsWinnability => isWinnableShownSet ?? !(isVegasSet || isCumulativeVegasSet);
     public int currentBackGround;
     public int currentCardBack;
     public int currentCardFace;

@@ -65,5 +65,20 @@ public partial class CardItem : ICardView
 
     bool ICardView.IsHintMarked => hintMark?.ActiveSelf ?? false;
 
+    private ImageView? focusMark;
+
+    // A wider, blue card-shaped frame behind the card, so it shows round a card half covered by others.
+    void ICardView.MarkFocus(bool marked)
+    {
+        if (!marked && focusMark == null) return;
+        focusMark ??= CardTemplate.CreateMark(this, "focusMark", CardTemplate.FocusMarkColor, CardTemplate.FocusMarkMargin);
+        if (marked) CardTemplate.DressHintMark(this, focusMark);
+        focusMark.SetActive(marked);
+    }
+
+    bool ICardView.IsFocusMarked => IsFocusMarked;
+
+    public bool IsFocusMarked => focusMark?.ActiveSelf ?? false;
+
     public bool IsHintMarked => hintMark?.ActiveSelf ?? false;
 }

@@ -63,11 +63,19 @@ public static class CardTemplate
     /// <summary>Card units the hint outline reaches beyond the card on every side.</summary>
     public const float HintMarkMargin = 7f;
 
+    public static readonly Color FocusMarkColor = new(0.35f, 0.75f, 1f, 0.95f);
+
+    /// <summary>Card units the keyboard focus frame reaches beyond the card on every side.</summary>
+    public const float FocusMarkMargin = 11f;
+
     /// <summary>The hint outline of a card or pile root: a gold card shape behind it, a little larger.</summary>
-    public static ImageView CreateHintMark(CardItem card)
+    public static ImageView CreateHintMark(CardItem card) => CreateMark(card, "hintMark", HintMarkColor, HintMarkMargin);
+
+    /// <summary>A card-shaped outline of the colour behind the card or root, reaching the margin beyond it; hidden until shown.</summary>
+    public static ImageView CreateMark(CardItem card, string name, Color color, float margin)
     {
-        var mark = card.AddChild(new ImageView("hintMark") { Color = HintMarkColor, RaycastTarget = false });
-        mark.Stretch(-HintMarkMargin);
+        var mark = card.AddChild(new ImageView(name) { Color = color, RaycastTarget = false });
+        mark.Stretch(-margin);
         mark.SetAsFirstSibling();
         mark.SetActive(false);
         return mark;

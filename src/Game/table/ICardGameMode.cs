@@ -32,4 +32,7 @@ public interface ICardGameMode
     void OnEventBeginDrag(CardItem targetCard);
     void OnEventDrag(CardItem targetCard);
     void OnEventEndDrag(CardItem targetCard);
+
+    /// <summary>The second press of a double click on a card.</summary>
+    void OnEventDoubleClick(CardItem targetCard) { }
 }

@@ -8,8 +8,9 @@ namespace Solitaire.Game.Ui;
 
 /// <summary>
 /// Keyboard focus for desktop players: Tab and Shift+Tab walk the buttons of the top popup (or of
-/// the screen on show when none is open), the arrows move to the nearest button that way, and
-/// Enter presses the focused one. The focused button wears a visible ring.
+/// the screen on show when none is open, except a game table, whose keys play the cards), the
+/// arrows move to the nearest button that way, and Enter presses the focused one. The focused
+/// button wears a visible ring.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -93,6 +94,8 @@ public sealed class FocusNavigator
                 if (popup.isShowing && popup.IsActiveInHierarchy) return popup;
             }
         }
+        // a game table has its own keyboard frame over the cards; the HUD keeps its shortcuts
+        if (screens()?.currentScreen is Screens.GameScreen) return null;
         return screens()?.currentScreen is { IsVisible: true } screen ? screen : null;
     }
 

@@ -46,6 +46,37 @@ public sealed class PointerRouter
 
     public void Back() => BackPressed?.Invoke();
 
+    /// <summary>Raised for every key press (and key repeat) the window reports, with the modifiers held.</summary>
+    public event Action<InputKey, KeyModifiers>? KeyPressed;
+
+    /// <summary>A key press: heard by the game's keys, and by the focus of the menu and popups for the keys that move it.</summary>
+    public void Key(InputKey key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        KeyPressed?.Invoke(key, modifiers);
+        if (modifiers.HasFlag(KeyModifiers.Control)) return;
+        NavigationKey? nav = key switch
+        {
+            InputKey.Tab => modifiers.HasFlag(KeyModifiers.Shift) ? NavigationKey.Previous : NavigationKey.Next,
+            InputKey.Left => NavigationKey.Left,
+            InputKey.Right => NavigationKey.Right,
+            InputKey.Up => NavigationKey.Up,
+            InputKey.Down => NavigationKey.Down,
+            InputKey.Enter => NavigationKey.Activate,
+            _ => null,
+        };
+        if (nav is { } n) Navigate(n);
+    }
+
+    /// <summary>Raised for a press of the secondary (right) button, with the view under it, if any.</summary>
+    public event Action<View?>? SecondaryPressed;
+
+    public void SecondaryPress(Vector2 position)
+    {
+        Move(position);
+        View? hit = HitTest(position, out bool refused);
+        SecondaryPressed?.Invoke(refused ? null : hit);
+    }
+
     /// <summary>Raised for a key that moves or uses the keyboard focus.</summary>
     public event Action<NavigationKey>? NavigationPressed;
 

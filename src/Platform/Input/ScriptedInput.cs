@@ -93,6 +93,20 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>A key press, with the modifiers held.</summary>
+    public ScriptedInput Key(InputKey key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        steps.Enqueue(r => r.Key(key, modifiers));
+        return this;
+    }
+
+    /// <summary>A press of the secondary (right) button where the pointer is.</summary>
+    public ScriptedInput SecondaryPress()
+    {
+        steps.Enqueue(r => r.SecondaryPress(position));
+        return this;
+    }
+
     /// <summary>A key that moves or uses the keyboard focus.</summary>
     public ScriptedInput Key(NavigationKey key)
     {

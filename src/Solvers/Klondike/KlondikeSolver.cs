@@ -43,6 +43,16 @@ public sealed class KlondikeSolver
         return Solve(start, searchBudget, shortenBudget);
     }
 
+    /// <summary>Solves from a position of a game under way (the live winnability check).</summary>
+    public KlondikeResult Solve(KlondikePosition position, long searchBudget, long shortenBudget)
+    {
+        position.CopyTo(start);
+        return Solve(start, searchBudget, shortenBudget);
+    }
+
+    /// <summary>Stops a search running on another thread at its next clock check; it reports undecided.</summary>
+    public void RequestStop() => Interlocked.Exchange(ref deadline, 0);
+
     /// <summary>Solves from any position (tests build hand-made ones).</summary>
     internal KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
     {

@@ -50,6 +50,20 @@ public class ReplayDealTests
     }
 
     [Fact]
+    public void Digits_and_Backspace_typed_on_the_keyboard_go_to_the_pad_and_move_no_card()
+    {
+        var t = new FreeCellTable().Start(617, recordPopups: false);
+        var pad = OpenPad(t.Scenario);
+        foreach (var key in new[] { Solitaire.Platform.Input.InputKey.Digit1, Solitaire.Platform.Input.InputKey.Digit2,
+            Solitaire.Platform.Input.InputKey.Backspace, Solitaire.Platform.Input.InputKey.Digit5, Solitaire.Platform.Input.InputKey.A })
+            t.Scenario.Host.Script.Key(key).Wait(1);
+        t.Scenario.Host.RunScript();
+        Assert.Equal("15", pad.Entry);
+        Assert.Null(t.Mode.FocusedPile);
+        Assert.Equal(0, t.Moves);
+    }
+
+    [Fact]
     public void A_number_out_of_range_stays_on_the_pad_with_the_range_in_red()
     {
         var t = new FreeCellTable().Start(617, recordPopups: false);

@@ -105,10 +105,11 @@ public class HudButtonTests
         Assert.True(h.Hud.buttonStats.ActiveSelf);
         var bar = h.Hud.bottomPanel.mainButtonsContainer;
         var shown = Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild).Where(v => v.ActiveSelf).ToList();
-        Assert.Equal(new Solitaire.Platform.Scene.View[] { h.Hud.buttonNewGame, h.Hud.buttonUndo, h.Hud.buttonHint, h.Hud.buttonOpenSolution }, shown);
+        Assert.Equal(new Solitaire.Platform.Scene.View[] { h.Hud.buttonNewGame, h.Hud.buttonUndo, h.Hud.buttonRedo, h.Hud.buttonHint, h.Hud.buttonOpenSolution }, shown);
         // spread evenly about the middle, with no gaps where hidden buttons were
-        Assert.Equal(-shown[0].AnchoredPosition.X, shown[3].AnchoredPosition.X, 2);
-        Assert.Equal(-shown[1].AnchoredPosition.X, shown[2].AnchoredPosition.X, 2);
+        Assert.Equal(-shown[0].AnchoredPosition.X, shown[4].AnchoredPosition.X, 2);
+        Assert.Equal(-shown[1].AnchoredPosition.X, shown[3].AnchoredPosition.X, 2);
+        Assert.Equal(0, shown[2].AnchoredPosition.X, 2);
 
         int menu = 0;
         h.Hud.backToMenu = () => menu++;

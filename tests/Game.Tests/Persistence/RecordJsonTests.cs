@@ -25,6 +25,23 @@ public class RecordJsonTests
         Assert.Equal(DefaultSettings, RecordJson.Write(new DataInGame()));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Settings_stored_before_the_winnability_line_existed_read_with_its_default_and_a_choice_is_kept(bool turnedOff, bool vegas)
+    {
+        string earlier = vegas ? DefaultSettings.Replace("\"isVegasSet\":false", "\"isVegasSet\":true") : DefaultSettings;
+        Assert.True(RecordJson.TryRead(earlier, out DataInGame? read, out _));
+        Assert.Null(read!.isWinnableShownSet);
+        Assert.Equal(!vegas, read.ShowsWinnability);
+
+        read.isWinnableShownSet = !turnedOff;
+        string chosen = RecordJson.Write(read);
+        Assert.Contains("\"isWinnableShownSet\":" + (!turnedOff ? "true" : "false"), chosen);
+        Assert.True(RecordJson.TryRead(chosen, out DataInGame? again, out _));
+        Assert.Equal(!turnedOff, again!.ShowsWinnability);
+    }
+
     [Fact]
     public void Settings_stored_before_the_restart_question_existed_still_read_and_ask_again()
     {

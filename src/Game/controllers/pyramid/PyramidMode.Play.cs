@@ -33,6 +33,39 @@ public partial class PyramidMode
 
     // ---- input ----
 
+    // The keys frame the cards that may be taken and the two stock piles; empty places are skipped.
+    protected override IEnumerable<ICardView> KeyPiles() =>
+        tableuStacks.Where(r => r.HasChildCard && r.IsShown).Append(stockFromCard).Append(stockToCard).Where(r => r.IsShown);
+
+    protected override List<ICardView> FocusStops(ICardView root) =>
+        TopOf(root) is { isRoot: false, isOppened: true } top ? new List<ICardView> { top } : new List<ICardView>();
+
+    // The stock's top lies face up and is played like any free card; the draw is D or the draw button.
+    protected override bool IsStock(ICardView root) => false;
+
+    /// <summary>A by the keys: the card is tapped, so a King goes alone and any other card finds its partner.</summary>
+    public override void SendToBestPlace(ICardView card)
+    {
+        OnEventPointerDown(card);
+        OnEventPointerUp(card);
+    }
+
+    /// <summary>A card picked up by key and dropped on another pairs the two when they make 13; else it is put back.</summary>
+    protected override void DropKeyCard(ICardView card, ICardView parent, ICardView targetTop)
+    {
+        if (Playable && IsAvailable(card) && IsAvailable(targetTop) && !ReferenceEquals(card, targetTop) && CheckLogicPyramid(card, targetTop))
+        {
+            RemovePair(card, targetTop);
+            return;
+        }
+        PlaySound("misscard");
+        Game.speeds.SetMovingSpeed(Speed.Move);
+        card.Move(parent, GetOffset(parent), null);
+    }
+
+    // A Pyramid tap always plays, so the second press of a double click lands on the card the first uncovered.
+    public override void OnEventDoubleClick(ICardView targetCard) { }
+
     public override void OnEventPointerDown(ICardView targetCard)
     {
         pressIn = false;

@@ -76,6 +76,26 @@ public partial class TripeakMode
         }, false);
     }
 
+    // ---- keys ----
+
+    // The keys frame the free cards, the stock and the waste; a framed card is played as a tap plays it.
+    protected override IEnumerable<ICardView> KeyPiles() =>
+        tableuStacks.Where(r => r.HasChildCard && r.IsShown).Append(Stock).Append(Waste).Where(r => r.IsShown);
+
+    protected override List<ICardView> FocusStops(ICardView root) =>
+        TopOf(root) is { isRoot: false, isOppened: true } top ? new List<ICardView> { top } : new List<ICardView>();
+
+    protected override bool IsStock(ICardView root) => ReferenceEquals(root, Stock);
+
+    protected override bool PicksUpByKey => false;
+
+    protected override void DrawByKey() => OnEventMoveCard(false);
+
+    public override void SendToBestPlace(ICardView card) => OnEventPointerDown(card);
+
+    // A TriPeaks tap always plays, so the second press of a double click lands on the card the first uncovered.
+    public override void OnEventDoubleClick(ICardView targetCard) { }
+
     // ---- taps ----
 
     public override void OnEventPointerDown(ICardView targetCard)

@@ -57,6 +57,12 @@ public interface ICardView : ICardNode
     /// <summary>Outlines the card (or empty pile) as one end of the hint being shown, or takes the outline away.</summary>
     void MarkHint(bool marked) { }
 
+    /// <summary>Frames the card (or empty pile) the keyboard focus is on, or takes the frame away.</summary>
+    void MarkFocus(bool marked) { }
+
+    /// <summary>Whether the keyboard focus frame is shown.</summary>
+    bool IsFocusMarked => false;
+
     /// <summary>Whether the hint outline is shown.</summary>
     bool IsHintMarked => false;
 

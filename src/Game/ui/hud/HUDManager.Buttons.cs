@@ -20,6 +20,16 @@ public sealed partial class HUDManager
         game.CurrentGameMode?.ResetHintTimer();
     }
 
+    public void OnEventRedo()
+    {
+        if (!stage.executor.CanRedo) return;
+        game.sound.PlaySound("undo");
+        CloseWindow();
+        managerCardActions?.OnClickAnywhere();
+        managerHUD.OnRedoPressed();
+        game.CurrentGameMode?.ResetHintTimer();
+    }
+
     public void OnEventHint()
     {
         CloseWindow();

@@ -16,7 +16,7 @@ public sealed partial class HUDManager
     public HideBottomPanelAnim bottomPanel = null!;
     public View bottomBar = null!;
     public RoundedPanel bottomBackground = null!;
-    public HudButton buttonNewGame = null!, buttonUndo = null!, buttonHint = null!, buttonOpenSolution = null!,
+    public HudButton buttonNewGame = null!, buttonUndo = null!, buttonRedo = null!, buttonHint = null!, buttonOpenSolution = null!,
         buttonTheme = null!, buttonSetting = null!, buttonToggle = null!;
     public HudButton buttonPauseSolution = null!, buttonPlaySolution = null!, buttonX2Solution = null!,
         buttonX3Solution = null!, buttonExitSolution = null!;
@@ -67,6 +67,7 @@ public sealed partial class HUDManager
         solution.SetActive(false);
         buttonNewGame = main.AddChild(Button("buttonNewGame", HudIcon.NewGame, "newGame", OnEventNewGame));
         buttonUndo = main.AddChild(Button("buttonUndo", HudIcon.Undo, "undo", OnEventUndo));
+        buttonRedo = main.AddChild(Button("buttonRedo", HudIcon.Redo, "redo", OnEventRedo));
         buttonHint = main.AddChild(Button("buttonHint", HudIcon.Hint, "hint", OnEventHint));
         buttonOpenSolution = main.AddChild(Button("buttonOpenSolution", HudIcon.Play, "solution", OnEventOpenSolution));
         buttonOpenSolution.SetActive(false);

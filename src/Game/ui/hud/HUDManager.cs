@@ -1,3 +1,4 @@
+using Solitaire.Game.Controllers;
 using Solitaire.Game.App;
 using Solitaire.Game.Art;
 using Solitaire.Game.Table;
@@ -72,6 +73,8 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         root = parent.AddChild(new View("hud"));
         root.Stretch();
         BuildViews();
+        stage.executor.Changed += UpdateRedoButton;
+        UpdateRedoButton();
     }
 
     /// <summary>
@@ -98,6 +101,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     /// <summary>Stops following frames and events (the screen goes away).</summary>
     public void Detach()
     {
+        stage.executor.Changed -= UpdateRedoButton;
         texts.Changed -= UpdateGameMode;
         GameHost.Current?.Updates.Remove(this);
         if (intermission != null) GameHost.Current?.Updates.Remove(intermission);
@@ -145,6 +149,19 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public void UpdateTime(int seconds)
     {
         foreach (var bar in statusBars) bar.time = seconds;
+    }
+
+    public void ShowWinnability(WinnabilityVerdict verdict)
+    {
+        bool shown = game.dataSetting.ShowsWinnability && game.CurrentGameMode is IWinnabilityCheck;
+        string text = verdict switch
+        {
+            WinnabilityVerdict.Winnable => texts.Get("winnable"),
+            WinnabilityVerdict.NoWin => texts.Get("noWinFromHere"),
+            _ => "",
+        };
+        foreach (var bar in statusBars)
+            if (bar.ShowWinnability(shown, shown ? text : "")) bar.Arrange(metrics.valueSize);
     }
 
     public void ResetStatusBars()
@@ -203,6 +220,16 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     public void VisibleButtonsAction(bool visible)
     {
         foreach (var button in buttonsAction) button.Interactable = visible;
+        actionsAllowed = visible;
+        UpdateRedoButton();
+    }
+
+    private bool actionsAllowed = true;
+
+    /// <summary>The redo button is greyed while nothing undone waits, or while the action buttons are.</summary>
+    public void UpdateRedoButton()
+    {
+        if (buttonRedo != null) buttonRedo.Interactable = actionsAllowed && stage.executor.CanRedo;
     }
 
     public void VisibleButtonComplete(bool visible)

@@ -8,12 +8,13 @@ namespace Solitaire.Game.Ui.Hud;
 /// <summary>
 /// One row of counters: score, moves and time, each a small caption over its value. Moves and time
 /// (and the <see cref="settingObjs"/>) show only with the time-and-moves setting; the score always shows.
+/// A fourth field carries the live winnability verdict while that check is on.
 /// </summary>
 public sealed class StatusBar : View
 {
-    public readonly View scoreTextContainer, moveTextContainer, timeTextContainer;
-    public readonly Label scoreText, moveText, timeText;
-    public readonly Label scoreCaption, moveCaption, timeCaption;
+    public readonly View scoreTextContainer, moveTextContainer, timeTextContainer, winnabilityTextContainer;
+    public readonly Label scoreText, moveText, timeText, winnabilityText;
+    public readonly Label scoreCaption, moveCaption, timeCaption, winnabilityCaption;
     public readonly List<View> settingObjs = new();
     private int _move, _time, _score;
 
@@ -22,6 +23,8 @@ public sealed class StatusBar : View
         (scoreTextContainer, scoreCaption, scoreText) = Field("score");
         (moveTextContainer, moveCaption, moveText) = Field("move");
         (timeTextContainer, timeCaption, timeText) = Field("time");
+        (winnabilityTextContainer, winnabilityCaption, winnabilityText) = Field("winnability");
+        winnabilityTextContainer.SetActive(false);
         settingObjs.Add(moveTextContainer);
         settingObjs.Add(timeTextContainer);
         score = 0;
@@ -58,6 +61,15 @@ public sealed class StatusBar : View
         timeCaption.Text = time;
     }
 
+    /// <summary>Shows the winnability field (kept while the check is on, so the others do not jump) with its text, empty while unknown.</summary>
+    public bool ShowWinnability(bool shown, string text)
+    {
+        winnabilityText.Text = text;
+        if (winnabilityTextContainer.ActiveSelf == shown) return false;
+        winnabilityTextContainer.SetActive(shown);
+        return true;
+    }
+
     public void VisibleTimeMove(bool visible)
     {
         foreach (var view in settingObjs) view.SetActive(visible);
@@ -69,6 +81,7 @@ public sealed class StatusBar : View
         var fields = new List<View> { scoreTextContainer };
         if (moveTextContainer.ActiveSelf) fields.Add(moveTextContainer);
         if (timeTextContainer.ActiveSelf) fields.Add(timeTextContainer);
+        if (winnabilityTextContainer.ActiveSelf) fields.Add(winnabilityTextContainer);
         float w = Width / fields.Count;
         for (int i = 0; i < fields.Count; i++)
         {
@@ -89,7 +102,8 @@ public sealed class StatusBar : View
             value.AnchorMax = new Vector2(1, 0.66f);
             value.SizeDelta = Vector2.Zero;
             value.AnchoredPosition = new Vector2(0, 2);
-            value.MaxFontSize = valueSize;
+            // the verdict is words, not a number: smaller, so "No win from here" fits its share
+            value.MaxFontSize = ReferenceEquals(box, winnabilityTextContainer) ? valueSize * 0.6f : valueSize;
         }
     }
 }

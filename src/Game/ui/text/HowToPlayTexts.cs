@@ -10,8 +10,12 @@ public static class HowToPlayTexts
 {
     public const string Controls =
         "Mouse: drag a card (with the cards on it) to move it; click or tap a card to send it to its best place; "
-        + "double-click works the same. Keys: Ctrl+Z undo, H hint, F5 restart the deal, N new deal, "
-        + "Space draw from the stock, F1 this page, L languages, Escape back or close.";
+        + "double-click works the same, even with tap-to-move off; a right click plays every safe foundation "
+        + "move. Keys: Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, H hint, F5 restart the deal, N new deal, "
+        + "D or Space draw from the stock, F1 this page, L languages, Escape back or close. Play by keys: the arrows move "
+        + "the blue frame between piles and along a column's face-up cards, Space or Enter picks up the framed "
+        + "card and drops it on the framed pile (Escape puts it down), A sends it to its best place, F plays "
+        + "every safe foundation move. F11 fills the screen.";
 
     /// <summary>The rules of one game type, followed by the common controls.</summary>
     public static string For(GameModeType type) => Rules(type) + "\n\n" + Controls;

@@ -20,6 +20,9 @@ public sealed class LanguageData
     public string game = "Game";
     public string hint = "Hint";
     public string undo = "Undo";
+    public string redo = "Redo";
+    public string winnable = "Winnable";
+    public string noWinFromHere = "No win from here";
     public string theme = "Themes";
     public string winning = "Winning";
     public string random = "Random";

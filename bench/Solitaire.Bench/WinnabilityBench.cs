@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Solitaire.Game.App;
+using Solitaire.Game.Controllers;
+using Solitaire.Game.Controllers.Views;
+using Solitaire.Platform.Diagnostics;
+using Solitaire.Platform.Hosting;
+using Solitaire.Platform.Storage;
+using SolitaireEngine.Model;
+
+/// <summary>
+/// The live winnability check on mid-game Klondike tables: random deals played 10 to 40 steps in
+/// (hint moves and draws, chosen at random), then the table captured and judged as the game does.
+/// Prints the time to an answer (median, 95th percentile) and how the answers split.
+/// </summary>
+static class WinnabilityBench
+{
+    private const int Positions = 200;
+
+    public static void Run()
+    {
+        Run(drawCount: 1);
+        Run(drawCount: 3);
+    }
+
+    private static void Run(int drawCount)
+    {
+        var host = new HeadlessHost(1280, 800);
+        var game = new GameApplication(host, new InMemoryKeyValueStore(), NullLog.Instance, random: new Random(3)) { DrawCount = drawCount };
+        game.Start();
+        host.RunFrames(120);
+        // the bench judges the tables itself
+        game.Game.dataSetting.isWinnableShownSet = false;
+        var rng = new Random(21);
+        var times = new List<double>();
+        int winnable = 0, lost = 0, unknown = 0;
+        for (int p = 0; p < Positions; p++)
+        {
+            game.Stage.OnNewGame();
+            host.RunFrames(120);
+            var mode = game.CurrentBoard.Mode;
+            int steps = 10 + rng.Next(31);
+            for (int s = 0; s < steps; s++) Step(game, mode, rng, host);
+            var clock = Stopwatch.StartNew();
+            var search = ((IWinnabilityCheck)mode).CaptureWinnability();
+            if (search == null) { unknown++; continue; }
+            var answer = Task.Run(search.Run).Result;
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            switch (answer.Verdict)
+            {
+                case WinnabilityVerdict.Winnable: winnable++; break;
+                case WinnabilityVerdict.NoWin: lost++; break;
+                default: unknown++; break;
+            }
+        }
+        times.Sort();
+        double Pct(double q) => times.Count == 0 ? double.NaN : times[Math.Min(times.Count - 1, (int)Math.Ceiling(q * times.Count) - 1)];
+        int underHalf = times.Count(t => t <= 500);
+        Console.WriteLine($"klondike winnability check on {times.Count} mid-game tables (10-40 steps in, draw {(game.Game.dataSetting.isOneCardSet ? 1 : 3)}):");
+        Console.WriteLine($"  time to an answer: median {Pct(0.5):F1} ms, 95th percentile {Pct(0.95):F1} ms, worst {Pct(1):F0} ms; {underHalf * 100.0 / Math.Max(1, times.Count):F1}% within 0.5 s");
+        Console.WriteLine($"  answers: {winnable} winnable, {lost} no win from here, {unknown} unknown (budget {Solitaire.Game.Controllers.Klondike.KlondikeWinnabilitySearch.StateBudget} states, {Solitaire.Game.Controllers.Klondike.KlondikeWinnabilitySearch.TimeLimit.TotalSeconds:F0} s)");
+    }
+
+    // a random hint move when there is one and the coin says so, else a draw (or the waste turned back)
+    private static void Step(GameApplication game, GameModeBase mode, Random rng, HeadlessHost host)
+    {
+        var hints = game.Stage.GetHints().Where(h => h.action == ContractCommand.State.Move).ToList();
+        if (hints.Count > 0 && rng.NextDouble() < 0.7)
+        {
+            var hint = hints[rng.Next(hints.Count)];
+            var card = mode.FindCardItem(hint.idFrom);
+            if (card?.parentCard is ICardView parent) mode.OnDropCard(hint.idFrom, hint.idTo, parent.Id);
+        }
+        else if (mode.GetSolitaire?.IsDeckEmpty() == true) game.Stage.OnTurnDeck();
+        else game.Stage.OnClickDeck();
+        host.RunFrames(30);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Text.Json;
+using Solitaire.Desktop.App;
+using Solitaire.Game.Persistence;
+using Solitaire.Platform.Storage;
+
+namespace Desktop.Tests;
+
+/// <summary>Real key presses on the game window, and no mouse: the focus frame shows on screen, draws, undo and redo land.</summary>
+[Collection(RealPointerCollection.Name)]
+public class KeyboardPlayRunTests
+{
+    private const int W = 1280, H = 800;
+
+    [Fact]
+    public async Task Key_presses_alone_frame_a_pile_draw_undo_and_redo()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-keys").FullName;
+        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25");
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        int framedBefore, framedAfter;
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir);
+            framedBefore = FramePixels(keys!.Window);
+            keys.Key("Right");
+            Thread.Sleep(200);
+            keys.Key("Right");
+            Thread.Sleep(600);
+            framedAfter = FramePixels(keys.Window);
+            foreach (var step in new[] { "d", "d", "d" })
+            {
+                keys.Key(step);
+                Thread.Sleep(700);
+            }
+            keys.Key("z", "Control_L");
+            Thread.Sleep(700);
+            keys.Key("y", "Control_L");
+            Thread.Sleep(700);
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+        Assert.True(framedBefore < 50, $"{framedBefore} frame-blue pixels before any key");
+        Assert.True(framedAfter > 300, $"{framedAfter} frame-blue pixels after the arrows");
+
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE)));
+        // three draws, an undo and a redo each count; the redone draw is on the table again
+        Assert.Equal(5, json.RootElement.GetProperty("move").GetInt32());
+        Assert.Equal(4, json.RootElement.GetProperty("commandDataGroups").GetArrayLength());
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void F11_fills_the_screen_and_the_next_run_is_told_so()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-f11").FullName;
+        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--seed", "11", "--run-seconds", "9");
+        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir, 500);
+            keys!.Key("F11");
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        var placement = WindowPlacement.Load(dir);
+        Assert.NotNull(placement);
+        Assert.True(placement!.FullScreen);
+        // the size kept is the window's own, to come back to when F11 is pressed again
+        Assert.Equal((1280, 800), (placement.Width, placement.Height));
+        Directory.Delete(dir, true);
+    }
+
+    // the focus frame's light blue, which nothing else on the table wears
+    private static int FramePixels(nuint window)
+    {
+        var picture = WindowCapture.Of(window);
+        Assert.True(picture != null, "xwd could not capture the window");
+        return picture!.Count(c => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230);
+    }
+}

@@ -1,0 +1,94 @@
+using Solitaire.Game.Controllers;
+using Solitaire.Game.Controllers.Klondike;
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.Klondike;
+using SolitaireEngine.Model;
+
+namespace Game.Tests.Klondike;
+
+/// <summary>The live check's verdicts on fixed tables: a win one move away, a deal proven lost, a stock with too few passes left.</summary>
+public class KlondikeWinnabilitySearchTests
+{
+    private static readonly byte[] None = Array.Empty<byte>();
+
+    // every card home but the king of clubs, which lies alone on the first column
+    private static KlondikePosition OneMoveFromTheWin() => new(
+        new IReadOnlyList<byte>[] { new[] { (byte)Cards.Make(13, 3) }, None, None, None, None, None, None },
+        new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 13, 12 }, None, None, 1);
+
+    // aces and queens face down under the twos and kings of a frozen deal, the stock of no use
+    private static KlondikePosition Frozen()
+    {
+        var slots = new[] { 0, 2, 5, 9, 14, 20, 27 };
+        var tops = new[] { Cards.Make(2, 0), Cards.Make(2, 1), Cards.Make(2, 2), Cards.Make(2, 3), Cards.Make(13, 2), Cards.Make(13, 3), Cards.Make(13, 0) };
+        var hidden = new List<int> { Cards.Make(1, 0), Cards.Make(1, 1), Cards.Make(1, 2), Cards.Make(1, 3), Cards.Make(12, 0), Cards.Make(12, 1), Cards.Make(12, 2), Cards.Make(12, 3) };
+        var rest = Enumerable.Range(0, 52).Except(tops).Except(hidden).ToList();
+        hidden.AddRange(rest.Take(21 - hidden.Count));
+        var stock = rest.Skip(21 - 8).Select(c => (byte)c).ToList();
+        var deck = new byte[28];
+        int h = 0;
+        for (int i = 0; i < 28; i++) deck[i] = (byte)(Array.IndexOf(slots, i) is var t && t >= 0 ? tops[t] : hidden[h++]);
+        var columns = new List<IReadOnlyList<byte>>();
+        int k = 0;
+        for (int c = 0; c < 7; c++) { columns.Add(deck.Skip(k).Take(c + 1).ToArray()); k += c + 1; }
+        return new KlondikePosition(columns, Enumerable.Range(0, 7).ToArray(), new[] { 0, 0, 0, 0 }, None, stock, 1);
+    }
+
+    [Fact]
+    public void A_table_one_move_from_the_win_is_winnable_and_names_that_move()
+    {
+        var answer = new KlondikeWinnabilitySearch(KlondikeWinnabilitySearch.NewSolver(), OneMoveFromTheWin(), null).Run();
+        Assert.Equal(WinnabilityVerdict.Winnable, answer.Verdict);
+        Assert.Equal(ContractCommand.State.Move, answer.FirstStep!.action);
+        Assert.Equal(Cards.Make(13, 3), answer.FirstStep.idFrom);
+    }
+
+    [Fact]
+    public void A_deal_proven_lost_says_no_win()
+    {
+        var answer = new KlondikeWinnabilitySearch(KlondikeWinnabilitySearch.NewSolver(), Frozen(), null).Run();
+        Assert.Equal(WinnabilityVerdict.NoWin, answer.Verdict);
+    }
+
+    [Fact]
+    public void A_win_that_needs_more_stock_passes_than_are_left_is_not_called_winnable()
+    {
+        // the queen of spades is on the jack the foundation wants next, the stock is empty: only a turn of the waste helps
+        var waste = new[] { (byte)Cards.Make(11, 2), (byte)Cards.Make(12, 2) };
+        var position = new KlondikePosition(new IReadOnlyList<byte>[] { new[] { (byte)Cards.Make(13, 2) }, None, None, None, None, None, None },
+            new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 10, 13 }, waste, None, 1);
+        var solver = KlondikeWinnabilitySearch.NewSolver();
+        Assert.Equal(WinnabilityVerdict.Winnable, new KlondikeWinnabilitySearch(solver, position, null).Run().Verdict);
+        Assert.Equal(WinnabilityVerdict.Unknown, new KlondikeWinnabilitySearch(solver, position, 0).Run().Verdict);
+    }
+
+    [Fact]
+    public void A_stop_from_another_thread_ends_the_search_undecided_or_done_quickly()
+    {
+        var solver = KlondikeWinnabilitySearch.NewSolver();
+        var search = new KlondikeWinnabilitySearch(solver, Frozen(), null);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var run = Task.Run(search.Run);
+        search.Stop();
+        Assert.True(run.Wait(TimeSpan.FromSeconds(5)));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5));
+    }
+
+    [Theory]
+    [InlineData("a card twice")]
+    [InlineData("a face-down top")]
+    [InlineData("a card short")]
+    public void A_table_that_is_not_a_Klondike_position_is_refused(string fault)
+    {
+        var king = (byte)Cards.Make(13, 3);
+        Assert.Throws<ArgumentException>(() => fault switch
+        {
+            "a card twice" => new KlondikePosition(new IReadOnlyList<byte>[] { new[] { king }, new[] { king }, None, None, None, None, None },
+                new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 13, 12 }, None, None, 1),
+            "a face-down top" => new KlondikePosition(new IReadOnlyList<byte>[] { new[] { king }, None, None, None, None, None, None },
+                new[] { 1, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 13, 12 }, None, None, 1),
+            _ => new KlondikePosition(new IReadOnlyList<byte>[] { None, None, None, None, None, None, None },
+                new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 13, 12 }, None, None, 1),
+        });
+    }
+}
