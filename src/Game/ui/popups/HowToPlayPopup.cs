@@ -30,20 +30,8 @@ public sealed class HowToPlayPopup : Popup
         this.texts = texts;
         frame = new PopupFrame(this, Design);
         title = frame.Text("title", 40, 24, Design.X - 160, 64, 40, HudStyle.Gold);
-        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
-        buttonClose.Arrange(new Vector2(72, 72), 40, 0);
-        buttonClose.onClick = () => Hide(false);
-        float tabWidth = (Design.X - 60) / GameCount;
-        for (int i = 0; i < GameCount; i++)
-        {
-            int type = i;
-            highLightObjs.Add(frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64));
-            var tab = frame.Put(new HudButton("tab" + i, null, null, texts.GameName((GameModeType)i), HudStyle.ButtonFace)
-                { captionKey = TextTable.GameNameKey((GameModeType)i) }, 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
-            tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
-            tab.onClick = () => Select(type);
-            tabs.Add(tab);
-        }
+        buttonClose = frame.CloseButton(this, art);
+        frame.GameTabs(texts, tabs, highLightObjs, Select);
         body = frame.Text("body", 50, 190, Design.X - 100, Design.Y - 230, 28, HudStyle.Ink, TextAlign.UpperLeft);
         body.Wrap = true;
     }
@@ -52,9 +40,8 @@ public sealed class HowToPlayPopup : Popup
     public override void OnShowing(object[]? inData)
     {
         frame.Fit();
-        foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
+        frame.RefreshGameTabs(texts, tabs, highLightObjs);
         title.Text = texts.Get("howToPlay");
-        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
         Select(inData is { Length: > 0 } && inData[0] is GameModeType asked ? (int)asked : (int)game.CurrentGameModeType);
     }
 

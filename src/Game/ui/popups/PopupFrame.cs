@@ -51,6 +51,43 @@ public sealed class PopupFrame
         return label;
     }
 
+    /// <summary>The close button at the panel's top right corner; a press hides the popup.</summary>
+    public HudButton CloseButton(Popup popup, Art.ArtLibrary? art)
+    {
+        var button = Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), designSize.X - 96, 20, 72, 72);
+        button.Arrange(new Vector2(72, 72), 40, 0);
+        button.onClick = () => popup.Hide(false);
+        return button;
+    }
+
+    /// <summary>
+    /// A row of tabs under the title, one per game type in type order, each over its highlight;
+    /// a press calls <paramref name="select"/> with the game type.
+    /// </summary>
+    public void GameTabs(Solitaire.Game.Ui.Text.TextTable texts, List<HudButton> tabs, List<View> highlights, Action<int> select)
+    {
+        const int games = 5;
+        float tabWidth = (designSize.X - 60) / games;
+        for (int i = 0; i < games; i++)
+        {
+            int type = i;
+            string key = Solitaire.Game.Ui.Text.TextTable.GameNameKey((SolitaireEngine.GameModeType)i);
+            highlights.Add(Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64));
+            var tab = Put(new HudButton("tab" + i, null, null, texts.Get(key), HudStyle.ButtonFace) { captionKey = key },
+                30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
+            tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
+            tab.onClick = () => select(type);
+            tabs.Add(tab);
+        }
+    }
+
+    /// <summary>Redraws the tab highlights and re-reads the tab captions (on showing, after a language change).</summary>
+    public void RefreshGameTabs(Solitaire.Game.Ui.Text.TextTable texts, List<HudButton> tabs, List<View> highlights)
+    {
+        foreach (var h in highlights) ((RoundedPanel)h).Refresh();
+        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
+    }
+
     public T Put<T>(T view, float x, float y, float width, float height) where T : View =>
         TopLeftPlacement.Place(view, panel, x, y, width, height);
 }

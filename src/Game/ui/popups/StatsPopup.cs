@@ -14,7 +14,6 @@ namespace Solitaire.Game.Ui.Popups;
 public sealed class StatsPopup : Popup
 {
     private static readonly Vector2 Design = new(1040, 860);
-    private static readonly string[] TabKeys = Enumerable.Range(0, 5).Select(i => TextTable.GameNameKey((GameModeType)i)).ToArray();
     private readonly GameManager game;
     private readonly TextTable texts;
     public readonly PopupFrame frame;
@@ -31,19 +30,10 @@ public sealed class StatsPopup : Popup
         this.texts = texts;
         frame = new PopupFrame(this, Design);
         title = frame.Text("title", 40, 24, Design.X - 160, 64, 40, HudStyle.Gold);
-        buttonClose = frame.Put(new HudButton("buttonClose", art, Art.HudIcon.Close, ""), Design.X - 96, 20, 72, 72);
-        buttonClose.Arrange(new Vector2(72, 72), 40, 0);
-        buttonClose.onClick = () => Hide(false);
-        float tabWidth = (Design.X - 60) / TabKeys.Length;
-        for (int i = 0; i < TabKeys.Length; i++)
+        buttonClose = frame.CloseButton(this, art);
+        frame.GameTabs(texts, tabs, highLightObjs, OnEventSelectGameModeStats);
+        for (int i = 0; i < tabs.Count; i++)
         {
-            int type = i;
-            var highlight = frame.Put(new RoundedPanel("highlight" + i, HudStyle.Accent, 16), 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
-            highLightObjs.Add(highlight);
-            var tab = frame.Put(new HudButton("tab" + i, null, null, texts.Get(TabKeys[i]), HudStyle.ButtonFace) { captionKey = TabKeys[i] }, 30 + i * tabWidth + 4, 100, tabWidth - 8, 64);
-            tab.Arrange(new Vector2(tabWidth - 8, 64), 0, 26);
-            tab.onClick = () => OnEventSelectGameModeStats(type);
-            tabs.Add(tab);
             var panel = frame.Put(new StatsPanel("panel" + i, texts,
                 (GameModeType)i is GameModeType.SPIDER or GameModeType.PYRAMID), 20, 180, Design.X - 40, Design.Y - 260);
             gameModeStatObs.Add(panel);
@@ -57,9 +47,8 @@ public sealed class StatsPopup : Popup
     public override void OnShowing(object[]? inData)
     {
         frame.Fit();
-        foreach (var h in highLightObjs) ((RoundedPanel)h).Refresh();
+        frame.RefreshGameTabs(texts, tabs, highLightObjs);
         title.Text = texts.Get("statistics");
-        foreach (var tab in tabs) tab.caption.Text = texts.Get(tab.captionKey);
         buttonAllGames.caption.Text = texts.Get("allGames");
         buttonAllGames.SetActive(ScreenManager.Instance?.screens.Exists(s => s.id == Screens.StatsScreen.ScreenId) ?? false);
         game.UpdateTrophyStatsCalendar();
