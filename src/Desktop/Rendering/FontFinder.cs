@@ -20,9 +20,16 @@ public static class FontFinder
         return FindFile(pattern, quiet: true);
     }
 
+    /// <summary>Longest wait for one fontconfig answer.</summary>
+    public const int LookupTimeoutMs = 3000;
+
+    // once fontconfig failed to answer in time, it is not asked again this run
+    private static volatile bool gaveUp;
+
     /// <summary>The best match for the pattern as a file and face index; null when fontconfig is missing or offers no usable file.</summary>
     public static FontFile? FindFile(string pattern, bool quiet = false)
     {
+        if (gaveUp) return null;
         try
         {
             var psi = new ProcessStartInfo("fc-match")
@@ -33,8 +40,17 @@ public static class FontFinder
             psi.ArgumentList.Add(pattern);
             using var p = Process.Start(psi);
             if (p == null) return null;
-            string[] lines = p.StandardOutput.ReadToEnd().Split('\n');
-            p.WaitForExit(3000);
+            // a slow fontconfig (a cache being rebuilt) must not keep the window blank: bounded wait
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!output.Wait(LookupTimeoutMs))
+            {
+                gaveUp = true;
+                try { p.Kill(); } catch (InvalidOperationException) { }
+                if (!quiet) Log.Warning($"fc-match gave no answer for '{pattern}' within {LookupTimeoutMs} ms; using the built-in font and asking no more this run");
+                return null;
+            }
+            string[] lines = output.Result.Split('\n');
+            p.WaitForExit(LookupTimeoutMs);
             string path = lines[0].Trim();
             int index = lines.Length > 1 && int.TryParse(lines[1].Trim(), out int i) && i >= 0 ? i : 0;
             if (path.Length > 0 && File.Exists(path) && Extensions.Any(e => path.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
