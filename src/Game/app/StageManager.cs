@@ -126,8 +126,10 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     {
         var mode = Mode;
         mode?.ClearHintMarks();
-        if (mode == null || !executor.CanRedo) return;
+        // a step still being played out is not redone over, as it is not undone
+        if (mode == null || executor.NextRedo is not { } next || !mode.CanUndo) return;
         game.speeds.SetMovingSpeed(Speed.Undo);
+        mode.BeforeRedo(next);
         executor.Reexecute();
         mode.UpdateMove();
         mode.ResetHintTimer();

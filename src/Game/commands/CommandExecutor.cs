@@ -63,6 +63,9 @@ public class CommandExecutor
 
     public bool HasCommands() => executedCommands.Count > 0;
 
+    /// <summary>The command a redo would run next, or null.</summary>
+    public ICommand? NextRedo => undoneCommands.Count > 0 ? undoneCommands[^1] : null;
+
     /// <summary>Whether an undone command waits to be redone.</summary>
     public bool CanRedo => undoneCommands.Count > 0;
 

@@ -46,7 +46,8 @@ public abstract partial class GameModeBase
     {
         if (!EnsureFocus()) return;
         var pile = focusPile!;
-        if (direction.Y != 0)
+        // a held card drops on a pile's top, so with one in hand up and down go straight to the next pile
+        if (direction.Y != 0 && heldCard == null)
         {
             var stops = FocusStops(pile);
             int at = focusCard == null ? stops.Count - 1 : stops.IndexOf(focusCard);
@@ -82,6 +83,13 @@ public abstract partial class GameModeBase
         if (view.isRoot || !view.isOppened || view.parentCard is not ICardView parent)
         {
             PlaySound("misscard");
+            return;
+        }
+        // a card the mouse may not lift (under a broken run, past the move limit) is not lifted by key either
+        if (view.PrevClick && PicksUpByKey)
+        {
+            PlaySound("misscard");
+            ShakeCard(view);
             return;
         }
         if (!PicksUpByKey)
@@ -146,9 +154,10 @@ public abstract partial class GameModeBase
             {
                 if (IsFoundationRoot(root) || IsStock(root)) continue;
                 var top = TopOf(root);
-                if (top.isRoot || !top.isOppened || top.parentCard is not ICardView parent || !solitaire.HasBetterPlace(top.Id)) continue;
-                int destination = solitaire.GetBetterPlace(top.Id);
-                if (destination == -1 || !solitaire.IsIdInThronOrThronBase(destination) || !IsSafeFoundationMove(top)) continue;
+                if (top.isRoot || !top.isOppened || top.PrevClick || top.parentCard is not ICardView parent || !IsSafeFoundationMove(top)) continue;
+                // the foundation that takes it, whatever the card's best place is (an empty column may rank first)
+                int destination = FoundationTaking(top);
+                if (destination == -1) continue;
                 if (played == 0) TakePlayerInput();
                 Game.speeds.SetMovingSpeed(Speed.Move);
                 ExecuteMoveRequest(top.Id, destination, parent.Id);
@@ -160,6 +169,17 @@ public abstract partial class GameModeBase
         if (played == 0) PlaySound("misscard");
         RefreshFocus();
         return played;
+    }
+
+    private int FoundationTaking(ICardView card)
+    {
+        foreach (var root in foundationStacks)
+        {
+            var top = TopOf(root);
+            if (ReferenceEquals(top, card)) continue;
+            if (solitaire!.CanAttach(card.Id, top.Id)) return top.Id;
+        }
+        return -1;
     }
 
     /// <summary>

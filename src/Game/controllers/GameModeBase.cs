@@ -120,6 +120,8 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public virtual void MoveCurveCompleteAction() { }
     public virtual void ExecuteMoveCommand(int cardId) { }
     public virtual void UnexecuteCommand(int cardId) { }
+    /// <summary>Called with the undone command just before it is run again, for what its first run did beside the command.</summary>
+    public virtual void BeforeRedo(ICommand command) { }
     public virtual bool HasTurn() => false;
     /// <summary>Restart: the deal's views go back onto the pack in their first order and are dealt again.</summary>
     public virtual void Reset(List<int> originCards, Action? callback)

@@ -127,6 +127,30 @@ public sealed class ScenarioTable
         Settle(0.3);
     }
 
+    /// <summary>Presses the keys one frame apart, then lets what they started land.</summary>
+    public void Keys(params Solitaire.Platform.Input.InputKey[] keys)
+    {
+        foreach (var key in keys) Host.Script.Key(key).Wait(1);
+        Host.RunScript();
+        Settle();
+    }
+
+    /// <summary>Ctrl+Y, as the player redoes.</summary>
+    public void Redo()
+    {
+        Host.Script.Key(Solitaire.Platform.Input.InputKey.Y, Solitaire.Platform.Input.KeyModifiers.Control);
+        Host.RunScript();
+        Settle();
+    }
+
+    /// <summary>A right click over the view.</summary>
+    public void RightClick(CardItem view)
+    {
+        Host.Script.MoveTo(view.ScreenPosition).SecondaryPress();
+        Host.RunScript();
+        Settle();
+    }
+
     public void Undo()
     {
         App.Undo();

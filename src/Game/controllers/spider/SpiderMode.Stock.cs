@@ -36,28 +36,52 @@ public partial class SpiderMode
             Game.Log.Error("Stock slot " + slotCard + " holds " + cards.Count + " cards, not " + Columns + "; nothing dealt");
             return;
         }
-        Game.speeds.SetMovingSpeed(Speed.Deal);
-        SetTableuLayerDealFreeCard(Settings.isHandSet);
-        HoldStep(true);
-
-        // The snapshot a save takes while the row is still flying is the table after the deal.
-        EnsureSnapshotGroups();
-        playingProgressData.Save(this);
-        var slotGroup = Group(slot.Id);
-        slotGroup?.cardDatas.Clear();
+        var dealt = new List<ICardView>(Columns);
+        for (int i = 0; i < Columns; i++) dealt.Add(cards[cards.Count - 1 - i]);
+        BeginRowDeal(slot, dealt);
         var members = new List<ICommand>(Columns + 1);
         for (int i = 0; i < Columns; i++)
         {
-            var card = cards[cards.Count - 1 - i];
-            var top = TopOf(tableuStacks[i]);
-            AppendToGroup(tableuStacks[i].Id, card, top.Id, true);
-            card.OpenCardMoveComplete = true;
-            members.Add(CreateDealFreeCard(card.Id, top.Id, (card.parentCard as ICardView)?.Id ?? slot.Id, true));
+            var card = dealt[i];
+            members.Add(CreateDealFreeCard(card.Id, TopOf(tableuStacks[i]).Id, (card.parentCard as ICardView)?.Id ?? slot.Id, true));
         }
         members.Add(new SpiderSlotFreeCard(Game.commandContext));
         var list = new ListCommand(Game.commandContext, members, true, 0.02f);
         manager.executor.Execute(list, true);
         UpdateMove();
+    }
+
+    /// <summary>
+    /// What a row's deal needs beside its commands, for the deal and for its redo alike: the deal's
+    /// speed and drawing order, the step held until the cards land, the snapshot a save takes
+    /// meanwhile, and each card turning up on arrival.
+    /// </summary>
+    private void BeginRowDeal(ICardView slot, IReadOnlyList<ICardView> dealt)
+    {
+        Game.speeds.SetMovingSpeed(Speed.Deal);
+        SetTableuLayerDealFreeCard(Settings.isHandSet);
+        HoldStep(true);
+        // The snapshot a save takes while the row is still flying is the table after the deal.
+        EnsureSnapshotGroups();
+        playingProgressData.Save(this);
+        Group(slot.Id)?.cardDatas.Clear();
+        for (int i = 0; i < dealt.Count && i < tableuStacks.Count; i++)
+        {
+            AppendToGroup(tableuStacks[i].Id, dealt[i], TopOf(tableuStacks[i]).Id, true);
+            dealt[i].OpenCardMoveComplete = true;
+        }
+    }
+
+    /// <summary>A row's deal redone replays its commands; the cards must fly and turn up as they did the first time.</summary>
+    public override void BeforeRedo(ICommand command)
+    {
+        if (command is not ListCommand row || !row.commands.Any(c => c is SpiderSlotFreeCard)) return;
+        if (countFreeCard < 0 || countFreeCard >= stockStacks.Count) return;
+        var dealt = new List<ICardView>(Columns);
+        foreach (var member in row.commands.OfType<ListCommand>())
+            if (member.commands.OfType<MoveCardCommand>().FirstOrDefault() is { } move && FindCardItem(move.id) is { } card)
+                dealt.Add(card);
+        BeginRowDeal(stockStacks[countFreeCard], dealt);
     }
 
     /// <summary>The move of one stock card onto a column: it keeps its side (it turns up on arrival) and scores.</summary>
