@@ -19,6 +19,7 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
     private IWinnabilitySearch? running;
     private (int Generation, WinnabilityAnswer Answer)? posted;
     private Task? worker;
+    private bool? enabledBefore;
 
     public WinnabilityIndicator(GameManager game, StageManager stage)
     {
@@ -50,6 +51,10 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
     public void OnUpdate(float deltaTime)
     {
         TakePosted();
+        // the settings switch: turned on, the table on show is judged; turned off, the search stops and the line clears
+        bool enabled = Enabled;
+        if (enabledBefore is { } before && before != enabled) OnTableChanged();
+        enabledBefore = enabled;
         if (!dirty) return;
         var mode = game.CurrentGameMode;
         var check = mode as IWinnabilityCheck;

@@ -43,6 +43,14 @@ public sealed partial class SettingsPopup
         Saved();
     }
 
+    /// <summary>The "still winnable?" line on or off; the stored choice then holds in every scoring.</summary>
+    public void OnEventWinnability()
+    {
+        Settings.isWinnableShownSet = !Settings.ShowsWinnability;
+        winnabilitySwitch.SwitchTo(Settings.ShowsWinnability);
+        Saved();
+    }
+
     public void OnEventAutoTapMove()
     {
         Settings.isAutoTapMoveSet = !Settings.isAutoTapMoveSet;

@@ -29,13 +29,16 @@ public sealed partial class SettingsPopup : Popup
     public readonly HudButton buttonClose;
 
     public readonly SwitchScript soundSwitch, effectSwitch, autoCompleteSwitch, autoHintSwitch, tapToMoveSwitch,
-        highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch;
+        highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch, winnabilitySwitch;
     public readonly Label moveTimeCaption;
     public readonly OptionChoice orientationChoice, drawChoice, scoringChoice, suitChoice, freeSlotChoice, stockRunChoice;
     public readonly HudButton buttonLanguage, buttonResetScore, buttonLayout, buttonHome, buttonStats, buttonHowToPlay, buttonRateUs;
 
     public readonly List<View> klondikeShowObjs = new(), freecellShowObjs = new(), spiderShowObjs = new(),
         tripeakShowObjs = new(), pyramidShowObjs = new();
+
+    /// <summary>The "still winnable?" line's row, shown after the rules of a game whose table a solver judges.</summary>
+    public readonly List<View> winnabilityShowObjs = new();
 
     /// <summary>The views only a game screen shows (Home and the rule options); the menu hides them.</summary>
     public readonly List<View> gameScreenObjs = new();
@@ -93,6 +96,8 @@ public sealed partial class SettingsPopup : Popup
         clearAllModeSwitch.onClick = OnEventClearAllMode;
         buttonLayout = Row("layout", new HudButton("buttonLayout", null, null, "", HudStyle.ButtonFace), tripeakShowObjs);
         buttonLayout.onClick = OnEventLayout;
+        winnabilitySwitch = Row("winnableLine", new SwitchScript("winnabilitySwitch", "", "", game.Log), winnabilityShowObjs);
+        winnabilitySwitch.onClick = OnEventWinnability;
 
         // where the popup leads
         buttonHome = BottomButton("buttonHome", HudStyle.Accent, OnEventHome);
@@ -102,7 +107,7 @@ public sealed partial class SettingsPopup : Popup
 
         gameScreenObjs.Add(buttonHome);
         gameScreenObjs.AddRange(klondikeShowObjs.Concat(freecellShowObjs).Concat(spiderShowObjs)
-            .Concat(tripeakShowObjs).Concat(pyramidShowObjs));
+            .Concat(tripeakShowObjs).Concat(pyramidShowObjs).Concat(winnabilityShowObjs));
         texts.Changed += RefreshTexts;
         game.ChangeLanguage += RefreshTexts;
     }
@@ -134,6 +139,7 @@ public sealed partial class SettingsPopup : Popup
         moveTimeSwitch.Init(s.isMoveTimeSet);
         handSwitch.Init(s.isHandSet);
         clearAllModeSwitch.Init(s.IsClearAllMode);
+        winnabilitySwitch.Init(s.ShowsWinnability);
         orientationChoice.Select(OrientationEntry(s.orientationType));
         drawChoice.Select(s.isOneCardSet ? 0 : 1);
         scoringChoice.Select(ScoringMode(s));
@@ -167,6 +173,8 @@ public sealed partial class SettingsPopup : Popup
         var shown = inGame ? ShowObjsOf(game.CurrentGameModeType) : null;
         foreach (var view in gameScreenObjs) view.SetActive(false);
         if (shown != null) foreach (var view in shown) view.SetActive(true);
+        if (inGame && game.CurrentGameMode is Controllers.IWinnabilityCheck)
+            foreach (var view in winnabilityShowObjs) view.SetActive(true);
         buttonHome.SetActive(inGame);
         buttonRateUs.SetActive(rateUsLink.Length > 0);
         // a button that leads nowhere is not shown: the layout choice appears with its popup
@@ -202,7 +210,7 @@ public sealed partial class SettingsPopup : Popup
             label.Text = key == StockRunsCaption ? "Stock runs" : key == "" ? "" : texts.Get(key);
         moveTimeCaption.Text = texts.Get("move") + "/" + texts.Get("time");
         foreach (var sw in new[] { soundSwitch, effectSwitch, autoCompleteSwitch, autoHintSwitch, tapToMoveSwitch,
-                     highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch })
+                     highLightSwitch, moveTimeSwitch, handSwitch, clearAllModeSwitch, winnabilitySwitch })
             sw.SetTexts(texts.Get("on"), texts.Get("off"));
         orientationChoice.SetCaptions(new[] { texts.Get("portrait"), texts.Get("landSpace"), texts.Get("auto") });
         drawChoice.SetCaptions(Captions("one", "three"));
@@ -302,7 +310,8 @@ public sealed partial class SettingsPopup : Popup
                 PlaceSwitchRow(switchRows[i], x, y, half - 10);
             }
             rowsX = 30;
-            rowsY = Top + (switchRows.Count + 1) / 2 * row + 16;
+            // one more place in the grid for the winnability switch
+            rowsY = Top + (switchRows.Count + 2) / 2 * row + 16;
             rowsWidth = size.X - 60;
         }
         else
@@ -320,6 +329,20 @@ public sealed partial class SettingsPopup : Popup
         {
             float y;
             if (gameObjs == null) { y = y0; y0 += row; }
+            else if (ReferenceEquals(gameObjs, winnabilityShowObjs) && portrait)
+            {
+                // a tall window has room beside the last switch; below the rules it would meet the bottom buttons
+                int k = switchRows.Count;
+                float half = (size.X - 60) / 2;
+                PlaceSwitchRow((caption, (SwitchScript)control), 30 + (k % 2) * half, Top + (k / 2) * row, half - 10);
+                continue;
+            }
+            else if (ReferenceEquals(gameObjs, winnabilityShowObjs))
+            {
+                // below the rules of the game on show, however many it has
+                var rules = ShowObjsOf(game.CurrentGameModeType);
+                y = gameY + rows.Count(r => r.game != null && ReferenceEquals(r.game, rules)) * row;
+            }
             else
             {
                 gameRowIndex.TryGetValue(gameObjs, out int n);

@@ -23,6 +23,7 @@ public sealed class LanguageData
     public string redo = "Redo";
     public string winnable = "Winnable";
     public string noWinFromHere = "No win from here";
+    public string winnableLine = "Winnable Line";
     public string theme = "Themes";
     public string winning = "Winning";
     public string random = "Random";
