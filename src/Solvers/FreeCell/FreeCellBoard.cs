@@ -39,6 +39,18 @@ internal sealed class FreeCellBoard
         }
     }
 
+    public void CopyFrom(FreeCellBoard other)
+    {
+        for (int c = 0; c < 8; c++)
+        {
+            Array.Copy(other.Col, c * MaxColumn, Col, c * MaxColumn, other.Len[c]);
+            Len[c] = other.Len[c];
+        }
+        Array.Copy(other.Cell, Cell, 4);
+        Array.Copy(other.Found, Found, 4);
+        CellCount = other.CellCount;
+    }
+
     public bool IsWon => Found[0] + Found[1] + Found[2] + Found[3] == 52;
     public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];
     public int At(int c, int i) => Col[c * MaxColumn + i];

@@ -50,12 +50,12 @@ internal sealed class FreeCellScan
 
     public ReadOnlySpan<FreeCellMove> Line => path.AsSpan(0, PathLength);
 
-    /// <summary>Deals and enters the first table. A scan that skips what other scans saw
+    /// <summary>Sets out the first table and enters it. A scan that skips what other scans saw
     /// (<paramref name="shared"/>) finds wins sooner but proves nothing when it runs dry.</summary>
-    public void Start(ReadOnlySpan<byte> order, int cells, TranspositionTable shared, bool skipOthers)
+    public void Start(FreeCellBoard origin, TranspositionTable shared, bool skipOthers)
     {
         table = shared;
-        board.Deal(order, cells);
+        board.CopyFrom(origin);
         PathLength = 0; depth = 0; Nodes = 0;
         Won = false; Exhausted = false; DepthCut = false; Truncated = false;
         AutoPlay();
@@ -66,13 +66,15 @@ internal sealed class FreeCellScan
         else if (first == Entry.Pruned) Exhausted = true;
     }
 
-    /// <summary>Searches about <paramref name="quota"/> more tables; true when the scan is over.</summary>
-    public bool Run(long quota)
+    /// <summary>Searches about <paramref name="quota"/> more tables; true when the scan is over.
+    /// A cancelled token stops it within a few thousand tables, the scan still running.</summary>
+    public bool Run(long quota, CancellationToken token)
     {
         if (Won || Exhausted) return true;
         long stop = Nodes + quota;
         while (Nodes < stop)
         {
+            if ((Nodes & 4095) == 0 && token.IsCancellationRequested) return false;
             int d = depth;
             if (next[d] < count[d])
             {

@@ -16,6 +16,7 @@ public sealed class FreeCellSolver
 
     private readonly TranspositionTable table;
     private readonly FreeCellScan[] scans;
+    private readonly FreeCellBoard start = new();
 
     public FreeCellSolver(int tableLog2 = 22)
     {
@@ -27,6 +28,23 @@ public sealed class FreeCellSolver
     /// <summary>Solves the deal in which the k-th card of <paramref name="order"/> lies in column
     /// k % 8, searching at most about <paramref name="nodeBudget"/> tables over all scans.</summary>
     public FreeCellResult Solve(ReadOnlySpan<byte> order, int cells, long nodeBudget)
+    {
+        start.Deal(order, cells);
+        return Solve(start, nodeBudget, CancellationToken.None);
+    }
+
+    /// <summary>Solves from a game under way (the live "still winnable?" line): at most about
+    /// <paramref name="nodeBudget"/> tables, in a table whose size the constructor fixed. A
+    /// cancelled <paramref name="token"/> ends the search soon after with an undecided verdict.
+    /// The first of the result's moves is the move to play; cells and columns are numbered as in
+    /// the position.</summary>
+    public FreeCellResult Solve(FreeCellPosition position, long nodeBudget, CancellationToken token = default)
+    {
+        position.CopyTo(start);
+        return Solve(start, nodeBudget, token);
+    }
+
+    private FreeCellResult Solve(FreeCellBoard first, long nodeBudget, CancellationToken token)
     {
         table.Clear();
         // most deals fall to the first scan in its first slice: the helpers are dealt only when
@@ -43,10 +61,15 @@ public sealed class FreeCellSolver
             for (int k = 0; k < active; k++)
             {
                 var scan = scans[k];
-                if (k >= started) { scan.Start(order, cells, table, skipOthers: k > 0); started++; }
+                if (k >= started)
+                {
+                    scan.Start(first, table, skipOthers: k > 0);
+                    started++;
+                    if (scan.Won) return Result(SolveStatus.Solved, scan, started);
+                }
                 long left = nodeBudget - Total(started);
-                if (left <= 0) return Result(SolveStatus.Undecided, null, started);
-                if (!scan.Run(active == 1 ? left : Math.Min(slice, left))) { anyRunning = true; continue; }
+                if (left <= 0 || token.IsCancellationRequested) return Result(SolveStatus.Undecided, null, started);
+                if (!scan.Run(active == 1 ? left : Math.Min(slice, left), token)) { anyRunning = true; continue; }
                 if (scan.Won) return Result(SolveStatus.Solved, scan, started);
                 if (scan.Proved) return Result(SolveStatus.Unsolvable, null, started);
             }

@@ -1,0 +1,58 @@
+using Solitaire.Solvers.Common;
+
+namespace Solitaire.Solvers.FreeCell;
+
+/// <summary>
+/// A FreeCell table part-way through a game, in the solvers' card codes: the eight columns bottom
+/// to top, the shown free cells in cell order (-1 for an empty one, so the count is the variant's
+/// one, two or four), and the number of cards on each suit's foundation.
+/// </summary>
+public sealed class FreeCellPosition
+{
+    public FreeCellPosition(IReadOnlyList<IReadOnlyList<byte>> columns, IReadOnlyList<int> cells, IReadOnlyList<int> foundations)
+    {
+        if (columns.Count != 8) throw new ArgumentException("FreeCell has eight columns", nameof(columns));
+        if (cells.Count is < 1 or > 4) throw new ArgumentException("FreeCell has one to four free cells", nameof(cells));
+        if (foundations.Count != 4) throw new ArgumentException("FreeCell has four foundations", nameof(foundations));
+        var seen = new bool[52];
+        int count = 0;
+        void See(int card)
+        {
+            if (card is < 0 or > 51 || seen[card]) throw new ArgumentException("card " + card + " is not a card or is there twice");
+            seen[card] = true;
+            count++;
+        }
+        for (int c = 0; c < 8; c++)
+        {
+            if (columns[c].Count > FreeCellBoard.MaxColumn) throw new ArgumentException("column " + c + " is too long");
+            foreach (var card in columns[c]) See(card);
+        }
+        foreach (var card in cells)
+            if (card != -1) See(card);
+        for (int s = 0; s < 4; s++)
+        {
+            if (foundations[s] is < 0 or > 13) throw new ArgumentException("foundation " + s + " holds " + foundations[s] + " cards");
+            for (int r = 1; r <= foundations[s]; r++) See(Cards.Make(r, s));
+        }
+        if (count != 52) throw new ArgumentException("the position holds " + count + " cards, not 52");
+        Columns = columns;
+        Cells = cells;
+        Foundations = foundations;
+    }
+
+    public IReadOnlyList<IReadOnlyList<byte>> Columns { get; }
+    public IReadOnlyList<int> Cells { get; }
+    public IReadOnlyList<int> Foundations { get; }
+
+    internal void CopyTo(FreeCellBoard board)
+    {
+        board.CellCount = Cells.Count;
+        for (int c = 0; c < 8; c++)
+        {
+            for (int i = 0; i < Columns[c].Count; i++) board.Col[c * FreeCellBoard.MaxColumn + i] = Columns[c][i];
+            board.Len[c] = Columns[c].Count;
+        }
+        for (int i = 0; i < 4; i++) board.Cell[i] = i < Cells.Count && Cells[i] != -1 ? (byte)Cells[i] : FreeCellBoard.NoCard;
+        for (int s = 0; s < 4; s++) board.Found[s] = Foundations[s];
+    }
+}
