@@ -41,6 +41,13 @@ internal sealed class SpiderBoard
         Completed = 0;
     }
 
+    /// <summary>Takes finished runs off every column, as the game does when cards land.</summary>
+    public void CompleteFinishedRuns()
+    {
+        for (int c = 0; c < 10; c++)
+            while (TryComplete(c, out _)) { }
+    }
+
     public bool IsWon => Completed == 8;
     public int At(int c, int i) => Col[c * MaxColumn + i];
     public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];

@@ -104,7 +104,7 @@ internal sealed class SpiderSegmentSearch
             board.Apply(ref deal);
             Nodes++;
             chosen[level] = k;
-            if (board.IsWon) { winning = default; winningLevel = -1; return true; }
+            if (board.IsWon) { winning = default; winningLevel = -1; winningParent = level; return true; }
             if (Segment(level + 1)) return true;
             if (Aborted) return false;
         }
@@ -114,7 +114,8 @@ internal sealed class SpiderSegmentSearch
     private SpiderMove[] Rebuild()
     {
         var line = new List<SpiderMove>();
-        int last = winningLevel < 0 ? 5 : winningLevel;
+        // a win by a deal ends at the level that dealt it
+        int last = winningLevel < 0 ? winningParent : winningLevel;
         for (int level = 0; level <= last; level++)
         {
             int k = level == winningLevel ? winningParent : chosen[level];

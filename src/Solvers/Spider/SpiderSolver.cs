@@ -32,27 +32,57 @@ public sealed class SpiderSolver
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
-        if (StretchSize > 0) return SolveStretches(deal, nodeBudget);
         board.Setup(deal);
+        return Run(nodeBudget, proveLoss: false, CancellationToken.None);
+    }
+
+    /// <summary>Judges a table part-way through a game within <paramref name="stateBudget"/> states
+    /// and the solver's fixed memory: a short complete search first, which is the only one allowed
+    /// to call the table lost and settles tables near their end, then the heuristic search for a
+    /// win. A cancelled search answers undecided.</summary>
+    public SpiderResult Solve(SpiderPosition position, long stateBudget, CancellationToken cancel = default)
+    {
+        position.CopyTo(board);
+        if (board.IsWon) return new SpiderResult { Status = SolveStatus.Solved };
+        var exact = Run(Math.Max(1, stateBudget / ExactShare), proveLoss: true, cancel);
+        if (exact.Status != SolveStatus.Undecided || cancel.IsCancellationRequested) return exact;
+        position.CopyTo(board);
+        var r = Run(Math.Max(1, stateBudget - exact.Nodes), proveLoss: false, cancel);
+        return new SpiderResult { Status = r.Status, Moves = r.Moves, Nodes = r.Nodes + exact.Nodes };
+    }
+
+    /// <summary>The complete search of a live check gets this fraction of its states.</summary>
+    private const int ExactShare = 8;
+
+    private CancellationToken cancel;
+
+    private bool StopRequested() => cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > deadline;
+
+    private SpiderResult Run(long nodeBudget, bool proveLoss, CancellationToken token)
+    {
         table.Clear();
-        nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0;
+        cancel = token;
+        nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
         deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
-        bool won = Search(0);
+        if (proveLoss)
+        {
+            if (SearchAll(0)) return Won();
+            return new SpiderResult { Status = aborted || incomplete ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
+        }
+        if (StretchSize > 0) return SolveStretches(nodeBudget);
         // the move generator leaves out run shifts it judges useless, which is no proof: running dry
         // says nothing about the deal
-        if (!won) return new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
+        return Search(0) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
     }
+
+    private SpiderResult Won() => new() { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
 
     private SpiderSegmentSearch? stretches;
 
-    private SpiderResult SolveStretches(SpiderDeal deal, long nodeBudget)
+    private SpiderResult SolveStretches(long nodeBudget)
     {
-        board.Setup(deal);
-        table.Clear();
-        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
         stretches ??= new SpiderSegmentSearch(board, table, StretchSize, StretchBranches);
-        var line = stretches.Run(nodeBudget, () => System.Diagnostics.Stopwatch.GetTimestamp() > deadline, buffer =>
+        var line = stretches.Run(nodeBudget, StopRequested, buffer =>
         {
             int n = Generate(0);
             Array.Copy(moves, 0, buffer, 0, n);
@@ -68,7 +98,7 @@ public sealed class SpiderSolver
 
     private bool Search(int depth)
     {
-        if (++nodes > budget || ((nodes & 4095) == 0 && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)) { aborted = true; return false; }
+        if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
         if (board.IsWon) return true;
         if (!table.Add(board.Hash())) return false;
         if (depth >= MaxDepth - 1) return false;
@@ -85,6 +115,67 @@ public sealed class SpiderSolver
             if (aborted) return false;
         }
         return false;
+    }
+
+    private bool incomplete;
+
+    /// <summary>Depth-first search over every legal move, so that running dry proves the table
+    /// lost. The only moves left out are copies: once the stock is dealt out the columns are
+    /// interchangeable, so of several empty columns only the first is tried.</summary>
+    private bool SearchAll(int depth)
+    {
+        if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
+        if (board.IsWon) return true;
+        if (!table.Add(board.Hash())) return false;
+        if (depth >= MaxDepth - 1) { incomplete = true; return false; }
+        int off = depth * MaxMoves;
+        int n = GenerateAll(off);
+        for (int j = 0; j < n; j++)
+        {
+            path[pathLen] = moves[off + j];
+            board.Apply(ref path[pathLen]);
+            pathLen++;
+            if (SearchAll(depth + 1)) return true;
+            pathLen--;
+            board.Undo(path[pathLen]);
+            if (aborted) return false;
+        }
+        return false;
+    }
+
+    private int GenerateAll(int off)
+    {
+        int n = 0;
+        var b = board;
+        int firstEmpty = -1;
+        for (int d = 0; d < 10; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        bool columnsAlike = b.RowsDealt >= 5;
+        for (int c = 0; c < 10; c++)
+        {
+            int len = b.Len[c];
+            if (len == 0) continue;
+            int run = b.RunLength(c);
+            for (int k = run; k >= 1; k--)
+            {
+                int bottom = b.At(c, len - k);
+                for (int d = 0; d < 10; d++)
+                {
+                    if (d == c) continue;
+                    if (b.Len[d] == 0)
+                    {
+                        // with the columns alike, a whole column moved to an empty one only swaps the two
+                        if (columnsAlike && (d != firstEmpty || k == len)) continue;
+                    }
+                    else if (Cards.Rank(b.Top(d)) != Cards.Rank(bottom) + 1) continue;
+                    if (n >= MaxMoves - 1) { incomplete = true; return n; }
+                    moves[off + n++] = new SpiderMove { From = (byte)c, To = (byte)d, Count = (byte)k };
+                }
+            }
+        }
+        // best first, so that the line found is one a player would follow
+        Order(off, n);
+        if (b.RowsDealt < 5) moves[off + n++] = new SpiderMove { IsDeal = true };
+        return n;
     }
 
     private int Generate(int off)
@@ -120,6 +211,14 @@ public sealed class SpiderSolver
                 Add(off, ref n, c, d, run);
             }
         }
+        Order(off, n);
+        if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
+        return n;
+    }
+
+    /// <summary>Sorts moves best first by the heuristic of the table they lead to.</summary>
+    private void Order(int off, int n)
+    {
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
@@ -134,8 +233,6 @@ public sealed class SpiderSolver
             while (j >= 0 && moves[off + j].Score > m.Score) { moves[off + j + 1] = moves[off + j]; j--; }
             moves[off + j + 1] = m;
         }
-        if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
-        return n;
     }
 
     private void Add(int off, ref int n, int from, int to, int count)
