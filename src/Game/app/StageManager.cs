@@ -150,7 +150,14 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         var engine = Engine;
         if (engine == null) return new List<ContractCommand>();
         var hints = engine.GetHints();
-        if (hints is { Count: > 0 }) return hints;
+        if (hints is { Count: > 0 })
+        {
+            // the solver found the rule of thumb's move leads nowhere: its own first step is the hint
+            if (SolverAnswer?.Invoke() is { HintLeadsNowhere: true, JudgedHint: { } judged } && judged.idFrom == hints[0].idFrom
+                && judged.idTo == hints[0].idTo && SolverHint(engine) is { } better)
+                return new List<ContractCommand> { better };
+            return hints;
+        }
         if (engine.HasHintInDeck(DrawCount(Mode) == 1) && !engine.IsDeckEmpty())
             return new List<ContractCommand> { new(ContractCommand.State.ShiftDeckOnece, engine.GetLastClosedCardInDeck()) };
         return SolverHint(engine) is { } step ? new List<ContractCommand> { step } : new List<ContractCommand>();
@@ -164,6 +171,8 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
     {
         if (SolverAnswer?.Invoke() is not { Verdict: WinnabilityVerdict.Winnable, FirstStep: { } step }) return null;
         if (step.action == ContractCommand.State.Move) return step;
+        // a game with several stock piles names the one that deals next
+        if (step.idFrom != -1 && Mode?.FindCardItem(step.idFrom) != null) return new ContractCommand(ContractCommand.State.ShiftDeckOnece, step.idFrom);
         int stock = engine.IsDeckEmpty() ? engine.GetStackHolderId().deckStackHolder : engine.GetLastClosedCardInDeck();
         return new ContractCommand(ContractCommand.State.ShiftDeckOnece, stock);
     }

@@ -120,6 +120,13 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     public virtual void MoveCurveCompleteAction() { }
     public virtual void ExecuteMoveCommand(int cardId) { }
     public virtual void UnexecuteCommand(int cardId) { }
+    /// <summary>The rule-of-thumb hint's first move, as the hint button would show it; null when it offers none.</summary>
+    protected virtual ContractCommand? RuleOfThumbMove()
+    {
+        var hints = solitaire?.GetHints();
+        return hints is { Count: > 0 } && hints[0].action == ContractCommand.State.Move ? hints[0] : null;
+    }
+
     /// <summary>Called with the undone command just before it is run again, for what its first run did beside the command.</summary>
     public virtual void BeforeRedo(ICommand command) { }
     public virtual bool HasTurn() => false;

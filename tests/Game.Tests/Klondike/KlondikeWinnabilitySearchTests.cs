@@ -91,4 +91,34 @@ public class KlondikeWinnabilitySearchTests
                 new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 13, 12 }, None, None, 1),
         });
     }
+
+    public static TheoryData<string, bool?> HintCases => new()
+    {
+        // the hint's table after its move, and whether the answer says the hint leads nowhere (null: not judged)
+        { "lost", true },
+        { "won in one", false },
+        { "the solver's own move", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(HintCases))]
+    public void A_hint_whose_move_leads_to_a_lost_table_is_marked_as_leading_nowhere(string after, bool? leadsNowhere)
+    {
+        int king = Cards.Make(13, 3);
+        // the solver's move is the king home; a different hint names another card and destination
+        var hint = after == "the solver's own move" ? null : new ContractCommand(ContractCommand.State.Move, 7, -105);
+        var answer = new KlondikeWinnabilitySearch(KlondikeWinnabilitySearch.NewSolver(), OneMoveFromTheWin(), null,
+            hint ?? new ContractCommand(ContractCommand.State.Move, king, FirstStepOfTheWin().idTo), after == "lost" ? Frozen() : OneMoveFromTheWin()).Run();
+        Assert.Equal(WinnabilityVerdict.Winnable, answer.Verdict);
+        if (leadsNowhere is not { } expected)
+        {
+            Assert.False(answer.HintLeadsNowhere);
+            return;
+        }
+        Assert.Equal(expected, answer.HintLeadsNowhere);
+        Assert.Same(hint, answer.JudgedHint);
+    }
+
+    private static ContractCommand FirstStepOfTheWin() =>
+        new KlondikeWinnabilitySearch(KlondikeWinnabilitySearch.NewSolver(), OneMoveFromTheWin(), null).Run().FirstStep!;
 }

@@ -146,6 +146,46 @@ public sealed class SpiderTable
         if (settle) SettleAll();
     }
 
+    /// <summary>
+    /// Lays out a position as a fixture: columns bottom to top as cards like "K3" (rank
+    /// A23456789TJQK, suit digit; a leading "-" for a face-down card) and the suits of the runs
+    /// already completed; the stock is left empty and every card not named is taken off the table.
+    /// </summary>
+    public void Lay(string[] columns, int[] completed)
+    {
+        foreach (var card in Mode.cardItems) card.Park();
+        foreach (var root in Mode.cardsOnStage.Values.Where(v => v.isRoot)) root.SetChildCard(null);
+        var free = Mode.cardItems.Cast<CardItem>().ToList();
+        CardItem Take(int rank, int suit)
+        {
+            var card = free.First(c => c.Rank == rank && c.Suit == suit);
+            free.Remove(card);
+            return card;
+        }
+        void Stack(Solitaire.Game.Controllers.Views.ICardView root, IEnumerable<(int Rank, int Suit, bool Up)> cards)
+        {
+            var onto = root;
+            foreach (var (rank, suit, up) in cards)
+            {
+                var card = Take(rank, suit);
+                card.Show();
+                card.OpenCard(up);
+                Mode.MoveCard(card, onto, false, null, false);
+                onto = card;
+            }
+        }
+        for (int c = 0; c < columns.Length; c++)
+            Stack(Board.Tableau[c], columns[c].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(t => ("A23456789TJQK".IndexOf(t.TrimStart('-')[0]) + 1, t.TrimStart('-')[1] - '0', t[0] != '-')));
+        for (int k = 0; k < completed.Length; k++)
+            Stack(Board.Completion[k], Enumerable.Range(1, 13).Select(r => (r, completed[k], true)));
+        Mode.countCompleteStack = completed.Length;
+        Mode.countFreeCard = -1;
+        foreach (var slot in Board.Stock) slot.SetShown(false);
+        Mode.CheckCardCanClick(Mode.tableuStacks);
+        Settle(0.2);
+    }
+
     /// <summary>The columns as ranks bottom up, face-down ones in brackets, for messages.</summary>
     public string Ranks() => string.Join(" | ", Board.Tableau.Select(root =>
         string.Join(" ", root.GetChildCardsList(false).Select(c => c.isOppened ? c.Rank.ToString() : "(" + c.Rank + ")"))));

@@ -10,7 +10,7 @@ namespace Solitaire.Game.Controllers.Klondike;
 /// fixed-size table. With limited stock passes a win counts only when the line turns the waste no
 /// more often than the passes left (a loss without the limit is a loss with it).
 /// </summary>
-public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
+public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<KlondikePosition>
 {
     /// <summary>States one check may visit.</summary>
     public const long StateBudget = 3_000_000;
@@ -19,27 +19,22 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
 
     private readonly KlondikeSolver solver;
-    private readonly KlondikePosition position;
     private readonly int? turnsLeft;
 
-    public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft)
+    public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft,
+        ContractCommand? hint = null, KlondikePosition? afterHint = null) : base(position, hint, afterHint)
     {
         this.solver = solver;
-        this.position = position;
         this.turnsLeft = turnsLeft;
     }
 
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
     public static KlondikeSolver NewSolver() => new(20) { TimeLimit = TimeLimit };
 
-    private volatile bool stopped;
-
-    public WinnabilityAnswer Run()
+    protected override WinnabilityAnswer Judge(KlondikePosition table, bool wholeBudget)
     {
-        // a stop that came before the solver set its clock would be lost inside it
-        if (stopped) return WinnabilityAnswer.Unknown;
-        var result = solver.Solve(position, StateBudget, 0);
-        if (stopped) return WinnabilityAnswer.Unknown;
+        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0);
+        if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
             SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
@@ -49,11 +44,7 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
         };
     }
 
-    public void Stop()
-    {
-        stopped = true;
-        solver.RequestStop();
-    }
+    protected override void OnStop() => solver.RequestStop();
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)
     {

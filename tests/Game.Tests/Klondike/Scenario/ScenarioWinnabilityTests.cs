@@ -1,3 +1,4 @@
+using Game.Tests.Fakes;
 using Solitaire.Game.Controllers;
 
 namespace Game.Tests.Klondike.Scenario;
@@ -91,32 +92,5 @@ public class ScenarioWinnabilityTests
         bool on = shown ?? !vegas;
         Assert.Equal(on, t.App.Hud!.statusBars[0].winnabilityTextContainer.ActiveSelf);
         Assert.Equal(on ? "Winnable" : "", Line(t));
-    }
-
-    /// <summary>A search that waits for the test to let it answer, and notes a stop.</summary>
-    private sealed class GatedSearch : IWinnabilitySearch
-    {
-        private readonly ManualResetEventSlim gate;
-        private WinnabilityVerdict verdict = WinnabilityVerdict.Winnable;
-
-        public GatedSearch(bool released = false) => gate = new ManualResetEventSlim(released);
-
-        public readonly ManualResetEventSlim Started = new();
-        public volatile bool Stopped;
-
-        public void Release(WinnabilityVerdict answer = WinnabilityVerdict.Winnable)
-        {
-            verdict = answer;
-            gate.Set();
-        }
-
-        public WinnabilityAnswer Run()
-        {
-            Started.Set();
-            gate.Wait(TimeSpan.FromSeconds(10));
-            return new WinnabilityAnswer(verdict);
-        }
-
-        public void Stop() => Stopped = true;
     }
 }

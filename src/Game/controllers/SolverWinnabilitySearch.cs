@@ -1,0 +1,52 @@
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.Controllers;
+
+/// <summary>
+/// A solver's check of a captured table, with the rule-of-thumb hint judged on the way: when the
+/// table is winnable and the hint's move is not the solver's first, the table after the hint is
+/// searched too (on a smaller budget), and a hint whose table is lost, or not found winnable
+/// quickly, is marked as leading nowhere. A stop from another thread makes every stage answer unknown.
+/// </summary>
+public abstract class SolverWinnabilitySearch<TPosition> : IWinnabilitySearch where TPosition : class
+{
+    private readonly TPosition position;
+    private readonly TPosition? afterHint;
+    private readonly ContractCommand? hint;
+    private volatile bool stopped;
+
+    protected SolverWinnabilitySearch(TPosition position, ContractCommand? hint = null, TPosition? afterHint = null)
+    {
+        this.position = position;
+        this.hint = afterHint == null ? null : hint;
+        this.afterHint = afterHint;
+    }
+
+    protected bool Stopped => stopped;
+
+    public WinnabilityAnswer Run()
+    {
+        // a stop that came before the solver set its clock would be lost inside it
+        if (stopped) return WinnabilityAnswer.Unknown;
+        var answer = Judge(position, wholeBudget: true);
+        if (stopped) return WinnabilityAnswer.Unknown;
+        if (answer is not { Verdict: WinnabilityVerdict.Winnable, FirstStep: { } first } || hint == null || afterHint == null) return answer;
+        if (first.action == hint.action && first.idFrom == hint.idFrom && first.idTo == hint.idTo)
+            return answer with { JudgedHint = hint };
+        var next = Judge(afterHint, wholeBudget: false);
+        if (stopped) return WinnabilityAnswer.Unknown;
+        return answer with { JudgedHint = hint, HintLeadsNowhere = next.Verdict != WinnabilityVerdict.Winnable };
+    }
+
+    public void Stop()
+    {
+        stopped = true;
+        OnStop();
+    }
+
+    /// <summary>Runs the solver on one table: the whole budget for the table on show, a part for the table after the hint.</summary>
+    protected abstract WinnabilityAnswer Judge(TPosition table, bool wholeBudget);
+
+    /// <summary>Asks the running solver to give up soon.</summary>
+    protected abstract void OnStop();
+}

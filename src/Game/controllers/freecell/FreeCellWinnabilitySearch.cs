@@ -1,0 +1,51 @@
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.FreeCell;
+using SolitaireEngine.Model;
+
+namespace Solitaire.Game.Controllers.FreeCell;
+
+/// <summary>
+/// The FreeCell solver on a captured table, bounded by a state budget, a wall-clock limit and a
+/// fixed-size table; its first move is named by the views' ids, as a hint is.
+/// </summary>
+public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCellPosition>
+{
+    /// <summary>Tables one check may search.</summary>
+    public const long StateBudget = 2_000_000;
+
+    /// <summary>Seconds one check may take before it answers unknown.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
+
+    private readonly FreeCellSolver solver;
+    private readonly FreeCellTableIds ids;
+    private readonly CancellationTokenSource cancel = new();
+
+    public FreeCellWinnabilitySearch(FreeCellSolver solver, FreeCellPosition position, FreeCellTableIds ids,
+        ContractCommand? hint = null, FreeCellPosition? afterHint = null) : base(position, hint, afterHint)
+    {
+        this.solver = solver;
+        this.ids = ids;
+    }
+
+    /// <summary>A solver sized for the live check: a table of a million states.</summary>
+    public static FreeCellSolver NewSolver() => new(20);
+
+    protected override WinnabilityAnswer Judge(FreeCellPosition table, bool wholeBudget)
+    {
+        // the clock starts when the search does, not when the table was captured
+        cancel.CancelAfter(TimeLimit);
+        FreeCellResult result;
+        try { result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, cancel.Token); }
+        catch (ObjectDisposedException) { return WinnabilityAnswer.Unknown; }
+        if (Stopped) return WinnabilityAnswer.Unknown;
+        return result.Status switch
+        {
+            SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
+            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable,
+                wholeBudget && result.Moves.Count > 0 ? ids.StepOf(result.Moves[0]) : null),
+            _ => WinnabilityAnswer.Unknown,
+        };
+    }
+
+    protected override void OnStop() => cancel.Cancel();
+}

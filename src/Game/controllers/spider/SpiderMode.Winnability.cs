@@ -1,0 +1,54 @@
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.Spider;
+
+namespace Solitaire.Game.Controllers.Spider;
+
+// The live winnability check: the columns, the stock rows still to deal and the completed runs in the solver's terms.
+public partial class SpiderMode : IWinnabilityCheck
+{
+    private SpiderSolver? winnabilitySolver;
+
+    public IWinnabilitySearch? CaptureWinnability()
+    {
+        if (tableuStacks.Count != Columns || stockStacks.Count != StockRows) return null;
+        var table = CapturedTable.Of(tableuStacks.Concat(stockStacks).Concat(foundationStacks));
+        var position = PositionOf(table);
+        if (position == null) return null;
+        var hint = RuleOfThumbMove();
+        var afterHint = hint == null ? null : table.After(hint.idFrom, hint.idTo) is { } next ? PositionOf(next) : null;
+        int nextSlot = countFreeCard >= 0 && countFreeCard < stockStacks.Count && stockStacks[countFreeCard].HasChildCard
+            ? stockStacks[countFreeCard].Id : -1;
+        winnabilitySolver ??= SpiderWinnabilitySearch.NewSolver();
+        return new SpiderWinnabilitySearch(winnabilitySolver, position, tableuStacks.Select(r => table.Pile(r.Id)).ToList(),
+            tableuStacks.Select(r => r.Id).ToList(), nextSlot, hint, afterHint);
+    }
+
+    private SpiderPosition? PositionOf(CapturedTable table)
+    {
+        var columns = new List<IReadOnlyList<byte>>();
+        var faceDown = new List<int>();
+        foreach (var root in tableuStacks)
+        {
+            var pile = table.Pile(root.Id);
+            columns.Add(pile.Select(Code).ToList());
+            faceDown.Add(pile.Count(c => !c.FaceUp));
+        }
+        // the rows deal from the next slot down; a slot's top card lands on the first column
+        var rows = new List<IReadOnlyList<byte>>();
+        for (int slot = Math.Min(countFreeCard, stockStacks.Count - 1); slot >= 0; slot--)
+        {
+            var pile = table.Pile(stockStacks[slot].Id);
+            if (pile.Count == 0) continue;
+            rows.Add(pile.Reverse().Select(Code).ToList());
+        }
+        var completed = foundationStacks.Select(r => table.Pile(r.Id)).Where(p => p.Count > 0).Select(p => p[0].Suit).ToList();
+        try { return new SpiderPosition(columns, faceDown, rows, completed, NumberOfSuit); }
+        catch (ArgumentException e)
+        {
+            Game.Log.Error("winnability: the table is not a Spider position: " + e.Message);
+            return null;
+        }
+    }
+
+    private static byte Code(CapturedCard card) => (byte)Cards.Make(card.Rank, card.Suit);
+}
