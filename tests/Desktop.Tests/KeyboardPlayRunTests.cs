@@ -60,6 +60,65 @@ public class KeyboardPlayRunTests
     }
 
     [Fact]
+    public async Task FreeCell_by_key_presses_alone_puts_a_card_in_a_cell_and_undo_and_redo_land()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
+        string dir = Directory.CreateTempSubdirectory("solitaire-fc-keys").FullName;
+        using var game = GameProcess.StartWindow(dir, "--game", "freecell", "--deal", "617", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "22");
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        int framedBefore, framedColumn, framedCell;
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir);
+            framedBefore = FramePixels(keys!.Window);
+            // frame the first column (the window may take the first key for its focus; the frame
+            // stops at the leftmost column either way), pick its top card up, go up to the cell
+            // above it and drop it there
+            foreach (var step in new[] { "Right", "Right", "Left" })
+            {
+                keys.Key(step);
+                Thread.Sleep(300);
+            }
+            Thread.Sleep(300);
+            framedColumn = FramePixels(keys.Window);
+            foreach (var step in new[] { "space", "Up", "space" })
+            {
+                keys.Key(step);
+                Thread.Sleep(500);
+            }
+            Thread.Sleep(400);
+            framedCell = FramePixels(keys.Window);
+            keys.Key("z", "Control_L");
+            Thread.Sleep(700);
+            keys.Key("y", "Control_L");
+            Thread.Sleep(700);
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+        Assert.True(framedBefore < 50, $"{framedBefore} frame-blue pixels before any key");
+        Assert.True(framedColumn > 300, $"{framedColumn} frame-blue pixels on the framed column");
+        Assert.True(framedCell > 300, $"{framedCell} frame-blue pixels on the framed cell");
+
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
+        // the move, its undo and its redo each count; the redone move has the card in a cell again
+        Assert.Equal(3, json.RootElement.GetProperty("move").GetInt32());
+        var cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
+            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
+            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
+        Assert.Equal(1, cells);
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void F11_fills_the_screen_and_the_next_run_is_told_so()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Solitaire.Game.App;
+using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Screens;
 using Solitaire.Platform.Input;
@@ -133,15 +134,30 @@ public static class GameScript
     public static ScriptedInput LongDrag(GameApplication game, double seconds)
     {
         var script = new ScriptedInput();
-        var board = game.BoardOf<KlondikeBoard>();
-        if (board == null || game.CurrentBoard != board)
+        Func<Vector2> from;
+        if (game.CurrentBoard is KlondikeBoard board)
         {
-            Solitaire.Platform.Diagnostics.Log.Error("The drag script plays Klondike only; nothing is dragged");
+            script.Wait(DealFrames);
+            script.MoveTo(board.Stock.ScreenPosition).Press().Wait(2).Release().Wait(40);
+            from = () => board.Waste.ScreenPosition;
+        }
+        else if (game.CurrentBoard is FreeCellBoard or SpiderBoard)
+        {
+            // the first column's top card, once the deal (Spider's two packs take longer) has landed
+            script.Wait(game.CurrentBoard is SpiderBoard ? DealFrames * 2 : DealFrames);
+            var column = game.CurrentBoard.Mode.tableuStacks[0];
+            from = () =>
+            {
+                ICardView top = column;
+                while (top.childCard is ICardView next) top = next;
+                return top.ScreenPosition;
+            };
+        }
+        else
+        {
+            Solitaire.Platform.Diagnostics.Log.Error("The drag script plays Klondike, FreeCell and Spider only; nothing is dragged");
             return script;
         }
-        script.Wait(DealFrames);
-        script.MoveTo(board.Stock.ScreenPosition).Press().Wait(2).Release().Wait(40);
-        Vector2 from = board.Waste.ScreenPosition;
         script.MoveTo(from).Press().Wait(2);
         // canvas units, y up: circle about the middle of the table
         Vector2 canvas = game.Host.Stage.CanvasSize;

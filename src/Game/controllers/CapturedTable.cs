@@ -1,4 +1,5 @@
 using Solitaire.Game.Controllers.Views;
+using Solitaire.Solvers.Common;
 
 namespace Solitaire.Game.Controllers;
 
@@ -28,6 +29,23 @@ public sealed class CapturedTable
 
     /// <summary>The pile on a root, bottom to top; empty for a root not captured.</summary>
     public IReadOnlyList<CapturedCard> Pile(int rootId) => piles.TryGetValue(rootId, out var p) ? p : Array.Empty<CapturedCard>();
+
+    /// <summary>The piles on the roots in the solvers' card codes, bottom to top, and how many cards of each lie face down.</summary>
+    public (List<IReadOnlyList<byte>> Codes, List<int> FaceDown) Columns(IEnumerable<ICardView> roots)
+    {
+        var codes = new List<IReadOnlyList<byte>>();
+        var faceDown = new List<int>();
+        foreach (var root in roots)
+        {
+            var pile = Pile(root.Id);
+            codes.Add(pile.Select(Code).ToList());
+            faceDown.Add(pile.Count(c => !c.FaceUp));
+        }
+        return (codes, faceDown);
+    }
+
+    /// <summary>The card in the solvers' codes.</summary>
+    public static byte Code(CapturedCard card) => (byte)Cards.Make(card.Rank, card.Suit);
 
     /// <summary>What a card dropped on the pile lies on: its top card, or the root when it is empty.</summary>
     public int TopId(int rootId) => Pile(rootId) is { Count: > 0 } p ? p[^1].Id : rootId;

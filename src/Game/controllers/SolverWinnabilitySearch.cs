@@ -14,6 +14,7 @@ public abstract class SolverWinnabilitySearch<TPosition> : IWinnabilitySearch wh
     private readonly TPosition? afterHint;
     private readonly ContractCommand? hint;
     private volatile bool stopped;
+    private readonly CancellationTokenSource cancel = new();
 
     protected SolverWinnabilitySearch(TPosition position, ContractCommand? hint = null, TPosition? afterHint = null)
     {
@@ -23,6 +24,13 @@ public abstract class SolverWinnabilitySearch<TPosition> : IWinnabilitySearch wh
     }
 
     protected bool Stopped => stopped;
+
+    /// <summary>A token cancelled by a stop, or once the limit has passed from now: the clock starts when a search does, not when its table was captured.</summary>
+    protected CancellationToken Cancellation(TimeSpan limit)
+    {
+        cancel.CancelAfter(limit);
+        return cancel.Token;
+    }
 
     public WinnabilityAnswer Run()
     {
@@ -41,12 +49,13 @@ public abstract class SolverWinnabilitySearch<TPosition> : IWinnabilitySearch wh
     public void Stop()
     {
         stopped = true;
+        cancel.Cancel();
         OnStop();
     }
 
     /// <summary>Runs the solver on one table: the whole budget for the table on show, a part for the table after the hint.</summary>
     protected abstract WinnabilityAnswer Judge(TPosition table, bool wholeBudget);
 
-    /// <summary>Asks the running solver to give up soon.</summary>
-    protected abstract void OnStop();
+    /// <summary>Asks a running solver that takes no token to give up soon.</summary>
+    protected virtual void OnStop() { }
 }

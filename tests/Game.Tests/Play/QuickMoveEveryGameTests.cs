@@ -17,8 +17,7 @@ public class QuickMoveEveryGameTests
             return (f.Scenario, f.Card("AH"), () => f.Settle());
         }
         var s = new SpiderTable(settings: o => { o.numberOfSuit = 4; o.isAutoHintSet = false; o.isAutoTapMoveSet = false; }).Start();
-        int from = Enumerable.Range(0, 10).First(c => Enumerable.Range(0, 10).Any(o => o != c && s.Top(o).Rank == s.Top(c).Rank + 1));
-        return (s.Scenario, s.Top(from), () => s.SettleAll());
+        return (s.Scenario, s.Top(s.FirstFit().From), () => s.SettleAll());
     }
 
     [Theory]

@@ -48,8 +48,7 @@ public class RedoEveryGameTests
         }
         var s = new SpiderTable(settings: o => { o.numberOfSuit = 4; o.isAutoHintSet = false; }).Start();
         if (step == "spider: stock row") return new Step(s.Scenario, () => { s.DealRow(); s.SettleAll(); }, () => s.SettleAll());
-        int from = Enumerable.Range(0, 10).First(c => Enumerable.Range(0, 10).Any(o => o != c && s.Top(o).Rank == s.Top(c).Rank + 1));
-        int to = Enumerable.Range(0, 10).First(o => o != from && s.Top(o).Rank == s.Top(from).Rank + 1);
+        var (from, to) = s.FirstFit();
         return new Step(s.Scenario, () => { s.Drag(s.Top(from), s.Top(to)); s.SettleAll(); }, () => s.SettleAll());
     }
 

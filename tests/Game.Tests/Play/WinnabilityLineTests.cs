@@ -120,3 +120,29 @@ public class WinnabilityLineTests
         Assert.Equal(searches[1].Answered!.Verdict, t.App.Winnability.Answer.Verdict);
     }
 }
+
+/// <summary>Along a shipped Spider deal's winning line the check may not know, but never says the table is lost.</summary>
+public class SpiderLineWinnabilityTests
+{
+    [Theory]
+    [InlineData(1, 15)]
+    [InlineData(2, 159)]
+    public void No_table_on_a_winning_line_is_called_lost(int suits, int index)
+    {
+        var t = new SpiderTable(settings: s => { s.numberOfSuit = suits; s.isAutoHintSet = false; s.isWinnableShownSet = false; }).Start(index);
+        var steps = SpiderProofs.Steps(suits, index);
+        var verdicts = new List<string>();
+        for (int k = 0; k < steps.Length; k++)
+        {
+            if (k % 5 == 0)
+            {
+                var search = ((IWinnabilityCheck)t.Mode).CaptureWinnability();
+                Assert.NotNull(search);
+                var answer = search!.Run();
+                verdicts.Add(k + ":" + answer.Verdict);
+                Assert.True(answer.Verdict != WinnabilityVerdict.NoWin, "step " + k + " of " + steps.Length + " called lost: " + t.Ranks() + " / " + string.Join(" ", verdicts));
+            }
+            t.Play(steps[k]);
+        }
+    }
+}

@@ -24,19 +24,12 @@ public class SpiderKeyboardTests
         Assert.Same(t.Board.Tableau[column], t.Mode.FocusedPile);
     }
 
-    private static (int From, int To) FirstFit(SpiderTable t)
-    {
-        for (int from = 0; from < 10; from++)
-            for (int to = 0; to < 10; to++)
-                if (to != from && t.Top(to).Rank == t.Top(from).Rank + 1) return (from, to);
-        throw new InvalidOperationException("the deal has no first move");
-    }
 
     [Fact]
     public void Space_picks_up_a_column_top_and_drops_it_one_rank_higher_and_a_refused_drop_puts_it_back()
     {
         var t = new SpiderTable(settings: s => { s.numberOfSuit = 4; s.isAutoHintSet = false; }).Start();
-        var (from, to) = FirstFit(t);
+        var (from, to) = t.FirstFit();
         var card = t.Top(from);
         var under = (CardItem)card.parentCard!;
         Frame(t, from);

@@ -107,7 +107,7 @@ public class SpiderPlayTests
     public void A_card_goes_onto_one_rank_higher_of_any_suit_and_the_card_it_left_turns_up_then_back_down_on_undo()
     {
         var t = new SpiderTable(settings: s => s.numberOfSuit = 4).Start();
-        var (from, to) = FirstFit(t);
+        var (from, to) = t.FirstFit();
         var card = t.Top(from);
         var under = (CardItem)card.parentCard!;
         Assert.False(under.isOppened);
@@ -125,13 +125,6 @@ public class SpiderPlayTests
         Assert.Equal((2, 0), (t.Moves, t.Score));
     }
 
-    private static (int From, int To) FirstFit(SpiderTable t)
-    {
-        for (int from = 0; from < 10; from++)
-            for (int to = 0; to < 10; to++)
-                if (to != from && t.Top(to).Rank == t.Top(from).Rank + 1) return (from, to);
-        throw new InvalidOperationException("the deal has no first move");
-    }
 
     [Fact]
     public void A_press_on_a_card_under_a_broken_run_opens_and_closes_its_pile_instead_of_shaking()
@@ -198,7 +191,7 @@ public class SpiderPlayTests
     public void A_tap_sends_the_card_onto_a_column_top_one_rank_higher_and_a_tap_with_no_place_shakes_it()
     {
         var t = new SpiderTable(settings: s => s.numberOfSuit = 4).Start();
-        var (from, _) = FirstFit(t);
+        var (from, _) = t.FirstFit();
         var card = t.Top(from);
 
         t.Tap(card);

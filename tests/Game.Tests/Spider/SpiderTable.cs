@@ -146,6 +146,15 @@ public sealed class SpiderTable
         if (settle) SettleAll();
     }
 
+    /// <summary>The first column (and the column it goes onto) whose top card fits on another column's top.</summary>
+    public (int From, int To) FirstFit()
+    {
+        for (int from = 0; from < 10; from++)
+            for (int to = 0; to < 10; to++)
+                if (to != from && Top(to).Rank == Top(from).Rank + 1) return (from, to);
+        throw new InvalidOperationException("the deal has no first move");
+    }
+
     /// <summary>
     /// Lays out a position as a fixture: columns bottom to top as cards like "K3" (rank
     /// A23456789TJQK, suit digit; a leading "-" for a face-down card) and the suits of the runs

@@ -1,4 +1,3 @@
-using Solitaire.Solvers.Common;
 using Solitaire.Solvers.FreeCell;
 using SolitaireEngine.Model;
 
@@ -42,8 +41,8 @@ public partial class FreeCellMode : IWinnabilityCheck
 
     private FreeCellPosition? PositionOf(CapturedTable table, IReadOnlyList<Views.ICardView> cells)
     {
-        var columns = tableuStacks.Select(r => (IReadOnlyList<byte>)table.Pile(r.Id).Select(Code).ToList()).ToList();
-        var cellCodes = cells.Select(c => table.Pile(c.Id) is { Count: > 0 } p ? (int)Code(p[^1]) : -1).ToList();
+        var (columns, _) = table.Columns(tableuStacks);
+        var cellCodes = cells.Select(c => table.Pile(c.Id) is { Count: > 0 } p ? (int)CapturedTable.Code(p[^1]) : -1).ToList();
         var foundations = new int[4];
         foreach (var root in foundationStacks)
             foreach (var card in table.Pile(root.Id))
@@ -55,6 +54,4 @@ public partial class FreeCellMode : IWinnabilityCheck
             return null;
         }
     }
-
-    private static byte Code(CapturedCard card) => (byte)Cards.Make(card.Rank, card.Suit);
 }

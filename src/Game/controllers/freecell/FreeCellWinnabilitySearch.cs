@@ -18,7 +18,6 @@ public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCell
 
     private readonly FreeCellSolver solver;
     private readonly FreeCellTableIds ids;
-    private readonly CancellationTokenSource cancel = new();
 
     public FreeCellWinnabilitySearch(FreeCellSolver solver, FreeCellPosition position, FreeCellTableIds ids,
         ContractCommand? hint = null, FreeCellPosition? afterHint = null) : base(position, hint, afterHint)
@@ -32,11 +31,7 @@ public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCell
 
     protected override WinnabilityAnswer Judge(FreeCellPosition table, bool wholeBudget)
     {
-        // the clock starts when the search does, not when the table was captured
-        cancel.CancelAfter(TimeLimit);
-        FreeCellResult result;
-        try { result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, cancel.Token); }
-        catch (ObjectDisposedException) { return WinnabilityAnswer.Unknown; }
+        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
@@ -46,6 +41,4 @@ public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCell
             _ => WinnabilityAnswer.Unknown,
         };
     }
-
-    protected override void OnStop() => cancel.Cancel();
 }

@@ -1,5 +1,4 @@
 using Solitaire.Game.App;
-using Solitaire.Solvers.Common;
 using Solitaire.Solvers.Klondike;
 
 namespace Solitaire.Game.Controllers.Klondike;
@@ -25,21 +24,14 @@ public partial class KlondieMode : IWinnabilityCheck
 
     private KlondikePosition? PositionOf(CapturedTable table)
     {
-        var columns = new List<IReadOnlyList<byte>>();
-        var faceDown = new List<int>();
-        foreach (var root in tableuStacks)
-        {
-            var pile = table.Pile(root.Id);
-            columns.Add(pile.Select(Code).ToList());
-            faceDown.Add(pile.Count(c => !c.FaceUp));
-        }
+        var (columns, faceDown) = table.Columns(tableuStacks);
         var foundations = new int[4];
         foreach (var root in foundationStacks)
             foreach (var card in table.Pile(root.Id))
                 foundations[card.Suit] = Math.Max(foundations[card.Suit], card.Rank);
-        var waste = table.Pile(containerStack!.Id).Select(Code).ToList();
+        var waste = table.Pile(containerStack!.Id).Select(CapturedTable.Code).ToList();
         // the stock's top card is drawn first
-        var stock = table.Pile(stockStack!.Id).Select(Code).Reverse().ToList();
+        var stock = table.Pile(stockStack!.Id).Select(CapturedTable.Code).Reverse().ToList();
         try { return new KlondikePosition(columns, faceDown, foundations, waste, stock, DrawCount); }
         catch (ArgumentException e)
         {
@@ -47,6 +39,4 @@ public partial class KlondieMode : IWinnabilityCheck
             return null;
         }
     }
-
-    private static byte Code(CapturedCard card) => (byte)Cards.Make(card.Rank, card.Suit);
 }

@@ -1,4 +1,3 @@
-using Solitaire.Solvers.Common;
 using Solitaire.Solvers.Spider;
 
 namespace Solitaire.Game.Controllers.Spider;
@@ -25,21 +24,14 @@ public partial class SpiderMode : IWinnabilityCheck
 
     private SpiderPosition? PositionOf(CapturedTable table)
     {
-        var columns = new List<IReadOnlyList<byte>>();
-        var faceDown = new List<int>();
-        foreach (var root in tableuStacks)
-        {
-            var pile = table.Pile(root.Id);
-            columns.Add(pile.Select(Code).ToList());
-            faceDown.Add(pile.Count(c => !c.FaceUp));
-        }
+        var (columns, faceDown) = table.Columns(tableuStacks);
         // the rows deal from the next slot down; a slot's top card lands on the first column
         var rows = new List<IReadOnlyList<byte>>();
         for (int slot = Math.Min(countFreeCard, stockStacks.Count - 1); slot >= 0; slot--)
         {
             var pile = table.Pile(stockStacks[slot].Id);
             if (pile.Count == 0) continue;
-            rows.Add(pile.Reverse().Select(Code).ToList());
+            rows.Add(pile.Reverse().Select(CapturedTable.Code).ToList());
         }
         var completed = foundationStacks.Select(r => table.Pile(r.Id)).Where(p => p.Count > 0).Select(p => p[0].Suit).ToList();
         try { return new SpiderPosition(columns, faceDown, rows, completed, NumberOfSuit); }
@@ -49,6 +41,4 @@ public partial class SpiderMode : IWinnabilityCheck
             return null;
         }
     }
-
-    private static byte Code(CapturedCard card) => (byte)Cards.Make(card.Rank, card.Suit);
 }

@@ -21,7 +21,6 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
     private readonly IReadOnlyList<IReadOnlyList<CapturedCard>> columns;
     private readonly IReadOnlyList<int> columnRoots;
     private readonly int nextSlot;
-    private readonly CancellationTokenSource cancel = new();
 
     /// <param name="columns">The columns' cards as captured, bottom to top, to name the first move by.</param>
     /// <param name="nextSlot">The root of the stock slot that deals next; -1 with the stock dealt.</param>
@@ -41,10 +40,7 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
     protected override WinnabilityAnswer Judge(SpiderPosition table, bool wholeBudget)
     {
         // the solver's own clock restarts for each of its two searches; this one bounds the whole check
-        cancel.CancelAfter(TimeLimit);
-        SpiderResult result;
-        try { result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, cancel.Token); }
-        catch (ObjectDisposedException) { return WinnabilityAnswer.Unknown; }
+        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
@@ -54,8 +50,6 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
             _ => WinnabilityAnswer.Unknown,
         };
     }
-
-    protected override void OnStop() => cancel.Cancel();
 
     private ContractCommand? StepOf(SpiderMove move)
     {
