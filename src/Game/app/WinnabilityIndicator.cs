@@ -70,7 +70,8 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
         if (search == null) return;
         running = search;
         int mine = generation;
-        worker = Task.Run(() =>
+        // a search of up to seconds gets a thread of its own rather than holding one of the shared pool's
+        worker = Task.Factory.StartNew(() =>
         {
             WinnabilityAnswer answer;
             // one search at a time: a stopped one leaves at its next clock check
@@ -85,7 +86,7 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
                 }
             }
             lock (answerLock) posted = (mine, answer);
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>A search under way needs the loop to look for its answer; otherwise nothing to wake for.</summary>

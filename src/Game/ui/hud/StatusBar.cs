@@ -104,6 +104,8 @@ public sealed class StatusBar : View
             value.AnchoredPosition = new Vector2(0, 2);
             // the verdict is words, not a number: smaller, so "No win from here" fits its share
             value.MaxFontSize = ReferenceEquals(box, winnabilityTextContainer) ? valueSize * 0.6f : valueSize;
+            // and in a narrow window a long verdict of some languages takes two lines rather than overflow
+            value.Wrap = ReferenceEquals(box, winnabilityTextContainer);
         }
     }
 }
