@@ -65,7 +65,7 @@ public class KeyboardPlayRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-fc-keys").FullName;
-        using var game = GameProcess.StartWindow(dir, "--game", "freecell", "--deal", "617", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "22");
+        using var game = GameProcess.StartWindow(dir, "--game", "freecell", "--deal", "617", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "28");
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         int framedBefore, framedColumn, framedCell;
@@ -75,16 +75,16 @@ public class KeyboardPlayRunTests
             Assert.True(keys != null, "the game window did not appear");
             GameProcess.WaitForTable(dir);
             framedBefore = FramePixels(keys!.Window);
-            // frame the first column (the window may take the first key for its focus; the frame
-            // stops at the leftmost column either way), pick its top card up, go up to the cell
-            // above it and drop it there
-            foreach (var step in new[] { "Right", "Right", "Left" })
+            // frame the first column: Left frames it and then stays there, so it is pressed until the
+            // frame shows (keys during the deal move nothing, and a loaded machine deals slowly);
+            // then pick its top card up, go up to the cell above it and drop it there
+            framedColumn = 0;
+            for (int tries = 0; tries < 12 && framedColumn <= 300; tries++)
             {
-                keys.Key(step);
-                Thread.Sleep(300);
+                keys.Key("Left");
+                Thread.Sleep(500);
+                framedColumn = FramePixels(keys.Window);
             }
-            Thread.Sleep(300);
-            framedColumn = FramePixels(keys.Window);
             foreach (var step in new[] { "space", "Up", "space" })
             {
                 keys.Key(step);

@@ -58,7 +58,9 @@ public class LogicSpider : TableLogic
         var groups = GetCardHint();
         for (int i = 0; i < groups.Count; i++)
         {
-            if (groups[i].Count == 0)
+            // a column whose top card is not pickable (a dealt card still turning up) takes no run:
+            // its last pickable card is covered
+            if (groups[i].Count == 0 || groups[i][^1].HasChildCard)
             {
                 continue;
             }
@@ -69,8 +71,8 @@ public class LogicSpider : TableLogic
                 {
                     continue;
                 }
-                var bottom = groups[j][0];
-                if (spiderMode.CheckLogicSpider(bottom, top))
+                var bottom = RunStart(groups[j]);
+                if (bottom != null && spiderMode.CheckLogicSpider(bottom, top))
                 {
                     hints.Add(new ContractCommand(ContractCommand.State.Move, bottom.Id, top.Id));
                     return hints;
@@ -83,6 +85,21 @@ public class LogicSpider : TableLogic
             hints.Add(new ContractCommand(ContractCommand.State.ShiftDeckOnece, stock.Id, stock.Id));
         }
         return hints;
+    }
+
+    // The bottom card of the pickable run that ends at the column's top; null when the top is not pickable.
+    private static ICardNode? RunStart(List<ICardNode> group)
+    {
+        var card = group[^1];
+        if (card.HasChildCard)
+        {
+            return null;
+        }
+        while (card.parentCard is { } below && group.Contains(below))
+        {
+            card = below;
+        }
+        return card;
     }
 
     public override List<int> FindUserPlace(int id)
