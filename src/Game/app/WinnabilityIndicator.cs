@@ -55,8 +55,11 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
         bool enabled = Enabled;
         if (enabledBefore is { } before && before != enabled) OnTableChanged();
         enabledBefore = enabled;
-        if (!dirty) return;
         var mode = game.CurrentGameMode;
+        // a won table, or one a play-back or the win sequence is taking over, needs no verdict: the
+        // search under way gives its processor back to the animation
+        if (running != null && (game.isAnimationPlaying || mode is { IsWinGame: true } || mode?.playingProgressData.winGame == true)) running.Stop();
+        if (!dirty) return;
         var check = mode as IWinnabilityCheck;
         if (!Enabled || mode == null || (check == null && Capture == null) || mode.IsWinGame || mode.playingProgressData.winGame)
         {

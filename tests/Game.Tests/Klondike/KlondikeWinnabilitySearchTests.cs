@@ -68,7 +68,8 @@ public class KlondikeWinnabilitySearchTests
         var solver = KlondikeWinnabilitySearch.NewSolver();
         var search = new KlondikeWinnabilitySearch(solver, Frozen(), null);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var run = Task.Run(search.Run);
+        // a thread of its own, as the game gives it: a busy shared pool would time the pool, not the stop
+        var run = Task.Factory.StartNew(search.Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         search.Stop();
         Assert.True(run.Wait(TimeSpan.FromSeconds(5)));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5));

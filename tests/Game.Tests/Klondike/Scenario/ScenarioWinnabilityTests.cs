@@ -93,4 +93,19 @@ public class ScenarioWinnabilityTests
         Assert.Equal(on, t.App.Hud!.statusBars[0].winnabilityTextContainer.ActiveSelf);
         Assert.Equal(on ? "Winnable" : "", Line(t));
     }
+
+    [Fact]
+    public void A_won_table_stops_the_search_under_way()
+    {
+        var t = Table();
+        AwaitAnswer(t);
+        var search = new GatedSearch();
+        t.App.Winnability.Capture = () => search;
+        t.TapStock();
+        Assert.True(search.Started.Wait(TimeSpan.FromSeconds(5)));
+        t.App.Stage.WinGame();
+        t.Settle(0.1);
+        Assert.True(search.Stopped);
+        search.Release();
+    }
 }
