@@ -191,6 +191,7 @@ public sealed class GameApplication
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
         Menu.JoinSettings(Settings);
+        Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar).playGame = Play;
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
         Screens.Add(summary);
@@ -344,6 +345,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Opens the daily-challenge calendar of the game on show (on the menu, of the current game type).</summary>
+    public void OpenCalendar()
+    {
+        if (Popups == null || Popups.HasOpenPopup) return;
+        Popups.ShowPopup(PopupIds.Calendar);
+    }
 
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
     public void OpenLanguage()
