@@ -19,7 +19,7 @@ namespace Solitaire.Game.Ui.Popups.Calendar;
 public sealed class CalendarView : View
 {
     public const int totalDate = CalendarMonth.TotalDate;
-    public static readonly Vector2 PortraitSize = new(900, 1440);
+    public static readonly Vector2 PortraitSize = new(900, 1500);
     public static readonly Vector2 LandscapeSize = new(1560, 860);
 
     public readonly bool isPortrait;
@@ -119,7 +119,7 @@ public sealed class CalendarView : View
         effectEarnReward.SetActive(false);
         processText = Text("processText", infoX, barTop + 34, infoWidth, 44, 30, HudStyle.Ink);
         float playWidth = MathF.Min(440, infoWidth);
-        float playTop = isPortrait ? size.Y - 150 : size.Y - 170;
+        float playTop = isPortrait ? size.Y - 136 : size.Y - 170;
         buttonPlay = Put(new HudButton("buttonPlay", art, HudIcon.Play, texts.Get("play"), HudStyle.Accent) { captionKey = "play" },
             infoX + (infoWidth - playWidth) / 2, playTop, playWidth, 112);
         buttonPlay.Arrange(new Vector2(playWidth, 112), 44, 30);
