@@ -1,0 +1,171 @@
+using Game.Tests.Menu;
+using Solitaire.Game.App;
+using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Calendar;
+using Solitaire.Game.Ui.Popups.Calendar;
+using SolitaireEngine;
+
+namespace Game.Tests.Calendar;
+
+/// <summary>The calendar popup on the menu, driven by presses: days, locks, months, rewards and bad records.</summary>
+public class CalendarPopupTests
+{
+    private static (MenuRig Rig, CalendarPopup Popup) Open(DateTime today, int width = 1280, int height = 800,
+        Solitaire.Platform.Storage.InMemoryKeyValueStore? store = null, Action<GameManager>? configure = null)
+    {
+        var rig = new MenuRig(width, height, store, now: () => today.AddHours(10));
+        configure?.Invoke(rig.Game);
+        rig.Click(rig.app.Menu.buttonsChallenge[(int)GameModeType.KLONDIKE]);
+        var popup = rig.app.Popups!.Get<CalendarPopup>(PopupIds.Calendar);
+        Assert.True(popup.isShowing, "the menu's daily button opens the calendar");
+        return (rig, popup);
+    }
+
+    private static void Solve(GameManager game, DateTime day, GameModeType type = GameModeType.KLONDIKE) =>
+        game.calendarStore.SaveCalendarData(StoreKeys.Day(day, type), new CalendarItemData { complete = true });
+
+    [Theory]
+    [InlineData(1280, 800, false)]
+    [InlineData(720, 1280, true)]
+    public void A_Wednesday_month_shows_its_days_from_cell_3_with_today_the_last_playable_day(int width, int height, bool portrait)
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15), width, height);
+        var view = popup.Visible;
+        Assert.Equal(portrait, view.isPortrait);
+        Assert.False(popup.calendarViews.Single(v => v != view).ActiveSelf);
+        var shown = view.calendarItems.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(31, shown.Count);
+        Assert.Equal(3, shown[0].position);
+        Assert.Equal("1", shown[0].dayInMonth.Text);
+        Assert.Equal(33, shown[^1].position);
+        Assert.Equal("January 2025", view.monthText.Text);
+        Assert.Equal("KLONDIKE", view.gameModeText.Text);
+
+        // today is the default choice and the last playable cell; tomorrow is locked
+        var today = view.calendarItems[3 + 14];
+        var tomorrow = view.calendarItems[3 + 15];
+        Assert.Equal(today.position, view.currentSelect);
+        Assert.True(today.CanClick && today.currentObj.ActiveSelf);
+        Assert.False(tomorrow.CanClick);
+        Assert.Equal(CalendarItem.colorLocked, tomorrow.dayInMonth.Color);
+        Assert.Equal(today.position, shown.Last(c => c.CanClick).position);
+        Assert.Equal(StoreKeys.Day(new DateTime(2025, 1, 15), GameModeType.KLONDIKE), rig.Game.CalendarItemNamePrefab);
+
+        // a press on tomorrow changes nothing; a press on an earlier day selects it
+        rig.Click(tomorrow);
+        Assert.Equal(today.position, view.currentSelect);
+        rig.Click(view.calendarItems[3 + 1]);
+        Assert.Equal(3 + 1, view.currentSelect);
+        Assert.Equal("January 2", view.dayInforText.Text);
+        Assert.Equal("Unsolved", view.solvedText.Text);
+        Assert.Equal(StoreKeys.Day(new DateTime(2025, 1, 2), GameModeType.KLONDIKE), rig.Game.CalendarItemNamePrefab);
+    }
+
+    [Fact]
+    public void The_calendar_goes_back_to_the_limit_month_two_months_before_the_first_start_and_no_further()
+    {
+        // a first start on 15 January 2025 sets the limit to November 2024
+        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        Assert.Equal((11, 2024), (rig.Game.dataSetting.limitMonthCalendar, rig.Game.dataSetting.limitYearCalendar));
+        var view = popup.Visible;
+        Assert.True(view.buttonPrevMonth.Interactable);
+        rig.Click(view.buttonPrevMonth);
+        Assert.Equal("December 2024", view.monthText.Text);
+        Assert.True(view.buttonPrevMonth.Interactable);
+        rig.Click(view.buttonPrevMonth);
+        Assert.Equal("November 2024", view.monthText.Text);
+        Assert.False(view.buttonPrevMonth.Interactable);
+        rig.Click(view.buttonPrevMonth);
+        Assert.Equal("November 2024", view.monthText.Text);
+        // every day of a past month is playable; both views follow the month
+        Assert.All(view.calendarItems.Where(c => c.ActiveSelf), c => Assert.True(c.CanClick));
+        Assert.All(popup.calendarViews, v => Assert.Equal(11, v.currentDateTime.Month));
+
+        // a later month shows locked days only and no play button
+        for (int i = 0; i < 3; i++) rig.Click(view.buttonNextMonth);
+        Assert.Equal("February 2025", view.monthText.Text);
+        Assert.All(view.calendarItems.Where(c => c.ActiveSelf), c => Assert.False(c.CanClick));
+        Assert.False(view.buttonPlay.ActiveSelf);
+        // reopened, a month in the future goes back to today's
+        rig.Back();
+        Assert.False(popup.isShowing);
+        rig.Click(rig.app.Menu.buttonsChallenge[0]);
+        Assert.Equal("January 2025", popup.Visible.monthText.Text);
+    }
+
+    [Theory]
+    [InlineData(new[] { 5, 15 }, 2025, 9, new[] { 5, 15, 30 })]
+    [InlineData(new[] { 5, 15 }, 2025, 2, new[] { 5, 15, 28 })]
+    [InlineData(new[] { 10, 20, 25 }, 2024, 2, new[] { 10, 20, 29 })]
+    public void The_rewards_are_the_two_thresholds_and_the_month_length_checked_as_the_month_reaches_them(int[] configured, int year, int month, int[] expected)
+    {
+        var day = new DateTime(year, month, DateTime.DaysInMonth(year, month));
+        var (rig, popup) = Open(day, configure: game =>
+        {
+            game.DAY_COMPLETED_EARN_REWARD_CALENDAR = configured.ToList();
+            for (int d = 1; d <= expected[0]; d++) Solve(game, new DateTime(year, month, d));
+        });
+        var view = popup.Visible;
+        Assert.Equal(expected, view.rewards.Where(r => r.ActiveSelf).Select(r => r.DayComplete));
+        Assert.Equal(new[] { true, false, false }, view.rewards.Select(r => r.checkCompleteObj.ActiveSelf));
+        Assert.Equal(expected[0] + "/" + expected[^1], view.processText.Text);
+        Assert.Equal(expected[0], rig.Game.DayComplete);
+        // nothing is paid for opening the calendar on a month that reached a reward
+        Assert.Equal(0, rig.Game.dataSetting.gold);
+    }
+
+    [Fact]
+    public void Solved_days_wear_crowns_and_with_every_playable_day_solved_the_last_is_offered_again()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 3), configure: game =>
+        {
+            for (int d = 1; d <= 3; d++) Solve(game, new DateTime(2025, 1, d));
+        });
+        var view = popup.Visible;
+        Assert.All(view.calendarItems.Skip(3).Take(3), c => Assert.True(c.completeObj.ActiveSelf));
+        Assert.Equal(3 + 2, view.currentSelect);
+        Assert.Equal("Solved", view.solvedText.Text);
+        Assert.True(view.buttonPlay.Interactable);
+    }
+
+    [Fact]
+    public void Unreadable_and_impossible_calendar_records_read_as_unsolved_days_and_are_kept_aside()
+    {
+        var store = new Solitaire.Platform.Storage.InMemoryKeyValueStore();
+        string broken = StoreKeys.Day(new DateTime(2025, 1, 5), GameModeType.KLONDIKE);
+        string badCards = StoreKeys.Day(new DateTime(2025, 1, 6), GameModeType.KLONDIKE);
+        store.SetString(broken, "{\"complete\": tru");
+        store.SetString(badCards, "{\"complete\":true,\"cardDataStartGame\":[{\"ID\":3,\"rank\":31,\"suit\":9,\"parentID\":-100,\"isOpen\":false}]}");
+        // a day 31 of April and a month 13 are no days: nothing reads them
+        store.SetString("310420250", "{\"complete\":true}");
+        var (rig, popup) = Open(new DateTime(2025, 1, 15), store: store);
+        var view = popup.Visible;
+        Assert.False(view.calendarItems[3 + 4].completeObj.ActiveSelf);
+        Assert.True(view.calendarItems[3 + 5].completeObj.ActiveSelf);
+        Assert.Empty(view.calendarItems[3 + 5].calendarItemData.cardDataStartGame);
+        Assert.Equal("1/31", view.processText.Text);
+        Assert.True(store.HasKey(broken + StoreKeys.CORRUPT_SUFFIX));
+        Assert.Contains(rig.log.Lines, l => l.Contains("unusable starting cards"));
+    }
+
+    [Fact]
+    public void A_clock_set_back_locks_the_later_days_again_and_keeps_their_crowns_and_paid_rewards()
+    {
+        var store = new Solitaire.Platform.Storage.InMemoryKeyValueStore();
+        var calendar = new CalendarStore(new RecordStore(store, new Solitaire.Platform.Diagnostics.MemoryLog()));
+        for (int d = 1; d <= 8; d++)
+            calendar.SaveCalendarData(StoreKeys.Day(new DateTime(2025, 1, d + 12), GameModeType.KLONDIKE), new CalendarItemData { complete = true });
+        // the first reward was paid while the clock stood at the 20th
+        Assert.Equal(new[] { 0 }, calendar.TakeDueRewards(1, 2025, GameModeType.KLONDIKE, new[] { 7, 15, 31 }, 8));
+        var (rig, popup) = Open(new DateTime(2025, 1, 10), store: store);
+        var view = popup.Visible;
+        var later = view.calendarItems[3 + 14];
+        Assert.False(later.CanClick);
+        Assert.True(later.completeObj.ActiveSelf);
+        Assert.Equal(3 + 9, view.currentSelect);
+        Assert.True(view.rewards[0].checkCompleteObj.ActiveSelf);
+        // the month's count has not changed, so nothing is due again
+        Assert.Empty(calendar.TakeDueRewards(1, 2025, GameModeType.KLONDIKE, new[] { 7, 15, 31 }, 8));
+        Assert.Equal(0, rig.Game.dataSetting.gold);
+    }
+}
