@@ -104,6 +104,8 @@ public sealed class CalendarPopup : Popup
         }
         ApplyOrientation();
         winDaily = game.IsWinDaily;
+        // the win's sequence ends here: the back key closes the calendar as on any table
+        if (WonTable) game.isAnimationPlaying = false;
         PrepareWin();
         foreach (var view in calendarViews) view.Setup(this);
         // every view has run its progress: the win is shown
@@ -145,10 +147,13 @@ public sealed class CalendarPopup : Popup
         if (!Visible.IsActiveInHierarchy) PayOwed();
     }
 
-    /// <summary>True when the view shows the month of the day just won, in that day's game.</summary>
+    /// <summary>True while the win waits to be shown and the view shows the month of the day just won, in that day's game.</summary>
     public bool WonDayShownBy(CalendarView view) =>
-        wonDay is DateTime day && wonType == game.CurrentGameModeType
+        winDaily && wonDay is DateTime day && wonType == game.CurrentGameModeType
         && CalendarMonth.MonthIndex(day) == CalendarMonth.MonthIndex(view.currentDateTime);
+
+    /// <summary>The view of the window's shape has begun the win's progress; a later month change shows the month as it is.</summary>
+    public void WinShown() => wonDay = null;
 
     private void PayDayGold(View from)
     {
@@ -185,13 +190,15 @@ public sealed class CalendarPopup : Popup
         PayOwed();
         game.CalendarItemTarget = null;
         // the won table goes back to its buttons, so the player can deal again
-        if (game.CurrentGameMode is { } mode && mode.playingProgressData.winGame && game.isAnimationPlaying)
+        if (WonTable)
         {
             game.isAnimationPlaying = false;
             game.hud.VisibleObjsWinGame(true);
         }
         base.Hide(cancelled);
     }
+
+    private bool WonTable => game.CurrentGameMode is { } mode && mode.playingProgressData.winGame;
 
     public void OnEventNextMonth()
     {

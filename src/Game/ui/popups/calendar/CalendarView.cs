@@ -183,7 +183,7 @@ public sealed class CalendarView : View
         TrophyEarnCurrentMonth(month);
         CreateDayEarnReward();
         RefreshRewardPosition();
-        bool wonHere = game.IsWinDaily && Popup.WonDayShownBy(this);
+        bool wonHere = Popup.WonDayShownBy(this);
         if (wonHere)
         {
             AnimationDailyComplete();
@@ -275,7 +275,7 @@ public sealed class CalendarView : View
     public void CreateDayEarnReward()
     {
         thresholds = CalendarMonth.Thresholds(game.DAY_COMPLETED_EARN_REWARD_CALENDAR, MonthLength);
-        var pending = game.IsWinDaily && Popup.WonDayShownBy(this) ? Popup.dueRewards : new List<int>();
+        var pending = Popup.WonDayShownBy(this) ? Popup.dueRewards : new List<int>();
         for (int i = 0; i < rewards.Count; i++)
         {
             bool shown = i < thresholds.Count;
@@ -321,7 +321,7 @@ public sealed class CalendarView : View
     /// </summary>
     public void EarnReward()
     {
-        bool won = game.IsWinDaily && Popup.WonDayShownBy(this);
+        bool won = Popup.WonDayShownBy(this);
         if (!won) prevDayComplete = currentDayComplete;
         if (!IsActiveInHierarchy || !won)
         {
@@ -329,6 +329,7 @@ public sealed class CalendarView : View
             buttonPlay.SetActive(!IsFutureMonth);
             return;
         }
+        Popup.WinShown();
         int solved = currentDayComplete, length = MonthLength;
         ShowProgress(Math.Max(0, solved - 1));
         buttonPlay.SetActive(false);
