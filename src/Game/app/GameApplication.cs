@@ -3,6 +3,7 @@ using Solitaire.Game.Controllers;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Ui.Gold;
 using Solitaire.Game.Ui.Hud;
 using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Ui.Text;
@@ -192,6 +193,7 @@ public sealed class GameApplication
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
         Menu.JoinSettings(Settings);
         Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar).playGame = Play;
+        BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
         Screens.Add(summary);
@@ -199,6 +201,30 @@ public sealed class GameApplication
         PopupLayer.BringToFront();
         Menu.Ready();
         Game.ShowPendingNotices();
+    }
+
+    /// <summary>The layer above the popups: the gold counter, the coins flying to it, and the rewarded video.</summary>
+    public View? GoldLayer { get; private set; }
+
+    public GoldCounter? Gold { get; private set; }
+
+    // Rewards are paid from popups (the calendar) and from the menu, so the counter and its coins
+    // draw above both; the rewarded video goes there too, to cover whichever screen asked for it.
+    private void BuildGoldLayer()
+    {
+        GoldLayer = Host.Stage.Show(new View("goldLayer"));
+        GoldLayer.Stretch();
+        Gold = GoldLayer.AddChild(new GoldCounter(Game, Themes.Art));
+        Gold.AnchoredPosition = new System.Numerics.Vector2(-GoldCounter.CounterWidth / 2 - 16, -GoldCounter.CounterHeight / 2 - 16);
+        var coins = GoldLayer.AddChild(new View("goldCoins") { RaycastTarget = false });
+        coins.Stretch();
+        var pool = boards[0].Pool;
+        pool.effectContainer = coins;
+        pool.goldMoveEffectPrefab = Gold.CreateCoin;
+        Game.goldMovePool = pool;
+        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId || (Popups?.HasOpenPopup ?? false);
+        Host.Updates.Add(Gold);
+        if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }
 
     /// <summary>Shows the menu.</summary>
@@ -252,6 +278,7 @@ public sealed class GameApplication
         var screen = screens.Find(s => s.id == screenId);
         if (screen != null && hudLayer != null && hudLayer.Parent != screen) hudLayer.SetParent(screen, keepWorldPosition: false);
         PopupLayer?.BringToFront();
+        GoldLayer?.BringToFront();
         Focus.Clear();
         TitleChanged?.Invoke(Title);
     }

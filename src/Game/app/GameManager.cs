@@ -305,25 +305,6 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         _ => "",
     };
 
-    // ---- gold ----
-
-    public void UpdateGold(int value, bool useSound)
-    {
-        if (value > 0 && useSound) sound.PlaySound("goldearn");
-        dataSetting.gold += value;
-        GoldChanged?.Invoke(dataSetting.gold);
-    }
-
-    public bool CanBuy(int value) => dataSetting.gold >= value;
-
-    /// <summary>The parts of a coin flight: three parts with the rest in the last, or one part.</summary>
-    public static List<int> SplitReward(int total, int count)
-    {
-        if (count == 1) return new List<int> { total };
-        int part = total / 3;
-        return new List<int> { part, part, total - 2 * part };
-    }
-
     // ---- events ----
 
     public void UpdateBackGround() => ChangeBackGround?.Invoke();

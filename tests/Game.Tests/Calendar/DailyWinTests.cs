@@ -115,7 +115,7 @@ public class DailyWinTests
         Assert.True(popup.isShowing);
         Assert.Equal(0, t.Game.dataSetting.gold);
         popup.Hide(false);
-        t.Settle(1);
+        t.Settle(3);
         Assert.Equal(30 + 60, t.Game.dataSetting.gold);
         // the won table takes the player's buttons again
         Assert.False(t.Game.isAnimationPlaying);

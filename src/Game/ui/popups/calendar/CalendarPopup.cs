@@ -172,7 +172,7 @@ public sealed class CalendarPopup : Popup
     private void FlyGold(int gold, View from)
     {
         game.Log.Info("calendar gold " + gold + " from " + from.Name);
-        game.UpdateGold(gold, true);
+        game.EarnRewardGold(gold, from);
     }
 
     // Whatever is still owed when the popup goes is paid at once.

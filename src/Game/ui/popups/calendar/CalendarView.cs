@@ -357,14 +357,14 @@ public sealed class CalendarView : View
 
     private void AfterGrowth(int solved, int length)
     {
-        ScalePulse.Play(processText, 1.4f, 0.3f);
+        game.ScaleAnimation(processText, 1.4f, 1f, 0.3f);
         processText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", solved, length);
         var due = Popup.dueRewards.Where(i => i < rewards.Count && i < thresholds.Count).ToList();
         foreach (int i in due)
         {
             var reward = rewards[i];
             reward.RewardComplete(true);
-            ScalePulse.Play(reward.checkCompleteObj, 1.3f, 0.3f);
+            game.ScaleAnimation(reward.checkCompleteObj, 1.3f, 1f, 0.3f);
             game.Log.Info("calendarReward 1 " + reward.GoldReward);
             Timer.Schedule(this, 0.3f, () =>
             {
@@ -398,7 +398,7 @@ public sealed class CalendarView : View
         Timer.Schedule(this, 0.8f, () =>
         {
             dailyCompleteAnimation.SetActive(false);
-            ScalePulse.Play(pointProgress, 1.2f, 0.3f);
+            game.ScaleAnimation(pointProgress, 1.2f, 1f, 0.3f);
             EarnReward();
         });
     }
