@@ -168,4 +168,37 @@ public class CalendarPopupTests
         Assert.Empty(calendar.TakeDueRewards(1, 2025, GameModeType.KLONDIKE, new[] { 7, 15, 31 }, 8));
         Assert.Equal(0, rig.Game.dataSetting.gold);
     }
+
+    [Fact]
+    public void A_day_of_one_game_never_deals_another_game_and_its_game_resumed_from_the_menu_is_still_that_day()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        string key = StoreKeys.Day(new DateTime(2025, 1, 15), GameModeType.KLONDIKE);
+        rig.Click(popup.Visible.buttonPlay, 3);
+        Assert.Equal("klondike", rig.app.Screens.CurrentScreenId);
+        Assert.Equal(PlayModeType.Daily, rig.Game.CurrentPlayModeType);
+        var klondike = rig.Game.gameModes[(int)GameModeType.KLONDIKE]!;
+        rig.host.Script.Click(rig.app.Board.Stock);
+        rig.host.RunScript();
+        rig.host.RunSeconds(1);
+        var dayCards = rig.Game.LoadCalendarItemData(key).cardDataStartGame.Select(c => c.ID).ToList();
+        Assert.Equal(52, dayCards.Count);
+
+        // Home, then FreeCell: a winning deal, and the Klondike day keeps its cards
+        rig.Game.BackMainMenu();
+        rig.host.RunSeconds(1);
+        rig.Play(GameModeType.FREECELL);
+        Assert.Equal(PlayModeType.Winning, rig.Game.CurrentPlayModeType);
+        Assert.Equal("", rig.Game.gameModes[(int)GameModeType.FREECELL]!.playingProgressData.challengePrefabData);
+        Assert.Equal(dayCards, rig.Game.LoadCalendarItemData(key).cardDataStartGame.Select(c => c.ID));
+
+        // Klondike again resumes the day's game, which a win would mark
+        rig.Game.BackMainMenu();
+        rig.host.RunSeconds(1);
+        rig.Play(GameModeType.KLONDIKE);
+        Assert.True(klondike.playingProgressData.move > 0, "the daily game is resumed");
+        Assert.Equal(PlayModeType.Daily, rig.Game.CurrentPlayModeType);
+        Assert.Equal(key, rig.Game.CalendarItemNamePrefab);
+        Assert.Equal("Daily January 15", rig.app.Hud!.playModes[0].Text);
+    }
 }
