@@ -192,7 +192,9 @@ public sealed class GameApplication
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
         Menu.JoinSettings(Settings);
-        Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar).playGame = Play;
+        var calendar = Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
+        calendar.playGame = Play;
+        calendar.ads = ads;
         BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();

@@ -11,9 +11,10 @@ namespace Game.Tests.Calendar;
 public class CalendarPopupTests
 {
     private static (MenuRig Rig, CalendarPopup Popup) Open(DateTime today, int width = 1280, int height = 800,
-        Solitaire.Platform.Storage.InMemoryKeyValueStore? store = null, Action<GameManager>? configure = null)
+        Solitaire.Platform.Storage.InMemoryKeyValueStore? store = null, Action<GameManager>? configure = null,
+        Solitaire.Platform.Ads.IAdvertisingService? ads = null)
     {
-        var rig = new MenuRig(width, height, store, now: () => today.AddHours(10));
+        var rig = new MenuRig(width, height, store, ads: ads, now: () => today.AddHours(10));
         configure?.Invoke(rig.Game);
         rig.Click(rig.app.Menu.buttonsChallenge[(int)GameModeType.KLONDIKE]);
         var popup = rig.app.Popups!.Get<CalendarPopup>(PopupIds.Calendar);
@@ -172,9 +173,11 @@ public class CalendarPopupTests
     [Fact]
     public void A_day_of_one_game_never_deals_another_game_and_its_game_resumed_from_the_menu_is_still_that_day()
     {
-        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        var ads = new Solitaire.Platform.Ads.LocalAdvertisingService(() => 0);
+        var (rig, popup) = Open(new DateTime(2025, 1, 15), ads: ads);
         string key = StoreKeys.Day(new DateTime(2025, 1, 15), GameModeType.KLONDIKE);
         rig.Click(popup.Visible.buttonPlay, 3);
+        Assert.Equal(1, ads.RewardedStartedCount);
         Assert.Equal("klondike", rig.app.Screens.CurrentScreenId);
         Assert.Equal(PlayModeType.Daily, rig.Game.CurrentPlayModeType);
         var klondike = rig.Game.gameModes[(int)GameModeType.KLONDIKE]!;

@@ -34,6 +34,9 @@ public sealed class CalendarPopup : Popup
     /// <summary>Starts the chosen game type's day; the application shows its table. Without it the game manager deals.</summary>
     public Action<GameModeType>? playGame;
 
+    /// <summary>The advertising service; playing a day asks it for a rewarded video whose outcome changes nothing.</summary>
+    public Solitaire.Platform.Ads.IAdvertisingService? ads;
+
     private DateTime? wonDay;
     private GameModeType wonType;
     private readonly Dictionary<int, int> owed = new();
@@ -222,6 +225,7 @@ public sealed class CalendarPopup : Popup
         if (item == null || !item.CanClick || !item.ActiveSelf) return;
         if (game.PrevDoubleClick()) return;
         Hide(false);
+        ads?.RequestRewardedVideo();
         bool portrait = CanvasPortrait;
         foreach (var view in calendarViews) view.PlayGame(portrait);
         game.CalendarItemNamePrefab = item.DayData;
