@@ -63,6 +63,23 @@ public class CalendarPopupTests
     }
 
     [Fact]
+    public void A_turned_window_shows_the_view_of_its_shape_on_the_same_month_and_day()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        rig.Click(popup.Visible.buttonPrevMonth);
+        rig.Click(popup.Visible.calendarItems[CalendarMonth.CellOf(new DateTime(2024, 12, 1), 9)]);
+        Assert.False(popup.Visible.isPortrait);
+        rig.host.Resize(720, 1280);
+        rig.host.RunSeconds(1);
+        var view = popup.Visible;
+        Assert.True(view.isPortrait && view.IsActiveInHierarchy);
+        Assert.False(popup.calendarViews[1].ActiveSelf);
+        Assert.Equal("December 2024", view.monthText.Text);
+        Assert.Equal("December 9", view.dayInforText.Text);
+        Assert.Equal(CalendarView.PortraitSize, popup.frame.designSize);
+    }
+
+    [Fact]
     public void The_calendar_goes_back_to_the_limit_month_two_months_before_the_first_start_and_no_further()
     {
         // a first start on 15 January 2025 sets the limit to November 2024
