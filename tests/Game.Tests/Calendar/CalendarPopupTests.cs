@@ -221,4 +221,29 @@ public class CalendarPopupTests
         Assert.Equal(key, rig.Game.CalendarItemNamePrefab);
         Assert.Equal("Daily January 15", rig.app.Hud!.playModes[0].Text);
     }
+
+    [Fact]
+    public void A_stored_daily_game_naming_no_real_day_is_logged_and_resumed_as_a_winning_deal()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        rig.Click(popup.Visible.buttonPlay, 3);
+        rig.host.Script.Click(rig.app.Board.Stock);
+        rig.host.RunScript();
+        rig.host.RunSeconds(1);
+        rig.Game.BackMainMenu();
+        rig.host.RunSeconds(1);
+        string key = StoreKeys.Progress(GameModeType.KLONDIKE);
+        string stored = rig.store.GetString(key, "");
+        Assert.Contains("150120250", stored);
+        // the 31st of April
+        rig.store.SetString(key, stored.Replace("150120250", "310420250"));
+
+        var again = new MenuRig(store: rig.store, now: () => new DateTime(2025, 1, 15, 10, 0, 0));
+        again.Play(GameModeType.KLONDIKE);
+        var klondike = again.Game.gameModes[(int)GameModeType.KLONDIKE]!;
+        Assert.True(klondike.playingProgressData.move > 0, "the game itself is resumed");
+        Assert.Equal(PlayModeType.Winning, again.Game.CurrentPlayModeType);
+        Assert.Equal("", klondike.playingProgressData.challengePrefabData);
+        Assert.Contains(again.log.Errors, e => e.Contains("310420250"));
+    }
 }

@@ -222,7 +222,8 @@ public sealed class CalendarPopup : Popup
     public void OnEventPlayGame()
     {
         var item = Visible.SelectedItem;
-        if (item == null || !item.CanClick || !item.ActiveSelf) return;
+        // a press while the calendar is still opening could not close it over the new deal
+        if (item == null || !item.CanClick || !item.ActiveSelf || isPlayingAnimation) return;
         if (game.PrevDoubleClick()) return;
         Hide(false);
         ads?.RequestRewardedVideo();
