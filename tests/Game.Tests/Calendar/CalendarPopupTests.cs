@@ -80,6 +80,27 @@ public class CalendarPopupTests
     }
 
     [Fact]
+    public void The_keyboard_walks_the_playable_days_and_Enter_chooses_one()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15));
+        var view = popup.Visible;
+        var focus = rig.app.Focus;
+        var seen = new List<CalendarItem>();
+        for (int i = 0; i < 80; i++)
+        {
+            rig.Key(Solitaire.Platform.Input.NavigationKey.Next);
+            if (focus.Focused is CalendarItem day) seen.Add(day);
+        }
+        Assert.NotEmpty(seen);
+        Assert.All(seen, d => Assert.True(d.CanClick, "a locked day is passed over"));
+        var chosen = seen.First(d => d.position != view.currentSelect);
+        while (focus.Focused != chosen) rig.Key(Solitaire.Platform.Input.NavigationKey.Next);
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Activate);
+        Assert.Equal(chosen.position, view.currentSelect);
+        Assert.Equal(chosen.DayData, rig.Game.CalendarItemNamePrefab);
+    }
+
+    [Fact]
     public void The_calendar_goes_back_to_the_limit_month_two_months_before_the_first_start_and_no_further()
     {
         // a first start on 15 January 2025 sets the limit to November 2024

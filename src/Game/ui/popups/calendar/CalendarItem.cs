@@ -3,7 +3,6 @@ using Solitaire.Game.Art;
 using Solitaire.Game.Persistence;
 using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Ui.Hud;
-using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using SolitaireEngine;
 
@@ -11,9 +10,9 @@ namespace Solitaire.Game.Ui.Popups.Calendar;
 
 /// <summary>
 /// One day cell of the month view: its number, a crown once solved, the selection ring, and a
-/// locked look for days after today, which cannot be chosen.
+/// locked look for days after today, which cannot be chosen. A button, so the keyboard reaches the days too.
 /// </summary>
-public sealed class CalendarItem : View
+public sealed class CalendarItem : HudButton
 {
     public static readonly Color colorNormal = Color.White;
     public static readonly Color colorSelected = new(0.10f, 0.12f, 0.16f, 1f);
@@ -32,12 +31,11 @@ public sealed class CalendarItem : View
     private CalendarView? view;
     private readonly ArtLibrary? art;
 
-    public CalendarItem(string name, ArtLibrary? art) : base(name)
+    public CalendarItem(string name, ArtLibrary? art) : base(name, art, null, "", HudStyle.ButtonFace)
     {
         this.art = art;
-        RaycastTarget = true;
-        canPressObj = AddChild(new RoundedPanel("canPressObj", HudStyle.ButtonFace, 16));
-        canPressObj.Stretch();
+        canPressObj = face;
+        canPressObj.Radius = 16;
         todayObj = AddChild(new RoundedPanel("todayObj", new Color(0.98f, 0.80f, 0.30f, 0.35f), 16));
         todayObj.Stretch();
         currentObj = AddChild(new RoundedPanel("currentObj", HudStyle.Gold, 16));
@@ -45,9 +43,12 @@ public sealed class CalendarItem : View
         currentObj.SetActive(false);
         completeObj = AddChild(new ImageView("completeObj") { Color = HudStyle.Gold, RaycastTarget = false });
         completeObj.SetActive(false);
-        dayInMonth = AddChild(HudStyle.Text("dayInMonth", 34, colorNormal));
-        dayInMonth.Stretch();
-        Handler = new ClickHandler(() => OnEventPlayClicked());
+        dayInMonth = caption;
+        dayInMonth.Color = colorNormal;
+        dayInMonth.SetActive(true);
+        // the number stays over the marks
+        dayInMonth.SetAsLastSibling();
+        onClick = OnEventPlayClicked;
     }
 
     public DateTime GetDateTime => date;
@@ -67,6 +68,9 @@ public sealed class CalendarItem : View
         dayInMonth.Text = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
         CanClick = date.Date <= today.Date;
         canPressObj.SetActive(CanClick);
+        // a locked day is passed over by the keyboard but keeps its own dim look
+        Interactable = CanClick;
+        Group!.Alpha = 1f;
         todayObj.SetActive(date.Date == today.Date);
         Load(view.Game);
         VisibleCompleteObj(calendarItemData.complete);

@@ -89,6 +89,9 @@ public sealed class CalendarPopup : Popup
         }
     }
 
+    /// <summary>Canvas units left free over the panel for the gold counter.</summary>
+    public const float GoldRoom = Gold.GoldCounter.CounterHeight + 24;
+
     private static bool CanvasPortrait
     {
         get
@@ -250,10 +253,15 @@ public sealed class CalendarPopup : Popup
         portraitShown = CanvasPortrait;
         foreach (var view in portraitObjs) view.SetActive(portraitShown);
         foreach (var view in landSpaceObjs) view.SetActive(!portraitShown);
-        frame.Resize(portraitShown ? CalendarView.PortraitSize : CalendarView.LandscapeSize);
-        var close = buttonClose;
-        TopLeftPlacement.Place(close, frame.panel, frame.designSize.X - 96, 20, 72, 72);
+        var design = portraitShown ? CalendarView.PortraitSize : CalendarView.LandscapeSize;
+        frame.Resize(design);
+        TopLeftPlacement.Place(buttonClose, frame.panel, design.X - 96, 20, 72, 72);
         frame.Fit();
+        // the gold counter shows over the calendar in the top corner: the panel keeps below it
+        var canvas = GameHost.Current?.Stage.CanvasSize ?? design;
+        float s = MathF.Min(1f, MathF.Min(canvas.X * 0.94f / design.X, (canvas.Y - GoldRoom - 20) / design.Y));
+        frame.panel.Scale = new Vector2(s, s);
+        frame.panel.AnchoredPosition = new Vector2(0, -GoldRoom / 2);
         foreach (var view in calendarViews) view.RefreshScreen();
     }
 }
