@@ -121,7 +121,11 @@ public abstract partial class GameModeBase
         for (int i = 0; i < statisticsDatas.Count; i++) UpdateStatsShow(i);
     }
 
-    /// <summary>Counts completed daily challenges and trophies of this game type.</summary>
+    /// <summary>
+    /// Counts completed daily challenges and trophies of this game type: every month since the
+    /// calendar began, or with <paramref name="trophyCurrentMonth"/> this month only (the menu's
+    /// marks are the month's, and earlier months of the year would light them for good).
+    /// </summary>
     public void CalculateDaily(bool trophyCurrentMonth)
     {
         crowsCalendar = 0;
@@ -132,7 +136,7 @@ public abstract partial class GameModeBase
             for (int year = Settings.startYearCalendar; year > 0 && year < now.Year; year++)
                 CaculatorMonthTropyDaily(1, 12, year);
         }
-        CaculatorMonthTropyDaily(1, now.Month, now.Year);
+        CaculatorMonthTropyDaily(trophyCurrentMonth ? now.Month : 1, now.Month, now.Year);
         if (!trophyCurrentMonth) CalendarTalliesChanged?.Invoke();
     }
 

@@ -267,4 +267,33 @@ public class CalendarPopupTests
         Assert.Equal("", klondike.playingProgressData.challengePrefabData);
         Assert.Contains(again.log.Errors, e => e.Contains("310420250"));
     }
+
+    [Theory]
+    [InlineData(9, 0, 0, 0)]
+    [InlineData(10, 0, 1, 1)]
+    [InlineData(10, 12, 2, 1)]
+    [InlineData(0, 12, 1, 0)]
+    [InlineData(31, 0, 3, 3)]
+    public void The_month_tally_counts_trophies_and_the_menu_lights_only_this_month_s(int solvedThisMonth, int solvedLastMonth,
+        int trophiesInAll, int litOnTheMenu)
+    {
+        var store = new Solitaire.Platform.Storage.InMemoryKeyValueStore();
+        var calendar = new CalendarStore(new RecordStore(store, new Solitaire.Platform.Diagnostics.MemoryLog()));
+        for (int d = 1; d <= solvedThisMonth; d++)
+            calendar.SaveCalendarData(StoreKeys.Day(new DateTime(2025, 3, d), GameModeType.FREECELL), new CalendarItemData { complete = true });
+        // February of the same year: its trophy is the year's, not this month's
+        for (int d = 1; d <= solvedLastMonth; d++)
+            calendar.SaveCalendarData(StoreKeys.Day(new DateTime(2025, 2, d), GameModeType.FREECELL), new CalendarItemData { complete = true });
+        var seed = GameManager.FirstStartSetting();
+        (seed.startMonthCalendar, seed.startYearCalendar, seed.limitMonthCalendar, seed.limitYearCalendar) = (11, 2024, 9, 2024);
+        MenuRig.Seed(store, seed);
+        var rig = new MenuRig(store: store, now: () => new DateTime(2025, 3, 31, 12, 0, 0));
+        var freecell = rig.Game.gameModes[(int)GameModeType.FREECELL]!;
+        rig.Game.UpdateTrophyStatsCalendar();
+        Assert.Equal(solvedThisMonth + solvedLastMonth, freecell.crowsCalendar);
+        Assert.Equal(trophiesInAll, freecell.trophyCalendar);
+        Assert.Equal(litOnTheMenu, rig.Game.GetTrophyEarnCurrentMonth()[(int)GameModeType.FREECELL]);
+        rig.app.Menu.UpdateTrophyEarn();
+        Assert.Equal(litOnTheMenu, rig.app.Menu.calendarTrophyShowGroups[(int)GameModeType.FREECELL].EarnedCount);
+    }
 }
