@@ -16,17 +16,10 @@ public class KeyboardPlayRunTests
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
-        string dir = Directory.CreateTempSubdirectory("solitaire-keys").FullName;
-        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "25");
-        var errors = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        int framedBefore, framedAfter;
-        try
+        int framedBefore = 0, framedAfter = 0;
+        string dir = await PlayByKeys("solitaire-keys", new[] { "--game", "klondike", "--run-seconds", "25" }, keys =>
         {
-            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-            Assert.True(keys != null, "the game window did not appear");
-            GameProcess.WaitForTable(dir);
-            framedBefore = FramePixels(keys!.Window);
+            framedBefore = FramePixels(keys.Window);
             keys.Key("Right");
             Thread.Sleep(200);
             keys.Key("Right");
@@ -37,17 +30,8 @@ public class KeyboardPlayRunTests
                 keys.Key(step);
                 Thread.Sleep(700);
             }
-            keys.Key("z", "Control_L");
-            Thread.Sleep(700);
-            keys.Key("y", "Control_L");
-            Thread.Sleep(700);
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(true);
-        }
-        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+            UndoAndRedo(keys);
+        });
         Assert.True(framedBefore < 50, $"{framedBefore} frame-blue pixels before any key");
         Assert.True(framedAfter > 300, $"{framedAfter} frame-blue pixels after the arrows");
 
@@ -64,21 +48,13 @@ public class KeyboardPlayRunTests
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
-        string dir = Directory.CreateTempSubdirectory("solitaire-fc-keys").FullName;
-        using var game = GameProcess.StartWindow(dir, "--game", "freecell", "--deal", "617", "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", "28");
-        var errors = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        int framedBefore, framedColumn, framedCell;
-        try
+        int framedBefore = 0, framedColumn = 0, framedCell = 0;
+        string dir = await PlayByKeys("solitaire-fc-keys", new[] { "--game", "freecell", "--deal", "617", "--run-seconds", "28" }, keys =>
         {
-            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-            Assert.True(keys != null, "the game window did not appear");
-            GameProcess.WaitForTable(dir);
-            framedBefore = FramePixels(keys!.Window);
+            framedBefore = FramePixels(keys.Window);
             // frame the first column: Left frames it and then stays there, so it is pressed until the
             // frame shows (keys during the deal move nothing, and a loaded machine deals slowly);
             // then pick its top card up, go up to the cell above it and drop it there
-            framedColumn = 0;
             for (int tries = 0; tries < 12 && framedColumn <= 300; tries++)
             {
                 keys.Key("Left");
@@ -92,17 +68,8 @@ public class KeyboardPlayRunTests
             }
             Thread.Sleep(400);
             framedCell = FramePixels(keys.Window);
-            keys.Key("z", "Control_L");
-            Thread.Sleep(700);
-            keys.Key("y", "Control_L");
-            Thread.Sleep(700);
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(true);
-        }
-        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+            UndoAndRedo(keys);
+        });
         Assert.True(framedBefore < 50, $"{framedBefore} frame-blue pixels before any key");
         Assert.True(framedColumn > 300, $"{framedColumn} frame-blue pixels on the framed column");
         Assert.True(framedCell > 300, $"{framedCell} frame-blue pixels on the framed cell");
@@ -144,6 +111,38 @@ public class KeyboardPlayRunTests
         // the size kept is the window's own, to come back to when F11 is pressed again
         Assert.Equal((1280, 800), (placement.Width, placement.Height));
         Directory.Delete(dir, true);
+    }
+
+    // Starts the game's window with the arguments, waits for its table, plays the keys, waits for it
+    // to quit on its own and checks it ended well; returns its data folder.
+    private static async Task<string> PlayByKeys(string name, string[] args, Action<X11Pointer> play)
+    {
+        string dir = Directory.CreateTempSubdirectory(name).FullName;
+        using var game = GameProcess.StartWindow(dir, args.Concat(new[] { "--size", $"{W}x{H}", "--seed", "11" }).ToArray());
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir);
+            play(keys!);
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
+        return dir;
+    }
+
+    private static void UndoAndRedo(X11Pointer keys)
+    {
+        keys.Key("z", "Control_L");
+        Thread.Sleep(700);
+        keys.Key("y", "Control_L");
+        Thread.Sleep(700);
     }
 
     // the focus frame's light blue, which nothing else on the table wears

@@ -8,14 +8,7 @@ public class SettingsWinnabilityTests
 {
     private static string Line(MenuRig rig) => rig.app.Hud!.statusBars[0].winnabilityText.Text;
 
-    private static void AwaitAnswer(MenuRig rig)
-    {
-        for (int n = 0; n < 100 && rig.app.Winnability.Pending; n++)
-        {
-            rig.app.Winnability.Worker?.Wait(TimeSpan.FromSeconds(5));
-            rig.host.RunSeconds(0.1);
-        }
-    }
+    private static void AwaitAnswer(MenuRig rig) => WinnabilityWait.Answer(rig.app, rig.host);
 
     [Fact]
     public void The_switch_turns_the_line_off_and_on_at_once_and_the_choice_is_stored()

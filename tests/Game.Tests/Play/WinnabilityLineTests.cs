@@ -10,15 +10,7 @@ public class WinnabilityLineTests
 {
     private static string Line(ScenarioTable t) => t.App.Hud!.statusBars[0].winnabilityText.Text;
 
-    // the worker's answer is taken on a frame of the game thread
-    private static void AwaitAnswer(ScenarioTable t)
-    {
-        for (int n = 0; n < 100 && t.App.Winnability.Pending; n++)
-        {
-            t.App.Winnability.Worker?.Wait(TimeSpan.FromSeconds(5));
-            t.Settle(0.1);
-        }
-    }
+    private static void AwaitAnswer(ScenarioTable t) => WinnabilityWait.Answer(t.App, t.Host);
 
     // a laid-out table changed under the views without a move: the line is asked to judge it afresh
     private static void Judge(ScenarioTable t)

@@ -11,15 +11,7 @@ public class ScenarioWinnabilityTests
 
     private static string Line(ScenarioTable t) => t.App.Hud!.statusBars[0].winnabilityText.Text;
 
-    // the worker's answer is taken on a frame of the game thread
-    private static void AwaitAnswer(ScenarioTable t)
-    {
-        for (int n = 0; n < 100 && t.App.Winnability.Pending; n++)
-        {
-            t.App.Winnability.Worker?.Wait(TimeSpan.FromSeconds(5));
-            t.Settle(0.1);
-        }
-    }
+    private static void AwaitAnswer(ScenarioTable t) => WinnabilityWait.Answer(t.App, t.Host);
 
     [Fact]
     public void The_line_says_Winnable_once_the_search_of_the_table_ends_and_clears_at_the_next_move()
