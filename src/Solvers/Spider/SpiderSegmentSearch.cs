@@ -8,7 +8,7 @@ namespace Solitaire.Solvers.Spider;
 /// in buffers allocated once.</summary>
 internal sealed class SpiderSegmentSearch
 {
-    private const int Slot = 140;
+    private const int Slot = SpiderSnapshot.Size;
     private readonly SpiderBoard board;
     private readonly TranspositionTable table;
     private readonly int capacity, branches;

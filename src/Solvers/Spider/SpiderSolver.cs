@@ -55,12 +55,14 @@ public sealed class SpiderSolver
     private const int ExactShare = 8;
 
     private CancellationToken cancel;
+    private readonly byte[] start = new byte[SpiderSnapshot.Size];
 
     private bool StopRequested() => cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > deadline;
 
     private SpiderResult Run(long nodeBudget, bool proveLoss, CancellationToken token)
     {
         table.Clear();
+        SpiderSnapshot.Save(board, start, 0, SpiderSnapshot.Size);
         cancel = token;
         nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
         deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
@@ -75,7 +77,7 @@ public sealed class SpiderSolver
         return Search(0) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
     }
 
-    private SpiderResult Won() => new() { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
+    private SpiderResult Won() => new() { Status = SolveStatus.Solved, Moves = Expand(path.AsSpan(0, pathLen).ToArray()), Nodes = nodes };
 
     private SpiderSegmentSearch? stretches;
 
@@ -90,7 +92,7 @@ public sealed class SpiderSolver
         });
         if (line == null)
             return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = line, Nodes = stretches.Nodes };
+        return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = stretches.Nodes };
     }
 
     /// <summary>Moves written as tokens joined by "*".</summary>
@@ -178,42 +180,110 @@ public sealed class SpiderSolver
         return n;
     }
 
+    /// <summary>The moves worth trying: for each column its top sequence of descending ranks, one
+    /// same-suit segment or several at a time, onto a card one rank higher or into an empty column.
+    /// Several segments move as one meta-move through the empty columns (2^e segments with e of
+    /// them free); <see cref="Expand"/> turns it into the player's drags. A segment that already
+    /// lies on its successor only moves to gain a same-suit link.</summary>
     private int Generate(int off)
     {
         int n = 0;
         var b = board;
-        int firstEmpty = -1;
-        for (int d = 0; d < 10; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        int firstEmpty = -1, empties = 0;
+        for (int d = 0; d < 10; d++)
+            if (b.Len[d] == 0) { empties++; if (firstEmpty < 0) firstEmpty = d; }
+        int maxOnto = 1 << empties, maxIntoEmpty = empties > 0 ? 1 << (empties - 1) : 0;
         for (int c = 0; c < 10; c++)
         {
             int len = b.Len[c];
             if (len == 0) continue;
-            int run = b.RunLength(c);
-            int bottom = b.At(c, len - run);
-            int p = len - run;
-            bool natural = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
-            int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
-            for (int d = 0; d < 10; d++)
+            int top = len - 1, segs = 0;
+            while (true)
             {
-                if (d == c) continue;
-                if (b.Len[d] == 0)
+                // the segment from index p up to top is one suit, ranks going down by one
+                int p = top;
+                while (p > b.Down[c] && Cards.Suit(b.At(c, p - 1)) == Cards.Suit(b.At(c, p)) && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(b.At(c, p)) + 1) p--;
+                segs++;
+                int cards = len - p, bottom = b.At(c, p);
+                bool linked = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
+                int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
+                if (segs <= maxOnto)
+                    for (int d = 0; d < 10; d++)
+                    {
+                        if (d == c || b.Len[d] == 0) continue;
+                        int t = b.Top(d);
+                        if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
+                        // shifting a sequence between two equally good places only loops
+                        if (linked && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
+                        Add(off, ref n, c, d, cards);
+                    }
+                if (firstEmpty >= 0 && segs <= maxIntoEmpty && cards < len)
                 {
-                    if (d != firstEmpty) continue;
-                    // any part of the run may go to an empty column, to free the card it covers
-                    for (int k = run; k >= 1; k--)
-                        if (len - k > 0) Add(off, ref n, c, d, k);
-                    continue;
+                    if (segs == 1)
+                    {
+                        // any part of the top run may go to an empty column, to free the card it covers
+                        for (int k = cards; k >= 1; k--) Add(off, ref n, c, firstEmpty, k);
+                    }
+                    else if (!linked) Add(off, ref n, c, firstEmpty, cards);
                 }
-                int t = b.Top(d);
-                if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
-                // shifting a run between two equally good places only loops
-                if (natural && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
-                Add(off, ref n, c, d, run);
+                if (!linked) break;
+                top = p - 1;
             }
         }
         Order(off, n);
         if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
         return n;
+    }
+
+    /// <summary>Replays a line from the table it was found on, turning each meta-move into drags
+    /// of one same-suit run each, parked in the empty columns on the way.</summary>
+    private SpiderMove[] Expand(IReadOnlyList<SpiderMove> line)
+    {
+        SpiderSnapshot.Load(board, start, 0);
+        var result = new List<SpiderMove>(line.Count);
+        var sizes = new List<int>();
+        var free = new List<int>();
+        foreach (var m in line)
+        {
+            if (m.IsDeal)
+            {
+                var deal = m;
+                board.Apply(ref deal);
+                result.Add(m);
+                continue;
+            }
+            sizes.Clear();
+            int from = m.From, len = board.Len[from], run = 1;
+            for (int i = len - 1; i > len - m.Count; i--)
+            {
+                if (Cards.Suit(board.At(from, i - 1)) == Cards.Suit(board.At(from, i))) run++;
+                else { sizes.Add(run); run = 1; }
+            }
+            sizes.Add(run);
+            free.Clear();
+            for (int d = 0; d < 10; d++) if (board.Len[d] == 0 && d != m.To) free.Add(d);
+            MoveSegments(from, m.To, sizes, 0, sizes.Count, free, 0, result);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Moves segments [first, first + count) of the sizes (top first) from one column to
+    /// another: the upper half is parked in a free column, the lower half moved, the upper half
+    /// brought back, each half with one free column fewer.</summary>
+    private void MoveSegments(int from, int to, List<int> sizes, int first, int count, List<int> free, int freeFrom, List<SpiderMove> result)
+    {
+        if (count == 1)
+        {
+            var m = new SpiderMove { From = (byte)from, To = (byte)to, Count = (byte)sizes[first] };
+            board.Apply(ref m);
+            result.Add(new SpiderMove { From = m.From, To = m.To, Count = m.Count });
+            return;
+        }
+        if (freeFrom >= free.Count) throw new InvalidOperationException("a meta-move needs more empty columns than the table has");
+        int park = free[freeFrom], upper = count / 2;
+        MoveSegments(from, park, sizes, first, upper, free, freeFrom + 1, result);
+        MoveSegments(from, to, sizes, first + upper, count - upper, free, freeFrom + 1, result);
+        MoveSegments(park, to, sizes, first, upper, free, freeFrom + 1, result);
     }
 
     /// <summary>Sorts moves best first by the heuristic of the table they lead to.</summary>
