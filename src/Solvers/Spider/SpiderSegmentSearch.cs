@@ -78,7 +78,7 @@ internal sealed class SpiderSegmentSearch
                     winning = mv; winningLevel = level; winningParent = i;
                     return true;
                 }
-                if (table.Add(board.Hash()))
+                if (table.Add(board.Key()))
                 {
                     SpiderSnapshot.Save(board, snap, n * Slot, Slot);
                     parent[level][n] = i;

@@ -23,6 +23,7 @@ internal static class SpiderSnapshot
 
     public static void Load(SpiderBoard b, byte[] pool, int o)
     {
+        b.Touch();
         b.RowsDealt = pool[o];
         b.Completed = pool[o + 1];
         for (int k = 0; k < 8; k++) b.CompletedSuit[k] = pool[o + 2 + k];

@@ -86,13 +86,39 @@ public sealed class SpiderSolver
         stretches ??= new SpiderSegmentSearch(board, table, StretchSize, StretchBranches);
         var line = stretches.Run(nodeBudget, StopRequested, buffer =>
         {
-            int n = Generate(0);
+            int n = Generate(0, ordered: false);
             Array.Copy(moves, 0, buffer, 0, n);
             return n;
         });
         if (line == null)
             return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
         return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = stretches.Nodes };
+    }
+
+    /// <summary>Replays a line on a deal under the game's rules: each drag a face-up run of one suit
+    /// going down by one, onto a card one rank higher or an empty column; a deal only while stock
+    /// is left. Null when the line is legal and wins, else what went wrong.</summary>
+    public static string? CheckLine(SpiderDeal deal, IReadOnlyList<SpiderMove> line)
+    {
+        var b = new SpiderBoard();
+        b.Setup(deal);
+        for (int i = 0; i < line.Count; i++)
+        {
+            var m = line[i];
+            if (m.IsDeal)
+            {
+                if (b.RowsDealt >= 5) return $"move {i}: no stock row left";
+            }
+            else
+            {
+                if (m.From > 9 || m.To > 9 || m.From == m.To || m.Count < 1 || m.Count > b.RunLength(m.From))
+                    return $"move {i} ({m}): not a run of one suit";
+                int bottom = b.At(m.From, b.Len[m.From] - m.Count);
+                if (b.Len[m.To] > 0 && Cards.Rank(b.Top(m.To)) != Cards.Rank(bottom) + 1) return $"move {i} ({m}): does not fit";
+            }
+            b.Apply(ref m);
+        }
+        return b.IsWon ? null : $"only {b.Completed} runs completed";
     }
 
     /// <summary>Moves written as tokens joined by "*".</summary>
@@ -102,7 +128,7 @@ public sealed class SpiderSolver
     {
         if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
         if (board.IsWon) return true;
-        if (!table.Add(board.Hash())) return false;
+        if (!table.Add(board.Key())) return false;
         if (depth >= MaxDepth - 1) return false;
         int off = depth * MaxMoves;
         int n = Generate(off);
@@ -128,7 +154,7 @@ public sealed class SpiderSolver
     {
         if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
         if (board.IsWon) return true;
-        if (!table.Add(board.Hash())) return false;
+        if (!table.Add(board.Key())) return false;
         if (depth >= MaxDepth - 1) { incomplete = true; return false; }
         int off = depth * MaxMoves;
         int n = GenerateAll(off);
@@ -185,7 +211,7 @@ public sealed class SpiderSolver
     /// Several segments move as one meta-move through the empty columns (2^e segments with e of
     /// them free); <see cref="Expand"/> turns it into the player's drags. A segment that already
     /// lies on its successor only moves to gain a same-suit link.</summary>
-    private int Generate(int off)
+    private int Generate(int off, bool ordered = true)
     {
         int n = 0;
         var b = board;
@@ -230,7 +256,8 @@ public sealed class SpiderSolver
                 top = p - 1;
             }
         }
-        Order(off, n);
+        // the stretch search keeps its own queue and needs no order
+        if (ordered) Order(off, n);
         if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
         return n;
     }
