@@ -9,13 +9,14 @@ namespace DealForge;
 /// line is replayed move by move; a line that breaks a rule is counted and fails the run.</summary>
 public static class SpiderBench
 {
-    /// <summary>The search before meta-moves, measured on the same 200 deals per suit count with
-    /// 10 s each: solved share, median and mean seconds per deal.</summary>
-    private static readonly Dictionary<int, (double Solved, double Median, double Mean)> Earlier = new()
+    /// <summary>The search before meta-moves, 10 s per deal, one thread each: solved share and median
+    /// seconds per deal (one and two suits on these 200 deals; four suits 54% of 200 deals, median
+    /// over the first 60). Its bench printed no mean.</summary>
+    private static readonly Dictionary<int, (double Solved, double Median)> Earlier = new()
     {
-        [1] = (100.0, 0.0, 0.0),
-        [2] = (100.0, 0.0, 0.0),
-        [4] = (54.0, 0.0, 0.0),
+        [1] = (100.0, 0.410),
+        [2] = (100.0, 0.624),
+        [4] = (54.0, 5.885),
     };
 
     public static int Run(Options o)
@@ -26,8 +27,10 @@ public static class SpiderBench
         long states = o.GetLong("states", long.MaxValue);
         ulong seed = (ulong)o.GetLong("seed", 4242);
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
-        int stretch = (int)o.GetLong("stretch", SpiderListBuilder.StretchSize);
-        int branches = (int)o.GetLong("branches", SpiderListBuilder.StretchBranches);
+        // --stretch N --branches K measures one setting alone instead of the shipped pair
+        var stretches = o.GetLong("stretch", 0) is > 0 and var size
+            ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3)) }
+            : SpiderSolver.Portfolio;
         Console.WriteLine($"spider: {count} random deals per suit count, budget {seconds:0.##} s" + (states < long.MaxValue ? $" and {states} states" : "") +
                           $" each, one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-18}{"solved",8}{"lost",7}{"median s",10}{"mean s",9}{"solved median s",17}");
@@ -40,7 +43,7 @@ public static class SpiderBench
             var faults = new string?[count];
             var wall = Stopwatch.StartNew();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), StretchSize = stretch, StretchBranches = branches },
+                () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), Stretches = stretches },
                 (i, _, solver) =>
                 {
                     var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, i));
@@ -58,8 +61,10 @@ public static class SpiderBench
             Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " ours",-18}{100.0 * solved / count,7:0.0}%{100.0 * status.Count(s => s == SolveStatus.Unsolvable) / count,6:0.0}%" +
                               $"{Stats.Percentile(t, 0.5),10:0.000}{t.Average(),9:0.000}{Stats.Percentile(solvedTimes, 0.5),17:0.000}");
             if (Earlier.TryGetValue(suits, out var e))
-                Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{e.Mean,9:0.000}");
+                Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{"-",9}");
             Console.WriteLine($"  {"",-18}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
+            if (o.Get("list", "") is { Length: > 0 } listFile)
+                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => i.ToString()));
             for (int i = 0; i < count; i++)
                 if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {i}: the winning line breaks a rule: {why}"); }
         }

@@ -8,8 +8,6 @@ namespace DealForge;
 public static class SpiderListBuilder
 {
     public const int Wanted = 200;
-    public const int StretchSize = 60000;
-    public const int StretchBranches = 3;
     public static long Budget(int suits) => suits == 4 ? 4_000_000 : 1_000_000;
 
     public static List<(int Id, int Rank, int Suit)> MakePack(ulong seed, int suits, int index)
@@ -33,7 +31,7 @@ public static class SpiderListBuilder
             {
                 var results = new string?[batch];
                 Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                    () => new SpiderSolver { StretchSize = StretchSize, StretchBranches = StretchBranches },
+                    () => new SpiderSolver { Stretches = SpiderSolver.Portfolio },
                     (j, _, solver) =>
                     {
                         var pack = MakePack(seed, suits, start + j);

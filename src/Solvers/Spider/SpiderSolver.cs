@@ -24,11 +24,16 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Tables explored per stretch between two deals; 0 means no stretch search.</summary>
-    public int StretchSize { get; set; }
+    /// <summary>Stretch searches tried in turn, each on an empty table with an equal share of the
+    /// states and time left; none means the plain depth-first search.</summary>
+    public IReadOnlyList<SpiderStretch> Stretches { get; set; } = Array.Empty<SpiderStretch>();
 
-    /// <summary>Best tables of a stretch that dealing is tried from.</summary>
-    public int StretchBranches { get; set; } = 3;
+    /// <summary>The setting used for the lists and the live check. Small stretches with several deal
+    /// points each beat larger ones: a stretch that has not found its way within a few thousand
+    /// tables rarely does, and the deal points it could have tried instead matter more. Measured
+    /// on four suits against larger stretches, fewer or more deal points, and pairs of settings
+    /// tried in turn.</summary>
+    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4) };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
@@ -71,7 +76,7 @@ public sealed class SpiderSolver
             if (SearchAll(0)) return Won();
             return new SpiderResult { Status = aborted || incomplete ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
         }
-        if (StretchSize > 0) return SolveStretches(nodeBudget);
+        if (Stretches.Count > 0) return SolveStretches(nodeBudget);
         // the move generator leaves out run shifts it judges useless, which is no proof: running dry
         // says nothing about the deal
         return Search(0) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
@@ -83,16 +88,32 @@ public sealed class SpiderSolver
 
     private SpiderResult SolveStretches(long nodeBudget)
     {
-        stretches ??= new SpiderSegmentSearch(board, table, StretchSize, StretchBranches);
-        var line = stretches.Run(nodeBudget, StopRequested, buffer =>
+        int largest = Stretches.Max(x => x.Size);
+        if (stretches == null || stretches.Capacity < largest) stretches = new SpiderSegmentSearch(board, table, largest);
+        long spent = 0, finalDeadline = deadline;
+        for (int a = 0; a < Stretches.Count; a++)
         {
-            int n = Generate(0, ordered: false);
-            Array.Copy(moves, 0, buffer, 0, n);
-            return n;
-        });
-        if (line == null)
-            return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = stretches.Nodes };
+            int left = Stretches.Count - a;
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            deadline = finalDeadline == long.MaxValue ? long.MaxValue : now + Math.Max(0, finalDeadline - now) / left;
+            long share = nodeBudget == long.MaxValue ? long.MaxValue : (nodeBudget - spent) / left;
+            if (a > 0) { table.Clear(); SpiderSnapshot.Load(board, start, 0); }
+            var line = stretches.Run(Stretches[a], share, StopRequested, buffer =>
+            {
+                int n = Generate(0, ordered: false);
+                Array.Copy(moves, 0, buffer, 0, n);
+                return n;
+            });
+            spent += stretches.Nodes;
+            if (line != null)
+            {
+                deadline = finalDeadline;
+                return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = spent };
+            }
+            if (cancel.IsCancellationRequested) break;
+        }
+        deadline = finalDeadline;
+        return new SpiderResult { Status = SolveStatus.Undecided, Nodes = spent };
     }
 
     /// <summary>Replays a line on a deal under the game's rules: each drag a face-up run of one suit
