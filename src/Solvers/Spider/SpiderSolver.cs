@@ -33,6 +33,26 @@ public sealed class SpiderSolver
     /// tables rarely does, and the deal points it could have tried instead matter more. Measured
     /// on four suits against larger stretches, fewer or more deal points, and pairs of settings
     /// tried in turn.</summary>
+    /// <summary>Shorthand for a single stretch setting: its size (0 for the plain search).</summary>
+    public int StretchSize
+    {
+        get => Stretches.Count > 0 ? Stretches[0].Size : 0;
+        set => Stretches = value > 0 ? new[] { new SpiderStretch(value, branches) } : Array.Empty<SpiderStretch>();
+    }
+
+    /// <summary>Shorthand for a single stretch setting: the deal points of each stretch.</summary>
+    public int StretchBranches
+    {
+        get => Stretches.Count > 0 ? Stretches[0].Branches : branches;
+        set
+        {
+            branches = value;
+            if (Stretches.Count == 1) Stretches = new[] { Stretches[0] with { Branches = value } };
+        }
+    }
+
+    private int branches = 4;
+
     public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4) };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
@@ -49,17 +69,26 @@ public sealed class SpiderSolver
     {
         position.CopyTo(board);
         if (board.IsWon) return new SpiderResult { Status = SolveStatus.Solved };
-        var exact = Run(Math.Max(1, stateBudget / ExactShare), proveLoss: true, cancel);
-        if (exact.Status != SolveStatus.Undecided || cancel.IsCancellationRequested) return exact;
-        position.CopyTo(board);
-        var r = Run(Math.Max(1, stateBudget - exact.Nodes), proveLoss: false, cancel);
-        return new SpiderResult { Status = r.Status, Moves = r.Moves, Nodes = r.Nodes + exact.Nodes };
+        // the time limit bounds the whole check, both searches together
+        checkDeadline = Deadline();
+        try
+        {
+            var exact = Run(Math.Max(1, stateBudget / ExactShare), proveLoss: true, cancel);
+            if (exact.Status != SolveStatus.Undecided || cancel.IsCancellationRequested) return exact;
+            position.CopyTo(board);
+            var r = Run(Math.Max(1, stateBudget - exact.Nodes), proveLoss: false, cancel);
+            return new SpiderResult { Status = r.Status, Moves = r.Moves, Nodes = r.Nodes + exact.Nodes };
+        }
+        finally { checkDeadline = long.MaxValue; }
     }
 
     /// <summary>The complete search of a live check gets this fraction of its states.</summary>
     private const int ExactShare = 8;
 
     private CancellationToken cancel;
+    private long checkDeadline = long.MaxValue;
+
+    private long Deadline() => TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
     private readonly byte[] start = new byte[SpiderSnapshot.Size];
 
     private bool StopRequested() => cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > deadline;
@@ -70,7 +99,7 @@ public sealed class SpiderSolver
         SpiderSnapshot.Save(board, start, 0, SpiderSnapshot.Size);
         cancel = token;
         nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
-        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+        deadline = Math.Min(Deadline(), checkDeadline);
         if (proveLoss)
         {
             if (SearchAll(0)) return Won();
