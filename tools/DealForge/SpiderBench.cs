@@ -26,6 +26,7 @@ public static class SpiderBench
         double seconds = o.GetDouble("seconds", 10);
         long states = o.GetLong("states", long.MaxValue);
         ulong seed = (ulong)o.GetLong("seed", 4242);
+        int first = (int)o.GetLong("first", 0);
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         // --stretch N --branches K measures one setting alone instead of the shipped pair
         var stretches = o.GetLong("stretch", 0) is > 0 and var size
@@ -46,7 +47,7 @@ public static class SpiderBench
                 () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), Stretches = stretches },
                 (i, _, solver) =>
                 {
-                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, i));
+                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, first + i));
                     var sw = Stopwatch.StartNew();
                     var r = solver.Solve(deal, states);
                     times[i] = sw.Elapsed.TotalSeconds;
@@ -64,9 +65,9 @@ public static class SpiderBench
                 Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{"-",9}");
             Console.WriteLine($"  {"",-18}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
             if (o.Get("list", "") is { Length: > 0 } listFile)
-                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => i.ToString()));
+                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => (first + i).ToString()));
             for (int i = 0; i < count; i++)
-                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {i}: the winning line breaks a rule: {why}"); }
+                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {first + i}: the winning line breaks a rule: {why}"); }
         }
         Console.WriteLine("  earlier published comparison (four suits, 100 deals, 10 s): ours solved 49%, the public solver Solvitaire 12%");
         return broken == 0 ? 0 : 3;

@@ -24,15 +24,11 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Stretch searches tried in turn, each on an empty table with an equal share of the
-    /// states and time left; none means the plain depth-first search.</summary>
+    /// <summary>Stretch searches tried in turn, each on an empty table with all the states and time
+    /// left: a search whose deal points all ran dry hands over to the next, one that ran out of
+    /// budget ends the solve. None means the plain depth-first search.</summary>
     public IReadOnlyList<SpiderStretch> Stretches { get; set; } = Array.Empty<SpiderStretch>();
 
-    /// <summary>The setting used for the lists and the live check. Small stretches with several deal
-    /// points each beat larger ones: a stretch that has not found its way within a few thousand
-    /// tables rarely does, and the deal points it could have tried instead matter more. Measured
-    /// on four suits against larger stretches, fewer or more deal points, and pairs of settings
-    /// tried in turn.</summary>
     /// <summary>Shorthand for a single stretch setting: its size (0 for the plain search).</summary>
     public int StretchSize
     {
@@ -53,7 +49,12 @@ public sealed class SpiderSolver
 
     private int branches = 4;
 
-    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4) };
+    /// <summary>The settings used for the lists and the live check. Small stretches with several deal
+    /// points each beat larger ones: a stretch that has not found its way within a few thousand
+    /// tables rarely does, and the deal points it could have tried instead matter more (measured
+    /// on four suits against larger stretches and fewer or more deal points). The later settings
+    /// only run on deals whose first search ran dry, which some two-suit deals do.</summary>
+    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4), new SpiderStretch(3000, 5), new SpiderStretch(8000, 6) };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
@@ -119,13 +120,11 @@ public sealed class SpiderSolver
     {
         int largest = Stretches.Max(x => x.Size);
         if (stretches == null || stretches.Capacity < largest) stretches = new SpiderSegmentSearch(board, table, largest);
-        long spent = 0, finalDeadline = deadline;
+        long spent = 0;
         for (int a = 0; a < Stretches.Count; a++)
         {
-            int left = Stretches.Count - a;
-            long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            deadline = finalDeadline == long.MaxValue ? long.MaxValue : now + Math.Max(0, finalDeadline - now) / left;
-            long share = nodeBudget == long.MaxValue ? long.MaxValue : (nodeBudget - spent) / left;
+            long share = nodeBudget == long.MaxValue ? long.MaxValue : nodeBudget - spent;
+            if (share <= 0) break;
             if (a > 0) { table.Clear(); SpiderSnapshot.Load(board, start, 0); }
             var line = stretches.Run(Stretches[a], share, StopRequested, buffer =>
             {
@@ -135,13 +134,9 @@ public sealed class SpiderSolver
             });
             spent += stretches.Nodes;
             if (line != null)
-            {
-                deadline = finalDeadline;
                 return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = spent };
-            }
-            if (cancel.IsCancellationRequested) break;
+            if (stretches.Aborted) break;
         }
-        deadline = finalDeadline;
         return new SpiderResult { Status = SolveStatus.Undecided, Nodes = spent };
     }
 
