@@ -4,8 +4,11 @@ namespace Solitaire.Solvers.Spider;
 
 /// <summary>Spider solver for one, two or four suits: a stretch-by-stretch best-first search between
 /// stock deals (or plain depth-first search with heuristic ordering), state keys in an
-/// open-addressing table, and moves restricted to the pickable same-suit runs the game lets the
-/// player drag. Dealing a stock row is always an option, also with empty columns. One per thread.</summary>
+/// open-addressing table, and moves over the top sequences of the columns, several same-suit
+/// segments at a time where the empty columns allow, written out as the single drags the game lets
+/// the player make. Dealing a stock row is always an option, also with empty columns. Tables part-way
+/// through a game get a complete search first, the only one that may call a table lost. One per
+/// thread.</summary>
 public sealed class SpiderSolver
 {
     private const int MaxDepth = 2000;
@@ -103,13 +106,13 @@ public sealed class SpiderSolver
         deadline = Math.Min(Deadline(), checkDeadline);
         if (proveLoss)
         {
-            if (SearchAll(0)) return Won();
+            if (Search(0, everyMove: true)) return Won();
             return new SpiderResult { Status = aborted || incomplete ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
         }
         if (Stretches.Count > 0) return SolveStretches(nodeBudget);
         // the move generator leaves out run shifts it judges useless, which is no proof: running dry
         // says nothing about the deal
-        return Search(0) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
+        return Search(0, everyMove: false) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
     }
 
     private SpiderResult Won() => new() { Status = SolveStatus.Solved, Moves = Expand(path.AsSpan(0, pathLen).ToArray()), Nodes = nodes };
@@ -169,46 +172,26 @@ public sealed class SpiderSolver
     /// <summary>Moves written as tokens joined by "*".</summary>
     public static string ProofText(IEnumerable<SpiderMove> moves) => string.Join("*", moves);
 
-    private bool Search(int depth)
-    {
-        if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
-        if (board.IsWon) return true;
-        if (!table.Add(board.Key())) return false;
-        if (depth >= MaxDepth - 1) return false;
-        int off = depth * MaxMoves;
-        int n = Generate(off);
-        for (int j = 0; j < n; j++)
-        {
-            path[pathLen] = moves[off + j];
-            board.Apply(ref path[pathLen]);
-            pathLen++;
-            if (Search(depth + 1)) return true;
-            pathLen--;
-            board.Undo(path[pathLen]);
-            if (aborted) return false;
-        }
-        return false;
-    }
-
     private bool incomplete;
 
-    /// <summary>Depth-first search over every legal move, so that running dry proves the table
-    /// lost. The only moves left out are copies: once the stock is dealt out the columns are
-    /// interchangeable, so of several empty columns only the first is tried.</summary>
-    private bool SearchAll(int depth)
+    /// <summary>Depth-first search. With <paramref name="everyMove"/> it tries every legal move, so
+    /// that running dry proves the table lost; the only moves left out are copies (once the stock
+    /// is dealt out the columns are interchangeable, so of several empty columns only the first is
+    /// tried). Without, it follows the pruned move list and proves nothing.</summary>
+    private bool Search(int depth, bool everyMove)
     {
         if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
         if (board.IsWon) return true;
         if (!table.Add(board.Key())) return false;
         if (depth >= MaxDepth - 1) { incomplete = true; return false; }
         int off = depth * MaxMoves;
-        int n = GenerateAll(off);
+        int n = everyMove ? GenerateAll(off) : Generate(off);
         for (int j = 0; j < n; j++)
         {
             path[pathLen] = moves[off + j];
             board.Apply(ref path[pathLen]);
             pathLen++;
-            if (SearchAll(depth + 1)) return true;
+            if (Search(depth + 1, everyMove)) return true;
             pathLen--;
             board.Undo(path[pathLen]);
             if (aborted) return false;
