@@ -71,6 +71,7 @@ public sealed class SpiderPosition
             board.Down[c] = FaceDown[c];
             for (int i = 0; i < Columns[c].Count; i++) board.Col[c * SpiderBoard.MaxColumn + i] = Columns[c][i];
         }
+        board.Touch();
         board.RowsDealt = 5 - StockRows.Count;
         for (int r = 0; r < 5; r++) board.Stock[r] = r < board.RowsDealt ? Array.Empty<byte>() : StockRows[r - board.RowsDealt].ToArray();
         board.Completed = CompletedSuits.Count;

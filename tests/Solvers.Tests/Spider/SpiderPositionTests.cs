@@ -9,7 +9,7 @@ namespace Solitaire.Solvers.Tests.Spider;
 /// cancelled check is undecided.</summary>
 public class SpiderPositionTests
 {
-    private static SpiderSolver NewSolver() => new(16) { StretchSize = 4000 };
+    private static SpiderSolver NewSolver() => new(16) { Stretches = SpiderSolver.Portfolio };
 
     public static TheoryData<string> Winnable => new() { nameof(SpiderPositions.OneMoveFromWin), nameof(SpiderPositions.UncoverToWin), nameof(SpiderPositions.LastRowInTheStock) };
 
