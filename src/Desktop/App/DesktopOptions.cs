@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>Seconds to sit idle after start while measuring processor time, then quit (0: off).</summary>
     public double MeasureIdleSeconds { get; set; }
 
+    /// <summary>Seconds after start at which the memory the process holds is logged and printed (0: never).</summary>
+    public double MemoryReportSeconds { get; set; }
+
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
 
@@ -155,6 +158,15 @@ public sealed class DesktopOptions
                 case "--measure-idle":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0) o.MeasureIdleSeconds = s;
                     else o.Problems.Add("--measure-idle needs seconds");
+                    break;
+                case "--memory-report":
+                    o.MemoryReportSeconds = 5;
+                    if (i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double at))
+                    {
+                        i++;
+                        if (at > 0) o.MemoryReportSeconds = at;
+                        else o.Problems.Add("--memory-report needs seconds after start");
+                    }
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
                 case "--verbose": o.Verbose = true; break;

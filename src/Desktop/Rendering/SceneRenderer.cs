@@ -45,6 +45,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         this.font = font;
     }
 
+    /// <summary>Bytes of the kept off-screen frame, for the memory report.</summary>
+    public long FrameBytes => (long)frameWidth * frameHeight * 4;
+
     /// <summary>Views drawn in the last frame.</summary>
     public int DrawnViews { get; private set; }
 

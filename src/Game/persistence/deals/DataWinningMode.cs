@@ -8,18 +8,26 @@ public class DataWinningMode
     /// <summary>The resource the deal was read from, for the log.</summary>
     public string name = "";
 
+    // The resource's text while it is not read yet (deals read only when dealt), as UTF-8: the
+    // hundreds of unread deals would take twice the memory as strings.
+    private byte[]? pending;
+
     /// <summary>The resource's text while it is not read yet (deals read only when dealt).</summary>
-    public string? text;
+    public string? text
+    {
+        get => pending == null ? null : System.Text.Encoding.UTF8.GetString(pending);
+        set => pending = value == null ? null : System.Text.Encoding.UTF8.GetBytes(value);
+    }
 
     /// <summary>Reads a deferred text once; false, with the reason, when it is unreadable or not one whole pack.</summary>
     public bool EnsureRead(out string error)
     {
         error = "";
-        if (text != null)
+        if (pending != null)
         {
-            string pending = text;
-            text = null;
-            if (!LoadData(pending, out error)) return false;
+            string unread = text!;
+            pending = null;
+            if (!LoadData(unread, out error)) return false;
         }
         if (IsFullPack()) return true;
         error = "not one whole pack of 52 cards";

@@ -1,0 +1,28 @@
+using Solitaire.Desktop.App;
+
+namespace Desktop.Tests;
+
+public class IdleMemoryTrimTests
+{
+    [Fact]
+    public void The_first_idle_moment_trims_and_later_ones_only_after_a_burst_and_a_pause()
+    {
+        long allocated = 0;
+        var trim = new IdleMemoryTrim(() => allocated);
+        trim.OnIdle(1);
+        Assert.Equal(1, trim.Trims);
+        // a still window allocates little: no collection on every wake-up
+        allocated += IdleMemoryTrim.BurstBytes / 4;
+        trim.OnIdle(20);
+        Assert.Equal(1, trim.Trims);
+        allocated += IdleMemoryTrim.BurstBytes;
+        trim.OnIdle(21);
+        Assert.Equal(2, trim.Trims);
+        // quick moves: a burst right after a trim waits for the pause
+        allocated += IdleMemoryTrim.BurstBytes * 2;
+        trim.OnIdle(21 + IdleMemoryTrim.MinimumGapSeconds / 2);
+        Assert.Equal(2, trim.Trims);
+        trim.OnIdle(22 + IdleMemoryTrim.MinimumGapSeconds);
+        Assert.Equal(3, trim.Trims);
+    }
+}
