@@ -87,8 +87,8 @@ public sealed unsafe class TextureCache : IDisposable
         e = new Entry { Texture = Upload(picture), Version = picture.Version, Owner = new WeakReference<Picture>(picture) };
         entries.Add(picture, e);
         all.Add(e);
-        // a window-sized picture is never changed, only replaced; the texture is its only copy now
-        if (picture.DrawnAtOwnSize) picture.ReleasePixels();
+        // a window-sized picture or a finished card is never changed, only replaced; the texture is its only copy now
+        if (picture.DrawnAtOwnSize || picture.ShownOnly) picture.ReleasePixels();
         return e.Texture;
     }
 
