@@ -11,18 +11,24 @@ public class IdleMemoryTrimTests
         var trim = new IdleMemoryTrim(() => allocated);
         trim.OnIdle(1);
         Assert.Equal(1, trim.Trims);
-        // a still window allocates little: no collection on every wake-up
-        allocated += IdleMemoryTrim.BurstBytes / 4;
-        trim.OnIdle(20);
+        // while start-up work may still be finishing elsewhere, each pause trims
+        trim.OnIdle(1 + IdleMemoryTrim.MinimumGapSeconds / 2);
         Assert.Equal(1, trim.Trims);
-        allocated += IdleMemoryTrim.BurstBytes;
-        trim.OnIdle(21);
+        trim.OnIdle(1 + IdleMemoryTrim.MinimumGapSeconds);
         Assert.Equal(2, trim.Trims);
+        // later a still window allocates little: no collection on every wake-up
+        double later = IdleMemoryTrim.StartupSeconds + 10;
+        allocated += IdleMemoryTrim.BurstBytes / 4;
+        trim.OnIdle(later);
+        Assert.Equal(2, trim.Trims);
+        allocated += IdleMemoryTrim.BurstBytes;
+        trim.OnIdle(later + 1);
+        Assert.Equal(3, trim.Trims);
         // quick moves: a burst right after a trim waits for the pause
         allocated += IdleMemoryTrim.BurstBytes * 2;
-        trim.OnIdle(21 + IdleMemoryTrim.MinimumGapSeconds / 2);
-        Assert.Equal(2, trim.Trims);
-        trim.OnIdle(22 + IdleMemoryTrim.MinimumGapSeconds);
+        trim.OnIdle(later + 1 + IdleMemoryTrim.MinimumGapSeconds / 2);
         Assert.Equal(3, trim.Trims);
+        trim.OnIdle(later + 2 + IdleMemoryTrim.MinimumGapSeconds);
+        Assert.Equal(4, trim.Trims);
     }
 }

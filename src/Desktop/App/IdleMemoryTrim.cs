@@ -14,10 +14,17 @@ namespace Solitaire.Desktop.App;
 public sealed partial class IdleMemoryTrim
 {
     /// <summary>Managed allocation since the last trim that makes the next idle moment trim again.</summary>
-    public const long BurstBytes = 8L * 1024 * 1024;
+    public const long BurstBytes = 4L * 1024 * 1024;
+
+    /// <summary>
+    /// Seconds after the first frame in which every idle moment may trim, burst or not: work begun
+    /// at start-up on other threads (reading deal files, drawing the cards ahead) leaves its garbage
+    /// after the window first went idle, without this thread seeing any allocation.
+    /// </summary>
+    public const double StartupSeconds = 10;
 
     /// <summary>Shortest time between two trims, so a player making quick moves never pays for one each time.</summary>
-    public const double MinimumGapSeconds = 5;
+    public const double MinimumGapSeconds = 2;
 
     private readonly Func<long> allocatedBytes;
     private long allocatedAtLastTrim;
@@ -38,7 +45,8 @@ public sealed partial class IdleMemoryTrim
     public void OnIdle(double now)
     {
         long allocated = allocatedBytes();
-        if (firstDone && (allocated - allocatedAtLastTrim < BurstBytes || now - lastTrim < MinimumGapSeconds)) return;
+        bool burst = allocated - allocatedAtLastTrim >= BurstBytes || now < StartupSeconds;
+        if (firstDone && (!burst || now - lastTrim < MinimumGapSeconds)) return;
         firstDone = true;
         var time = Stopwatch.StartNew();
         long before = Environment.WorkingSet;
