@@ -1,12 +1,12 @@
 using Raylib_cs;
-using Solitaire.Desktop.Rendering;
 
 namespace Desktop.Tests;
 
 /// <summary>
-/// The kept off-screen picture with its partial redraws shows what drawing the whole window every
-/// frame shows: the reference is the same program with <see cref="SceneRenderer.WholeVariable"/>
-/// set, made in the same run, so it follows the art and the layout as they change.
+/// The kept off-screen picture with its partial redraws shows what drawing the whole window shows:
+/// the game writes its last frame both ways (--reference-screenshot), from the same scene in the
+/// same frame, so the reference follows the art and the layout as they change and no clock or
+/// worker thread can make the two differ.
 /// </summary>
 public class PartialRedrawPictureTests
 {
@@ -22,29 +22,20 @@ public class PartialRedrawPictureTests
     public void The_picture_matches_a_whole_redraw_within_antialiasing_noise(string scene, string[] args)
     {
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-redraw-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
         try
         {
-            string kept = Shot(dir, "kept", args, whole: false);
-            string whole = Shot(dir, "whole", args, whole: true);
+            string kept = Path.Combine(dir, "kept.png"), whole = Path.Combine(dir, "whole.png");
+            var run = GameProcess.Run(args.Concat(new[] { "--screenshot", kept, "--reference-screenshot", whole, "--data-dir", dir, "--size", "1280x800", "--seed", "5" }).ToArray());
+            Assert.True(run.ExitCode == 0 && File.Exists(kept) && File.Exists(whole), $"exit code {run.ExitCode}: {run.Errors}");
             var (share, mean) = Difference(kept, whole);
             // filtering and blending order may move an edge pixel by a shade; a misplaced card or a stale box is thousands of pixels
             Assert.True(share < 0.002 && mean < 0.5, $"{scene}: {share:P3} of the pixels differ by more than 24, mean difference {mean:F2}");
         }
         finally
         {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+            Directory.Delete(dir, true);
         }
-    }
-
-    private static string Shot(string dir, string name, string[] args, bool whole)
-    {
-        string data = Path.Combine(dir, name);
-        Directory.CreateDirectory(data);
-        string png = Path.Combine(dir, name + ".png");
-        var run = GameProcess.Run(args.Concat(new[] { "--screenshot", png, "--data-dir", data, "--size", "1280x800", "--seed", "5" }).ToArray(), 90_000,
-            psi => psi.Environment[SceneRenderer.WholeVariable] = whole ? "1" : "0");
-        Assert.True(run.ExitCode == 0 && File.Exists(png), $"{name}: exit code {run.ExitCode}: {run.Errors}");
-        return png;
     }
 
     private static (double Share, double Mean) Difference(string a, string b)

@@ -188,6 +188,14 @@ public sealed class DesktopApp : IDisposable
                 renderer!.Draw(Host.Stage);
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
+                if (lastFrame && Options.ReferenceScreenshotPath != null)
+                {
+                    // the same scene in the same frame, drawn whole without the kept picture
+                    Raylib.BeginDrawing();
+                    renderer!.DrawWhole(Host.Stage);
+                    SaveScreenshot(Options.ReferenceScreenshotPath);
+                    Raylib.EndDrawing();
+                }
                 DrawnFrames++;
                 fpsFrames++;
                 if (DrawnFrames == 1)

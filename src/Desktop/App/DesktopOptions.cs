@@ -11,6 +11,12 @@ public sealed class DesktopOptions
     /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// With <see cref="ScreenshotPath"/>: a second picture of the last frame, drawn whole straight to
+    /// the window instead of through the kept picture and its partial redraws, to compare the two.
+    /// </summary>
+    public string? ReferenceScreenshotPath { get; set; }
+
     /// <summary>Frames to run before quitting (0: run until closed).</summary>
     public int Frames { get; set; }
 
@@ -137,6 +143,7 @@ public sealed class DesktopOptions
             switch (a)
             {
                 case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--reference-screenshot": o.ReferenceScreenshotPath = Next(); break;
                 case "--frames":
                     if (int.TryParse(Next(), out int f) && f >= 0) o.Frames = f;
                     else o.Problems.Add("--frames needs a whole number of frames");
@@ -245,6 +252,7 @@ public sealed class DesktopOptions
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
+        if (o.ReferenceScreenshotPath != null && o.ScreenshotPath == null) o.Problems.Add("--reference-screenshot needs --screenshot");
         if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
         if (env(VerboseVariable) is "1" or "true" or "yes") o.Verbose = true;

@@ -97,15 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            BeginSceneBlend();
-            drawBox = window;
-            scissors.Clear();
-            DrawView(stage.Root, canvasToPixel, 1f);
-            if (scissors.Count > 0) Raylib.EndScissorMode();
-            scissors.Clear();
-            Raylib.EndBlendMode();
-            frameValid = false;
+            DrawWhole(stage);
             return;
         }
         if (!frameValid) redraw.Set(window);
@@ -115,6 +107,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private bool planned, frameValid;
+
+    /// <summary>
+    /// Draws the whole scene straight to the window, as every frame was drawn before the kept
+    /// picture (the reference its partial redraws are compared with); the next frame is drawn whole too.
+    /// </summary>
+    public void DrawWhole(Stage stage)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableBackfaceCulling();
+        BeginSceneBlend();
+        drawBox = window;
+        scissors.Clear();
+        DrawView(stage.Root, canvasToPixel, 1f);
+        if (scissors.Count > 0) Raylib.EndScissorMode();
+        scissors.Clear();
+        Raylib.EndBlendMode();
+        frameValid = false;
+    }
 
     private void RenderToFrame(Stage stage)
     {
