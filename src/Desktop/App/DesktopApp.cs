@@ -168,7 +168,7 @@ public sealed class DesktopApp : IDisposable
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             bool resized = w != Host.Screen.Width || h != Host.Screen.Height;
             if (resized) Host.Resize(w, h);
-            Host.Update((float)(frameStart - last));
+            Host.Update(Options.FixedStep ? 1f / 60 : (float)(frameStart - last));
             last = frameStart;
             font!.RefreshIfNeeded();
             frames++;

@@ -71,6 +71,9 @@ public sealed class DesktopOptions
     /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
     public bool InstantDeal { get; set; }
 
+    /// <summary>Each frame advances the game by exactly 1/60 s, so a picture taken after N frames shows the same moment however busy the machine is.</summary>
+    public bool FixedStep { get; set; }
+
     /// <summary>After the deal, drags the top card of the first pile onto the fourth with scripted input.</summary>
     public bool ScriptDrag { get; set; }
 
@@ -206,6 +209,7 @@ public sealed class DesktopOptions
                     break;
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
                 case "--bench-drag":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
