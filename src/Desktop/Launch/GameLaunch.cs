@@ -28,6 +28,8 @@ public sealed class GameLaunch : IDisposable
         Game.SpiderSuits = app.Options.Suits;
         Game.StockRuns = app.Options.StockRuns;
         Game.ClearAll = app.Options.ClearAll;
+        // a size asked for on the command line is the size of this run, whatever shape is stored
+        Game.ApplyStoredOrientation = !app.Options.SizeGiven;
         store = startup.TakeStore();
         if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
             peaks.Mode.layoutOverride = layout;

@@ -15,8 +15,8 @@ namespace Solitaire.Game.Ui.Screens;
 /// <summary>
 /// The table of one game in its screen: wallpaper, the table view with its pile roots, the card
 /// pool and the card-table context its views read. Fits the game's layout to the canvas again
-/// whenever the canvas size or the hand setting changes while the screen is on show; a game's
-/// board adds only its piles.
+/// after every screen change the window watcher announces and whenever the hand setting changes
+/// while the screen is on show; a game's board adds only its piles.
 /// </summary>
 public abstract class GameBoard : IUpdatable, IWakeHint
 {
@@ -47,7 +47,12 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         Dance = new DanceIniter(Screen, Context);
         Orientation = PivraOrientationLayout.For(this);
         Host.Updates.Add(this);
+        // the window watcher is the one trigger of a new size: the piles, their spacing and the
+        // wallpaper follow it on the board's next frame, or when its screen shows again
+        Host.ScreenChanges.OnScreenChangedStart += () => screenChanged = true;
     }
+
+    private bool screenChanged;
 
     /// <summary>The game's table layout component: it moves the roots and decides when.</summary>
     public PivraOrientationLayout Orientation { get; }
@@ -109,7 +114,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (!Screen.IsVisible) return;
         Orientation.Start();
-        if (Host.Stage.CanvasSize != laidOutFor || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
+        if (screenChanged || Current == null || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
         else FitLongestPile();
     }
 
@@ -137,6 +142,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
+        screenChanged = false;
         // a game that never mirrors lays out for the hand its anchors use
         laidOutLeftHanded = Orientation.UsesLeft(LeftHanded);
         var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
