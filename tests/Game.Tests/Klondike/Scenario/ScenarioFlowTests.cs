@@ -9,7 +9,7 @@ namespace Game.Tests.Klondike.Scenario;
 public class ScenarioFlowTests
 {
     // Plays the ladder deal by taps down to where only each pile's lowest card is still face down.
-    private static void PlayUntilAutoComplete(ScenarioTable t)
+    internal static void PlayUntilAutoComplete(ScenarioTable t)
     {
         while (t.App.Board.Stock.HasChildCard)
         {
