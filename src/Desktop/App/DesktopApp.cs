@@ -103,7 +103,10 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
         Host.Screen.Shaper = new RaylibWindowShaper();
-        Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // the scene counts framebuffer pixels: on a high-density display pictures are made at the size they show
+        Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth())
+            Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
         var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
@@ -162,7 +165,7 @@ public sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             bool resized = w != Host.Screen.Width || h != Host.Screen.Height;
             if (resized) Host.Resize(w, h);
             Host.Update((float)(frameStart - last));

@@ -21,7 +21,8 @@ public sealed class RaylibInputSource : IInputSource
     public void Poll(PointerRouter router)
     {
         Vector2 mouse = Raylib.GetMousePosition();
-        Vector2 pos = stage.PixelToCanvas(mouse);
+        // the mouse comes in window units, the scene counts framebuffer pixels
+        Vector2 pos = stage.PixelToCanvas(mouse * ContentScale());
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (buttons != null)
         {
@@ -48,6 +49,12 @@ public sealed class RaylibInputSource : IInputSource
         var modifiers = Modifiers();
         foreach (var (raylibKey, key) in Keys)
             if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) router.Key(key, modifiers);
+    }
+
+    private static Vector2 ContentScale()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        return w > 0 && h > 0 ? new Vector2((float)Raylib.GetRenderWidth() / w, (float)Raylib.GetRenderHeight() / h) : Vector2.One;
     }
 
     private static readonly (KeyboardKey, InputKey)[] Keys =

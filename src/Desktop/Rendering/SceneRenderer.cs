@@ -91,6 +91,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!planned) Plan(stage);
         planned = false;
+        // The scene is laid out in framebuffer pixels, so on a high-density display pictures are
+        // drawn one texel to one pixel instead of being stretched by the window's content scale.
+        Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
         {
@@ -123,7 +126,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             drawBox = redraw[i];
             scissors.Clear();
             scissors.Push((drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height));
-            Raylib.BeginScissorMode(drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height);
+            Scissor(drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawView(stage.Root, canvasToPixel, 1f);
             Raylib.EndScissorMode();
@@ -142,6 +145,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Present()
     {
+        // leaving the off-screen frame brought back the window's content scale
+        Rlgl.LoadIdentity();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frameWidth, -frameHeight),
             new Rectangle(0, 0, frameWidth, frameHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -453,7 +458,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var box = (X, Y, Math.Max(0, X1 - X), Math.Max(0, Y1 - Y));
         scissors.Push(box);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Item3, box.Item4);
+        Scissor(box.X, box.Y, box.Item3, box.Item4);
     }
 
     private void PopScissor()
@@ -461,7 +466,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         scissors.Pop();
         if (scissors.Count == 0) { Raylib.EndScissorMode(); return; }
         var p = scissors.Peek();
-        Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+        Scissor(p.X, p.Y, p.W, p.H);
+    }
+
+    // A box in framebuffer pixels from the top left, the same on the window as in the off-screen
+    // frame (both are the framebuffer's size); raylib's own would scale it again by the content scale.
+    private void Scissor(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, frameHeight - (y + height), width, height);
     }
 
     public void Dispose()
