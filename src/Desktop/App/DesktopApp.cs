@@ -66,6 +66,9 @@ public sealed class DesktopApp : IDisposable
         catch (InvalidOperationException) { }
     }
 
+    /// <summary>The window's textures, once it is open.</summary>
+    public TextureCache? Textures => textures;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 

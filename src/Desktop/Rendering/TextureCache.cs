@@ -11,6 +11,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public long Bytes;
         public required WeakReference<Picture> Owner;
     }
 
@@ -18,6 +19,12 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<Entry> all = new();
 
     public int Count => all.Count;
+
+    /// <summary>Video memory of the textures held, mipmaps included.</summary>
+    public long Bytes => all.Sum(e => e.Bytes);
+
+    private static long BytesOf(Picture picture) =>
+        (long)picture.Width * picture.Height * 4 * (picture.DrawnAtOwnSize ? 3 : 4) / 3;
 
     public Texture2D Get(Picture picture)
     {
@@ -35,6 +42,7 @@ public sealed unsafe class TextureCache : IDisposable
                 Raylib.UnloadTexture(e.Texture);
                 e.Texture = Upload(picture);
                 e.Version = picture.Version;
+                e.Bytes = BytesOf(picture);
             }
             return e.Texture;
         }
@@ -46,7 +54,7 @@ public sealed unsafe class TextureCache : IDisposable
         // New pictures mostly replace old ones (a resize, a theme change): free the textures of
         // pictures nobody holds any more before adding another.
         UnloadTexturesOfCollectedPictures();
-        e = new Entry { Texture = Upload(picture), Version = picture.Version, Owner = new WeakReference<Picture>(picture) };
+        e = new Entry { Texture = Upload(picture), Version = picture.Version, Bytes = BytesOf(picture), Owner = new WeakReference<Picture>(picture) };
         entries.Add(picture, e);
         all.Add(e);
         // a window-sized picture is never changed, only replaced; the texture is its only copy now
