@@ -66,6 +66,14 @@ public sealed class DesktopApp : IDisposable
         catch (InvalidOperationException) { }
     }
 
+    private Solitaire.Platform.Screen.AdjustActionRectTransformChanged? settledSweep;
+
+    private void FreeOldTextures()
+    {
+        GC.Collect();
+        textures?.Sweep();
+    }
+
     /// <summary>The window's textures, once it is open.</summary>
     public TextureCache? Textures => textures;
 
@@ -119,6 +127,10 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
+        // Each size of a resize leaves the pictures of the size before behind, large ones among
+        // them that only a full collection finds; once the window has settled they are collected
+        // and their textures freed, so video memory does not wait on the collector's mood.
+        settledSweep = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(Host.Stage.Root, Host.ScreenChanges, FreeOldTextures);
         buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
         Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         input = new RaylibInputSource(Host.Stage, buttonCounter);

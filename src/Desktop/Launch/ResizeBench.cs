@@ -28,7 +28,10 @@ public sealed class ResizeBench : IUpdatable
     private readonly TextureCache? textures;
     private readonly List<double> times = new(), seen = new();
     private readonly Stopwatch clock = new();
-    private int frame, step, rowsDealt, startFrame = GameScript.DealFrames;
+    private int frame, step, rowsDealt, settleFrames, startFrame = GameScript.DealFrames;
+
+    /// <summary>Frames after the last resize for the window to settle.</summary>
+    public const int SettleFrames = Solitaire.Platform.Screen.AdjustActionRectTransformChanged.SettleTicks + 5;
     private (int W, int H) asked;
     private bool laidOut;
     private string early = "";
@@ -64,6 +67,8 @@ public sealed class ResizeBench : IUpdatable
         }
         if (step == steps)
         {
+            // the window settles (and lets the pictures of the old sizes go) before the caches are read
+            if (settleFrames++ < SettleFrames) return;
             Report();
             host.Updates.Remove(this);
             quit();

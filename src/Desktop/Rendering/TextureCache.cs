@@ -62,6 +62,9 @@ public sealed unsafe class TextureCache : IDisposable
         return e.Texture;
     }
 
+    /// <summary>Frees the textures of pictures that nobody holds any more.</summary>
+    public void Sweep() => UnloadTexturesOfCollectedPictures();
+
     private void UnloadTexturesOfCollectedPictures()
     {
         bool flushed = false;
