@@ -30,6 +30,7 @@ public sealed class GameLaunch : IDisposable
         Game.ClearAll = app.Options.ClearAll;
         // a size asked for on the command line is the size of this run, whatever shape is stored
         Game.ApplyStoredOrientation = !app.Options.SizeGiven;
+        foreach (var board in Game.Boards) board.DrawsCardsBesideFrames = true;
         store = startup.TakeStore();
         if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
             peaks.Mode.layoutOverride = layout;

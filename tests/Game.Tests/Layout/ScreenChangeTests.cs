@@ -129,6 +129,37 @@ public class ScreenChangeTests
         Assert.Empty(t.Log.Errors);
     }
 
+    [Fact]
+    public void During_a_resize_the_new_layout_shows_at_once_and_the_cards_take_pictures_of_their_new_size_when_drawn()
+    {
+        var t = new ScenarioTable(width: 1280, height: 800).Start();
+        var board = t.Table;
+        board.DrawsCardsBesideFrames = true;
+        var card = board.Pool.cardItems.First(c => c.IsActiveInHierarchy && c.isOppened);
+        int Shown() => card.cardImage!.whiteCardImage!.Picture!.Width;
+        int before = Shown();
+
+        t.Host.Resize(1800, 1125);
+        t.Host.RunFrame();
+        Assert.Equal(t.Host.Stage.CanvasSize, board.Current!.Canvas);
+        int wanted = Solitaire.Game.Table.CardFaceThemes.PixelWidthFor(board.Current.CardScale * t.Host.Stage.ScaleFactor);
+        Assert.NotEqual(before, wanted);
+        Assert.True(board.DrawingCards, "the new size is drawn beside the frames");
+        Assert.Equal(before, Shown());
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (board.DrawingCards && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(5);
+            t.Host.RunFrame();
+        }
+        Assert.False(board.DrawingCards, "the pictures of the new size were drawn");
+        Assert.Equal(wanted, Shown());
+        t.Settle(1);
+        ResizeInMotionTests.AssertCardsOnTheirRoots(board);
+        t.AssertViewsShowTheEngine();
+        Assert.Empty(t.Log.Errors);
+    }
+
     [Theory]
     [InlineData(OrientationType.Portrait, 1280, 800, 800, 1280)]
     [InlineData(OrientationType.LandSpace, 800, 1280, 1280, 800)]

@@ -106,12 +106,30 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         return root;
     }
 
-    /// <summary>Polls the wallpaper being drawn beside the game thread; size and hand changes come with events.</summary>
-    public double? NextWakeIn() => wallpaperJob != null ? 0.05 : null;
+    /// <summary>
+    /// Whether card pictures of a new size are drawn beside the game thread during a resize (the
+    /// window's choice); otherwise the layout draws them before it returns.
+    /// </summary>
+    public bool DrawsCardsBesideFrames { get; set; }
+
+    private Task? cardsJob;
+
+    /// <summary>True while the cards still show pictures of an earlier size.</summary>
+    public bool DrawingCards => cardsJob != null;
+
+    /// <summary>Polls the pictures being drawn beside the game thread; size and hand changes come with events.</summary>
+    public double? NextWakeIn() => wallpaperJob != null || cardsJob != null ? 0.05 : null;
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
+        if (cardsJob is { IsCompleted: true } cards)
+        {
+            cardsJob = null;
+            if (!cards.IsCompletedSuccessfully) Platform.Diagnostics.Log.Error("card pictures failed: " + cards.Exception?.GetBaseException().Message);
+            // the cards ask for their pictures again; what failed beside is drawn here
+            Pool.UpdateCardItemView();
+        }
         if (!Screen.IsVisible) return;
         Orientation.Start();
         if (screenChanged || Current == null || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
@@ -167,8 +185,16 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         OnLaidOut(placed, px);
         var settings = Context.Settings;
         RequestWallpaper(settings.currentBackGround, Math.Max(1, (int)(canvas.X * px)), Math.Max(1, (int)(canvas.Y * px)));
-        Themes.Prepare(settings.currentCardFace, settings.currentCardBack, CardFaceThemes.PixelWidthFor(s * px));
-        Pool.UpdateCardItemView();
+        int cardPixels = CardFaceThemes.PixelWidthFor(s * px);
+        // While the window is being resized the cards keep their pictures, stretched, until the
+        // ones of the new size are drawn beside the game thread: the new layout shows at once.
+        cardsJob = DrawsCardsBesideFrames && Host.ScreenChanges.IsSettling
+            ? Themes.PrepareBeside(settings.currentCardFace, settings.currentCardBack, cardPixels) : null;
+        if (cardsJob == null)
+        {
+            Themes.Prepare(settings.currentCardFace, settings.currentCardBack, cardPixels);
+            Pool.UpdateCardItemView();
+        }
         mode?.DeviceOrientationChanged();
     }
 
