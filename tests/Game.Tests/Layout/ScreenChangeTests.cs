@@ -58,6 +58,7 @@ public class ScreenChangeTests
     }
 
     [Theory]
+    [InlineData(320, 480)]
     [InlineData(480, 640)]
     [InlineData(1280, 800)]
     [InlineData(3840, 2160)]
@@ -75,6 +76,8 @@ public class ScreenChangeTests
             popup.Hide(false);
             t.Settle(0.5);
         }
+        var win = t.App.Popups.Get<Solitaire.Game.Ui.Popups.WinWindowsScreen>(PopupIds.WinEffect);
+        AssertOnScreen(t, win.heading, "the win heading");
         Assert.Empty(t.Log.Errors);
     }
 
