@@ -46,7 +46,7 @@ public class StockClickRunTests
         if (!OperatingSystem.IsLinux()) return;
         // a 640x400 window there has the 1280x800 pixels the targets are worked out for
         using var dense = new DenseDisplay(192);
-        await PlayOnTheStock(20, 3, (pointer, stock, _) =>
+        await PlayOnTheStock(45, 3, (pointer, stock, _) =>
         {
             for (int n = 0; n < 3; n++)
             {

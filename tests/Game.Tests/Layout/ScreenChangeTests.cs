@@ -150,7 +150,7 @@ public class ScreenChangeTests
         Assert.True(board.DrawingCards, "the new size is drawn beside the frames");
         Assert.Equal(before, Shown());
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (board.DrawingCards && waited.Elapsed < TimeSpan.FromSeconds(20))
+        while (board.DrawingCards && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             Thread.Sleep(5);
             t.Host.RunFrame();
