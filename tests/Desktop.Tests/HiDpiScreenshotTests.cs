@@ -11,12 +11,12 @@ public class HiDpiScreenshotTests
 {
     private const int Seed = 5;
 
-    private static string Shot(string name, string size, string? display)
+    private static string Shot(string name, string size, string? display, params string[] more)
     {
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-hidpi-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, name + ".png");
-        var run = GameProcess.Run(new[] { "--game", "klondike", "--frames", "240", "--screenshot", png, "--data-dir", dir, "--size", size, "--seed", Seed.ToString() },
+        var run = GameProcess.Run(new[] { "--game", "klondike", "--frames", "240", "--screenshot", png, "--data-dir", dir, "--size", size, "--seed", Seed.ToString() }.Concat(more).ToArray(),
             configure: psi => { if (display != null) psi.Environment["DISPLAY"] = display; });
         Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
         return png;
@@ -58,5 +58,23 @@ public class HiDpiScreenshotTests
             Raylib.UnloadImage(a);
             Raylib.UnloadImage(b);
         }
+    }
+
+    [Fact]
+    public void A_double_density_window_turned_to_portrait_fills_its_new_framebuffer()
+    {
+        string png;
+        using (var display = new DenseDisplay(192)) png = Shot("turned", "640x400", display.Name, "--script-turn");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((800, 1280), (image.Width, image.Height));
+            // nothing of the framebuffer is left undrawn, and the table is drawn over all of it
+            int black = PixelAssert.Count(image, 0, 0, image.Width, image.Height, c => c.R < 8 && c.G < 8 && c.B < 8);
+            Assert.True(black < image.Width * image.Height / 200, $"{black} black pixels");
+            int upperRightCards = PixelAssert.Count(image, 400, 0, 800, 640, c => c.R > 225 && c.G > 225 && c.B > 225);
+            Assert.True(upperRightCards > 2000, $"{upperRightCards} card-white pixels in the upper right quarter");
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 }

@@ -118,6 +118,8 @@ public sealed class DesktopApp : IDisposable
         Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth())
             Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        // the pointer in framebuffer pixels too (raylib would report it in window units)
+        Raylib.SetMouseScale(1, 1);
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
         var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
@@ -282,7 +284,7 @@ public sealed class DesktopApp : IDisposable
     private static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         string full = Path.GetFullPath(path);
         try
         {
@@ -292,6 +294,15 @@ public sealed class DesktopApp : IDisposable
         }
         catch (Exception ex) { Log.Error("cannot write screenshot: " + ex.Message); }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    // The framebuffer as it is: raylib's own read takes the window size times the content scale,
+    // which after a resize on a dense display is no longer the framebuffer's size.
+    private static unsafe Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(w, h);
+        return new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private bool fullScreen;

@@ -21,14 +21,13 @@ public sealed class RaylibInputSource : IInputSource
     public void Poll(PointerRouter router)
     {
         Vector2 mouse = Raylib.GetMousePosition();
-        // the mouse comes in window units, the scene counts framebuffer pixels
-        Vector2 pos = stage.PixelToCanvas(mouse * ContentScale());
+        Vector2 pos = stage.PixelToCanvas(mouse);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (buttons != null)
         {
             var totals = buttons.Totals;
             bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
-                && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+                && mouse.X < Raylib.GetRenderWidth() && mouse.Y < Raylib.GetRenderHeight();
             int missed = quick.Missed(totals, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left), ours, buttons.SecondsSinceLastCount,
                 Environment.TickCount64 / 1000.0);
             for (int i = 0; i < missed; i++)
@@ -49,12 +48,6 @@ public sealed class RaylibInputSource : IInputSource
         var modifiers = Modifiers();
         foreach (var (raylibKey, key) in Keys)
             if (Raylib.IsKeyPressed(raylibKey) || (Repeats(key) && Raylib.IsKeyPressedRepeat(raylibKey))) router.Key(key, modifiers);
-    }
-
-    private static Vector2 ContentScale()
-    {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        return w > 0 && h > 0 ? new Vector2((float)Raylib.GetRenderWidth() / w, (float)Raylib.GetRenderHeight() / h) : Vector2.One;
     }
 
     private static readonly (KeyboardKey, InputKey)[] Keys =

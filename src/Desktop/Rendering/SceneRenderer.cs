@@ -91,9 +91,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!planned) Plan(stage);
         planned = false;
-        // The scene is laid out in framebuffer pixels, so on a high-density display pictures are
-        // drawn one texel to one pixel instead of being stretched by the window's content scale.
-        Rlgl.LoadIdentity();
+        ToWindowPixels();
         Rlgl.DisableBackfaceCulling();
         if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
         {
@@ -145,8 +143,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Present()
     {
-        // leaving the off-screen frame brought back the window's content scale
-        Rlgl.LoadIdentity();
+        // leaving the off-screen frame brought back raylib's own view of the window
+        ToWindowPixels();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frameWidth, -frameHeight),
             new Rectangle(0, 0, frameWidth, frameHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -467,6 +465,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (scissors.Count == 0) { Raylib.EndScissorMode(); return; }
         var p = scissors.Peek();
         Scissor(p.X, p.Y, p.W, p.H);
+    }
+
+    // The scene is laid out in framebuffer pixels, so on a high-density display pictures are drawn
+    // one texel to one pixel instead of being stretched by the window's content scale; raylib's
+    // viewport after a resize there covers only part of the framebuffer, so it is set here too.
+    private void ToWindowPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, frameWidth, frameHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, frameWidth, frameHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     // A box in framebuffer pixels from the top left, the same on the window as in the off-screen
