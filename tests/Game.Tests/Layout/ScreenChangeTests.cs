@@ -106,7 +106,7 @@ public class ScreenChangeTests
     public void Turning_the_window_during_the_win_dance_leaves_the_table_whole_and_the_result_on_screen()
     {
         var t = new ScenarioTable(settings: s => s.isAutoHintSet = false, windowCanvas: true).Start();
-        ScenarioFlowTests.PlayUntilAutoComplete(t);
+        t.PlayLadderUntilAutoComplete();
         t.Click(t.App.Hud!.buttonAutoCompleteLandSpace);
         t.Settle(12);
         var dance = t.App.Board.Dance;
