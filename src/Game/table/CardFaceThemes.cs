@@ -93,7 +93,10 @@ public sealed class CardFaceThemes
     /// ready; call from the game thread.
     /// </summary>
     public Task? PrepareBeside(int face, int back, int pixelWidth) =>
-        Jobs(face, back, pixelWidth) is { } jobs ? Task.Run(() => Parallel.Invoke(jobs)) : null;
+        // a thread of its own: a pool busy with other work (a solver, the wallpaper) must not hold the cards back
+        Jobs(face, back, pixelWidth) is { } jobs
+            ? Task.Factory.StartNew(() => Parallel.Invoke(jobs), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            : null;
 
     // The drawing of a size's parts, null when its container is made; the jobs touch only the art library.
     private Action[]? Jobs(int face, int back, int pixelWidth)
