@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     private X11WakeSignal? wakeSignal;
     private WakeTimer? wakeTimer;
     private bool forceDraw;
+    private readonly IdleMemoryTrim memoryTrim = new();
     private X11ButtonCounter? buttonCounter;
 
     public DesktopApp(DesktopOptions options)
@@ -65,6 +66,17 @@ public sealed class DesktopApp : IDisposable
         try { wakeSignal?.Send(); }
         catch (InvalidOperationException) { }
     }
+
+    private Solitaire.Platform.Screen.AdjustActionRectTransformChanged? settledSweep;
+
+    private void FreeOldTextures()
+    {
+        GC.Collect();
+        textures?.Sweep();
+    }
+
+    /// <summary>The window's textures, once it is open.</summary>
+    public TextureCache? Textures => textures;
 
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
@@ -103,7 +115,12 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
         Host.Screen.Shaper = new RaylibWindowShaper();
-        Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // the scene counts framebuffer pixels: on a high-density display pictures are made at the size they show
+        Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth())
+            Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        // the pointer in framebuffer pixels too (raylib would report it in window units)
+        Raylib.SetMouseScale(1, 1);
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
         var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
@@ -113,6 +130,10 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
+        // Each size of a resize leaves the pictures of the size before behind, large ones among
+        // them that only a full collection finds; once the window has settled they are collected
+        // and their textures freed, so video memory does not wait on the collector's mood.
+        settledSweep = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(Host.Stage.Root, Host.ScreenChanges, FreeOldTextures);
         buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
         Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         input = new RaylibInputSource(Host.Stage, buttonCounter);
@@ -158,14 +179,16 @@ public sealed class DesktopApp : IDisposable
         double fpsMark = 0;
         long fpsFrames = 0;
         IdleMeter? idle = Options.MeasureIdleSeconds > 0 ? new IdleMeter(Options.MeasureIdleSeconds) : null;
+        // the report's time counts from process start, the loop's clock from here
+        double memoryReportAt = Options.MemoryReportSeconds > 0 ? Options.MemoryReportSeconds - Startup.Now / 1000 : double.NaN;
 
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             bool resized = w != Host.Screen.Width || h != Host.Screen.Height;
             if (resized) Host.Resize(w, h);
-            Host.Update((float)(frameStart - last));
+            Host.Update(Options.FixedStep ? 1f / 60 : (float)(frameStart - last));
             last = frameStart;
             font!.RefreshIfNeeded();
             frames++;
@@ -185,6 +208,14 @@ public sealed class DesktopApp : IDisposable
                 renderer!.Draw(Host.Stage);
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
+                if (lastFrame && Options.ReferenceScreenshotPath != null)
+                {
+                    // the same scene in the same frame, drawn whole without the kept picture
+                    Raylib.BeginDrawing();
+                    renderer!.DrawWhole(Host.Stage);
+                    SaveScreenshot(Options.ReferenceScreenshotPath);
+                    Raylib.EndDrawing();
+                }
                 DrawnFrames++;
                 fpsFrames++;
                 if (DrawnFrames == 1)
@@ -204,6 +235,12 @@ public sealed class DesktopApp : IDisposable
                 fpsMark = now;
                 fpsFrames = 0;
             }
+            if (now >= memoryReportAt)
+            {
+                Console.Out.WriteLine(MemoryReport.Take(textures, font, renderer));
+                Console.Out.Flush();
+                memoryReportAt = double.NaN;
+            }
             if (idle != null && idle.Update(now, !(changed || Host.WantsFrames))) break;
             if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
@@ -212,7 +249,9 @@ public sealed class DesktopApp : IDisposable
             if (busy) Pace(clock, frameStart);
             else
             {
+                memoryTrim.OnIdle(now);
                 double? extra = IdleWake.Sooner(idle?.WakeIn(now), Options.RunSeconds > 0 ? Math.Max(0, Options.RunSeconds - now) : null);
+                if (!double.IsNaN(memoryReportAt)) extra = IdleWake.Sooner(extra, Math.Max(0, memoryReportAt - now));
                 if (wakeTimer != null) WaitForEvents(extra);
                 else WaitIdle(clock, now, extra);
             }
@@ -264,7 +303,7 @@ public sealed class DesktopApp : IDisposable
     private static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         string full = Path.GetFullPath(path);
         try
         {
@@ -274,6 +313,15 @@ public sealed class DesktopApp : IDisposable
         }
         catch (Exception ex) { Log.Error("cannot write screenshot: " + ex.Message); }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    // The framebuffer as it is: raylib's own read takes the window size times the content scale,
+    // which after a resize on a dense display is no longer the framebuffer's size.
+    private static unsafe Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(w, h);
+        return new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private bool fullScreen;

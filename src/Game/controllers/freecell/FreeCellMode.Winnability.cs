@@ -6,7 +6,8 @@ namespace Solitaire.Game.Controllers.FreeCell;
 // The live winnability check: the columns, the shown cells and the foundations in the solver's terms.
 public partial class FreeCellMode : IWinnabilityCheck
 {
-    private FreeCellSolver? winnabilitySolver;
+    // held weakly, as Klondike's: its table is megabytes the player does not need between moves
+    private readonly WeakReference<FreeCellSolver?> winnabilitySolver = new(null);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -27,8 +28,15 @@ public partial class FreeCellMode : IWinnabilityCheck
             if (suit is >= 0 and < 4) targets[suit] = table.TopId(root.Id);
         }
         var ids = new FreeCellTableIds(columns, tableuStacks.Select(r => r.Id).ToList(), cells.Select(c => c.Id).ToList(), cellCards, targets);
-        winnabilitySolver ??= FreeCellWinnabilitySearch.NewSolver();
-        return new FreeCellWinnabilitySearch(winnabilitySolver, position, ids, hint, afterHint);
+        return new FreeCellWinnabilitySearch(WinnabilitySolver, position, ids, hint, afterHint);
+    }
+
+    private FreeCellSolver WinnabilitySolver()
+    {
+        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
+        solver = FreeCellWinnabilitySearch.NewSolver();
+        winnabilitySolver.SetTarget(solver);
+        return solver;
     }
 
     // The rules' search marks the cards it looks at; the marks are put back as the table shows them.

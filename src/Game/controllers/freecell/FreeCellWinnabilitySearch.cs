@@ -16,13 +16,14 @@ public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCell
     /// <summary>Seconds one check may take before it answers unknown.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
 
-    private readonly FreeCellSolver solver;
+    private readonly Func<FreeCellSolver> solverSource;
     private readonly FreeCellTableIds ids;
 
-    public FreeCellWinnabilitySearch(FreeCellSolver solver, FreeCellPosition position, FreeCellTableIds ids,
+    /// <param name="solverSource">Asked for the solver when the search starts, on the thread that runs it (making one clears megabytes).</param>
+    public FreeCellWinnabilitySearch(Func<FreeCellSolver> solverSource, FreeCellPosition position, FreeCellTableIds ids,
         ContractCommand? hint = null, FreeCellPosition? afterHint = null) : base(position, hint, afterHint)
     {
-        this.solver = solver;
+        this.solverSource = solverSource;
         this.ids = ids;
     }
 
@@ -31,7 +32,7 @@ public sealed class FreeCellWinnabilitySearch : SolverWinnabilitySearch<FreeCell
 
     protected override WinnabilityAnswer Judge(FreeCellPosition table, bool wholeBudget)
     {
-        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
+        var result = solverSource().Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {

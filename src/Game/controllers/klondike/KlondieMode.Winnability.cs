@@ -6,7 +6,9 @@ namespace Solitaire.Game.Controllers.Klondike;
 // The live winnability check: the table as the views show it, in the solver's terms.
 public partial class KlondieMode : IWinnabilityCheck
 {
-    private KlondikeSolver? winnabilitySolver;
+    // Its table is megabytes the player does not need between moves: held weakly, it is reused
+    // until the window's idle trim collects it, and made again for the next search after that.
+    private readonly WeakReference<KlondikeSolver?> winnabilitySolver = new(null);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -18,8 +20,7 @@ public partial class KlondieMode : IWinnabilityCheck
         var afterHint = hint == null ? null : table.After(hint.idFrom, hint.idTo) is { } next ? PositionOf(next) : null;
         int? turnsLeft = IsStandard ? null
             : Math.Max(0, (Settings.isCumulativeVegasSet ? ConstValue.DECK_TURN_LIMIT_VEGAS_CUMULATIVE : ConstValue.DECK_TURN_LIMIT) - Settings.countDeckTurnKlondike);
-        winnabilitySolver ??= KlondikeWinnabilitySearch.NewSolver();
-        return new KlondikeWinnabilitySearch(winnabilitySolver, position, turnsLeft, hint, afterHint);
+        return new KlondikeWinnabilitySearch(WinnabilitySolver, position, turnsLeft, hint, afterHint);
     }
 
     private KlondikePosition? PositionOf(CapturedTable table)
@@ -38,5 +39,13 @@ public partial class KlondieMode : IWinnabilityCheck
             Game.Log.Error("winnability: the table is not a Klondike position: " + e.Message);
             return null;
         }
+    }
+
+    private KlondikeSolver WinnabilitySolver()
+    {
+        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
+        solver = KlondikeWinnabilitySearch.NewSolver();
+        winnabilitySolver.SetTarget(solver);
+        return solver;
     }
 }

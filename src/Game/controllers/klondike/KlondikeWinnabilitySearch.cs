@@ -18,13 +18,18 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
     /// <summary>Seconds one check may take before it answers unknown.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
 
-    private readonly KlondikeSolver solver;
+    private readonly Func<KlondikeSolver> solverSource;
+    private volatile KlondikeSolver? solver;
     private readonly int? turnsLeft;
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft,
+        ContractCommand? hint = null, KlondikePosition? afterHint = null) : this(() => solver, position, turnsLeft, hint, afterHint) { }
+
+    /// <summary>The solver is asked for when the search starts, on the thread that runs it (making one clears megabytes).</summary>
+    public KlondikeWinnabilitySearch(Func<KlondikeSolver> solverSource, KlondikePosition position, int? turnsLeft,
         ContractCommand? hint = null, KlondikePosition? afterHint = null) : base(position, hint, afterHint)
     {
-        this.solver = solver;
+        this.solverSource = solverSource;
         this.turnsLeft = turnsLeft;
     }
 
@@ -33,7 +38,9 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
 
     protected override WinnabilityAnswer Judge(KlondikePosition table, bool wholeBudget)
     {
-        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0);
+        var own = solver ??= solverSource();
+        if (Stopped) return WinnabilityAnswer.Unknown;
+        var result = own.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0);
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
@@ -44,7 +51,7 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
         };
     }
 
-    protected override void OnStop() => solver.RequestStop();
+    protected override void OnStop() => solver?.RequestStop();
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)
     {

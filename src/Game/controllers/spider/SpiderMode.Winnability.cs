@@ -5,7 +5,8 @@ namespace Solitaire.Game.Controllers.Spider;
 // The live winnability check: the columns, the stock rows still to deal and the completed runs in the solver's terms.
 public partial class SpiderMode : IWinnabilityCheck
 {
-    private SpiderSolver? winnabilitySolver;
+    // held weakly, as Klondike's: its table is megabytes the player does not need between moves
+    private readonly WeakReference<SpiderSolver?> winnabilitySolver = new(null);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -17,9 +18,16 @@ public partial class SpiderMode : IWinnabilityCheck
         var afterHint = hint == null ? null : table.After(hint.idFrom, hint.idTo) is { } next ? PositionOf(next) : null;
         int nextSlot = countFreeCard >= 0 && countFreeCard < stockStacks.Count && stockStacks[countFreeCard].HasChildCard
             ? stockStacks[countFreeCard].Id : -1;
-        winnabilitySolver ??= SpiderWinnabilitySearch.NewSolver();
-        return new SpiderWinnabilitySearch(winnabilitySolver, position, tableuStacks.Select(r => table.Pile(r.Id)).ToList(),
+        return new SpiderWinnabilitySearch(WinnabilitySolver, position, tableuStacks.Select(r => table.Pile(r.Id)).ToList(),
             tableuStacks.Select(r => r.Id).ToList(), nextSlot, hint, afterHint);
+    }
+
+    private SpiderSolver WinnabilitySolver()
+    {
+        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
+        solver = SpiderWinnabilitySearch.NewSolver();
+        winnabilitySolver.SetTarget(solver);
+        return solver;
     }
 
     private SpiderPosition? PositionOf(CapturedTable table)

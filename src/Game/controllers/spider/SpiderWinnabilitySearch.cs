@@ -17,18 +17,19 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
     /// <summary>Seconds one check may take before it answers unknown.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
 
-    private readonly SpiderSolver solver;
+    private readonly Func<SpiderSolver> solverSource;
     private readonly IReadOnlyList<IReadOnlyList<CapturedCard>> columns;
     private readonly IReadOnlyList<int> columnRoots;
     private readonly int nextSlot;
 
     /// <param name="columns">The columns' cards as captured, bottom to top, to name the first move by.</param>
     /// <param name="nextSlot">The root of the stock slot that deals next; -1 with the stock dealt.</param>
-    public SpiderWinnabilitySearch(SpiderSolver solver, SpiderPosition position, IReadOnlyList<IReadOnlyList<CapturedCard>> columns,
+    /// <param name="solverSource">Asked for the solver when the search starts, on the thread that runs it.</param>
+    public SpiderWinnabilitySearch(Func<SpiderSolver> solverSource, SpiderPosition position, IReadOnlyList<IReadOnlyList<CapturedCard>> columns,
         IReadOnlyList<int> columnRoots, int nextSlot, ContractCommand? hint = null, SpiderPosition? afterHint = null)
         : base(position, hint, afterHint)
     {
-        this.solver = solver;
+        this.solverSource = solverSource;
         this.columns = columns;
         this.columnRoots = columnRoots;
         this.nextSlot = nextSlot;
@@ -40,7 +41,7 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
     protected override WinnabilityAnswer Judge(SpiderPosition table, bool wholeBudget)
     {
         // the solver's own clock restarts for each of its two searches; this one bounds the whole check
-        var result = solver.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
+        var result = solverSource().Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
