@@ -60,8 +60,15 @@ public sealed class GameApplication
             var controller = this.games[i].CreateController(boards[i]);
             boards[i].Attach(controller);
             screens[i].Join(Game);
+            boards[i].Background.Join(Game);
             Game.gameModes[(int)this.games[i].Type] = controller;
         }
+        // a new face or back redraws the table on show; the others redraw when they are laid out again
+        Game.ChangeCardView += () =>
+        {
+            foreach (var board in boards)
+                if (board.Screen.IsVisible) board.Pool.UpdateCardItemView();
+        };
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
         // a hint stays outlined until the player's next press, wherever it lands
@@ -189,8 +196,10 @@ public sealed class GameApplication
         PopupLayer.Stretch();
         Settings = PopupLayer.AddChild(new SettingsPopup(Game, Themes.Art, texts));
         Settings.Stretch();
+        var themePopup = PopupLayer.AddChild(new Ui.Themes.ThemePopup(Menu, Themes.Art, texts));
+        themePopup.Stretch();
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
-            new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
+            new[] { new PopupInfo(SettingsPopup.PopupId, Settings), new PopupInfo(PopupIds.Theme, themePopup) }, log);
         Menu.JoinSettings(Settings);
         BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
