@@ -381,6 +381,13 @@ public sealed class GameApplication
 
     public void Back() => Host.Input.Back();
 
+    /// <summary>Shows the theme panel: the menu's theme tab on the menu, the theme popup over a table.</summary>
+    public void OpenThemes()
+    {
+        if (Screens.CurrentScreenId == MenuScreen.ScreenId) Menu.OnEventSelectMenu(0);
+        else if (Popups != null && !Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Theme);
+    }
+
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
     public void OpenLanguage()
     {

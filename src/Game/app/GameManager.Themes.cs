@@ -26,6 +26,21 @@ public sealed partial class GameManager
 
     public ThemeArt CurrentCardFace => CurrentThemeData(dataSetting.currentCardFace).cardFace;
 
+    /// <summary>Wears a theme's wallpaper, back and face without buying them (a start option); false for a theme that does not exist.</summary>
+    public bool WearTheme(int position)
+    {
+        if (position < 0 || position >= themeDatas.Count)
+        {
+            Log.Error("themes: there is no theme " + position + " (0 to " + (themeDatas.Count - 1) + "); keeping " + CurrentThemeData(dataSetting.currentBackGround).themeName);
+            return false;
+        }
+        dataSetting.currentBackGround = dataSetting.currentCardBack = dataSetting.currentCardFace = position;
+        Log.Info("themes: wearing " + themeDatas[position].themeName);
+        UpdateBackGround();
+        UpdateCardView();
+        return true;
+    }
+
     /// <summary>
     /// Impossible theme fields of a stored settings record: a negative balance shows as none, a
     /// selection past the list goes back to the first free theme, and an ownership entry naming

@@ -62,7 +62,7 @@ public static class WallpaperArt
             {
                 // thin dark lines where a low noise crosses its middle value
                 float n = ValueNoise.Fractal(x / (90 * u), y / (90 * u), 3, 57) - 0.5f;
-                crease = Math.Clamp(1 - MathF.Abs(n) * 40, 0, 1) * 0.18f;
+                crease = Math.Clamp(1 - MathF.Abs(n) * 50, 0, 1) * 0.1f;
             }
             return c.Shade(grain * 0.16f + mottle * 0.12f - crease);
         };
@@ -123,7 +123,7 @@ public static class WallpaperArt
             float line = Math.Clamp(1 - MathF.Abs(vein - 0.5f) * 60, 0, 1);
             float dx = (x - cx) / rad, dy = (y - cy) / rad;
             var c = PictureColor.Lerp(stone, edge, MathF.Min(1, (dx * dx + dy * dy) * 1.1f));
-            return c.Shade(body * 0.25f + fine * 0.08f + line * 0.12f);
+            return c.Shade(body * 0.25f + fine * 0.08f + line * 0.06f);
         };
     }
 

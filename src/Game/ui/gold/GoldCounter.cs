@@ -42,7 +42,7 @@ public sealed class GoldCounter : View, IUpdatable, IWakeHint
         coin = AddChild(new ImageView("goldIcon") { RaycastTarget = false, Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0.5f, 0.5f) });
         coin.SetSize(CoinSize, CoinSize);
         coin.AnchoredPosition = new Vector2(CounterHeight / 2, 0);
-        goldText = AddChild(HudStyle.Text("goldText", 36, HudStyle.Gold, TextAlign.MiddleRight));
+        goldText = AddChild(HudStyle.Text("goldText", 36, HudStyle.Gold, TextAlign.MiddleLeft));
         goldText.Anchor = new Vector2(0, 0.5f);
         goldText.Pivot = new Vector2(0, 0.5f);
         goldText.SetSize(CounterWidth - CounterHeight - 20, CounterHeight);
