@@ -37,7 +37,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         Context = new CardTableContext { Themes = setup.Themes, GameType = setup.GameType };
         Wallpaper = Screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = Felt });
         Wallpaper.Stretch();
-        Background = new Themes.BackGround(Host, Wallpaper, () => Context.Settings.currentBackGround);
+        Background = new Themes.BackGround(Host, Wallpaper, () => Context.Settings.currentBackGround, inSight: () => Screen.IsVisible);
         Table = Screen.AddChild(new View("table"));
         Table.Stretch();
         var heap = Table.AddChild(new View("heap"));

@@ -112,7 +112,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
     public void Attach(GameHost host)
     {
         host.Updates.Add(this);
-        background = new BackGround(host, backdrop, () => game.dataSetting.currentBackGround, titleArt);
+        background = new BackGround(host, backdrop, () => game.dataSetting.currentBackGround, titleArt, () => IsVisible);
         background.Join(game);
     }
 

@@ -26,9 +26,13 @@ public sealed class BackGround : IUpdatable, IWakeHint
     private (int Index, int Width, int Height) drawnKey = (-1, 0, 0);
     private bool stale;
 
-    public BackGround(GameHost host, ImageView bkg, Func<int> themeIndex, View? titleInBackGround = null)
+    private readonly Func<bool> inSight;
+
+    /// <param name="inSight">True while the view can be seen (its screen on show); out of sight a change waits.</param>
+    public BackGround(GameHost host, ImageView bkg, Func<int> themeIndex, View? titleInBackGround = null, Func<bool>? inSight = null)
     {
         this.host = host;
+        this.inSight = inSight ?? (() => bkg.IsActiveInHierarchy);
         this.bkg = bkg;
         this.themeIndex = themeIndex;
         this.titleInBackGround = titleInBackGround;
@@ -54,7 +58,7 @@ public sealed class BackGround : IUpdatable, IWakeHint
     public void OnChangeBackGround()
     {
         titleInBackGround?.SetActive(themeIndex() == 0);
-        if (bkg.IsActiveInHierarchy) Refresh();
+        if (inSight()) Refresh();
         else stale = true;
     }
 
@@ -80,7 +84,7 @@ public sealed class BackGround : IUpdatable, IWakeHint
     public void OnUpdate(float deltaTime)
     {
         if (job is { IsCompleted: true } done) Take(done);
-        if (stale && bkg.IsActiveInHierarchy) Refresh();
+        if (stale && inSight()) Refresh();
     }
 
     private void Take(Task<Picture> done)
