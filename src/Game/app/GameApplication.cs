@@ -230,7 +230,8 @@ public sealed class GameApplication
         pool.effectContainer = coins;
         pool.goldMoveEffectPrefab = Gold.CreateCoin;
         Game.goldMovePool = pool;
-        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId || (Popups?.HasOpenPopup ?? false);
+        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId
+            || Popups?.Manager.LastPopupOpen is string top && GoldCounter.ShownOverPopups.Contains(top);
         Host.Updates.Add(Gold);
         if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }

@@ -94,6 +94,7 @@ public sealed partial class MenuScreen
         {
             int index = i;
             themeTagShowObj.Add(panel.AddChild(new RoundedPanel("themeTagShow" + i, HudStyle.Accent, 16)));
+            themeTagShowObj[i].SetActive(false);
             var tag = panel.AddChild(new HudButton("themeTag" + i, null, null, "", HudStyle.ButtonFace) { captionKey = ThemeTagKeys[i] });
             tag.onClick = () => OnEventSelectThemeTag(index);
             themeTags.Add(tag);
@@ -352,7 +353,12 @@ public sealed partial class MenuScreen
     private void LayoutThemePanel(Vector2 area, bool portrait)
     {
         var panel = rectTheme;
-        if (panel.Parent == windows[0]) panel.SetSize(area.X, area.Y);
+        if (panel.Parent == windows[0])
+        {
+            panel.SetSize(area.X, area.Y);
+            float margin = portrait ? ThemePopup.PaddingPortraitMenu : 0;
+            themeGrid.Padding = new Padding(margin, margin, 0, 0);
+        }
         LayoutThemeContent(panel.Size, portrait);
     }
 

@@ -20,6 +20,8 @@ public sealed class ThemeItem : View
     public const float ItemWidth = 230, ItemHeight = 236;
     private const float PreviewHeight = 150, CardWidth = 62, CardHeight = CardWidth * 1.4f;
 
+    public static readonly Color FaceColor = new(0.15f, 0.18f, 0.25f, 0.96f);
+
     private readonly GameManager game;
     private readonly ArtLibrary? art;
     private readonly SoundButton sound = new();
@@ -50,7 +52,8 @@ public sealed class ThemeItem : View
         SetSize(ItemWidth, ItemHeight);
         RaycastTarget = true;
         highLightObj = Put(new RoundedPanel("highLightObj", HudStyle.Gold, 22), -6, -6, ItemWidth + 12, ItemHeight + 12);
-        face = Put(new RoundedPanel("face", HudStyle.Panel, 18), 0, 0, ItemWidth, ItemHeight);
+        // a shade lighter than the popup panels, so the entry stands out in the theme popup too
+        face = Put(new RoundedPanel("face", FaceColor, 18), 0, 0, ItemWidth, ItemHeight);
         bkg = Put(new ImageView("bkg") { Color = Color.White, RaycastTarget = false }, 10, 10, ItemWidth - 20, PreviewHeight);
         cardBackObj = Put(new View("cardBackObj"), 0, 0, ItemWidth, ItemHeight);
         for (int i = 0; i < 3; i++)

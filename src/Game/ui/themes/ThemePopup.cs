@@ -49,6 +49,8 @@ public sealed class ThemePopup : Popup
     public override void OnShowing(object[]? inData)
     {
         buttonClose.SetActive(true);
+        // over a table the menu may never have shown, so its tab is chosen here
+        if (menu.currentThemeTag < 0) menu.OnEventSelectThemeTag((int)ThemeType.THEME);
         var rect = rectTheme;
         rect.SetParent(popupContainer, keepWorldPosition: false);
         rect.Scale = Vector2.One;
@@ -77,13 +79,17 @@ public sealed class ThemePopup : Popup
         if (isShowing) Arrange();
     }
 
-    // The frame takes most of the canvas; the panel fills it under the title.
+    /// <summary>Canvas units left free over the frame for the gold counter.</summary>
+    public const float GoldRoom = Gold.GoldCounter.CounterHeight + 24;
+
+    // The frame takes most of the canvas below the gold counter; the panel fills it under the title.
     private void Arrange()
     {
         var canvas = GameHost.Current?.Stage.CanvasSize ?? new Vector2(1000, 800);
-        var size = new Vector2(MathF.Min(1100, canvas.X * 0.94f), canvas.Y * 0.92f);
+        var size = new Vector2(MathF.Min(1100, canvas.X * 0.94f), canvas.Y - GoldRoom - 20);
         frame.Resize(size);
         frame.Fit();
+        frame.panel.AnchoredPosition = new Vector2(0, -GoldRoom / 2);
         TopLeftPlacement.Place(title, frame.panel, 40, 20, size.X - 180, 64);
         TopLeftPlacement.Place(buttonClose, frame.panel, size.X - 96, 20, 72, 72);
         TopLeftPlacement.Place(popupContainer, frame.panel, 0, TitleHeight, size.X, size.Y - TitleHeight);
