@@ -36,7 +36,7 @@ public class ThemeShopTests
             Thread.Sleep(5);
             rig.host.RunFrame();
         }
-        Assert.True(background.Ready, "the wallpaper was drawn");
+        Assert.True(background.Ready, "the wallpaper was drawn: " + background);
     }
 
     private static DataInGame Owning(int gold, int[]? wallpapers = null, int[]? faces = null, int[]? backs = null)

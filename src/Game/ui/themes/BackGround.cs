@@ -45,6 +45,8 @@ public sealed class BackGround : IUpdatable, IWakeHint
     /// <summary>True once the picture for the current theme and size is on show.</summary>
     public bool Ready => job == null && bkg.Picture != null && !stale;
 
+    public override string ToString() => $"wallpaper {Shown} (job {job?.Status.ToString() ?? "none"}, picture {bkg.Picture?.Width}x{bkg.Picture?.Height}, stale {stale})";
+
     /// <summary>Follows the game manager's background theme, its changes and the screen's turns.</summary>
     public void Join(GameManager manager)
     {
@@ -75,7 +77,9 @@ public sealed class BackGround : IUpdatable, IWakeHint
         var key = (index, width, height);
         if (key == drawnKey) return;
         drawnKey = key;
-        job = Task.Run(() => WallpaperArt.Create(key.index, key.width, key.height));
+        // a thread of its own: behind a busy pool (the solvers' searches) the table would stay bare
+        job = Task.Factory.StartNew(() => WallpaperArt.Create(key.index, key.width, key.height),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         host.KeepAwake = true;
     }
 

@@ -2,9 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Solitaire.Game.App;
 using Solitaire.Game.Art;
-using Solitaire.Game.Sound;
 using Solitaire.Game.Ui.Hud;
-using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 
 namespace Solitaire.Game.Ui.Themes;
@@ -13,9 +11,9 @@ namespace Solitaire.Game.Ui.Themes;
 /// One entry of the theme panel: the theme's wallpaper with its card back(s) and a face on it, its
 /// name, and either its price with a lock or, once owned, nothing to pay. What it sells follows the
 /// panel's tab: the whole theme or one part. A press takes what is owned, or buys it when the gold
-/// covers the price.
+/// covers the price. A button, so the keyboard reaches it like every other.
 /// </summary>
-public sealed class ThemeItem : View
+public sealed class ThemeItem : HudButton
 {
     public const float ItemWidth = 230, ItemHeight = 236;
     private const float PreviewHeight = 150, CardWidth = 62, CardHeight = CardWidth * 1.4f;
@@ -24,7 +22,6 @@ public sealed class ThemeItem : View
 
     private readonly GameManager game;
     private readonly ArtLibrary? art;
-    private readonly SoundButton sound = new();
 
     public ThemeType themeType = ThemeType.THEME;
     public readonly Label themeNameText;
@@ -38,14 +35,14 @@ public sealed class ThemeItem : View
     public readonly View cardBackObj;
     public readonly List<ImageView> cardsBack = new();
     public readonly View priceObj;
-    private readonly RoundedPanel face;
+    private readonly RoundedPanel entryFace;
     private readonly ImageView coin, lockIcon;
     public ThemeData? themeData;
     public bool isSelected;
     public bool isLocked;
     public int goldCostBuyItem;
 
-    public ThemeItem(string name, GameManager game, ArtLibrary? art) : base(name)
+    public ThemeItem(string name, GameManager game, ArtLibrary? art) : base(name, null, null, "")
     {
         this.game = game;
         this.art = art;
@@ -53,7 +50,7 @@ public sealed class ThemeItem : View
         RaycastTarget = true;
         highLightObj = Put(new RoundedPanel("highLightObj", HudStyle.Gold, 22), -6, -6, ItemWidth + 12, ItemHeight + 12);
         // a shade lighter than the popup panels, so the entry stands out in the theme popup too
-        face = Put(new RoundedPanel("face", FaceColor, 18), 0, 0, ItemWidth, ItemHeight);
+        entryFace = Put(new RoundedPanel("entryFace", FaceColor, 18), 0, 0, ItemWidth, ItemHeight);
         bkg = Put(new ImageView("bkg") { Color = Color.White, RaycastTarget = false }, 10, 10, ItemWidth - 20, PreviewHeight);
         cardBackObj = Put(new View("cardBackObj"), 0, 0, ItemWidth, ItemHeight);
         for (int i = 0; i < 3; i++)
@@ -74,11 +71,7 @@ public sealed class ThemeItem : View
         _ = dim;
         lockIcon = Put(new ImageView("lock") { Color = HudStyle.Ink, RaycastTarget = false }, ItemWidth - 54, 16, 38, 38, lockedObj);
         checkObj = Put(new ImageView("checkObj") { Color = HudStyle.Gold, RaycastTarget = false }, ItemWidth - 54, 16, 38, 38);
-        Handler = new ClickHandler(() =>
-        {
-            sound.OnPressed();
-            OnEventClicked();
-        });
+        onClick = OnEventClicked;
         SetSelected(false);
     }
 
@@ -106,7 +99,7 @@ public sealed class ThemeItem : View
         for (View? v = this; v != null; v = v.Parent) px *= MathF.Abs(v.Scale.X);
         if (MathF.Abs(px - dressedAt) < 1e-3f) return;
         dressedAt = px;
-        face.Refresh();
+        entryFace.Refresh();
         highLightObj.Refresh();
         if (art == null || themeData == null) return;
         int P(float units) => Math.Max(8, (int)MathF.Round(units * px));
