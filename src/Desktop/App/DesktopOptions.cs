@@ -11,6 +11,12 @@ public sealed class DesktopOptions
     /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// With <see cref="ScreenshotPath"/>: a second picture of the last frame, drawn whole straight to
+    /// the window instead of through the kept picture and its partial redraws, to compare the two.
+    /// </summary>
+    public string? ReferenceScreenshotPath { get; set; }
+
     /// <summary>Frames to run before quitting (0: run until closed).</summary>
     public int Frames { get; set; }
 
@@ -22,6 +28,9 @@ public sealed class DesktopOptions
 
     /// <summary>Seconds to sit idle after start while measuring processor time, then quit (0: off).</summary>
     public double MeasureIdleSeconds { get; set; }
+
+    /// <summary>Seconds after start at which the memory the process holds is logged and printed (0: never).</summary>
+    public double MemoryReportSeconds { get; set; }
 
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
@@ -104,6 +113,11 @@ public sealed class DesktopOptions
 
     /// <summary>Opens the theme panel at start: the menu's theme tab, or the theme popup over a table.</summary>
     public bool ShowThemes { get; set; }
+    /// <summary>Opens the daily-challenge calendar once started.</summary>
+    public bool ShowCalendar { get; set; }
+
+    /// <summary>The day the game takes for today (the calendar's today and its daily deals), or none for the clock's.</summary>
+    public DateTime? Date { get; set; }
     /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
     public int Deal { get; set; }
 
@@ -140,6 +154,7 @@ public sealed class DesktopOptions
             switch (a)
             {
                 case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--reference-screenshot": o.ReferenceScreenshotPath = Next(); break;
                 case "--frames":
                     if (int.TryParse(Next(), out int f) && f >= 0) o.Frames = f;
                     else o.Problems.Add("--frames needs a whole number of frames");
@@ -150,6 +165,12 @@ public sealed class DesktopOptions
                 case "--theme":
                     if (int.TryParse(Next(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int theme) && theme >= 0) o.Theme = theme;
                     else o.Problems.Add("--theme needs a theme number from 0");
+                    break;
+                case "--calendar": o.ShowCalendar = true; break;
+                case "--date":
+                    if (DateTime.TryParseExact(Next(), "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture,
+                            System.Globalization.DateTimeStyles.None, out var date)) o.Date = date;
+                    else o.Problems.Add("--date needs a day as YYYY-MM-DD");
                     break;
                 case "--language":
                     // a following option is not taken for the language
@@ -166,6 +187,15 @@ public sealed class DesktopOptions
                 case "--measure-idle":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0) o.MeasureIdleSeconds = s;
                     else o.Problems.Add("--measure-idle needs seconds");
+                    break;
+                case "--memory-report":
+                    o.MemoryReportSeconds = 5;
+                    if (i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double at))
+                    {
+                        i++;
+                        if (at > 0) o.MemoryReportSeconds = at;
+                        else o.Problems.Add("--memory-report needs seconds after start");
+                    }
                     break;
                 case "--motion-demo": o.MotionDemo = true; break;
                 case "--verbose": o.Verbose = true; break;
@@ -244,6 +274,7 @@ public sealed class DesktopOptions
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
+        if (o.ReferenceScreenshotPath != null && o.ScreenshotPath == null) o.Problems.Add("--reference-screenshot needs --screenshot");
         if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
         if (env(VerboseVariable) is "1" or "true" or "yes") o.Verbose = true;

@@ -201,6 +201,9 @@ public sealed class GameApplication
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings), new PopupInfo(PopupIds.Theme, themePopup) }, log);
         Menu.JoinSettings(Settings);
+        var calendar = Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
+        calendar.playGame = Play;
+        calendar.ads = ads;
         BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
@@ -387,6 +390,13 @@ public sealed class GameApplication
     {
         if (Screens.CurrentScreenId == MenuScreen.ScreenId) Menu.OnEventSelectMenu(0);
         else if (Popups != null && !Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Theme);
+    }
+
+    /// <summary>Opens the daily-challenge calendar of the game on show (on the menu, of the current game type).</summary>
+    public void OpenCalendar()
+    {
+        if (Popups == null || Popups.HasOpenPopup) return;
+        Popups.ShowPopup(PopupIds.Calendar);
     }
 
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>

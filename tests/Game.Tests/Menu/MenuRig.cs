@@ -20,11 +20,12 @@ public sealed class MenuRig
     public int quits;
 
     public MenuRig(int width = 1280, int height = 800, InMemoryKeyValueStore? store = null, IReadOnlyList<GameEntry>? games = null,
-        SolitaireEngine.ISoundRequests? sound = null, Solitaire.Platform.Ads.IAdvertisingService? ads = null)
+        SolitaireEngine.ISoundRequests? sound = null, Solitaire.Platform.Ads.IAdvertisingService? ads = null, Func<DateTime>? now = null)
     {
         host = new HeadlessHost(width, height);
         this.store = store ?? new InMemoryKeyValueStore();
         app = new GameApplication(host, this.store, log, sound, new LadderDeal.Source(), ads, null, new Random(7), games);
+        if (now != null) app.Game.Now = now;
         app.QuitRequested += () => quits++;
         app.StartOnMenu();
         host.RunSeconds(0.5);
