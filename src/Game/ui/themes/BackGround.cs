@@ -77,9 +77,7 @@ public sealed class BackGround : IUpdatable, IWakeHint
         var key = (index, width, height);
         if (key == drawnKey) return;
         drawnKey = key;
-        // a thread of its own: behind a busy pool (the solvers' searches) the table would stay bare
-        job = Task.Factory.StartNew(() => WallpaperArt.Create(key.index, key.width, key.height),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        job = WallpaperPainter.Paint(key.index, key.width, key.height);
         host.KeepAwake = true;
     }
 
