@@ -33,6 +33,7 @@ public static class KlondikeBench
             var times = new double[count];
             var status = new SolveStatus[count];
             var nodes = new long[count];
+            var exactNodes = new long[count];
             var wall = Stopwatch.StartNew();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
                 () => new KlondikeSolver { TimeLimit = TimeSpan.FromSeconds(seconds) },
@@ -46,6 +47,7 @@ public static class KlondikeBench
                     times[i] = sw.Elapsed.TotalSeconds;
                     status[i] = r.Status;
                     nodes[i] = r.Nodes;
+                    exactNodes[i] = r.ExactNodes;
                     return solver;
                 }, _ => { });
             verdicts[draw] = status;
@@ -56,6 +58,10 @@ public static class KlondikeBench
                               $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}");
             var e = Earlier[draw];
             Console.WriteLine($"  {"draw " + draw + " earlier",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
+            var open = Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Undecided).ToList();
+            int inExact = open.Count(i => exactNodes[i] > 0);
+            Console.WriteLine($"  {"",-16}undecided {open.Count}: {open.Count - inExact} still in the quick pass, {inExact} in the exact pass" +
+                              (inExact > 0 ? $" (median {Stats.Percentile(open.Where(i => exactNodes[i] > 0).Select(i => (double)exactNodes[i]).ToList(), 0.5):0} exact states)" : ""));
             Console.WriteLine($"  {"",-16}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
         }
         var disagree = Enumerable.Range(0, count).Where(i => verdicts[1][i] == SolveStatus.Unsolvable && verdicts[3][i] == SolveStatus.Solved).ToList();

@@ -36,10 +36,14 @@ public sealed class KlondikeSolver
     public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
-    /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.</summary>
-    public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget)
+    /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.
+    /// <paramref name="turnBacks"/> limits how often the waste may be turned back (Vegas scoring);
+    /// null allows any number. Under a limit "solved" means a win within it and "unsolvable" that
+    /// none exists within it.</summary>
+    public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget, int? turnBacks = null)
     {
-        start.Deal(deck, drawCount);
+        if (turnBacks < 0) throw new ArgumentOutOfRangeException(nameof(turnBacks), "a turn-back limit cannot be negative");
+        start.Deal(deck, drawCount, turnBacks ?? KlondikeBoard.NoLimit);
         return Solve(start, searchBudget, shortenBudget);
     }
 
@@ -63,12 +67,14 @@ public sealed class KlondikeSolver
         nodes = 0; budget = searchBudget; aborted = false; pathLen = 0; truncated = false;
         bool depthCut = false;
         exact = false;
+        long quickNodes = 0;
         AutoPlay();
         bool won = Decide(0, ref depthCut);
         if (!won && !aborted && !depthCut)
         {
             // the quick pass found nothing, which proves nothing: search again without shortcuts
             exact = true;
+            quickNodes = nodes;
             board.CopyFrom(start);
             table.Clear();
             pathLen = 0;
@@ -80,7 +86,7 @@ public sealed class KlondikeSolver
         if (!won)
         {
             var status = aborted || depthCut || truncated ? SolveStatus.Undecided : SolveStatus.Unsolvable;
-            return new KlondikeResult { Status = status, Nodes = total };
+            return new KlondikeResult { Status = status, Nodes = total, ExactNodes = quickNodes > 0 ? total - quickNodes : 0 };
         }
         Array.Copy(path, best, pathLen);
         bestLen = pathLen;
@@ -260,16 +266,16 @@ public sealed class KlondikeSolver
 
         for (int i = 0; i < b.DeckCount; i++)
         {
-            int cost = b.DrawCost(i, out _, out _, out _);
+            int cost = b.DrawCost(i, out _, out bool reverse, out _);
             if (cost < 0) continue;
             int x = b.Deck[i];
             if (b.FitsFoundation(x))
-                Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost);
+                Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost, reverse);
             for (int d = 0; d < 7; d++)
             {
                 if (b.Len[d] == 0 && d != firstEmpty) continue;
                 if (!b.FitsColumn(x, d)) continue;
-                Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost);
+                Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost, reverse);
             }
         }
 
@@ -301,13 +307,13 @@ public sealed class KlondikeSolver
         return n;
     }
 
-    private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority)
+    private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority, bool reverse = false)
     {
         if (n >= MaxMoves) { truncated |= exact; return; }
         moves[off + n++] = new KlondikeMove
         {
             Kind = kind, From = (byte)from, To = (byte)to, Start = (byte)start, Count = (byte)count,
-            Cost = (short)cost, Priority = priority,
+            Cost = (short)cost, Priority = priority, Reverse = reverse,
         };
     }
 }

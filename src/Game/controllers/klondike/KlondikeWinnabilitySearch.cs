@@ -7,8 +7,8 @@ namespace Solitaire.Game.Controllers.Klondike;
 
 /// <summary>
 /// The Klondike solver on a captured table, bounded by a state budget, a wall-clock limit and a
-/// fixed-size table. With limited stock passes a win counts only when the line turns the waste no
-/// more often than the passes left (a loss without the limit is a loss with it).
+/// fixed-size table. With limited stock passes the solver searches only lines that turn the waste
+/// back no more often than the scoring still allows, so both a win and a loss hold within the limit.
 /// </summary>
 public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
 {
@@ -20,13 +20,11 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
 
     private readonly KlondikeSolver solver;
     private readonly KlondikePosition position;
-    private readonly int? turnsLeft;
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft)
     {
         this.solver = solver;
-        this.position = position;
-        this.turnsLeft = turnsLeft;
+        this.position = position.WithTurnBacksLeft(turnsLeft);
     }
 
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
@@ -43,8 +41,7 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
         return result.Status switch
         {
             SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
-            SolveStatus.Solved when turnsLeft is not { } left || result.TurnBacks <= left =>
-                new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
+            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
             _ => WinnabilityAnswer.Unknown,
         };
     }
