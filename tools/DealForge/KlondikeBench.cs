@@ -25,6 +25,7 @@ public static class KlondikeBench
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         // by default only decide; --shorten N adds a shortening pass of N states
         long shorten = o.GetLong("shorten", 0);
+        int tableLog2 = (int)o.GetLong("table", 22);
         var verdicts = new Dictionary<int, SolveStatus[]>();
         Console.WriteLine($"klondike: {count} random deals, budget {seconds:0.##} s each, shortening {shorten} states, one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
@@ -36,7 +37,7 @@ public static class KlondikeBench
             var exactNodes = new long[count];
             var wall = Stopwatch.StartNew();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new KlondikeSolver { TimeLimit = TimeSpan.FromSeconds(seconds) },
+                () => new KlondikeSolver(tableLog2) { TimeLimit = TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {
                     var rng = SplitMix64.ForIndex(seed, 100, (ulong)i);
