@@ -26,8 +26,11 @@ public static class KlondikeBench
         // by default only decide; --shorten N adds a shortening pass of N states
         long shorten = o.GetLong("shorten", 0);
         int tableLog2 = (int)o.GetLong("table", 22);
+        // --states N bounds each deal by visited states instead of the clock, for runs on a busy machine
+        long states = o.GetLong("states", 0);
         var verdicts = new Dictionary<int, SolveStatus[]>();
-        Console.WriteLine($"klondike: {count} random deals, budget {seconds:0.##} s each, shortening {shorten} states, one thread per deal, {threads} at once");
+        string limit = states > 0 ? $"{states} states" : $"{seconds:0.##} s";
+        Console.WriteLine($"klondike: {count} random deals, budget {limit} each, shortening {shorten} states, one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
         foreach (int draw in new[] { 1, 3 })
         {
@@ -37,14 +40,14 @@ public static class KlondikeBench
             var exactNodes = new long[count];
             var wall = Stopwatch.StartNew();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new KlondikeSolver(tableLog2) { TimeLimit = TimeSpan.FromSeconds(seconds) },
+                () => new KlondikeSolver(tableLog2) { TimeLimit = states > 0 ? null : TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {
                     var rng = SplitMix64.ForIndex(seed, 100, (ulong)i);
                     var deck = Cards.NewPack();
                     rng.Shuffle(deck);
                     var sw = Stopwatch.StartNew();
-                    var r = solver.Solve(deck, draw, long.MaxValue, shorten);
+                    var r = solver.Solve(deck, draw, states > 0 ? states : long.MaxValue, shorten);
                     times[i] = sw.Elapsed.TotalSeconds;
                     status[i] = r.Status;
                     nodes[i] = r.Nodes;

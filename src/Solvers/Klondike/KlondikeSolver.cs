@@ -44,6 +44,10 @@ public sealed class KlondikeSolver
     /// so that its output does not depend on the machine).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
+    /// <summary>Drawing one without a turn-back limit, deck cards go to the tableau only when a
+    /// card can follow them (tests turn it off to check that it loses no win).</summary>
+    internal bool DeckCardsWait { get; set; } = true;
+
     public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
@@ -302,6 +306,10 @@ public sealed class KlondikeSolver
             }
         }
 
+        // drawing one without a turn-back limit, any deck card can be had at any time, so a deck
+        // card only goes to the tableau when something can follow it there (see FollowerColumns)
+        bool deckWaits = DeckCardsWait && b.DrawCount == 1 && !b.Limited;
+        int deckRanks = deckWaits ? DeckRankColours() : 0;
         for (int i = 0; i < b.DeckCount; i++)
         {
             int cost = b.DrawCost(i, out _, out bool reverse, out _);
@@ -309,10 +317,16 @@ public sealed class KlondikeSolver
             int x = b.Deck[i];
             if (b.FitsFoundation(x))
                 Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost, x * 53 + 52, reverse);
+            int followers = -1;
             for (int d = 0; d < 7; d++)
             {
                 if (b.Len[d] == 0 && d != firstEmpty) continue;
                 if (!b.FitsColumn(x, d)) continue;
+                if (deckWaits)
+                {
+                    if (followers == -1) followers = FollowerColumns(x, deckRanks);
+                    if ((followers & ~(1 << d)) == 0) continue;
+                }
                 Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost, x * 53 + TargetCard(d), reverse);
             }
         }
@@ -343,6 +357,53 @@ public sealed class KlondikeSolver
             moves[off + j + 1] = m;
         }
         return n;
+    }
+
+    /// <summary>Bit 2 * rank + colour (1 for red) for every rank and colour the deck holds.</summary>
+    private int DeckRankColours()
+    {
+        int mask = 0;
+        for (int i = 0; i < board.DeckCount; i++)
+        {
+            int c = board.Deck[i];
+            mask |= 1 << (2 * Cards.Rank(c) + (Cards.IsRed(c) ? 1 : 0));
+        }
+        return mask;
+    }
+
+    /// <summary>Where a card that is not in the deck could come to lie on the deck card w, directly
+    /// or on top of further deck cards laid on w: bit c for a face-up card of column c, bit 7 for
+    /// a foundation's top card. Drawing one with unlimited turn-backs this keeps every win: in any
+    /// winning line a deck card laid on the tableau waits, untouched, until its first use, and the
+    /// lay can be put off until just before that use, as the deck card stays within reach and the
+    /// card it lies on stays covered meanwhile. A use that moves the card on or home is played
+    /// straight from the deck, one that moves the card below it with it is played before the lay;
+    /// what is left is a card laid on it, which is either one found here or another deck card
+    /// that waits for its own use in the same way.</summary>
+    private int FollowerColumns(int w, int deckRanks)
+    {
+        int mask = 0;
+        for (int c = 0; c < 7; c++)
+            for (int k = board.Down[c]; k < board.Len[c]; k++)
+                if (Chains(w, board.At(c, k), deckRanks)) { mask |= 1 << c; break; }
+        for (int s = 0; s < 4; s++)
+            if (board.Found[s] > 0 && Chains(w, Cards.Make(board.Found[s], s), deckRanks)) { mask |= 1 << 7; break; }
+        return mask;
+    }
+
+    /// <summary>Card z can lie on w, or on a run of deck cards of alternating colour laid on w.</summary>
+    private static bool Chains(int w, int z, int deckRanks)
+    {
+        int gap = Cards.Rank(w) - Cards.Rank(z);
+        if (gap < 1) return false;
+        bool wRed = Cards.IsRed(w);
+        if (Cards.IsRed(z) != (wRed ^ ((gap & 1) == 1))) return false;
+        for (int i = 1; i < gap; i++)
+        {
+            bool red = wRed ^ ((i & 1) == 1);
+            if ((deckRanks & (1 << (2 * (Cards.Rank(w) - i) + (red ? 1 : 0)))) == 0) return false;
+        }
+        return true;
     }
 
     private int TargetCard(int column) => board.Len[column] == 0 ? 52 : board.Top(column);

@@ -63,6 +63,25 @@ public class KlondikeSolverTests
         Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
     }
 
+    /// <summary>Deck cards that wait for a follower must lose no win: no seeded deal proven lost
+    /// with the rule is won without it (where it is far slower, hence the larger budget).</summary>
+    [Fact]
+    public void Deck_cards_waiting_for_a_follower_lose_no_win()
+    {
+        var with = new KlondikeSolver(20);
+        var without = new KlondikeSolver(21) { DeckCardsWait = false };
+        int lost = 0;
+        foreach (ulong seed in Enumerable.Range(0, 170).Select(i => (ulong)i).Concat(new ulong[] { 289, 393, 452, 469 }))
+        {
+            var deck = Cards.NewPack();
+            new SplitMix64(1000 + seed).Shuffle(deck);
+            if (with.Solve(deck, 1, 400_000, 0).Status != SolveStatus.Unsolvable) continue;
+            lost++;
+            Assert.NotEqual(SolveStatus.Solved, without.Solve(deck, 1, 2_000_000, 0).Status);
+        }
+        Assert.True(lost >= 6, $"only {lost} deals proven lost");
+    }
+
     [Fact]
     public void State_keys_ignore_the_order_of_the_columns()
     {
