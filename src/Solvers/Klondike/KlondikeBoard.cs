@@ -105,6 +105,36 @@ internal sealed class KlondikeBoard
         return Found[o] >= r - 1 && Found[o + 1] >= r - 1;
     }
 
+    /// <summary>True when some card can provably never leave its column, so the game is lost. A card
+    /// at or below a column's first face-up card only ever leaves as the bottom of what moves: home,
+    /// once every lower card of its suit is home, or onto a card one higher of the other colour, or
+    /// to an empty column as a king. A card other than a king below which lie a lower card of its
+    /// suit and both cards it could go onto never leaves. Checking the start of a search is enough:
+    /// no move puts a card under another that is not already there.</summary>
+    public bool IsDeadlocked()
+    {
+        for (int c = 0; c < 7; c++)
+        {
+            for (int j = 1; j <= Down[c] && j < Len[c]; j++)
+            {
+                int y = At(c, j);
+                int r = Cards.Rank(y), s = Cards.Suit(y);
+                if (r == 13) continue;
+                int other = Cards.IsRed(y) ? 2 : 0;
+                bool lowerOfSuit = false;
+                int parents = 0;
+                for (int i = 0; i < j; i++)
+                {
+                    int x = At(c, i);
+                    if (Cards.Suit(x) == s && Cards.Rank(x) < r) lowerOfSuit = true;
+                    if (Cards.Rank(x) == r + 1 && (Cards.Suit(x) == other || Cards.Suit(x) == other + 1)) parents++;
+                }
+                if (lowerOfSuit && parents == 2) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Commands needed to bring deck index i to the waste top, or -1 when it cannot be
     /// reached within one pass or needs a turn-back no longer allowed; reverse tells whether the
     /// waste must be turned back.</summary>

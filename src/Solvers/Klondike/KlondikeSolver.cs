@@ -79,6 +79,7 @@ public sealed class KlondikeSolver
         deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
         board.CopyFrom(start);
         table.Clear();
+        if (start.IsDeadlocked()) return new KlondikeResult { Status = SolveStatus.Unsolvable };
         nodes = 0; aborted = false; truncated = false;
         bool depthCut = false;
         long quickNodes = 0;

@@ -30,6 +30,17 @@ public class KlondikeSolverTests
         Assert.Equal(SolveStatus.Unsolvable, result.Status);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_card_buried_over_its_parents_and_a_lower_card_of_its_suit_is_a_loss_at_once(bool tenInStock, bool deadlocked)
+    {
+        var board = new KlondikeBoard();
+        board.Deal(KlondikeFixtures.NineOverItsTens(tenInStock), 1);
+        Assert.Equal(deadlocked, board.IsDeadlocked());
+        if (deadlocked) Assert.Equal(SolveStatus.Unsolvable, new KlondikeSolver(16).Solve(KlondikeFixtures.NineOverItsTens(), 1, 100, 0).Status);
+    }
+
     [Fact]
     public void A_card_the_usual_foundation_rule_would_send_home_is_kept_for_the_win()
     {
