@@ -105,35 +105,60 @@ internal sealed class KlondikeBoard
         return Found[o] >= r - 1 && Found[o + 1] >= r - 1;
     }
 
-    /// <summary>True when some card can provably never leave its column, so the game is lost. A card
-    /// at or below a column's first face-up card only ever leaves as the bottom of what moves: home,
-    /// once every lower card of its suit is home, or onto a card one higher of the other colour, or
-    /// to an empty column as a king. A card other than a king below which lie a lower card of its
-    /// suit and both cards it could go onto never leaves. Checking the start of a search is enough:
-    /// no move puts a card under another that is not already there.</summary>
+    /// <summary>True when some cards can provably never leave their columns, so the game is lost.
+    /// A card at or below a column's first face-up card only ever leaves as the bottom of what
+    /// moves: home, once every lower card of its suit is home; onto a card one higher of the other
+    /// colour; or, a king, to an empty column. Take a set of such cards, no kings, each of which has
+    /// a lower card of its suit and both cards it could go onto buried under cards of the set
+    /// (below one in the same column). The first of them to leave would need one of those, still
+    /// covered: so none ever leaves. The largest such set is found by dropping cards that fail
+    /// until none does. Checking the start of a search is enough: no move puts a card under
+    /// another that is not already there.</summary>
     public bool IsDeadlocked()
     {
+        Span<sbyte> column = stackalloc sbyte[52];
+        Span<sbyte> index = stackalloc sbyte[52];
+        column.Fill(-1);
         for (int c = 0; c < 7; c++)
-        {
+            for (int i = 0; i < Len[c]; i++) { column[At(c, i)] = (sbyte)c; index[At(c, i)] = (sbyte)i; }
+        // members are the candidates still in the set; top[c] the highest member in column c
+        Span<bool> member = stackalloc bool[7 * MaxColumn];
+        Span<int> top = stackalloc int[7];
+        for (int c = 0; c < 7; c++)
             for (int j = 1; j <= Down[c] && j < Len[c]; j++)
+                member[c * MaxColumn + j] = Cards.Rank(At(c, j)) != 13;
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int c = 0; c < 7; c++)
             {
-                int y = At(c, j);
-                int r = Cards.Rank(y), s = Cards.Suit(y);
-                if (r == 13) continue;
-                int other = Cards.IsRed(y) ? 2 : 0;
-                bool lowerOfSuit = false;
-                int parents = 0;
-                for (int i = 0; i < j; i++)
+                top[c] = -1;
+                for (int j = 0; j < Len[c]; j++) if (member[c * MaxColumn + j]) top[c] = j;
+            }
+            for (int c = 0; c < 7; c++)
+            {
+                for (int j = 1; j <= top[c]; j++)
                 {
-                    int x = At(c, i);
-                    if (Cards.Suit(x) == s && Cards.Rank(x) < r) lowerOfSuit = true;
-                    if (Cards.Rank(x) == r + 1 && (Cards.Suit(x) == other || Cards.Suit(x) == other + 1)) parents++;
+                    if (!member[c * MaxColumn + j]) continue;
+                    int y = At(c, j);
+                    int r = Cards.Rank(y), s = Cards.Suit(y);
+                    bool homeBlocked = false;
+                    for (int lower = Found[s] + 1; lower < r && !homeBlocked; lower++)
+                        homeBlocked = Buried(Cards.Make(lower, s), column, index, top);
+                    int other = Cards.IsRed(y) ? 2 : 0;
+                    if (homeBlocked && Buried(Cards.Make(r + 1, other), column, index, top) && Buried(Cards.Make(r + 1, other + 1), column, index, top)) continue;
+                    member[c * MaxColumn + j] = false;
+                    changed = true;
                 }
-                if (lowerOfSuit && parents == 2) return true;
             }
         }
+        for (int c = 0; c < 7; c++) if (top[c] >= 0) return true;
         return false;
     }
+
+    private static bool Buried(int card, ReadOnlySpan<sbyte> column, ReadOnlySpan<sbyte> index, ReadOnlySpan<int> top)
+        => column[card] >= 0 && index[card] < top[column[card]];
 
     /// <summary>Commands needed to bring deck index i to the waste top, or -1 when it cannot be
     /// reached within one pass or needs a turn-back no longer allowed; reverse tells whether the

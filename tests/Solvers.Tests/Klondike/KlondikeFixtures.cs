@@ -49,4 +49,19 @@ public static class KlondikeFixtures
         if (tenInStock) (deck[22], deck[28]) = (deck[28], deck[22]);
         return deck;
     }
+
+    /// <summary>Two columns lock each other: the sixth holds the ten of hearts, the two of clubs and
+    /// higher up the nine of clubs; the seventh the ten of diamonds, the two of spades and the nine
+    /// of spades. Each nine has a lower card of its suit and one red ten under itself and the other
+    /// ten under the other nine, so neither can leave first. With <paramref name="tenInStock"/> the
+    /// ten of hearts swaps places with the first stock card.</summary>
+    public static byte[] NinesOverEachOthersTens(bool tenInStock = false)
+    {
+        var sixth = new List<int> { Cards.Make(10, 1), Cards.Make(2, 2), Cards.Make(5, 0), Cards.Make(6, 2), Cards.Make(9, 2), Cards.Make(13, 0) };
+        var seventh = new List<int> { Cards.Make(10, 0), Cards.Make(2, 3), Cards.Make(5, 1), Cards.Make(6, 3), Cards.Make(7, 0), Cards.Make(9, 3), Cards.Make(13, 2) };
+        var rest = Enumerable.Range(0, 52).Except(sixth).Except(seventh).ToList();
+        var deck = rest.Take(15).Concat(sixth).Concat(seventh).Concat(rest.Skip(15)).Select(c => (byte)c).ToArray();
+        if (tenInStock) (deck[15], deck[28]) = (deck[28], deck[15]);
+        return deck;
+    }
 }

@@ -31,14 +31,17 @@ public class KlondikeSolverTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void A_card_buried_over_its_parents_and_a_lower_card_of_its_suit_is_a_loss_at_once(bool tenInStock, bool deadlocked)
+    [InlineData("one column", false, true)]
+    [InlineData("one column", true, false)]
+    [InlineData("two columns", false, true)]
+    [InlineData("two columns", true, false)]
+    public void Cards_buried_over_their_parents_and_lower_cards_of_their_suit_are_a_loss_at_once(string fixture, bool tenInStock, bool deadlocked)
     {
+        byte[] Deck(bool moved) => fixture == "one column" ? KlondikeFixtures.NineOverItsTens(moved) : KlondikeFixtures.NinesOverEachOthersTens(moved);
         var board = new KlondikeBoard();
-        board.Deal(KlondikeFixtures.NineOverItsTens(tenInStock), 1);
+        board.Deal(Deck(tenInStock), 1);
         Assert.Equal(deadlocked, board.IsDeadlocked());
-        if (deadlocked) Assert.Equal(SolveStatus.Unsolvable, new KlondikeSolver(16).Solve(KlondikeFixtures.NineOverItsTens(), 1, 100, 0).Status);
+        if (deadlocked) Assert.Equal(SolveStatus.Unsolvable, new KlondikeSolver(16).Solve(Deck(false), 1, 100, 0).Status);
     }
 
     [Fact]
