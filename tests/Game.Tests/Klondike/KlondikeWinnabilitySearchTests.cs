@@ -67,8 +67,11 @@ public class KlondikeWinnabilitySearchTests
     [InlineData(0, WinnabilityVerdict.NoWin)]
     public void The_answer_holds_within_the_turn_backs_left(int? turnsLeft, WinnabilityVerdict expected)
     {
-        // the search takes the limit from the scoring, whatever the captured position said
-        var answer = new KlondikeWinnabilitySearch(KlondikeWinnabilitySearch.NewSolver(), OnePassTooFew(null), turnsLeft).Run();
+        // the search takes the limit from the scoring, whatever the captured position said; the
+        // state budget alone bounds it here, so a busy machine cannot turn the answer into unknown
+        var solver = KlondikeWinnabilitySearch.NewSolver();
+        solver.TimeLimit = null;
+        var answer = new KlondikeWinnabilitySearch(solver, OnePassTooFew(null), turnsLeft).Run();
         Assert.Equal(expected, answer.Verdict);
     }
 
