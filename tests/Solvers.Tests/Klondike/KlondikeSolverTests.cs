@@ -30,6 +30,20 @@ public class KlondikeSolverTests
         Assert.Equal(SolveStatus.Unsolvable, result.Status);
     }
 
+    [Theory]
+    [InlineData("one column", false, true)]
+    [InlineData("one column", true, false)]
+    [InlineData("two columns", false, true)]
+    [InlineData("two columns", true, false)]
+    public void Cards_buried_over_their_parents_and_lower_cards_of_their_suit_are_a_loss_at_once(string fixture, bool tenInStock, bool deadlocked)
+    {
+        byte[] Deck(bool moved) => fixture == "one column" ? KlondikeFixtures.NineOverItsTens(moved) : KlondikeFixtures.NinesOverEachOthersTens(moved);
+        var board = new KlondikeBoard();
+        board.Deal(Deck(tenInStock), 1);
+        Assert.Equal(deadlocked, board.IsDeadlocked());
+        if (deadlocked) Assert.Equal(SolveStatus.Unsolvable, new KlondikeSolver(16).Solve(Deck(false), 1, 100, 0).Status);
+    }
+
     [Fact]
     public void A_card_the_usual_foundation_rule_would_send_home_is_kept_for_the_win()
     {
@@ -61,6 +75,25 @@ public class KlondikeSolverTests
         var solver = new KlondikeSolver(20);
         Assert.Equal(SolveStatus.Unsolvable, solver.Solve(deck, 1, 1_000_000, 0).Status);
         Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
+    }
+
+    /// <summary>Deck cards that wait for a follower must lose no win: no seeded deal proven lost
+    /// with the rule is won without it (where it is far slower, hence the larger budget).</summary>
+    [Fact]
+    public void Deck_cards_waiting_for_a_follower_lose_no_win()
+    {
+        var with = new KlondikeSolver(20);
+        var without = new KlondikeSolver(21) { DeckCardsWait = false };
+        int lost = 0;
+        foreach (ulong seed in Enumerable.Range(0, 170).Select(i => (ulong)i).Concat(new ulong[] { 289, 393, 452, 469 }))
+        {
+            var deck = Cards.NewPack();
+            new SplitMix64(1000 + seed).Shuffle(deck);
+            if (with.Solve(deck, 1, 400_000, 0).Status != SolveStatus.Unsolvable) continue;
+            lost++;
+            Assert.NotEqual(SolveStatus.Solved, without.Solve(deck, 1, 2_000_000, 0).Status);
+        }
+        Assert.True(lost >= 6, $"only {lost} deals proven lost");
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Solitaire.Game.Controllers.Klondike;
 
 /// <summary>
 /// The Klondike solver on a captured table, bounded by a state budget, a wall-clock limit and a
-/// fixed-size table. With limited stock passes a win counts only when the line turns the waste no
-/// more often than the passes left (a loss without the limit is a loss with it).
+/// fixed-size table. With limited stock passes the solver searches only lines that turn the waste
+/// back no more often than the scoring still allows, so both a win and a loss hold within the limit.
 /// </summary>
 public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
 {
@@ -21,7 +21,6 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     private readonly Func<KlondikeSolver> solverSource;
     private volatile KlondikeSolver? solver;
     private readonly KlondikePosition position;
-    private readonly int? turnsLeft;
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft)
         : this(() => solver, position, turnsLeft) { }
@@ -30,8 +29,7 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     public KlondikeWinnabilitySearch(Func<KlondikeSolver> solverSource, KlondikePosition position, int? turnsLeft)
     {
         this.solverSource = solverSource;
-        this.position = position;
-        this.turnsLeft = turnsLeft;
+        this.position = position.WithTurnBacksLeft(turnsLeft);
     }
 
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
@@ -41,26 +39,35 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
 
     public WinnabilityAnswer Run()
     {
-        // a stop that came before the solver set its clock would be lost inside it
         if (stopped) return WinnabilityAnswer.Unknown;
-        var own = solver = solverSource();
-        if (stopped) return WinnabilityAnswer.Unknown;
+        var own = solverSource();
+        // the solver is handed over under the lock, so a stop either sees it or is seen here
+        lock (gate)
+        {
+            if (stopped) return WinnabilityAnswer.Unknown;
+            own.ClearStop();
+            solver = own;
+        }
         var result = own.Solve(position, StateBudget, 0);
         if (stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
             SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
-            SolveStatus.Solved when turnsLeft is not { } left || result.TurnBacks <= left =>
-                new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
+            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
             _ => WinnabilityAnswer.Unknown,
         };
     }
 
     public void Stop()
     {
-        stopped = true;
-        solver?.RequestStop();
+        lock (gate)
+        {
+            stopped = true;
+            solver?.RequestStop();
+        }
     }
+
+    private readonly object gate = new();
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)
     {
