@@ -69,14 +69,28 @@ public sealed class KlondikeSolver
         return Solve(start, searchBudget, shortenBudget);
     }
 
-    /// <summary>Stops a search running on another thread at its next clock check; it reports undecided.</summary>
-    public void RequestStop() => Interlocked.Exchange(ref deadline, 0);
+    /// <summary>
+    /// Stops a search running on another thread at its next clock check; it reports undecided. A
+    /// stop that comes before the search sets its clock holds too, until <see cref="ClearStop"/>.
+    /// </summary>
+    public void RequestStop()
+    {
+        stopRequested = true;
+        Interlocked.Exchange(ref deadline, 0);
+    }
+
+    /// <summary>Lets a solver that was stopped search again.</summary>
+    public void ClearStop() => stopRequested = false;
+
+    private volatile bool stopRequested;
 
     /// <summary>Solves from any position (tests build hand-made ones).</summary>
     internal KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
     {
         if (!ReferenceEquals(position, start)) start.CopyFrom(position);
-        deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+        Interlocked.Exchange(ref deadline, TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue);
+        // a stop asked for while the clock was being set is not overwritten by it
+        if (stopRequested) Interlocked.Exchange(ref deadline, 0);
         board.CopyFrom(start);
         table.Clear();
         if (start.IsDeadlocked()) return new KlondikeResult { Status = SolveStatus.Unsolvable };

@@ -19,6 +19,28 @@ public class KlondikeSolverTests
         Assert.Null(why);
     }
 
+    [Fact]
+    public void A_stop_asked_for_before_the_search_sets_its_clock_holds_until_cleared()
+    {
+        // the first seeded deck the search needs many states for, so a lost stop would show in the count
+        var solver = new KlondikeSolver(18) { TimeLimit = TimeSpan.FromSeconds(60) };
+        byte[] deck = Array.Empty<byte>();
+        long free = 0;
+        for (ulong seed = 1; seed <= 200 && free <= 20_000; seed++)
+        {
+            deck = Cards.NewPack();
+            new SplitMix64(seed).Shuffle(deck);
+            free = solver.Solve(deck, 3, 500_000, 0).Nodes;
+        }
+        Assert.True(free > 20_000, "no seeded deck needs more than 20,000 states");
+        solver.RequestStop();
+        var stopped = solver.Solve(deck, 3, 500_000, 0);
+        Assert.Equal(SolveStatus.Undecided, stopped.Status);
+        Assert.True(stopped.Nodes < 10_000, stopped.Nodes + " states searched after the stop");
+        solver.ClearStop();
+        Assert.Equal(free, solver.Solve(deck, 3, 500_000, 0).Nodes);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
