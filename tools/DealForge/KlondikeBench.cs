@@ -9,12 +9,20 @@ namespace DealForge;
 /// deal proven lost drawing one is won drawing three (drawing one can do all that three can).</summary>
 public static class KlondikeBench
 {
-    /// <summary>Measured before the exact pass, on 1000 deals with 1 s each: decided, won, median ms;
-    /// and the public solver Solvitaire's decided share in the same setting.</summary>
+    /// <summary>Earlier figures on 1000 deals with 1 s each: before the exact pass (decided and median
+    /// ms; the public solver Solvitaire's decided share in that run; the public full-information
+    /// winnable share), and with the exact pass before the quick pass restarted in several orders
+    /// (decided, won, lost, median ms).</summary>
     private static readonly Dictionary<int, (double Decided, double Median, double PeerDecided, double PublicWinnable)> Earlier = new()
     {
         [1] = (89.2, 2.7, 82.4, 90.5),
         [3] = (86.8, 3.9, 77.7, 81.9),
+    };
+
+    private static readonly Dictionary<int, (double Decided, double Won, double Lost, double Median)> SoundFirst = new()
+    {
+        [1] = (86.4, 84.4, 2.0, 0.51),
+        [3] = (84.5, 74.4, 10.1, 2.86),
     };
 
     public static int Run(Options o)
@@ -25,41 +33,64 @@ public static class KlondikeBench
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         // by default only decide; --shorten N adds a shortening pass of N states
         long shorten = o.GetLong("shorten", 0);
-        var verdicts = new Dictionary<int, SolveStatus[]>();
-        Console.WriteLine($"klondike: {count} random deals, budget {seconds:0.##} s each, shortening {shorten} states, one thread per deal, {threads} at once");
+        int tableLog2 = (int)o.GetLong("table", 22);
+        // --states N bounds each deal by visited states instead of the clock, for runs on a busy machine
+        long states = o.GetLong("states", 0);
+        // --vegas 1 adds the Vegas limits: drawing one a single pass, drawing three three passes
+        bool vegas = o.GetLong("vegas", 0) != 0;
+        var verdicts = new Dictionary<(int Draw, int? TurnBacks), SolveStatus[]>();
+        string limit = states > 0 ? $"{states} states" : $"{seconds:0.##} s";
+        Console.WriteLine($"klondike: {count} random deals, budget {limit} each, shortening {shorten} states, one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
-        foreach (int draw in new[] { 1, 3 })
+        var modes = new List<(int Draw, int? TurnBacks)> { (1, null), (3, null) };
+        if (vegas) modes.AddRange(new (int, int?)[] { (1, 0), (3, 2) });
+        foreach (var (draw, turnBacks) in modes)
         {
             var times = new double[count];
             var status = new SolveStatus[count];
             var nodes = new long[count];
+            var exactNodes = new long[count];
             var wall = Stopwatch.StartNew();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new KlondikeSolver { TimeLimit = TimeSpan.FromSeconds(seconds) },
+                () => new KlondikeSolver(tableLog2) { TimeLimit = states > 0 ? null : TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {
                     var rng = SplitMix64.ForIndex(seed, 100, (ulong)i);
                     var deck = Cards.NewPack();
                     rng.Shuffle(deck);
                     var sw = Stopwatch.StartNew();
-                    var r = solver.Solve(deck, draw, long.MaxValue, shorten);
+                    var r = solver.Solve(deck, draw, states > 0 ? states : long.MaxValue, shorten, turnBacks);
                     times[i] = sw.Elapsed.TotalSeconds;
                     status[i] = r.Status;
                     nodes[i] = r.Nodes;
+                    exactNodes[i] = r.ExactNodes;
                     return solver;
                 }, _ => { });
-            verdicts[draw] = status;
+            verdicts[(draw, turnBacks)] = status;
             int won = status.Count(s => s == SolveStatus.Solved);
             int lost = status.Count(s => s == SolveStatus.Unsolvable);
             var t = times.ToList();
-            Console.WriteLine($"  {"draw " + draw + " ours",-16}{100.0 * (won + lost) / count,8:0.0}%{100.0 * won / count,7:0.0}%{100.0 * lost / count,7:0.0}%" +
+            string name = "draw " + draw + (turnBacks is { } tb ? $" {tb + 1} pass" + (tb > 0 ? "es" : "") : " ours");
+            Console.WriteLine($"  {name,-16}{100.0 * (won + lost) / count,8:0.0}%{100.0 * won / count,7:0.0}%{100.0 * lost / count,7:0.0}%" +
                               $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}");
-            var e = Earlier[draw];
-            Console.WriteLine($"  {"draw " + draw + " earlier",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
+            if (turnBacks == null)
+            {
+                var f = SoundFirst[draw];
+                Console.WriteLine($"  {"draw " + draw + " before",-16}{f.Decided,8:0.0}%{f.Won,7:0.0}%{f.Lost,7:0.0}%{f.Median,11:0.00}   (sound verdicts, one move order)");
+                var e = Earlier[draw];
+                Console.WriteLine($"  {"draw " + draw + " first",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
+            }
+            var open = Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Undecided).ToList();
+            int inExact = open.Count(i => exactNodes[i] > 0);
+            Console.WriteLine($"  {"",-16}undecided {open.Count}: {open.Count - inExact} still in the quick pass, {inExact} in the exact pass" +
+                              (inExact > 0 ? $" (median {Stats.Percentile(open.Where(i => exactNodes[i] > 0).Select(i => (double)exactNodes[i]).ToList(), 0.5):0} exact states)" : ""));
             Console.WriteLine($"  {"",-16}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
         }
-        var disagree = Enumerable.Range(0, count).Where(i => verdicts[1][i] == SolveStatus.Unsolvable && verdicts[3][i] == SolveStatus.Solved).ToList();
-        Console.WriteLine($"  disagreements (proven lost drawing one, won drawing three): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20)) : ""));
+        // drawing one can do all that drawing three can, and more passes all that fewer can
+        var pairs = new List<((int, int?) Lost, (int, int?) Won)> { ((1, null), (3, null)) };
+        if (vegas) pairs.AddRange(new[] { ((1, (int?)null), (1, (int?)0)), ((3, null), (3, 2)), ((1, null), (3, 2)) });
+        var disagree = pairs.SelectMany(p => Enumerable.Range(0, count).Where(i => verdicts[p.Lost][i] == SolveStatus.Unsolvable && verdicts[p.Won][i] == SolveStatus.Solved)).Distinct().ToList();
+        Console.WriteLine($"  disagreements (proven lost with more freedom, won with less): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20)) : ""));
         return disagree.Count == 0 ? 0 : 3;
     }
 }

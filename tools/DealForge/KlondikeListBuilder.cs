@@ -23,15 +23,18 @@ public static class KlondikeListBuilder
         {
             var results = new Entry?[batch];
             Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                () => (new KlondikeSolver(), new FreeCellSolver()),
+                // 2^20 slots hold the largest search a budget allows, so the answers match a larger table's
+                () => (new KlondikeSolver(20), new FreeCellSolver()),
                 (j, _, solvers) =>
                 {
                     int index = start + j;
                     var deck = MakeDeck(seed, draw, index);
-                    var r = solvers.Item1.Solve(deck, draw, SearchBudget, ShortenBudget);
-                    if (r.Status != SolveStatus.Solved) return solvers;
+                    // the search alone decides the selection; only a kept deck pays for the
+                    // shortening, which repeats the same deterministic search first
+                    if (solvers.Item1.Solve(deck, draw, SearchBudget, 0).Status != SolveStatus.Solved) return solvers;
                     var fc = solvers.Item2.Solve(FreeCellSolver.DealFromDeck(deck), 1, FreeCellBudget);
                     if (fc.Status != SolveStatus.Solved) return solvers;
+                    var r = solvers.Item1.Solve(deck, draw, SearchBudget, ShortenBudget);
                     results[j] = new Entry(index, deck, r.Commands, r.TurnBacks, FreeCellSolver.ProofText(fc.Moves));
                     return solvers;
                 }, _ => { });

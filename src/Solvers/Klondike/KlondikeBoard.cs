@@ -16,12 +16,17 @@ internal sealed class KlondikeBoard
     public int DeckCount;
     public int Waste;
     public int DrawCount = 1;
+    /// <summary>Turn-backs of the waste still allowed; <see cref="NoLimit"/> when they are unlimited.</summary>
+    public int TurnBacksLeft = NoLimit;
+    public const int NoLimit = int.MaxValue;
+    public bool Limited => TurnBacksLeft != NoLimit;
 
     private static readonly ulong[] ZTab = MakeTable(52 * MaxColumn, 1);
     private static readonly ulong[] ZDown = MakeTable(MaxColumn, 2);
     private static readonly ulong[] ZFound = MakeTable(4 * 14, 3);
     private static readonly ulong[] ZDeck = MakeTable(52 * 24, 4);
     private static readonly ulong[] ZWaste = MakeTable(25, 5);
+    private static readonly ulong[] ZTurns = MakeTable(25, 6);
 
     private static ulong[] MakeTable(int n, ulong stream)
     {
@@ -32,9 +37,10 @@ internal sealed class KlondikeBoard
     }
 
     /// <summary>Deals a 52-card order: column c takes the next c + 1 cards, the rest go to the stock.</summary>
-    public void Deal(ReadOnlySpan<byte> deck, int drawCount)
+    public void Deal(ReadOnlySpan<byte> deck, int drawCount, int turnBacksLeft = NoLimit)
     {
         DrawCount = drawCount;
+        TurnBacksLeft = turnBacksLeft;
         int k = 0;
         for (int c = 0; c < 7; c++)
         {
@@ -58,6 +64,7 @@ internal sealed class KlondikeBoard
         DeckCount = other.DeckCount;
         Waste = other.Waste;
         DrawCount = other.DrawCount;
+        TurnBacksLeft = other.TurnBacksLeft;
     }
 
     public int FoundationTotal => Found[0] + Found[1] + Found[2] + Found[3];
@@ -98,8 +105,64 @@ internal sealed class KlondikeBoard
         return Found[o] >= r - 1 && Found[o + 1] >= r - 1;
     }
 
+    /// <summary>True when some cards can provably never leave their columns, so the game is lost.
+    /// A card at or below a column's first face-up card only ever leaves as the bottom of what
+    /// moves: home, once every lower card of its suit is home; onto a card one higher of the other
+    /// colour; or, a king, to an empty column. Take a set of such cards, no kings, each of which has
+    /// a lower card of its suit and both cards it could go onto buried under cards of the set
+    /// (below one in the same column). The first of them to leave would need one of those, still
+    /// covered: so none ever leaves. The largest such set is found by dropping cards that fail
+    /// until none does. Checking the start of a search is enough: no move puts a card under
+    /// another that is not already there.</summary>
+    public bool IsDeadlocked()
+    {
+        Span<sbyte> column = stackalloc sbyte[52];
+        Span<sbyte> index = stackalloc sbyte[52];
+        column.Fill(-1);
+        for (int c = 0; c < 7; c++)
+            for (int i = 0; i < Len[c]; i++) { column[At(c, i)] = (sbyte)c; index[At(c, i)] = (sbyte)i; }
+        // members are the candidates still in the set; top[c] the highest member in column c
+        Span<bool> member = stackalloc bool[7 * MaxColumn];
+        Span<int> top = stackalloc int[7];
+        for (int c = 0; c < 7; c++)
+            for (int j = 1; j <= Down[c] && j < Len[c]; j++)
+                member[c * MaxColumn + j] = Cards.Rank(At(c, j)) != 13;
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int c = 0; c < 7; c++)
+            {
+                top[c] = -1;
+                for (int j = 0; j < Len[c]; j++) if (member[c * MaxColumn + j]) top[c] = j;
+            }
+            for (int c = 0; c < 7; c++)
+            {
+                for (int j = 1; j <= top[c]; j++)
+                {
+                    if (!member[c * MaxColumn + j]) continue;
+                    int y = At(c, j);
+                    int r = Cards.Rank(y), s = Cards.Suit(y);
+                    bool homeBlocked = false;
+                    for (int lower = Found[s] + 1; lower < r && !homeBlocked; lower++)
+                        homeBlocked = Buried(Cards.Make(lower, s), column, index, top);
+                    int other = Cards.IsRed(y) ? 2 : 0;
+                    if (homeBlocked && Buried(Cards.Make(r + 1, other), column, index, top) && Buried(Cards.Make(r + 1, other + 1), column, index, top)) continue;
+                    member[c * MaxColumn + j] = false;
+                    changed = true;
+                }
+            }
+        }
+        for (int c = 0; c < 7; c++) if (top[c] >= 0) return true;
+        return false;
+    }
+
+    private static bool Buried(int card, ReadOnlySpan<sbyte> column, ReadOnlySpan<sbyte> index, ReadOnlySpan<int> top)
+        => column[card] >= 0 && index[card] < top[column[card]];
+
     /// <summary>Commands needed to bring deck index i to the waste top, or -1 when it cannot be
-    /// reached within one pass; reverse tells whether the waste must be turned back.</summary>
+    /// reached within one pass or needs a turn-back no longer allowed; reverse tells whether the
+    /// waste must be turned back.</summary>
     public int DrawCost(int i, out int draws1, out bool reverse, out int draws2)
     {
         draws1 = 0; draws2 = 0; reverse = false;
@@ -108,6 +171,7 @@ internal sealed class KlondikeBoard
         if (DrawCount == 1)
         {
             if (t > p) { draws1 = t - p; return draws1; }
+            if (TurnBacksLeft == 0) return -1;
             draws1 = n - p; reverse = true; draws2 = t;
             return draws1 + 1 + draws2;
         }
@@ -116,6 +180,7 @@ internal sealed class KlondikeBoard
             draws1 = (t - p + 2) / 3;
             return draws1;
         }
+        if (TurnBacksLeft == 0) return -1;
         if (t % 3 == 0 || t == n)
         {
             draws1 = (n - p + 2) / 3; reverse = true; draws2 = (t + 2) / 3;
@@ -125,7 +190,8 @@ internal sealed class KlondikeBoard
     }
 
     /// <summary>State key that ignores the order of the columns: columns are interchangeable, so
-    /// each is keyed alone, mixed, and the column keys are summed.</summary>
+    /// each is keyed alone, mixed, and the column keys are summed. With a turn-back limit the
+    /// waste position and the turn-backs left always count: they decide which cards can still be drawn.</summary>
     public ulong Hash(bool withWaste)
     {
         ulong h = 0;
@@ -141,7 +207,9 @@ internal sealed class KlondikeBoard
         }
         for (int s = 0; s < 4; s++) h ^= ZFound[s * 14 + Found[s]];
         for (int i = 0; i < DeckCount; i++) h ^= ZDeck[Deck[i] * 24 + i];
-        if (withWaste) h ^= ZWaste[Waste];
+        if (withWaste || Limited) h ^= ZWaste[Waste];
+        // every move that turns the waste back takes a card, so more turn-backs than deck cards are as good as no limit
+        if (Limited) h ^= ZTurns[Math.Min(TurnBacksLeft, DeckCount)];
         return h;
     }
 
@@ -189,6 +257,7 @@ internal sealed class KlondikeBoard
             case KlondikeMove.WasteToFoundation:
             {
                 m.PrevWaste = (byte)Waste;
+                if (m.Reverse && Limited) TurnBacksLeft--;
                 int card = TakeFromDeck(m.From);
                 Waste = m.From;
                 Found[Cards.Suit(card)]++;
@@ -197,6 +266,7 @@ internal sealed class KlondikeBoard
             case KlondikeMove.WasteToTableau:
             {
                 m.PrevWaste = (byte)Waste;
+                if (m.Reverse && Limited) TurnBacksLeft--;
                 byte card = TakeFromDeck(m.From);
                 Waste = m.From;
                 Tab[m.To * MaxColumn + Len[m.To]++] = card;
@@ -242,6 +312,7 @@ internal sealed class KlondikeBoard
                 Found[s]--;
                 PutBackInDeck(m.From, card);
                 Waste = m.PrevWaste;
+                if (m.Reverse && Limited) TurnBacksLeft++;
                 break;
             }
             case KlondikeMove.WasteToTableau:
@@ -249,6 +320,7 @@ internal sealed class KlondikeBoard
                 byte card = Tab[m.To * MaxColumn + --Len[m.To]];
                 PutBackInDeck(m.From, card);
                 Waste = m.PrevWaste;
+                if (m.Reverse && Limited) TurnBacksLeft++;
                 break;
             }
             case KlondikeMove.FoundationToTableau:

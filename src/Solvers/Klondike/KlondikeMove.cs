@@ -20,6 +20,8 @@ internal struct KlondikeMove
     /// <summary>Cards carried by a run move.</summary>
     public byte Count;
     public bool Auto;
+    /// <summary>A stock move that turns the waste back on its way to the card.</summary>
+    public bool Reverse;
     public bool Flipped;
     public byte PrevWaste;
     public short Cost;

@@ -5,13 +5,15 @@ namespace Solitaire.Solvers.Klondike;
 /// <summary>
 /// A Klondike table part-way through a game, in the solvers' card codes: the seven columns bottom
 /// to top with how many of their cards lie face down, the cards on each suit's foundation, and the
-/// deck as the waste (bottom to top) followed by the stock in the order it would be drawn.
+/// deck as the waste (bottom to top) followed by the stock in the order it would be drawn, and how
+/// many turn-backs of the waste the scoring still allows (null: no limit).
 /// </summary>
 public sealed class KlondikePosition
 {
     public KlondikePosition(IReadOnlyList<IReadOnlyList<byte>> columns, IReadOnlyList<int> faceDown,
-        IReadOnlyList<int> foundations, IReadOnlyList<byte> waste, IReadOnlyList<byte> stock, int drawCount)
+        IReadOnlyList<int> foundations, IReadOnlyList<byte> waste, IReadOnlyList<byte> stock, int drawCount, int? turnBacksLeft = null)
     {
+        if (turnBacksLeft < 0) throw new ArgumentException("a turn-back limit cannot be negative", nameof(turnBacksLeft));
         if (columns.Count != 7 || faceDown.Count != 7) throw new ArgumentException("Klondike has seven columns");
         if (foundations.Count != 4) throw new ArgumentException("Klondike has four foundations");
         if (drawCount is not (1 or 3)) throw new ArgumentException("Klondike draws one or three cards", nameof(drawCount));
@@ -45,7 +47,12 @@ public sealed class KlondikePosition
         Waste = waste;
         Stock = stock;
         DrawCount = drawCount;
+        TurnBacksLeft = turnBacksLeft;
     }
+
+    /// <summary>The same table with another turn-back limit.</summary>
+    public KlondikePosition WithTurnBacksLeft(int? turnBacksLeft)
+        => turnBacksLeft == TurnBacksLeft ? this : new KlondikePosition(Columns, FaceDown, Foundations, Waste, Stock, DrawCount, turnBacksLeft);
 
     public IReadOnlyList<IReadOnlyList<byte>> Columns { get; }
     public IReadOnlyList<int> FaceDown { get; }
@@ -53,10 +60,12 @@ public sealed class KlondikePosition
     public IReadOnlyList<byte> Waste { get; }
     public IReadOnlyList<byte> Stock { get; }
     public int DrawCount { get; }
+    public int? TurnBacksLeft { get; }
 
     internal void CopyTo(KlondikeBoard board)
     {
         board.DrawCount = DrawCount;
+        board.TurnBacksLeft = TurnBacksLeft ?? KlondikeBoard.NoLimit;
         for (int c = 0; c < 7; c++)
         {
             for (int i = 0; i < Columns[c].Count; i++) board.Tab[c * KlondikeBoard.MaxColumn + i] = Columns[c][i];

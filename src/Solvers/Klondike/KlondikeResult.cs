@@ -9,5 +9,7 @@ public sealed class KlondikeResult
     public SolveStatus Status { get; init; }
     public IReadOnlyList<SolutionCommand> Commands { get; init; } = Array.Empty<SolutionCommand>();
     public long Nodes { get; init; }
+    /// <summary>States of the exact pass, the one that may prove a loss; 0 when the quick pass decided.</summary>
+    public long ExactNodes { get; init; }
     public int TurnBacks { get; init; }
 }

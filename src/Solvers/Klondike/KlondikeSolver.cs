@@ -5,7 +5,8 @@ namespace Solitaire.Solvers.Klondike;
 /// <summary>Full-information Klondike solver for draw one and draw three. Cycling the stock to any
 /// reachable waste card is one macro move; cards may come back off the foundations. A quick
 /// depth-first pass looks for a win with shortcuts that may miss one (the usual foundation rule,
-/// no run splitting); when it runs dry, an exact pass with only provably safe pruning decides,
+/// no run splitting), restarting in several move orders with growing budgets; when it runs dry,
+/// an exact pass with only provably safe pruning decides,
 /// so "unsolvable" is always a proof. A bounded pass then shortens the command list. One
 /// instance per thread: it owns its tables and never allocates per node.</summary>
 public sealed class KlondikeSolver
@@ -13,6 +14,14 @@ public sealed class KlondikeSolver
     private const int MaxDepth = 400;
     private const int MaxMoves = 160;
     private const int MaxPath = 4096;
+    /// <summary>Move orders the quick pass cycles through, and the states of its first slice.</summary>
+    private const int Orderings = 16;
+    private const long FirstSlice = 1000;
+    /// <summary>The plain order's slice is this many times the others': the plain order is the one
+    /// that, by running out inside its slice, shows the shortcut search spent, so it gets most of the time.</summary>
+    private const long PlainShare = 16;
+    /// <summary>How far each further move order may shift a priority, times its number.</summary>
+    private const int JitterStep = 12;
 
     private readonly KlondikeBoard board = new();
     private readonly KlondikeBoard start = new();
@@ -23,6 +32,8 @@ public sealed class KlondikeSolver
     private int pathLen, bestLen, bestCost;
     private long nodes, budget;
     private bool aborted;
+    /// <summary>Which move order the quick pass follows; 0 is the plain priority order.</summary>
+    private int ordering;
     private long deadline;
     /// <summary>Set for the pass whose verdict may be a loss: safe foundation rule, every run split.</summary>
     private bool exact;
@@ -33,13 +44,21 @@ public sealed class KlondikeSolver
     /// so that its output does not depend on the machine).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
+    /// <summary>Drawing one without a turn-back limit, deck cards go to the tableau only when a
+    /// card can follow them (tests turn it off to check that it loses no win).</summary>
+    internal bool DeckCardsWait { get; set; } = true;
+
     public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
-    /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.</summary>
-    public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget)
+    /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.
+    /// <paramref name="turnBacks"/> limits how often the waste may be turned back (Vegas scoring);
+    /// null allows any number. Under a limit "solved" means a win within it and "unsolvable" that
+    /// none exists within it.</summary>
+    public KlondikeResult Solve(ReadOnlySpan<byte> deck, int drawCount, long searchBudget, long shortenBudget, int? turnBacks = null)
     {
-        start.Deal(deck, drawCount);
+        if (turnBacks < 0) throw new ArgumentOutOfRangeException(nameof(turnBacks), "a turn-back limit cannot be negative");
+        start.Deal(deck, drawCount, turnBacks ?? KlondikeBoard.NoLimit);
         return Solve(start, searchBudget, shortenBudget);
     }
 
@@ -50,28 +69,44 @@ public sealed class KlondikeSolver
         return Solve(start, searchBudget, shortenBudget);
     }
 
-    /// <summary>Stops a search running on another thread at its next clock check; it reports undecided.</summary>
-    public void RequestStop() => Interlocked.Exchange(ref deadline, 0);
+    /// <summary>
+    /// Stops a search running on another thread at its next clock check; it reports undecided. A
+    /// stop that comes before the search sets its clock holds too, until <see cref="ClearStop"/>.
+    /// </summary>
+    public void RequestStop()
+    {
+        stopRequested = true;
+        Interlocked.Exchange(ref deadline, 0);
+    }
+
+    /// <summary>Lets a solver that was stopped search again.</summary>
+    public void ClearStop() => stopRequested = false;
+
+    private volatile bool stopRequested;
 
     /// <summary>Solves from any position (tests build hand-made ones).</summary>
     internal KlondikeResult Solve(KlondikeBoard position, long searchBudget, long shortenBudget)
     {
         if (!ReferenceEquals(position, start)) start.CopyFrom(position);
-        deadline = TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+        Interlocked.Exchange(ref deadline, TimeLimit is { } limit ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(limit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue);
+        // a stop asked for while the clock was being set is not overwritten by it
+        if (stopRequested) Interlocked.Exchange(ref deadline, 0);
         board.CopyFrom(start);
         table.Clear();
-        nodes = 0; budget = searchBudget; aborted = false; pathLen = 0; truncated = false;
+        if (start.IsDeadlocked()) return new KlondikeResult { Status = SolveStatus.Unsolvable };
+        nodes = 0; aborted = false; truncated = false;
         bool depthCut = false;
-        exact = false;
-        AutoPlay();
-        bool won = Decide(0, ref depthCut);
-        if (!won && !aborted && !depthCut)
+        long quickNodes = 0;
+        bool won = QuickPass(searchBudget, out bool exhausted, ref depthCut);
+        if (!won && exhausted)
         {
             // the quick pass found nothing, which proves nothing: search again without shortcuts
             exact = true;
+            quickNodes = nodes;
             board.CopyFrom(start);
             table.Clear();
-            pathLen = 0;
+            pathLen = 0; ordering = 0; aborted = false; depthCut = false;
+            budget = searchBudget;
             AutoPlay();
             won = Decide(0, ref depthCut);
             exact = false;
@@ -80,7 +115,7 @@ public sealed class KlondikeSolver
         if (!won)
         {
             var status = aborted || depthCut || truncated ? SolveStatus.Undecided : SolveStatus.Unsolvable;
-            return new KlondikeResult { Status = status, Nodes = total };
+            return new KlondikeResult { Status = status, Nodes = total, ExactNodes = quickNodes > 0 ? total - quickNodes : 0 };
         }
         Array.Copy(path, best, pathLen);
         bestLen = pathLen;
@@ -91,13 +126,41 @@ public sealed class KlondikeSolver
         {
             board.CopyFrom(start);
             table.Clear();
-            nodes = 0; budget = shortenBudget; aborted = false; pathLen = 0;
+            nodes = 0; budget = shortenBudget; aborted = false; pathLen = 0; ordering = 0;
             Shorten(0, AutoPlay());
             total += nodes;
         }
         board.CopyFrom(start);
         var commands = KlondikeCommandWriter.Write(board, best.AsSpan(0, bestLen), out int turnBacks);
         return new KlondikeResult { Status = SolveStatus.Solved, Commands = commands, Nodes = total, TurnBacks = turnBacks };
+    }
+
+    /// <summary>Depth-first runs in several move orders with doubling state slices, each from a
+    /// clean table: one bad early choice can hide a win under millions of states in one order and
+    /// not in another. Reports exhausted when a run ends inside its slice without a win, which
+    /// means the shortcut search space is spent and only the exact pass can say more.</summary>
+    private bool QuickPass(long searchBudget, out bool exhausted, ref bool depthCut)
+    {
+        exact = false;
+        exhausted = false;
+        long slice = FirstSlice;
+        for (int round = 0; ; round++)
+        {
+            ordering = round % Orderings;
+            if (ordering == 0 && round > 0) slice *= 2;
+            board.CopyFrom(start);
+            table.Clear();
+            pathLen = 0; aborted = false; depthCut = false;
+            budget = Math.Min(searchBudget, nodes + (ordering == 0 ? slice * PlainShare : slice));
+            AutoPlay();
+            if (Decide(0, ref depthCut)) return true;
+            if (!aborted)
+            {
+                exhausted = !depthCut;
+                return false;
+            }
+            if (budget >= searchBudget || System.Diagnostics.Stopwatch.GetTimestamp() > deadline) return false;
+        }
     }
 
     private int PathCost(KlondikeMove[] line, int len)
@@ -229,7 +292,7 @@ public sealed class KlondikeSolver
             if (len == 0) continue;
             int top = b.Top(c);
             if (b.FitsFoundation(top))
-                Add(off, ref n, KlondikeMove.TableauToFoundation, c, Cards.Suit(top), 0, 0, 1, 100 + (len - 1 == b.Down[c] ? 10 : 0));
+                Add(off, ref n, KlondikeMove.TableauToFoundation, c, Cards.Suit(top), 0, 0, 1, 100 + (len - 1 == b.Down[c] ? 10 : 0), top * 53 + 52);
             for (int k = b.Down[c]; k < len; k++)
             {
                 int x = b.At(c, k);
@@ -253,23 +316,33 @@ public sealed class KlondikeSolver
                     if (d == c) continue;
                     if (b.Len[d] == 0 && d != firstEmpty) continue;
                     if (!b.FitsColumn(x, d)) continue;
-                    Add(off, ref n, KlondikeMove.TableauToTableau, c, d, k, len - k, 1, basePriority);
+                    Add(off, ref n, KlondikeMove.TableauToTableau, c, d, k, len - k, 1, basePriority, x * 53 + TargetCard(d));
                 }
             }
         }
 
+        // drawing one without a turn-back limit, any deck card can be had at any time, so a deck
+        // card only goes to the tableau when something can follow it there (see FollowerColumns)
+        bool deckWaits = DeckCardsWait && b.DrawCount == 1 && !b.Limited;
+        int deckRanks = deckWaits ? DeckRankColours() : 0;
         for (int i = 0; i < b.DeckCount; i++)
         {
-            int cost = b.DrawCost(i, out _, out _, out _);
+            int cost = b.DrawCost(i, out _, out bool reverse, out _);
             if (cost < 0) continue;
             int x = b.Deck[i];
             if (b.FitsFoundation(x))
-                Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost);
+                Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost, x * 53 + 52, reverse);
+            int followers = -1;
             for (int d = 0; d < 7; d++)
             {
                 if (b.Len[d] == 0 && d != firstEmpty) continue;
                 if (!b.FitsColumn(x, d)) continue;
-                Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost);
+                if (deckWaits)
+                {
+                    if (followers == -1) followers = FollowerColumns(x, deckRanks);
+                    if ((followers & ~(1 << d)) == 0) continue;
+                }
+                Add(off, ref n, KlondikeMove.WasteToTableau, i, d, 0, 1, cost + 1, 40 - cost, x * 53 + TargetCard(d), reverse);
             }
         }
 
@@ -286,7 +359,7 @@ public sealed class KlondikeSolver
             {
                 if (b.Len[d] == 0 && d != firstEmpty) continue;
                 if (!b.FitsColumn(x, d)) continue;
-                Add(off, ref n, KlondikeMove.FoundationToTableau, s, d, 0, 1, 1, -10);
+                Add(off, ref n, KlondikeMove.FoundationToTableau, s, d, 0, 1, 1, -10, x * 53 + TargetCard(d));
             }
         }
 
@@ -301,13 +374,72 @@ public sealed class KlondikeSolver
         return n;
     }
 
-    private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority)
+    /// <summary>Bit 2 * rank + colour (1 for red) for every rank and colour the deck holds.</summary>
+    private int DeckRankColours()
+    {
+        int mask = 0;
+        for (int i = 0; i < board.DeckCount; i++)
+        {
+            int c = board.Deck[i];
+            mask |= 1 << (2 * Cards.Rank(c) + (Cards.IsRed(c) ? 1 : 0));
+        }
+        return mask;
+    }
+
+    /// <summary>Where a card that is not in the deck could come to lie on the deck card w, directly
+    /// or on top of further deck cards laid on w: bit c for a face-up card of column c, bit 7 for
+    /// a foundation's top card. Drawing one with unlimited turn-backs this keeps every win: in any
+    /// winning line a deck card laid on the tableau waits, untouched, until its first use, and the
+    /// lay can be put off until just before that use, as the deck card stays within reach and the
+    /// card it lies on stays covered meanwhile. A use that moves the card on or home is played
+    /// straight from the deck, one that moves the card below it with it is played before the lay;
+    /// what is left is a card laid on it, which is either one found here or another deck card
+    /// that waits for its own use in the same way.</summary>
+    private int FollowerColumns(int w, int deckRanks)
+    {
+        int mask = 0;
+        for (int c = 0; c < 7; c++)
+            for (int k = board.Down[c]; k < board.Len[c]; k++)
+                if (Chains(w, board.At(c, k), deckRanks)) { mask |= 1 << c; break; }
+        for (int s = 0; s < 4; s++)
+            if (board.Found[s] > 0 && Chains(w, Cards.Make(board.Found[s], s), deckRanks)) { mask |= 1 << 7; break; }
+        return mask;
+    }
+
+    /// <summary>Card z can lie on w, or on a run of deck cards of alternating colour laid on w.</summary>
+    private static bool Chains(int w, int z, int deckRanks)
+    {
+        int gap = Cards.Rank(w) - Cards.Rank(z);
+        if (gap < 1) return false;
+        bool wRed = Cards.IsRed(w);
+        if (Cards.IsRed(z) != (wRed ^ ((gap & 1) == 1))) return false;
+        for (int i = 1; i < gap; i++)
+        {
+            bool red = wRed ^ ((i & 1) == 1);
+            if ((deckRanks & (1 << (2 * (Cards.Rank(w) - i) + (red ? 1 : 0)))) == 0) return false;
+        }
+        return true;
+    }
+
+    private int TargetCard(int column) => board.Len[column] == 0 ? 52 : board.Top(column);
+
+    /// <summary>A fixed shuffle of the priorities per move order, keyed by the cards a move joins
+    /// so that a move keeps its rank wherever its columns stand.</summary>
+    private int Jitter(int key)
+    {
+        uint h = (uint)(key * 0x9E3779B1) ^ (uint)(ordering * 0x85EBCA77);
+        h ^= h >> 15; h *= 0x2C1B3C6D; h ^= h >> 12;
+        return (int)(h % (uint)(ordering * JitterStep));
+    }
+
+    private void Add(int off, ref int n, byte kind, int from, int to, int start, int count, int cost, int priority, int key, bool reverse = false)
     {
         if (n >= MaxMoves) { truncated |= exact; return; }
+        if (ordering > 0) priority += Jitter(key);
         moves[off + n++] = new KlondikeMove
         {
             Kind = kind, From = (byte)from, To = (byte)to, Start = (byte)start, Count = (byte)count,
-            Cost = (short)cost, Priority = priority,
+            Cost = (short)cost, Priority = priority, Reverse = reverse,
         };
     }
 }

@@ -50,16 +50,29 @@ public class KlondikeWinnabilitySearchTests
         Assert.Equal(WinnabilityVerdict.NoWin, answer.Verdict);
     }
 
-    [Fact]
-    public void A_win_that_needs_more_stock_passes_than_are_left_is_not_called_winnable()
+    // a seeded deal that drawing one wins with one turn-back of the waste and loses with none
+    private static KlondikePosition OnePassTooFew(int? turnBacksLeft)
     {
-        // the queen of spades is on the jack the foundation wants next, the stock is empty: only a turn of the waste helps
-        var waste = new[] { (byte)Cards.Make(11, 2), (byte)Cards.Make(12, 2) };
-        var position = new KlondikePosition(new IReadOnlyList<byte>[] { new[] { (byte)Cards.Make(13, 2) }, None, None, None, None, None, None },
-            new[] { 0, 0, 0, 0, 0, 0, 0 }, new[] { 13, 13, 10, 13 }, waste, None, 1);
+        var deck = Cards.NewPack();
+        new SplitMix64(5063).Shuffle(deck);
+        var columns = new List<IReadOnlyList<byte>>();
+        int k = 0;
+        for (int c = 0; c < 7; c++) { columns.Add(deck.Skip(k).Take(c + 1).ToArray()); k += c + 1; }
+        return new KlondikePosition(columns, Enumerable.Range(0, 7).ToArray(), new[] { 0, 0, 0, 0 }, None, deck.Skip(k).ToArray(), 1, turnBacksLeft);
+    }
+
+    [Theory]
+    [InlineData(null, WinnabilityVerdict.Winnable)]
+    [InlineData(1, WinnabilityVerdict.Winnable)]
+    [InlineData(0, WinnabilityVerdict.NoWin)]
+    public void The_answer_holds_within_the_turn_backs_left(int? turnsLeft, WinnabilityVerdict expected)
+    {
+        // the search takes the limit from the scoring, whatever the captured position said; the
+        // state budget alone bounds it here, so a busy machine cannot turn the answer into unknown
         var solver = KlondikeWinnabilitySearch.NewSolver();
-        Assert.Equal(WinnabilityVerdict.Winnable, new KlondikeWinnabilitySearch(solver, position, null).Run().Verdict);
-        Assert.Equal(WinnabilityVerdict.Unknown, new KlondikeWinnabilitySearch(solver, position, 0).Run().Verdict);
+        solver.TimeLimit = null;
+        var answer = new KlondikeWinnabilitySearch(solver, OnePassTooFew(null), turnsLeft).Run();
+        Assert.Equal(expected, answer.Verdict);
     }
 
     [Fact]

@@ -35,4 +35,33 @@ public static class KlondikeFixtures
         for (int i = 0; i < 24; i++) deck[28 + i] = (byte)stock[i];
         return deck;
     }
+
+    /// <summary>The last column holds, bottom up, the two red tens, the two of spades, two other
+    /// cards, the nine of spades and a top card: the nine can neither go home before the two nor
+    /// onto a ten, so it never leaves. With <paramref name="tenInStock"/> the ten of hearts swaps
+    /// places with the first stock card and the nine has a way out.</summary>
+    public static byte[] NineOverItsTens(bool tenInStock = false)
+    {
+        int nine = Cards.Make(9, 3);
+        var last = new List<int> { Cards.Make(10, 0), Cards.Make(10, 1), Cards.Make(2, 3), Cards.Make(5, 0), Cards.Make(6, 2), nine, Cards.Make(13, 2) };
+        var rest = Enumerable.Range(0, 52).Except(last).ToList();
+        var deck = rest.Take(21).Concat(last).Concat(rest.Skip(21)).Select(c => (byte)c).ToArray();
+        if (tenInStock) (deck[22], deck[28]) = (deck[28], deck[22]);
+        return deck;
+    }
+
+    /// <summary>Two columns lock each other: the sixth holds the ten of hearts, the two of clubs and
+    /// higher up the nine of clubs; the seventh the ten of diamonds, the two of spades and the nine
+    /// of spades. Each nine has a lower card of its suit and one red ten under itself and the other
+    /// ten under the other nine, so neither can leave first. With <paramref name="tenInStock"/> the
+    /// ten of hearts swaps places with the first stock card.</summary>
+    public static byte[] NinesOverEachOthersTens(bool tenInStock = false)
+    {
+        var sixth = new List<int> { Cards.Make(10, 1), Cards.Make(2, 2), Cards.Make(5, 0), Cards.Make(6, 2), Cards.Make(9, 2), Cards.Make(13, 0) };
+        var seventh = new List<int> { Cards.Make(10, 0), Cards.Make(2, 3), Cards.Make(5, 1), Cards.Make(6, 3), Cards.Make(7, 0), Cards.Make(9, 3), Cards.Make(13, 2) };
+        var rest = Enumerable.Range(0, 52).Except(sixth).Except(seventh).ToList();
+        var deck = rest.Take(15).Concat(sixth).Concat(seventh).Concat(rest.Skip(15)).Select(c => (byte)c).ToArray();
+        if (tenInStock) (deck[15], deck[28]) = (deck[28], deck[15]);
+        return deck;
+    }
 }

@@ -19,6 +19,28 @@ public class KlondikeSolverTests
         Assert.Null(why);
     }
 
+    [Fact]
+    public void A_stop_asked_for_before_the_search_sets_its_clock_holds_until_cleared()
+    {
+        // the first seeded deck the search needs many states for, so a lost stop would show in the count
+        var solver = new KlondikeSolver(18) { TimeLimit = TimeSpan.FromSeconds(60) };
+        byte[] deck = Array.Empty<byte>();
+        long free = 0;
+        for (ulong seed = 1; seed <= 200 && free <= 20_000; seed++)
+        {
+            deck = Cards.NewPack();
+            new SplitMix64(seed).Shuffle(deck);
+            free = solver.Solve(deck, 3, 500_000, 0).Nodes;
+        }
+        Assert.True(free > 20_000, "no seeded deck needs more than 20,000 states");
+        solver.RequestStop();
+        var stopped = solver.Solve(deck, 3, 500_000, 0);
+        Assert.Equal(SolveStatus.Undecided, stopped.Status);
+        Assert.True(stopped.Nodes < 10_000, stopped.Nodes + " states searched after the stop");
+        solver.ClearStop();
+        Assert.Equal(free, solver.Solve(deck, 3, 500_000, 0).Nodes);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -28,6 +50,20 @@ public class KlondikeSolverTests
         Assert.Equal(52, deck.Distinct().Count());
         var result = new KlondikeSolver(16).Solve(deck, draw, 200_000, 0);
         Assert.Equal(SolveStatus.Unsolvable, result.Status);
+    }
+
+    [Theory]
+    [InlineData("one column", false, true)]
+    [InlineData("one column", true, false)]
+    [InlineData("two columns", false, true)]
+    [InlineData("two columns", true, false)]
+    public void Cards_buried_over_their_parents_and_lower_cards_of_their_suit_are_a_loss_at_once(string fixture, bool tenInStock, bool deadlocked)
+    {
+        byte[] Deck(bool moved) => fixture == "one column" ? KlondikeFixtures.NineOverItsTens(moved) : KlondikeFixtures.NinesOverEachOthersTens(moved);
+        var board = new KlondikeBoard();
+        board.Deal(Deck(tenInStock), 1);
+        Assert.Equal(deadlocked, board.IsDeadlocked());
+        if (deadlocked) Assert.Equal(SolveStatus.Unsolvable, new KlondikeSolver(16).Solve(Deck(false), 1, 100, 0).Status);
     }
 
     [Fact]
@@ -61,6 +97,25 @@ public class KlondikeSolverTests
         var solver = new KlondikeSolver(20);
         Assert.Equal(SolveStatus.Unsolvable, solver.Solve(deck, 1, 1_000_000, 0).Status);
         Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
+    }
+
+    /// <summary>Deck cards that wait for a follower must lose no win: no seeded deal proven lost
+    /// with the rule is won without it (where it is far slower, hence the larger budget).</summary>
+    [Fact]
+    public void Deck_cards_waiting_for_a_follower_lose_no_win()
+    {
+        var with = new KlondikeSolver(20);
+        var without = new KlondikeSolver(21) { DeckCardsWait = false };
+        int lost = 0;
+        foreach (ulong seed in Enumerable.Range(0, 170).Select(i => (ulong)i).Concat(new ulong[] { 289, 393, 452, 469 }))
+        {
+            var deck = Cards.NewPack();
+            new SplitMix64(1000 + seed).Shuffle(deck);
+            if (with.Solve(deck, 1, 400_000, 0).Status != SolveStatus.Unsolvable) continue;
+            lost++;
+            Assert.NotEqual(SolveStatus.Solved, without.Solve(deck, 1, 2_000_000, 0).Status);
+        }
+        Assert.True(lost >= 6, $"only {lost} deals proven lost");
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace Solitaire.Game.Controllers.Klondike;
 
 /// <summary>
 /// The Klondike solver on a captured table, bounded by a state budget, a wall-clock limit and a
-/// fixed-size table. With limited stock passes a win counts only when the line turns the waste no
-/// more often than the passes left (a loss without the limit is a loss with it).
+/// fixed-size table. With limited stock passes the solver searches only lines that turn the waste
+/// back no more often than the scoring still allows, so both a win and a loss hold within the limit.
 /// </summary>
 public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<KlondikePosition>
 {
@@ -20,17 +20,17 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
 
     private readonly Func<KlondikeSolver> solverSource;
     private volatile KlondikeSolver? solver;
-    private readonly int? turnsLeft;
+    private readonly object gate = new();
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft,
         ContractCommand? hint = null, KlondikePosition? afterHint = null) : this(() => solver, position, turnsLeft, hint, afterHint) { }
 
     /// <summary>The solver is asked for when the search starts, on the thread that runs it (making one clears megabytes).</summary>
     public KlondikeWinnabilitySearch(Func<KlondikeSolver> solverSource, KlondikePosition position, int? turnsLeft,
-        ContractCommand? hint = null, KlondikePosition? afterHint = null) : base(position, hint, afterHint)
+        ContractCommand? hint = null, KlondikePosition? afterHint = null)
+        : base(position.WithTurnBacksLeft(turnsLeft), hint, afterHint?.WithTurnBacksLeft(turnsLeft))
     {
         this.solverSource = solverSource;
-        this.turnsLeft = turnsLeft;
     }
 
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
@@ -38,20 +38,28 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
 
     protected override WinnabilityAnswer Judge(KlondikePosition table, bool wholeBudget)
     {
-        var own = solver ??= solverSource();
-        if (Stopped) return WinnabilityAnswer.Unknown;
+        var own = solverSource();
+        // the solver is handed over under the lock, so a stop either sees it or is seen here
+        lock (gate)
+        {
+            if (Stopped) return WinnabilityAnswer.Unknown;
+            own.ClearStop();
+            solver = own;
+        }
         var result = own.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0);
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
             SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
-            SolveStatus.Solved when turnsLeft is not { } left || result.TurnBacks <= left =>
-                new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
+            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
             _ => WinnabilityAnswer.Unknown,
         };
     }
 
-    protected override void OnStop() => solver?.RequestStop();
+    protected override void OnStop()
+    {
+        lock (gate) solver?.RequestStop();
+    }
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)
     {
