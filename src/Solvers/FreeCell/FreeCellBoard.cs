@@ -2,20 +2,30 @@ using Solitaire.Solvers.Common;
 
 namespace Solitaire.Solvers.FreeCell;
 
-/// <summary>Mutable FreeCell table: eight columns, one to four cells, four suit foundations.</summary>
+/// <summary>Mutable FreeCell table: eight columns, one to four cells, four suit foundations.
+/// Every column keeps the hash of each of its prefixes and every card where it lies, so a state
+/// key and the table score cost a few steps rather than a walk over all the cards.</summary>
 internal sealed class FreeCellBoard
 {
     public const int MaxColumn = 52;
     public const byte NoCard = 255;
+    private const int Stride = MaxColumn + 1;
+    private const ulong ColumnSeed = 0x9E3779B97F4A7C15UL;
     public readonly byte[] Col = new byte[8 * MaxColumn];
     public readonly int[] Len = new int[8];
     public readonly byte[] Cell = new byte[4];
     public readonly int[] Found = new int[4];
     public int CellCount;
+    /// <summary>Hash of the first i cards of column c at c * 53 + i.</summary>
+    private readonly ulong[] prefix = new ulong[8 * Stride];
+    /// <summary>Column * 64 + height of a card in a column, -1 for a card elsewhere.</summary>
+    private readonly int[] where = new int[52];
 
     private static readonly ulong[] ZCard = Make(52 * 53, 11);
     private static readonly ulong[] ZCell = Make(52, 12);
     private static readonly ulong[] ZFound = Make(4 * 14, 13);
+
+    public FreeCellBoard() => Reset(4);
 
     private static ulong[] Make(int n, ulong stream)
     {
@@ -25,18 +35,38 @@ internal sealed class FreeCellBoard
         return t;
     }
 
-    /// <summary>The k-th card of the order goes to column k % 8.</summary>
-    public void Deal(ReadOnlySpan<byte> order, int cells)
+    /// <summary>Empties the table and its foundations.</summary>
+    public void Reset(int cells)
     {
         Array.Clear(Len);
         Array.Clear(Found);
+        Array.Fill(where, -1);
         for (int i = 0; i < 4; i++) Cell[i] = NoCard;
+        for (int c = 0; c < 8; c++) prefix[c * Stride] = ColumnSeed;
         CellCount = cells;
-        for (int k = 0; k < order.Length; k++)
-        {
-            int c = k % 8;
-            Col[c * MaxColumn + Len[c]++] = order[k];
-        }
+    }
+
+    /// <summary>The k-th card of the order goes to column k % 8.</summary>
+    public void Deal(ReadOnlySpan<byte> order, int cells)
+    {
+        Reset(cells);
+        for (int k = 0; k < order.Length; k++) Place(k % 8, order[k]);
+    }
+
+    /// <summary>Puts a card on top of a column.</summary>
+    public void Place(int c, int card)
+    {
+        int i = Len[c]++;
+        Col[c * MaxColumn + i] = (byte)card;
+        prefix[c * Stride + i + 1] = (prefix[c * Stride + i] ^ ZCard[card * 53 + i]) * 0x100000001B3UL;
+        where[card] = c << 6 | i;
+    }
+
+    private int Lift(int c)
+    {
+        int card = Col[c * MaxColumn + --Len[c]];
+        where[card] = -1;
+        return card;
     }
 
     public void CopyFrom(FreeCellBoard other)
@@ -44,8 +74,10 @@ internal sealed class FreeCellBoard
         for (int c = 0; c < 8; c++)
         {
             Array.Copy(other.Col, c * MaxColumn, Col, c * MaxColumn, other.Len[c]);
+            Array.Copy(other.prefix, c * Stride, prefix, c * Stride, other.Len[c] + 1);
             Len[c] = other.Len[c];
         }
+        Array.Copy(other.where, where, 52);
         Array.Copy(other.Cell, Cell, 4);
         Array.Copy(other.Found, Found, 4);
         CellCount = other.CellCount;
@@ -109,8 +141,7 @@ internal sealed class FreeCellBoard
         ulong h = 0;
         for (int c = 0; c < 8; c++)
         {
-            ulong ch = 0x9E3779B97F4A7C15UL;
-            for (int i = 0; i < Len[c]; i++) ch = (ch ^ ZCard[Col[c * MaxColumn + i] * 53 + i]) * 0x100000001B3UL;
+            ulong ch = prefix[c * Stride + Len[c]];
             ch ^= ch >> 29; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 32;
             h += ch;
         }
@@ -124,24 +155,20 @@ internal sealed class FreeCellBoard
         switch (m.Kind)
         {
             case FreeCellMove.ColumnToFoundation:
-                Found[Cards.Suit(Col[m.From * MaxColumn + --Len[m.From]])]++;
+                Found[Cards.Suit(Lift(m.From))]++;
                 break;
             case FreeCellMove.CellToFoundation:
                 Found[Cards.Suit(Cell[m.From])]++;
                 Cell[m.From] = NoCard;
                 break;
             case FreeCellMove.ColumnToColumn:
-            {
-                int c = m.From, d = m.To, s = Len[c] - m.Count;
-                for (int i = 0; i < m.Count; i++) Col[d * MaxColumn + Len[d]++] = Col[c * MaxColumn + s + i];
-                Len[c] = s;
+                Shift(m.From, m.To, m.Count);
                 break;
-            }
             case FreeCellMove.ColumnToCell:
-                Cell[m.To] = Col[m.From * MaxColumn + --Len[m.From]];
+                Cell[m.To] = (byte)Lift(m.From);
                 break;
             case FreeCellMove.CellToColumn:
-                Col[m.To * MaxColumn + Len[m.To]++] = Cell[m.From];
+                Place(m.To, Cell[m.From]);
                 Cell[m.From] = NoCard;
                 break;
         }
@@ -153,27 +180,31 @@ internal sealed class FreeCellBoard
         {
             case FreeCellMove.ColumnToFoundation:
                 Found[Cards.Suit(card)]--;
-                Col[m.From * MaxColumn + Len[m.From]++] = (byte)card;
+                Place(m.From, card);
                 break;
             case FreeCellMove.CellToFoundation:
                 Found[Cards.Suit(card)]--;
                 Cell[m.From] = (byte)card;
                 break;
             case FreeCellMove.ColumnToColumn:
-            {
-                int c = m.From, d = m.To, s = Len[d] - m.Count;
-                for (int i = 0; i < m.Count; i++) Col[c * MaxColumn + Len[c]++] = Col[d * MaxColumn + s + i];
-                Len[d] = s;
+                Shift(m.To, m.From, m.Count);
                 break;
-            }
             case FreeCellMove.ColumnToCell:
-                Col[m.From * MaxColumn + Len[m.From]++] = Cell[m.To];
+                Place(m.From, Cell[m.To]);
                 Cell[m.To] = NoCard;
                 break;
             case FreeCellMove.CellToColumn:
-                Cell[m.From] = Col[m.To * MaxColumn + --Len[m.To]];
+                Cell[m.From] = (byte)Lift(m.To);
                 break;
         }
+    }
+
+    /// <summary>Moves the top <paramref name="count"/> cards of column c onto column d, in order.</summary>
+    private void Shift(int c, int d, int count)
+    {
+        int s = Len[c] - count;
+        for (int i = 0; i < count; i++) Place(d, Col[c * MaxColumn + s + i]);
+        Len[c] = s;
     }
 
     /// <summary>The card a move carries (its lowest card for runs), read before applying it.</summary>
@@ -184,25 +215,18 @@ internal sealed class FreeCellBoard
         _ => Top(m.From),
     };
 
-    /// <summary>Lower is closer to a win: cards left, cards buried above the next card of a suit,
+    /// <summary>Lower is closer to a win: cards left, cards lying on the next card any suit needs,
     /// occupied cells, less empty columns, each with the weights of one move ordering.</summary>
     public int Heuristic(in FreeCellWeights w)
     {
-        int columns = 0;
-        for (int c = 0; c < 8; c++) columns += ColumnCost(c, w);
-        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), columns, CellCount - FreeCells(), EmptyColumns());
-    }
-
-    /// <summary>A column's part of the score: the cards above the next card any suit needs.</summary>
-    public int ColumnCost(int c, in FreeCellWeights w)
-    {
-        int len = Len[c], at = c * MaxColumn, buried = 0;
-        for (int i = 0; i < len; i++)
+        int buried = 0;
+        for (int s = 0; s < 4; s++)
         {
-            int card = Col[at + i];
-            if (Found[card / 13] == card % 13) buried += len - 1 - i;
+            if (Found[s] == 13) continue;
+            int at = where[s * 13 + Found[s]];
+            if (at >= 0) buried += Len[at >> 6] - 1 - (at & 63);
         }
-        return buried * w.Buried;
+        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), buried * w.Buried, CellCount - FreeCells(), EmptyColumns());
     }
 
     public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)

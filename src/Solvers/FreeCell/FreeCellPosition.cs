@@ -46,13 +46,10 @@ public sealed class FreeCellPosition
 
     internal void CopyTo(FreeCellBoard board)
     {
-        board.CellCount = Cells.Count;
+        board.Reset(Cells.Count);
         for (int c = 0; c < 8; c++)
-        {
-            for (int i = 0; i < Columns[c].Count; i++) board.Col[c * FreeCellBoard.MaxColumn + i] = Columns[c][i];
-            board.Len[c] = Columns[c].Count;
-        }
-        for (int i = 0; i < 4; i++) board.Cell[i] = i < Cells.Count && Cells[i] != -1 ? (byte)Cells[i] : FreeCellBoard.NoCard;
+            foreach (var card in Columns[c]) board.Place(c, card);
+        for (int i = 0; i < Cells.Count; i++) board.Cell[i] = Cells[i] == -1 ? FreeCellBoard.NoCard : (byte)Cells[i];
         for (int s = 0; s < 4; s++) board.Found[s] = Foundations[s];
     }
 }

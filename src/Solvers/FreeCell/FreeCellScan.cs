@@ -22,7 +22,6 @@ internal sealed class FreeCellScan
     private readonly FreeCellMove[] path = new FreeCellMove[MaxPath];
     private readonly int[] pathCard = new int[MaxPath];
     private readonly FreeCellWeights weights;
-    private readonly int[] columnCost = new int[8];
     private readonly int flag;
     private TranspositionTable table = null!;
     private int seen;
@@ -206,36 +205,13 @@ internal sealed class FreeCellScan
             }
         }
 
-        // score every child by the table it leads to; only foundation moves change the score of
-        // every column, the others touch one or two
-        int left = 52 - (b.Found[0] + b.Found[1] + b.Found[2] + b.Found[3]);
-        int occupied = b.CellCount - b.FreeCells(), empty = b.EmptyColumns(), columns = 0;
-        for (int c = 0; c < 8; c++) columns += columnCost[c] = b.ColumnCost(c, weights);
+        // score every child by the table it leads to
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
             int card = b.MovedCard(m);
             b.Apply(m);
-            int score;
-            switch (m.Kind)
-            {
-                case FreeCellMove.ColumnToColumn:
-                    score = FreeCellBoard.Score(weights, left,
-                        columns - columnCost[m.From] - columnCost[m.To] + b.ColumnCost(m.From, weights) + b.ColumnCost(m.To, weights),
-                        occupied, empty + (b.Len[m.From] == 0 ? 1 : 0) - (b.Len[m.To] == m.Count ? 1 : 0));
-                    break;
-                case FreeCellMove.ColumnToCell:
-                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.From] + b.ColumnCost(m.From, weights),
-                        occupied + 1, empty + (b.Len[m.From] == 0 ? 1 : 0));
-                    break;
-                case FreeCellMove.CellToColumn:
-                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.To] + b.ColumnCost(m.To, weights),
-                        occupied - 1, empty - (b.Len[m.To] == 1 ? 1 : 0));
-                    break;
-                default:
-                    score = b.Heuristic(weights);
-                    break;
-            }
+            int score = b.Heuristic(weights);
             b.Undo(m, card);
             m.Score = score * 8;
             if (weights.Shuffle != 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);

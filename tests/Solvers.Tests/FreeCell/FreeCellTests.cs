@@ -111,12 +111,44 @@ public class FreeCellTests
         b.Deal(MicrosoftDeals.Deal(5), 4);
         b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 3 });
         Assert.Equal(a.Hash(), b.Hash());
-        for (int i = 0; i < FreeCellBoard.MaxColumn; i++)
-            (b.Col[i], b.Col[7 * FreeCellBoard.MaxColumn + i]) = (b.Col[7 * FreeCellBoard.MaxColumn + i], b.Col[i]);
-        (b.Len[0], b.Len[7]) = (b.Len[7], b.Len[0]);
-        Assert.Equal(a.Hash(), b.Hash());
-        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
-        Assert.NotEqual(a.Hash(), b.Hash());
+
+        // the same table set out with its first and last columns swapped
+        var rules = new PlainFreeCellRules(MicrosoftDeals.Deal(5), 4);
+        Assert.Null(rules.Apply("3:2:0:1"));
+        var p = rules.ToPosition();
+        var swapped = p.Columns.ToArray();
+        (swapped[0], swapped[7]) = (swapped[7], swapped[0]);
+        var c = new FreeCellBoard();
+        new FreeCellPosition(swapped, p.Cells, p.Foundations).CopyTo(c);
+        Assert.Equal(a.Hash(), c.Hash());
+
+        c.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
+        Assert.NotEqual(a.Hash(), c.Hash());
+    }
+
+    [Fact]
+    public void Keys_kept_up_move_by_move_match_the_table_set_out_afresh()
+    {
+        var deck = MicrosoftDeals.Deal(617);
+        var moves = new FreeCellSolver(20).Solve(deck, 4, 1_000_000).Moves;
+        var board = new FreeCellBoard();
+        board.Deal(deck, 4);
+        var rules = new PlainFreeCellRules(deck, 4);
+        var fresh = new FreeCellBoard();
+        foreach (var m in moves)
+        {
+            int card = board.MovedCard(m);
+            board.Apply(m);
+            Assert.Null(rules.Apply(m.ToString()));
+            rules.ToPosition().CopyTo(fresh);
+            Assert.Equal(fresh.Hash(), board.Hash());
+            Assert.Equal(fresh.Heuristic(FreeCellWeights.Scans[0]), board.Heuristic(FreeCellWeights.Scans[0]));
+            // and stepping back restores the key it had
+            ulong key = board.Hash();
+            board.Undo(m, card);
+            board.Apply(m);
+            Assert.Equal(key, board.Hash());
+        }
     }
 
     [Fact]
