@@ -45,6 +45,7 @@ public static class FreeCellBench
         Console.WriteLine($"  ours: states per deal mean {nodes.Average():0}, median {byNodes[count / 2]}, the hardest 1% take {100.0 * byNodes.Take(Math.Max(1, count / 100)).Sum() / Math.Max(1, nodes.Sum()):0}% of all; states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}");
         var won = lengths.Where((_, i) => status[i] == SolveStatus.Solved).ToList();
         if (won.Count > 0) Console.WriteLine($"  ours: moves per solution (with automatic foundation moves) mean {won.Average():0.0}, max {won.Max()}");
+        Console.WriteLine("  ours: hardest deals (states): " + string.Join(" ", Enumerable.Range(0, count).OrderByDescending(i => nodes[i]).Take(10).Select(i => $"{first + i}:{nodes[i]}")));
         Console.WriteLine("  ours not solved: " + string.Join(" ", Enumerable.Range(0, count).Where(i => status[i] != SolveStatus.Solved).Take(20).Select(i => $"{first + i}:{status[i]}")));
 
         string? tool = peer ? FreeCellPeer.Find() : null;

@@ -23,7 +23,7 @@ public static class KlondikeListBuilder
         {
             var results = new Entry?[batch];
             Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                () => (new KlondikeSolver(), new FreeCellSolver()),
+                () => (new KlondikeSolver(), new FreeCellSolver(plan: FreeCellPlan.Lists)),
                 (j, _, solvers) =>
                 {
                     int index = start + j;

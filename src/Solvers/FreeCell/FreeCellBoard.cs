@@ -16,8 +16,12 @@ internal sealed class FreeCellBoard
     public readonly byte[] Cell = new byte[4];
     public readonly int[] Found = new int[4];
     public int CellCount;
+    private int freeCells, emptyColumns, disorder;
     /// <summary>Hash of the first i cards of column c at c * 53 + i.</summary>
     private readonly ulong[] prefix = new ulong[8 * Stride];
+    /// <summary>Cards in the first i cards of column c that do not lie on the card one rank above
+    /// of the other colour, at c * 53 + i.</summary>
+    private readonly byte[] breaks = new byte[8 * Stride];
     /// <summary>Column * 64 + height of a card in a column, -1 for a card elsewhere.</summary>
     private readonly int[] where = new int[52];
 
@@ -44,6 +48,9 @@ internal sealed class FreeCellBoard
         for (int i = 0; i < 4; i++) Cell[i] = NoCard;
         for (int c = 0; c < 8; c++) prefix[c * Stride] = ColumnSeed;
         CellCount = cells;
+        freeCells = cells;
+        emptyColumns = 8;
+        disorder = 0;
     }
 
     /// <summary>The k-th card of the order goes to column k % 8.</summary>
@@ -57,16 +64,32 @@ internal sealed class FreeCellBoard
     public void Place(int c, int card)
     {
         int i = Len[c]++;
+        if (i == 0) emptyColumns--;
         Col[c * MaxColumn + i] = (byte)card;
         prefix[c * Stride + i + 1] = (prefix[c * Stride + i] ^ ZCard[card * 53 + i]) * 0x100000001B3UL;
         where[card] = c << 6 | i;
+        int under = i == 0 ? -1 : Col[c * MaxColumn + i - 1];
+        int broken = i == 0 || (Cards.Rank(under) == Cards.Rank(card) + 1 && Cards.IsRed(under) != Cards.IsRed(card)) ? 0 : 1;
+        breaks[c * Stride + i + 1] = (byte)(breaks[c * Stride + i] + broken);
+        disorder += broken;
     }
 
     private int Lift(int c)
     {
-        int card = Col[c * MaxColumn + --Len[c]];
+        int i = --Len[c];
+        int card = Col[c * MaxColumn + i];
         where[card] = -1;
+        disorder -= breaks[c * Stride + i + 1] - breaks[c * Stride + i];
+        if (i == 0) emptyColumns++;
         return card;
+    }
+
+    /// <summary>Puts a card into a free cell, or empties the cell (<see cref="NoCard"/>).</summary>
+    public void SetCell(int i, int card)
+    {
+        if (Cell[i] == NoCard) freeCells--;
+        if (card == NoCard) freeCells++;
+        Cell[i] = (byte)card;
     }
 
     public void CopyFrom(FreeCellBoard other)
@@ -75,31 +98,27 @@ internal sealed class FreeCellBoard
         {
             Array.Copy(other.Col, c * MaxColumn, Col, c * MaxColumn, other.Len[c]);
             Array.Copy(other.prefix, c * Stride, prefix, c * Stride, other.Len[c] + 1);
+            Array.Copy(other.breaks, c * Stride, breaks, c * Stride, other.Len[c] + 1);
             Len[c] = other.Len[c];
         }
         Array.Copy(other.where, where, 52);
         Array.Copy(other.Cell, Cell, 4);
         Array.Copy(other.Found, Found, 4);
         CellCount = other.CellCount;
+        freeCells = other.freeCells;
+        emptyColumns = other.emptyColumns;
+        disorder = other.disorder;
     }
 
     public bool IsWon => Found[0] + Found[1] + Found[2] + Found[3] == 52;
+    /// <summary>Column * 64 + height of a card lying in a column, else -1.</summary>
+    public int Where(int card) => where[card];
     public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];
     public int At(int c, int i) => Col[c * MaxColumn + i];
 
-    public int FreeCells()
-    {
-        int f = 0;
-        for (int i = 0; i < CellCount; i++) if (Cell[i] == NoCard) f++;
-        return f;
-    }
+    public int FreeCells() => freeCells;
 
-    public int EmptyColumns()
-    {
-        int e = 0;
-        for (int c = 0; c < 8; c++) if (Len[c] == 0) e++;
-        return e;
-    }
+    public int EmptyColumns() => emptyColumns;
 
     /// <summary>Cards that may move at once: (free cells + 1) × 2^(empty columns), one empty column
     /// fewer when the destination is itself empty.</summary>
@@ -159,17 +178,17 @@ internal sealed class FreeCellBoard
                 break;
             case FreeCellMove.CellToFoundation:
                 Found[Cards.Suit(Cell[m.From])]++;
-                Cell[m.From] = NoCard;
+                SetCell(m.From, NoCard);
                 break;
             case FreeCellMove.ColumnToColumn:
                 Shift(m.From, m.To, m.Count);
                 break;
             case FreeCellMove.ColumnToCell:
-                Cell[m.To] = (byte)Lift(m.From);
+                SetCell(m.To, Lift(m.From));
                 break;
             case FreeCellMove.CellToColumn:
                 Place(m.To, Cell[m.From]);
-                Cell[m.From] = NoCard;
+                SetCell(m.From, NoCard);
                 break;
         }
     }
@@ -184,17 +203,17 @@ internal sealed class FreeCellBoard
                 break;
             case FreeCellMove.CellToFoundation:
                 Found[Cards.Suit(card)]--;
-                Cell[m.From] = (byte)card;
+                SetCell(m.From, card);
                 break;
             case FreeCellMove.ColumnToColumn:
                 Shift(m.To, m.From, m.Count);
                 break;
             case FreeCellMove.ColumnToCell:
                 Place(m.From, Cell[m.To]);
-                Cell[m.To] = NoCard;
+                SetCell(m.To, NoCard);
                 break;
             case FreeCellMove.CellToColumn:
-                Cell[m.From] = (byte)Lift(m.To);
+                SetCell(m.From, Lift(m.To));
                 break;
         }
     }
@@ -204,7 +223,9 @@ internal sealed class FreeCellBoard
     {
         int s = Len[c] - count;
         for (int i = 0; i < count; i++) Place(d, Col[c * MaxColumn + s + i]);
+        disorder -= breaks[c * Stride + Len[c]] - breaks[c * Stride + s];
         Len[c] = s;
+        if (s == 0) emptyColumns++;
     }
 
     /// <summary>The card a move carries (its lowest card for runs), read before applying it.</summary>
@@ -226,7 +247,8 @@ internal sealed class FreeCellBoard
             int at = where[s * 13 + Found[s]];
             if (at >= 0) buried += Len[at >> 6] - 1 - (at & 63);
         }
-        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), buried * w.Buried, CellCount - FreeCells(), EmptyColumns());
+        return Score(w, 52 - (Found[0] + Found[1] + Found[2] + Found[3]), buried * w.Buried + disorder * w.Disorder,
+            CellCount - freeCells, emptyColumns);
     }
 
     public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)

@@ -49,7 +49,8 @@ public sealed class FreeCellPosition
         board.Reset(Cells.Count);
         for (int c = 0; c < 8; c++)
             foreach (var card in Columns[c]) board.Place(c, card);
-        for (int i = 0; i < Cells.Count; i++) board.Cell[i] = Cells[i] == -1 ? FreeCellBoard.NoCard : (byte)Cells[i];
+        for (int i = 0; i < Cells.Count; i++)
+            if (Cells[i] != -1) board.SetCell(i, Cells[i]);
         for (int s = 0; s < 4; s++) board.Found[s] = Foundations[s];
     }
 }

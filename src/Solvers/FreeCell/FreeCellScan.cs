@@ -9,13 +9,18 @@ namespace Solitaire.Solvers.FreeCell;
 internal sealed class FreeCellScan
 {
     private const int MaxDepth = 3000;
-    private const int MaxMoves = 80;
+    private const int MaxMoves = 160;
+    /// <summary>Moves of every table on the stack, each table's right after its parent's.</summary>
+    private const int MoveStack = 1 << 16;
     private const int MaxPath = 8192;
+
+    private ulong rng;
 
     private enum Entry { Won, Expanded, Pruned }
 
     private readonly FreeCellBoard board = new();
-    private readonly FreeCellMove[] moves = new FreeCellMove[MaxDepth * MaxMoves];
+    private readonly FreeCellMove[] moves = new FreeCellMove[MoveStack];
+    private readonly int[] first = new int[MaxDepth];
     private readonly int[] count = new int[MaxDepth];
     private readonly int[] next = new int[MaxDepth];
     private readonly int[] mark = new int[MaxDepth];
@@ -38,7 +43,7 @@ internal sealed class FreeCellScan
     public bool Truncated { get; private set; }
 
     /// <summary>The scan ran dry with nothing left out: the deal cannot be won.</summary>
-    public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag;
+    public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag && weights.IsComplete;
 
     /// <param name="index">Which flag this scan keeps in the shared table (0 to 30).</param>
     public FreeCellScan(FreeCellWeights weights, int index)
@@ -56,6 +61,7 @@ internal sealed class FreeCellScan
         table = shared;
         board.CopyFrom(origin);
         PathLength = 0; depth = 0; Nodes = 0;
+        rng = 0x9E3779B97F4A7C15UL ^ weights.Shuffle;
         Won = false; Exhausted = false; DepthCut = false; Truncated = false;
         AutoPlay();
         seen = flag;
@@ -77,9 +83,9 @@ internal sealed class FreeCellScan
             int d = depth;
             if (next[d] < count[d])
             {
-                var m = moves[d * MaxMoves + next[d]++];
+                var m = moves[first[d] + next[d]++];
                 mark[d + 1] = PathLength;
-                Push(m);
+                Play(m);
                 AutoPlay();
                 depth = d + 1;
                 var entry = Enter();
@@ -101,8 +107,10 @@ internal sealed class FreeCellScan
         Nodes++;
         if (board.IsWon) return Entry.Won;
         if (!table.Mark(board.Hash(), flag, seen)) return Entry.Pruned;
-        if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64) { DepthCut = true; return Entry.Pruned; }
-        count[depth] = Generate(depth * MaxMoves);
+        int off = depth == 0 ? 0 : first[depth - 1] + count[depth - 1];
+        if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64 || off + MaxMoves > MoveStack) { DepthCut = true; return Entry.Pruned; }
+        first[depth] = off;
+        count[depth] = Generate(off);
         next[depth] = 0;
         return Entry.Expanded;
     }
@@ -113,6 +121,24 @@ internal sealed class FreeCellScan
         path[PathLength] = m;
         board.Apply(m);
         PathLength++;
+    }
+
+    private void Play(in FreeCellMove m)
+    {
+        if (m.Kind != FreeCellMove.Park) { Push(m); return; }
+        int cell = 0;
+        for (int i = 0; i < m.Count; i++)
+        {
+            while (board.Cell[cell] != FreeCellBoard.NoCard) cell++;
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = m.From, To = (byte)cell, Count = 1 });
+        }
+        if (m.To == FreeCellMove.ToFoundation)
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToFoundation, From = m.From, Count = 1 });
+        else if (m.To < 8)
+        {
+            int run = Cards.Rank(board.Top(m.To)) - Cards.Rank(board.Top(m.From));
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToColumn, From = m.From, To = m.To, Count = (byte)run });
+        }
     }
 
     private void UndoTo(int length)
@@ -189,7 +215,7 @@ internal sealed class FreeCellScan
                 for (int moved = max; moved >= 1; moved--)
                     Add(off, ref n, FreeCellMove.ColumnToColumn, c, firstEmpty, moved);
             }
-            if (freeCell >= 0) Add(off, ref n, FreeCellMove.ColumnToCell, c, freeCell, 1);
+            if (freeCell >= 0 && (weights.Style & FreeCellWeights.NoBareParking) == 0) Add(off, ref n, FreeCellMove.ColumnToCell, c, freeCell, 1);
         }
         for (int i = 0; i < b.CellCount; i++)
         {
@@ -205,16 +231,37 @@ internal sealed class FreeCellScan
             }
         }
 
+        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
+
         // score every child by the table it leads to
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
-            int card = b.MovedCard(m);
-            b.Apply(m);
-            int score = b.Heuristic(weights);
-            b.Undo(m, card);
+            int score;
+            if (m.Kind == FreeCellMove.Park)
+            {
+                int back = PathLength;
+                Play(m);
+                score = b.Heuristic(weights);
+                UndoTo(back);
+            }
+            else
+            {
+                int card = b.MovedCard(m);
+                b.Apply(m);
+                score = b.Heuristic(weights);
+                b.Undo(m, card);
+            }
             m.Score = score * 8;
-            if (weights.Shuffle != 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);
+            if (weights.Shuffle != 0)
+            {
+                if (weights.Noise == 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);
+                else
+                {
+                    rng ^= rng << 13; rng ^= rng >> 7; rng ^= rng << 17;
+                    m.Score += (int)((rng >> 40) % (ulong)(weights.Noise * 8));
+                }
+            }
         }
         for (int i = 1; i < n; i++)
         {
@@ -224,6 +271,43 @@ internal sealed class FreeCellScan
             moves[off + j + 1] = m;
         }
         return n;
+    }
+
+    /// <summary>Moves that park the top cards of a column in the free cells for a purpose: to send
+    /// the card beneath home, to move the run it ends onto another column, or to empty the column.</summary>
+    private void GenerateParking(int off, ref int n)
+    {
+        var b = board;
+        int free = b.FreeCells(), empty = b.EmptyColumns();
+        for (int c = 0; c < 8; c++)
+        {
+            int len = b.Len[c];
+            if (len >= 1 && len <= free) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToNothing, len);
+            int run = 0;
+            for (int k = 1; k <= free && k < len; k++)
+            {
+                int p = len - 1 - k, x = b.At(c, p);
+                if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
+                // the run ending at the new top, counted from p down
+                run = 1;
+                for (int i = p; i > 0; i--)
+                {
+                    int upper = b.At(c, i), lower = b.At(c, i - 1);
+                    if (Cards.Rank(lower) == Cards.Rank(upper) + 1 && Cards.IsRed(lower) != Cards.IsRed(upper)) run++;
+                    else break;
+                }
+                int limit = (free - k + 1) << empty, rank = Cards.Rank(x);
+                for (int d = 0; d < 8; d++)
+                {
+                    if (d == c || b.Len[d] == 0) continue;
+                    int t = b.Top(d), moved = Cards.Rank(t) - rank;
+                    if (moved < 1 || moved > run || moved > limit) continue;
+                    int bottom = b.At(c, p - moved + 1);
+                    if (Cards.IsRed(bottom) == Cards.IsRed(t)) continue;
+                    Add(off, ref n, FreeCellMove.Park, c, d, k);
+                }
+            }
+        }
     }
 
     private void Add(int off, ref int n, byte kind, int from, int to, int moved)

@@ -142,7 +142,9 @@ public class FreeCellTests
             Assert.Null(rules.Apply(m.ToString()));
             rules.ToPosition().CopyTo(fresh);
             Assert.Equal(fresh.Hash(), board.Hash());
-            Assert.Equal(fresh.Heuristic(FreeCellWeights.Scans[0]), board.Heuristic(FreeCellWeights.Scans[0]));
+            var w = FreeCellPlan.Standard.Scans[0] with { Disorder = 3 };
+            Assert.Equal(fresh.Heuristic(w), board.Heuristic(w));
+            Assert.Equal((fresh.FreeCells(), fresh.EmptyColumns()), (board.FreeCells(), board.EmptyColumns()));
             // and stepping back restores the key it had
             ulong key = board.Hash();
             board.Undo(m, card);

@@ -1,0 +1,32 @@
+namespace Solitaire.Solvers.FreeCell;
+
+/// <summary>How the solver shares a budget among its scans: the scans in turn order, which one
+/// proves (it skips only what it saw itself and tries every move), the first slice each scan
+/// gets, how the slice grows every round (in quarters: 4 keeps it, 8 doubles it) and from which
+/// slice on the prover carries on alone.</summary>
+public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long FirstSlice, int GrowthQuarters, long LastHelperSlice)
+{
+    private static readonly (int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Tie)[] Orderings =
+    {
+        (2, 2, 2, 3, 0), (1, 3, 4, 6, 0), (3, 1, 1, 2, 0), (2, 4, 1, 1, 0),
+        (2, 2, 2, 3, 1), (1, 2, 3, 8, 0), (4, 2, 0, 0, 0), (1, 1, 2, 4, 2),
+        (2, 2, 2, 3, 3), (1, 3, 4, 6, 4), (3, 1, 1, 2, 5), (2, 4, 1, 1, 6),
+        (1, 2, 3, 8, 7), (4, 2, 0, 0, 8), (1, 1, 2, 4, 9), (2, 3, 3, 3, 10),
+    };
+
+    /// <summary>The plan for play and benchmarks: helpers that park cards only for a purpose take
+    /// small fixed turns beside a complete prover (second in turn), most of them with jitter, all
+    /// counting disorder in the columns.</summary>
+    public static readonly FreeCellPlan Standard = new(
+        Orderings.Select((o, k) => new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie),
+            Disorder: 1,
+            Style: k == 1 ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
+            Noise: o.Tie == 0 ? 0 : 6)).ToArray(),
+        Prover: 1, FirstSlice: 250, GrowthQuarters: 4, LastHelperSlice: long.MaxValue);
+
+    /// <summary>The plan the shipped Klondike lists were made with (their FreeCell check). Kept as
+    /// it was so the lists stay reproducible from their seed.</summary>
+    public static readonly FreeCellPlan Lists = new(
+        Orderings.Select(o => new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie))).ToArray(),
+        Prover: 0, FirstSlice: 1024, GrowthQuarters: 8, LastHelperSlice: 1 << 17);
+}
