@@ -251,6 +251,72 @@ internal sealed class FreeCellBoard
             CellCount - freeCells, emptyColumns);
     }
 
+    /// <summary>The score <see cref="Heuristic"/> would give the table after a move (a parking
+    /// move with the run length it carries), worked out from what the move changes without making it.</summary>
+    public int ScoreAfter(in FreeCellMove m, in FreeCellWeights w, int parkedRun = 0)
+    {
+        int left = 52 - (Found[0] + Found[1] + Found[2] + Found[3]);
+        int occupied = CellCount - freeCells, empty = emptyColumns;
+        int from = m.From, lenFrom = Len[from];
+        // the top `taken` cards leave column `from`; the lowest `run` of them go onto column `to`
+        int homeSuit = -1, fromColumn = -1, taken = 0, run = 0, to = -1, grow = 0;
+        switch (m.Kind)
+        {
+            case FreeCellMove.ColumnToColumn:
+                fromColumn = from; taken = run = grow = m.Count; to = m.To;
+                break;
+            case FreeCellMove.ColumnToCell:
+                fromColumn = from; taken = 1; occupied++;
+                break;
+            case FreeCellMove.CellToColumn:
+                to = m.To; grow = 1; occupied--;
+                break;
+            case FreeCellMove.ColumnToFoundation:
+                fromColumn = from; taken = 1; left--;
+                homeSuit = Cards.Suit(Col[from * MaxColumn + lenFrom - 1]);
+                break;
+            case FreeCellMove.CellToFoundation:
+                left--; occupied--;
+                homeSuit = Cards.Suit(Cell[from]);
+                break;
+            case FreeCellMove.Park:
+                fromColumn = from; occupied += m.Count;
+                if (m.To == FreeCellMove.ToFoundation)
+                {
+                    taken = m.Count + 1; left--;
+                    homeSuit = Cards.Suit(Col[from * MaxColumn + lenFrom - 1 - m.Count]);
+                }
+                else if (m.To < 8) { taken = m.Count + parkedRun; run = grow = parkedRun; to = m.To; }
+                else taken = m.Count;
+                break;
+        }
+        int dis = disorder;
+        if (taken > 0)
+        {
+            dis -= breaks[from * Stride + lenFrom] - breaks[from * Stride + lenFrom - taken];
+            if (taken == lenFrom) empty++;
+        }
+        if (grow > 0 && Len[to] == 0) empty--;
+        int buried = 0, stay = lenFrom - taken;
+        for (int s = 0; s < 4; s++)
+        {
+            int found = Found[s] + (s == homeSuit ? 1 : 0);
+            if (found == 13) continue;
+            int at = where[s * 13 + found];
+            if (at < 0) continue;
+            int c = at >> 6, i = at & 63, above = Len[c] - 1 - i;
+            if (c == fromColumn)
+            {
+                if (i < stay) above -= taken;
+                else if (i < stay + run) above -= taken - run; // rides the run onto its new column
+                else continue; // off to a cell (or home, counted through its suit)
+            }
+            else if (c == to) above += grow;
+            buried += above;
+        }
+        return Score(w, left, buried * w.Buried + dis * w.Disorder, occupied, empty);
+    }
+
     public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)
         => cardsLeft * w.CardsLeft + columns + occupiedCells * w.Cell - emptyColumns * w.EmptyColumn;
 }

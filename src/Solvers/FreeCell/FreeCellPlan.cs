@@ -3,8 +3,10 @@ namespace Solitaire.Solvers.FreeCell;
 /// <summary>How the solver shares a budget among its scans: the scans in turn order, which one
 /// proves (it skips only what it saw itself and tries every move), the first slice each scan
 /// gets, how the slice grows every round (in quarters: 4 keeps it, 8 doubles it) and from which
-/// slice on the prover carries on alone.</summary>
-public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long FirstSlice, int GrowthQuarters, long LastHelperSlice)
+/// slice on the prover carries on alone. The budget counts the tables a search expands, or, with
+/// <see cref="CountsRevisits"/>, every table it enters, also those met before.</summary>
+public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long FirstSlice, int GrowthQuarters, long LastHelperSlice,
+    bool CountsRevisits = false)
 {
     private static readonly (int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Tie)[] Orderings =
     {
@@ -28,5 +30,5 @@ public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long Firs
     /// it was so the lists stay reproducible from their seed.</summary>
     public static readonly FreeCellPlan Lists = new(
         Orderings.Select(o => new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie))).ToArray(),
-        Prover: 0, FirstSlice: 1024, GrowthQuarters: 8, LastHelperSlice: 1 << 17);
+        Prover: 0, FirstSlice: 1024, GrowthQuarters: 8, LastHelperSlice: 1 << 17, CountsRevisits: true);
 }

@@ -28,11 +28,13 @@ internal sealed class FreeCellScan
     private readonly int[] pathCard = new int[MaxPath];
     private readonly FreeCellWeights weights;
     private readonly int flag;
+    private readonly bool countRevisits;
     private TranspositionTable table = null!;
     private int seen;
     private int depth;
 
     public int PathLength { get; private set; }
+    /// <summary>Tables searched: every table entered, or only those not met before.</summary>
     public long Nodes { get; private set; }
     public bool Won { get; private set; }
     /// <summary>Every table reachable was searched (with a truncated stack or shared pruning this
@@ -46,9 +48,11 @@ internal sealed class FreeCellScan
     public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag && weights.IsComplete;
 
     /// <param name="index">Which flag this scan keeps in the shared table (0 to 30).</param>
-    public FreeCellScan(FreeCellWeights weights, int index)
+    /// <param name="countRevisits">Whether a table met again counts against the budget.</param>
+    public FreeCellScan(FreeCellWeights weights, int index, bool countRevisits)
     {
         this.weights = weights;
+        this.countRevisits = countRevisits;
         flag = 1 << index;
     }
 
@@ -77,9 +81,10 @@ internal sealed class FreeCellScan
     {
         if (Won || Exhausted) return true;
         long stop = Nodes + quota;
+        int steps = 0;
         while (Nodes < stop)
         {
-            if ((Nodes & 4095) == 0 && token.IsCancellationRequested) return false;
+            if ((++steps & 4095) == 0 && token.IsCancellationRequested) return false;
             int d = depth;
             if (next[d] < count[d])
             {
@@ -104,9 +109,10 @@ internal sealed class FreeCellScan
 
     private Entry Enter()
     {
-        Nodes++;
-        if (board.IsWon) return Entry.Won;
+        if (countRevisits) Nodes++;
+        if (board.IsWon) { if (!countRevisits) Nodes++; return Entry.Won; }
         if (!table.Mark(board.Hash(), flag, seen)) return Entry.Pruned;
+        if (!countRevisits) Nodes++;
         int off = depth == 0 ? 0 : first[depth - 1] + count[depth - 1];
         if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64 || off + MaxMoves > MoveStack) { DepthCut = true; return Entry.Pruned; }
         first[depth] = off;
@@ -139,6 +145,32 @@ internal sealed class FreeCellScan
             int run = Cards.Rank(board.Top(m.To)) - Cards.Rank(board.Top(m.From));
             Push(new FreeCellMove { Kind = FreeCellMove.ColumnToColumn, From = m.From, To = m.To, Count = (byte)run });
         }
+    }
+
+    /// <summary>How many cards a parking move then carries onto its column (0 for other moves).</summary>
+    private int ParkedRun(in FreeCellMove m)
+        => m.Kind == FreeCellMove.Park && m.To < 8
+            ? Cards.Rank(board.Top(m.To)) - Cards.Rank(board.At(m.From, board.Len[m.From] - 1 - m.Count))
+            : 0;
+
+    /// <summary>Every move this scan would try from a table, each with the score the table after it
+    /// gets by playing it out; lets tests hold the worked-out scores to the played ones.</summary>
+    internal List<(FreeCellMove Move, int Played, int Worked)> CheckScores(FreeCellBoard position)
+    {
+        board.CopyFrom(position);
+        PathLength = 0;
+        int n = Generate(0);
+        var list = new List<(FreeCellMove, int, int)>();
+        for (int j = 0; j < n; j++)
+        {
+            var m = moves[j];
+            int worked = board.ScoreAfter(m, weights, ParkedRun(m));
+            Play(m);
+            int played = board.Heuristic(weights);
+            UndoTo(0);
+            list.Add((m, played, worked));
+        }
+        return list;
     }
 
     private void UndoTo(int length)
@@ -237,21 +269,7 @@ internal sealed class FreeCellScan
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
-            int score;
-            if (m.Kind == FreeCellMove.Park)
-            {
-                int back = PathLength;
-                Play(m);
-                score = b.Heuristic(weights);
-                UndoTo(back);
-            }
-            else
-            {
-                int card = b.MovedCard(m);
-                b.Apply(m);
-                score = b.Heuristic(weights);
-                b.Undo(m, card);
-            }
+            int score = b.ScoreAfter(m, weights, ParkedRun(m));
             m.Score = score * 8;
             if (weights.Shuffle != 0)
             {

@@ -135,6 +135,8 @@ public class FreeCellTests
         board.Deal(deck, 4);
         var rules = new PlainFreeCellRules(deck, 4);
         var fresh = new FreeCellBoard();
+        var parker = new FreeCellScan(FreeCellPlan.Standard.Scans[0] with { Disorder = 3 }, 0, false);
+        int parks = 0;
         foreach (var m in moves)
         {
             int card = board.MovedCard(m);
@@ -145,12 +147,56 @@ public class FreeCellTests
             var w = FreeCellPlan.Standard.Scans[0] with { Disorder = 3 };
             Assert.Equal(fresh.Heuristic(w), board.Heuristic(w));
             Assert.Equal((fresh.FreeCells(), fresh.EmptyColumns()), (board.FreeCells(), board.EmptyColumns()));
+            // the score worked out for a move matches the table after it, for every single move
+            foreach (var child in AllMoves(board))
+            {
+                int expected = board.ScoreAfter(child, w);
+                int moved = board.MovedCard(child);
+                board.Apply(child);
+                Assert.Equal(board.Heuristic(w), expected);
+                board.Undo(child, moved);
+            }
+            // parking moves too, as the scans that use them make them
+            foreach (var (move, played, worked) in parker.CheckScores(board))
+            {
+                Assert.True(played == worked, $"{move}: {played} played, {worked} worked out");
+                if (move.Kind == FreeCellMove.Park) parks++;
+            }
             // and stepping back restores the key it had
             ulong key = board.Hash();
             board.Undo(m, card);
             board.Apply(m);
             Assert.Equal(key, board.Hash());
         }
+        Assert.True(parks > 50, parks + " parking moves checked");
+    }
+
+    /// <summary>Every single move the rules allow on a board, to check scores against.</summary>
+    private static IEnumerable<FreeCellMove> AllMoves(FreeCellBoard b)
+    {
+        var list = new List<FreeCellMove>();
+        static bool Fits(int card, int onto) => Cards.Rank(onto) == Cards.Rank(card) + 1 && Cards.IsRed(onto) != Cards.IsRed(card);
+        for (int c = 0; c < 8; c++)
+        {
+            if (b.Len[c] == 0) continue;
+            if (b.FitsFoundation(b.Top(c))) list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToFoundation, From = (byte)c, Count = 1 });
+            for (int i = 0; i < 4 && i < b.CellCount; i++)
+                if (b.Cell[i] == FreeCellBoard.NoCard) { list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = (byte)c, To = (byte)i, Count = 1 }); break; }
+            int run = b.RunLength(c);
+            for (int d = 0; d < 8; d++)
+                for (int k = 1; k <= run && d != c; k++)
+                    if (b.Len[d] == 0 ? k < b.Len[c] : Fits(b.At(c, b.Len[c] - k), b.Top(d)))
+                        list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToColumn, From = (byte)c, To = (byte)d, Count = (byte)k });
+        }
+        for (int i = 0; i < b.CellCount; i++)
+        {
+            int x = b.Cell[i];
+            if (x == FreeCellBoard.NoCard) continue;
+            if (b.FitsFoundation(x)) list.Add(new FreeCellMove { Kind = FreeCellMove.CellToFoundation, From = (byte)i, Count = 1 });
+            for (int d = 0; d < 8; d++)
+                if (b.Len[d] == 0 || Fits(x, b.Top(d))) list.Add(new FreeCellMove { Kind = FreeCellMove.CellToColumn, From = (byte)i, To = (byte)d, Count = 1 });
+        }
+        return list;
     }
 
     [Fact]
