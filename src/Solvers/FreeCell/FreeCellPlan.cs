@@ -20,10 +20,13 @@ public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long Firs
     /// small fixed turns beside a complete prover (second in turn), most of them with jitter, all
     /// counting disorder in the columns.</summary>
     public static readonly FreeCellPlan Standard = new(
-        Orderings.Select((o, k) => new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie),
-            Disorder: 1,
-            Style: k == 1 ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
-            Noise: o.Tie == 0 ? 0 : 6)).ToArray(),
+        Orderings.Select((o, k) => k == 0
+            // the first to go, which settles most deals alone: it dreads full cells the most
+            ? new FreeCellWeights(2, 2, 6, 3, Disorder: 2, Style: FreeCellWeights.Compound | FreeCellWeights.NoBareParking)
+            : new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie),
+                Disorder: 1,
+                Style: k == 1 ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
+                Noise: o.Tie == 0 ? 0 : 6)).ToArray(),
         Prover: 1, FirstSlice: 250, GrowthQuarters: 4, LastHelperSlice: long.MaxValue);
 
     /// <summary>The plan the shipped Klondike lists were made with (their FreeCell check). Kept as

@@ -88,7 +88,7 @@ internal sealed class FreeCellScan
             int d = depth;
             if (next[d] < count[d])
             {
-                var m = moves[first[d] + next[d]++];
+                var m = TakeBest(first[d] + next[d]++, first[d] + count[d]);
                 mark[d + 1] = PathLength;
                 Play(m);
                 AutoPlay();
@@ -210,7 +210,7 @@ internal sealed class FreeCellScan
     }
 
     /// <summary>Every move but those that only swap interchangeable places (which empty column,
-    /// which free cell), sorted by the score of the table each leads to.</summary>
+    /// which free cell), each with the score of the table it leads to.</summary>
     private int Generate(int off)
     {
         int n = 0;
@@ -281,14 +281,24 @@ internal sealed class FreeCellScan
                 }
             }
         }
-        for (int i = 1; i < n; i++)
-        {
-            var m = moves[off + i];
-            int j = i - 1;
-            while (j >= 0 && moves[off + j].Score > m.Score) { moves[off + j + 1] = moves[off + j]; j--; }
-            moves[off + j + 1] = m;
-        }
         return n;
+    }
+
+    /// <summary>The first of the lowest-scored moves left in [at, end), brought to <paramref name="at"/>
+    /// with the others kept in order: a stable sort done one pick at a time, as most tables have
+    /// only their first child or two tried.</summary>
+    private FreeCellMove TakeBest(int at, int end)
+    {
+        int best = at, score = moves[at].Score;
+        for (int i = at + 1; i < end; i++)
+            if (moves[i].Score < score) { score = moves[i].Score; best = i; }
+        var m = moves[best];
+        if (best != at)
+        {
+            Array.Copy(moves, at, moves, at + 1, best - at);
+            moves[at] = m;
+        }
+        return m;
     }
 
     /// <summary>Moves that park the top cards of a column in the free cells for a purpose: to send
