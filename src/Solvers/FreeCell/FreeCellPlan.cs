@@ -4,9 +4,11 @@ namespace Solitaire.Solvers.FreeCell;
 /// proves (it skips only what it saw itself and tries every move), the first slice each scan
 /// gets, how the slice grows every round (in quarters: 4 keeps it, 8 doubles it) and from which
 /// slice on the prover carries on alone. The budget counts the tables a search expands, or, with
-/// <see cref="CountsRevisits"/>, every table it enters, also those met before.</summary>
+/// <see cref="CountsRevisits"/>, every table it enters, also those met before. Stacks are cut at
+/// <see cref="ProverDepth"/> and <see cref="HelperDepth"/> levels with room for
+/// <see cref="MovesPerLevel"/> moves a level on average (a cut prover proves nothing).</summary>
 public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long FirstSlice, int GrowthQuarters, long LastHelperSlice,
-    bool CountsRevisits = false)
+    bool CountsRevisits = false, int ProverDepth = 3000, int HelperDepth = 3000, int MovesPerLevel = 80)
 {
     private static readonly (int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Tie)[] Orderings =
     {
@@ -16,8 +18,10 @@ public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long Firs
         (1, 2, 3, 8, 7), (4, 2, 0, 0, 8), (1, 1, 2, 4, 9), (2, 3, 3, 3, 10),
     };
 
+    private const int StandardProver = 3;
+
     /// <summary>The plan for play and benchmarks: helpers that park cards only for a purpose take
-    /// small fixed turns beside a complete prover (second in turn), most of them with jitter, all
+    /// small fixed turns beside a complete prover (fourth in turn), most of them with jitter, all
     /// counting disorder in the columns.</summary>
     public static readonly FreeCellPlan Standard = new(
         Orderings.Select((o, k) => k == 0
@@ -25,9 +29,10 @@ public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long Firs
             ? new FreeCellWeights(2, 2, 6, 3, Disorder: 2, Style: FreeCellWeights.Compound | FreeCellWeights.NoBareParking)
             : new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie),
                 Disorder: 1,
-                Style: k == 1 ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
+                Style: k == StandardProver ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
                 Noise: o.Tie == 0 ? 0 : 6)).ToArray(),
-        Prover: 1, FirstSlice: 250, GrowthQuarters: 4, LastHelperSlice: long.MaxValue);
+        Prover: StandardProver, FirstSlice: 250, GrowthQuarters: 4, LastHelperSlice: long.MaxValue,
+        ProverDepth: 20000, HelperDepth: 1500, MovesPerLevel: 32);
 
     /// <summary>The plan the shipped Klondike lists were made with (their FreeCell check). Kept as
     /// it was so the lists stay reproducible from their seed.</summary>

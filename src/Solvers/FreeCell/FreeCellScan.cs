@@ -8,24 +8,19 @@ namespace Solitaire.Solvers.FreeCell;
 /// can go on the card any more, and cards never come back off the foundations) are played at once.</summary>
 internal sealed class FreeCellScan
 {
-    private const int MaxDepth = 3000;
     private const int MaxMoves = 160;
-    /// <summary>Moves of every table on the stack, each table's right after its parent's.</summary>
-    private const int MoveStack = 1 << 16;
-    private const int MaxPath = 8192;
+    private readonly int maxDepth, maxPath;
 
     private ulong rng;
 
     private enum Entry { Won, Expanded, Pruned }
 
     private readonly FreeCellBoard board = new();
-    private readonly FreeCellMove[] moves = new FreeCellMove[MoveStack];
-    private readonly int[] first = new int[MaxDepth];
-    private readonly int[] count = new int[MaxDepth];
-    private readonly int[] next = new int[MaxDepth];
-    private readonly int[] mark = new int[MaxDepth];
-    private readonly FreeCellMove[] path = new FreeCellMove[MaxPath];
-    private readonly int[] pathCard = new int[MaxPath];
+    /// <summary>Moves of every table on the stack, each table's right after its parent's.</summary>
+    private readonly FreeCellMove[] moves;
+    private readonly int[] first, count, next, mark;
+    private readonly FreeCellMove[] path;
+    private readonly int[] pathCard;
     private readonly FreeCellWeights weights;
     private readonly int flag;
     private readonly bool countRevisits;
@@ -49,8 +44,19 @@ internal sealed class FreeCellScan
 
     /// <param name="index">Which flag this scan keeps in the shared table (0 to 30).</param>
     /// <param name="countRevisits">Whether a table met again counts against the budget.</param>
-    public FreeCellScan(FreeCellWeights weights, int index, bool countRevisits)
+    /// <param name="maxDepth">How deep the stack may grow; deeper tables are cut, and a cut scan proves nothing.</param>
+    /// <param name="movesPerLevel">Room for moves per stack level on average.</param>
+    public FreeCellScan(FreeCellWeights weights, int index, bool countRevisits, int maxDepth = 3000, int movesPerLevel = 80)
     {
+        this.maxDepth = maxDepth;
+        maxPath = maxDepth * 8 / 3 + 192;
+        moves = new FreeCellMove[maxDepth * movesPerLevel];
+        first = new int[maxDepth];
+        count = new int[maxDepth];
+        next = new int[maxDepth];
+        mark = new int[maxDepth];
+        path = new FreeCellMove[maxPath];
+        pathCard = new int[maxPath];
         this.weights = weights;
         this.countRevisits = countRevisits;
         flag = 1 << index;
@@ -114,7 +120,7 @@ internal sealed class FreeCellScan
         if (!table.Mark(board.Hash(), flag, seen)) return Entry.Pruned;
         if (!countRevisits) Nodes++;
         int off = depth == 0 ? 0 : first[depth - 1] + count[depth - 1];
-        if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64 || off + MaxMoves > MoveStack) { DepthCut = true; return Entry.Pruned; }
+        if (depth >= maxDepth - 1 || PathLength >= maxPath - 64 || off + MaxMoves > moves.Length) { DepthCut = true; return Entry.Pruned; }
         first[depth] = off;
         count[depth] = Generate(off);
         next[depth] = 0;

@@ -26,7 +26,8 @@ public sealed class FreeCellSolver
         table = new TranspositionTable(tableLog2);
         scans = new FreeCellScan[this.plan.Scans.Length];
         started = new bool[scans.Length];
-        for (int k = 0; k < scans.Length; k++) scans[k] = new FreeCellScan(this.plan.Scans[k], k, this.plan.CountsRevisits);
+        for (int k = 0; k < scans.Length; k++) scans[k] = new FreeCellScan(this.plan.Scans[k], k, this.plan.CountsRevisits,
+                k == this.plan.Prover ? this.plan.ProverDepth : this.plan.HelperDepth, this.plan.MovesPerLevel);
     }
 
     /// <summary>Solves the deal in which the k-th card of <paramref name="order"/> lies in column
