@@ -21,15 +21,15 @@ public sealed record FreeCellPlan(FreeCellWeights[] Scans, int Prover, long Firs
     private const int StandardProver = 3;
 
     /// <summary>The plan for play and benchmarks: helpers that park cards only for a purpose take
-    /// small fixed turns beside a complete prover (fourth in turn), most of them with jitter, all
-    /// counting disorder in the columns.</summary>
+    /// small fixed turns, most of them with jitter, beside a prover (fourth in turn) that tries
+    /// every single move and nothing else; all count disorder in the columns.</summary>
     public static readonly FreeCellPlan Standard = new(
         Orderings.Select((o, k) => k == 0
             // the first to go, which settles most deals alone: it dreads full cells the most
             ? new FreeCellWeights(2, 2, 6, 3, Disorder: 2, Style: FreeCellWeights.Compound | FreeCellWeights.NoBareParking)
             : new FreeCellWeights(o.CardsLeft, o.Buried, o.Cell, o.EmptyColumn, FreeCellWeights.Tie(o.Tie),
                 Disorder: 1,
-                Style: k == StandardProver ? FreeCellWeights.Compound : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
+                Style: k == StandardProver ? 0 : FreeCellWeights.Compound | FreeCellWeights.NoBareParking,
                 Noise: o.Tie == 0 ? 0 : 6)).ToArray(),
         Prover: StandardProver, FirstSlice: 250, GrowthQuarters: 4, LastHelperSlice: long.MaxValue,
         ProverDepth: 20000, HelperDepth: 1500, MovesPerLevel: 32);
