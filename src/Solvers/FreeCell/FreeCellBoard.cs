@@ -129,6 +129,10 @@ internal sealed class FreeCellBoard
         return (FreeCells() + 1) << e;
     }
 
+    /// <summary>Whether the cards of column c from height <paramref name="low"/> up to
+    /// <paramref name="high"/> form one alternating descending run.</summary>
+    public bool IsRun(int c, int low, int high) => breaks[c * Stride + high + 1] == breaks[c * Stride + low + 1];
+
     /// <summary>Length of the alternating descending run at the top of a column.</summary>
     public int RunLength(int c)
     {

@@ -232,22 +232,20 @@ internal sealed class FreeCellScan
             if (len == 0) continue;
             int top = b.Top(c);
             if (b.FitsFoundation(top)) Add(off, ref n, FreeCellMove.ColumnToFoundation, c, 0, 1);
-            int run = b.RunLength(c);
+            int topRank = Cards.Rank(top);
             for (int d = 0; d < 8; d++)
             {
                 if (d == c || b.Len[d] == 0) continue;
                 int t = b.Top(d);
-                int need = Cards.Rank(t) - 1;
-                int k = len - 1 - (Cards.Rank(top) <= need ? need - Cards.Rank(top) : 99);
-                if (k < len - run || k < 0) continue;
-                int x = b.At(c, k);
-                if (Cards.Rank(x) != need || Cards.IsRed(x) == Cards.IsRed(t)) continue;
-                int moved = len - k;
-                if (moved > limitFull) continue;
+                int moved = Cards.Rank(t) - topRank;
+                if (moved < 1 || moved > len || moved > limitFull) continue;
+                int k = len - moved, x = b.At(c, k);
+                if (Cards.IsRed(x) == Cards.IsRed(t) || !b.IsRun(c, k, len - 1)) continue;
                 Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, moved);
             }
             if (firstEmpty >= 0)
             {
+                int run = b.RunLength(c);
                 int max = Math.Min(run, limitEmpty);
                 if (max == len) max--; // moving a whole column into an empty one changes nothing
                 for (int moved = max; moved >= 1; moved--)
@@ -317,27 +315,18 @@ internal sealed class FreeCellScan
         {
             int len = b.Len[c];
             if (len >= 1 && len <= free) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToNothing, len);
-            int run = 0;
             for (int k = 1; k <= free && k < len; k++)
             {
                 int p = len - 1 - k, x = b.At(c, p);
                 if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
-                // the run ending at the new top, counted from p down
-                run = 1;
-                for (int i = p; i > 0; i--)
-                {
-                    int upper = b.At(c, i), lower = b.At(c, i - 1);
-                    if (Cards.Rank(lower) == Cards.Rank(upper) + 1 && Cards.IsRed(lower) != Cards.IsRed(upper)) run++;
-                    else break;
-                }
                 int limit = (free - k + 1) << empty, rank = Cards.Rank(x);
                 for (int d = 0; d < 8; d++)
                 {
                     if (d == c || b.Len[d] == 0) continue;
                     int t = b.Top(d), moved = Cards.Rank(t) - rank;
-                    if (moved < 1 || moved > run || moved > limit) continue;
+                    if (moved < 1 || moved > p + 1 || moved > limit) continue;
                     int bottom = b.At(c, p - moved + 1);
-                    if (Cards.IsRed(bottom) == Cards.IsRed(t)) continue;
+                    if (Cards.IsRed(bottom) == Cards.IsRed(t) || !b.IsRun(c, p - moved + 1, p)) continue;
                     Add(off, ref n, FreeCellMove.Park, c, d, k);
                 }
             }
