@@ -311,6 +311,14 @@ internal sealed class FreeCellScan
     {
         var b = board;
         int free = b.FreeCells(), empty = b.EmptyColumns();
+        Span<int> topRank = stackalloc int[8];
+        Span<bool> topRed = stackalloc bool[8];
+        for (int d = 0; d < 8; d++)
+        {
+            int t = b.Top(d);
+            topRank[d] = t < 0 ? 0 : Cards.Rank(t); // an empty column takes no parked run
+            topRed[d] = t >= 0 && Cards.IsRed(t);
+        }
         for (int c = 0; c < 8; c++)
         {
             int len = b.Len[c];
@@ -319,14 +327,13 @@ internal sealed class FreeCellScan
             {
                 int p = len - 1 - k, x = b.At(c, p);
                 if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
-                int limit = (free - k + 1) << empty, rank = Cards.Rank(x);
+                int most = Math.Min(p + 1, (free - k + 1) << empty), rank = Cards.Rank(x);
                 for (int d = 0; d < 8; d++)
                 {
-                    if (d == c || b.Len[d] == 0) continue;
-                    int t = b.Top(d), moved = Cards.Rank(t) - rank;
-                    if (moved < 1 || moved > p + 1 || moved > limit) continue;
+                    int moved = topRank[d] - rank;
+                    if (moved < 1 || moved > most || d == c) continue;
                     int bottom = b.At(c, p - moved + 1);
-                    if (Cards.IsRed(bottom) == Cards.IsRed(t) || !b.IsRun(c, p - moved + 1, p)) continue;
+                    if (Cards.IsRed(bottom) == topRed[d] || !b.IsRun(c, p - moved + 1, p)) continue;
                     Add(off, ref n, FreeCellMove.Park, c, d, k);
                 }
             }
