@@ -225,6 +225,14 @@ internal sealed class FreeCellScan
         for (int d = 0; d < 8; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
         for (int i = 0; i < b.CellCount; i++) if (b.Cell[i] == FreeCellBoard.NoCard) { freeCell = i; break; }
         int limitFull = b.Limit(false), limitEmpty = b.Limit(true);
+        Span<int> topRank = stackalloc int[8];
+        Span<bool> topRed = stackalloc bool[8];
+        for (int d = 0; d < 8; d++)
+        {
+            int t = b.Top(d);
+            topRank[d] = t < 0 ? 0 : Cards.Rank(t); // an empty column takes no run onto a card
+            topRed[d] = t >= 0 && Cards.IsRed(t);
+        }
 
         for (int c = 0; c < 8; c++)
         {
@@ -232,15 +240,13 @@ internal sealed class FreeCellScan
             if (len == 0) continue;
             int top = b.Top(c);
             if (b.FitsFoundation(top)) Add(off, ref n, FreeCellMove.ColumnToFoundation, c, 0, 1);
-            int topRank = Cards.Rank(top);
+            int most = Math.Min(len, limitFull);
             for (int d = 0; d < 8; d++)
             {
-                if (d == c || b.Len[d] == 0) continue;
-                int t = b.Top(d);
-                int moved = Cards.Rank(t) - topRank;
-                if (moved < 1 || moved > len || moved > limitFull) continue;
-                int k = len - moved, x = b.At(c, k);
-                if (Cards.IsRed(x) == Cards.IsRed(t) || !b.IsRun(c, k, len - 1)) continue;
+                int moved = topRank[d] - topRank[c];
+                if (moved < 1 || moved > most) continue;
+                int k = len - moved;
+                if (Cards.IsRed(b.At(c, k)) == topRed[d] || !b.IsRun(c, k, len - 1)) continue;
                 Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, moved);
             }
             if (firstEmpty >= 0)
@@ -258,16 +264,16 @@ internal sealed class FreeCellScan
             int x = b.Cell[i];
             if (x == FreeCellBoard.NoCard) continue;
             if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.CellToFoundation, i, 0, 1);
+            int rank = Cards.Rank(x);
+            bool red = Cards.IsRed(x);
             for (int d = 0; d < 8; d++)
             {
                 if (b.Len[d] == 0) { if (d == firstEmpty) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1); continue; }
-                int t = b.Top(d);
-                if (Cards.Rank(t) == Cards.Rank(x) + 1 && Cards.IsRed(t) != Cards.IsRed(x))
-                    Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
+                if (topRank[d] == rank + 1 && topRed[d] != red) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
             }
         }
 
-        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
+        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n, topRank, topRed);
 
         // score every child by the table it leads to
         for (int j = 0; j < n; j++)
@@ -307,18 +313,10 @@ internal sealed class FreeCellScan
 
     /// <summary>Moves that park the top cards of a column in the free cells for a purpose: to send
     /// the card beneath home, to move the run it ends onto another column, or to empty the column.</summary>
-    private void GenerateParking(int off, ref int n)
+    private void GenerateParking(int off, ref int n, ReadOnlySpan<int> topRank, ReadOnlySpan<bool> topRed)
     {
         var b = board;
         int free = b.FreeCells(), empty = b.EmptyColumns();
-        Span<int> topRank = stackalloc int[8];
-        Span<bool> topRed = stackalloc bool[8];
-        for (int d = 0; d < 8; d++)
-        {
-            int t = b.Top(d);
-            topRank[d] = t < 0 ? 0 : Cards.Rank(t); // an empty column takes no parked run
-            topRed[d] = t >= 0 && Cards.IsRed(t);
-        }
         for (int c = 0; c < 8; c++)
         {
             int len = b.Len[c];
