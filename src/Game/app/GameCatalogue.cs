@@ -35,9 +35,20 @@ public static class GameCatalogue
     public static IReadOnlyList<string> ScreenIds { get; } =
         Enum.GetValues<GameModeType>().Select(GameManager.ScreenOf).Where(id => id.Length > 0).ToArray();
 
-    /// <summary>The entry of a screen id in the list, or null.</summary>
-    public static GameEntry? Find(IReadOnlyList<GameEntry> games, string screenId) =>
-        games.FirstOrDefault(g => g.ScreenId == screenId);
+    /// <summary>
+    /// The entry of a screen id in the list, or null. Players type the game's name as they read it
+    /// ("TriPeaks", "tripeaks", "Free Cell"), so case, spaces and dashes do not count and the name
+    /// shown on the menu is taken as well as the screen id.
+    /// </summary>
+    public static GameEntry? Find(IReadOnlyList<GameEntry> games, string screenId)
+    {
+        string wanted = Plain(screenId);
+        return games.FirstOrDefault(g => g.ScreenId == screenId)
+            ?? games.FirstOrDefault(g => Plain(g.ScreenId) == wanted || Plain(ScreenTitles.NameOf(g.Type)) == wanted);
+    }
+
+    private static string Plain(string name) =>
+        new string(name.Where(char.IsLetterOrDigit).Select(char.ToLowerInvariant).ToArray());
 
     /// <summary>
     /// The entry to open for a requested screen id: the default game when none is asked for; an
@@ -49,7 +60,7 @@ public static class GameCatalogue
         if (string.IsNullOrEmpty(screenId)) return fallback;
         var entry = Find(games, screenId);
         if (entry != null) return entry;
-        if (ScreenIds.Contains(screenId))
+        if (Enum.GetValues<GameModeType>().Any(t => Plain(GameManager.ScreenOf(t)) == Plain(screenId) || Plain(ScreenTitles.NameOf(t)) == Plain(screenId)))
             log.Error("The game \"" + screenId + "\" is not available yet; opening " + fallback.ScreenId);
         else
             log.Error("Unknown game \"" + screenId + "\" (known: " + string.Join(", ", ScreenIds) + "); opening " + fallback.ScreenId);

@@ -36,6 +36,19 @@ public class GameCatalogueTests
         Assert.Equal(error == null ? Array.Empty<string>() : new[] { error }, log.Errors);
     }
 
+    [Theory]
+    [InlineData("tripeak", "tripeak")]
+    [InlineData("tripeaks", "tripeak")]
+    [InlineData("TriPeaks", "tripeak")]
+    [InlineData("Free Cell", "freecell")]
+    [InlineData("KLONDIKE", "klondike")]
+    public void A_game_asked_for_by_the_name_players_read_opens_that_game(string asked, string opened)
+    {
+        var log = new MemoryLog();
+        Assert.Equal(opened, GameCatalogue.Resolve(GameCatalogue.Games, asked, log).ScreenId);
+        Assert.Empty(log.Errors);
+    }
+
     // A second game on Klondike's board and controller stands in for a game still being written.
     private static GameEntry StandIn(GameModeType type) =>
         GameEntry.Of(type, KlondikeLayout.Instance, setup => new KlondikeBoard(setup),

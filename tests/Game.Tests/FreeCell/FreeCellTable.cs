@@ -16,29 +16,20 @@ namespace Game.Tests.FreeCell;
 /// The whole game opened on FreeCell on a headless host with real card views, driven by scripted
 /// pointer input; a position can be laid out card by card as a fixture.
 /// </summary>
-public sealed class FreeCellTable
+public sealed class FreeCellTable : GameTable<FreeCellBoard>
 {
-    public readonly ScenarioTable Scenario;
-
     public FreeCellTable(InMemoryKeyValueStore? store = null, int cells = 4, Action<DataInGame>? settings = null,
         IDealListSource? deals = null, int width = 1280, int height = 800)
-    {
-        Scenario = new ScenarioTable(store, s =>
+        : base(new ScenarioTable(store, s =>
         {
             s.freeSlot = cells;
             s.isAutoHintSet = false;
             settings?.Invoke(s);
-        }, width, height, deals, GameModeType.FREECELL);
+        }, width, height, deals, GameModeType.FREECELL))
+    {
     }
 
-    public GameApplication App => Scenario.App;
-    public GameManager Game => App.Game;
-    public FreeCellBoard Board => App.BoardOf<FreeCellBoard>()!;
     public FreeCellMode Mode => (FreeCellMode)Board.Mode;
-    public InMemoryKeyValueStore Store => Scenario.Store;
-    public RecordingPopups Popups => Scenario.Popups;
-    public int Moves => Mode.playingProgressData.move;
-    public int Score => Mode.playingProgressData.score;
 
     /// <summary>Opens FreeCell (on a numbered deal when given), lets the deal land and records the popups.</summary>
     public FreeCellTable Start(int dealNumber = 0, bool recordPopups = true)
@@ -108,8 +99,8 @@ public sealed class FreeCellTable
         var to = onto.ScreenPosition + (grab - card.ScreenPosition);
         // The first step only starts the drag and does not carry the card, so the pointer goes one step further.
         const int steps = 10;
-        Scenario.Host.Script.MoveTo(grab).Press().Wait(1).DragTo(to + (to - grab) / steps, steps).Wait(1).Release();
-        Scenario.Host.RunScript();
+        Host.Script.MoveTo(grab).Press().Wait(1).DragTo(to + (to - grab) / steps, steps).Wait(1).Release();
+        Host.RunScript();
         Settle();
     }
 
@@ -122,10 +113,8 @@ public sealed class FreeCellTable
 
     public void Tap(CardItem card)
     {
-        Scenario.Host.Script.MoveTo(GrabPoint(card)).Press().Wait(1).Release();
-        Scenario.Host.RunScript();
+        Host.Script.MoveTo(GrabPoint(card)).Press().Wait(1).Release();
+        Host.RunScript();
         Settle();
     }
-
-    public void Undo() => Scenario.Undo();
 }

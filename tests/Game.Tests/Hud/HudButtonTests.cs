@@ -1,6 +1,5 @@
 using Solitaire.Game.Table;
 using Game.Tests.Klondike;
-using Game.Tests.Klondike;
 using Solitaire.Game.App;
 using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Controllers.Views;

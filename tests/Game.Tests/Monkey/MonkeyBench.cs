@@ -5,18 +5,23 @@ namespace Game.Tests.Monkey;
 
 /// <summary>
 /// The long monkey run, off by default: SOLITAIRE_MONKEY=100000 plays that many actions per game
-/// (in runs of 1,000 actions, one seed each) and prints actions per second and the first failing seed.
+/// (in runs of 1,000 actions, one seed each) and prints actions per second and the first failing seed;
+/// SOLITAIRE_MONKEY_GAMES=spider,freecell keeps the run to those games.
 /// </summary>
 public class MonkeyBench(ITestOutputHelper output)
 {
     public const string Variable = "SOLITAIRE_MONKEY";
+    public const string GamesVariable = "SOLITAIRE_MONKEY_GAMES";
 
     [Fact]
     public void Long_random_play_per_game()
     {
         if (!int.TryParse(Environment.GetEnvironmentVariable(Variable), out int total) || total <= 0) return;
+        var only = (Environment.GetEnvironmentVariable(GamesVariable) ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var game in MonkeyTests.PlayableGames())
         {
+            if (only.Length > 0 && !only.Contains(game.ToString(), StringComparer.OrdinalIgnoreCase)) continue;
             var clock = Stopwatch.StartNew();
             int done = 0;
             string? failure = null;

@@ -243,7 +243,7 @@ public class PyramidPlayTests
         {
             case "undo": t.App.Undo(); break;
             case "restart": t.Restart(); break;
-            default: t.Stage().OnNewGame(); break;
+            default: t.Stage.OnNewGame(); break;
         }
         t.Settle(4);
         Assert.Equal(28, t.PyramidCount);

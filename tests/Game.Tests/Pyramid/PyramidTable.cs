@@ -18,35 +18,18 @@ namespace Game.Tests.Pyramid;
 /// The whole game opened on Pyramid on a headless host with real card views; taps, drags and
 /// button presses are scripted pointer input routed through the scene.
 /// </summary>
-public sealed class PyramidTable
+public sealed class PyramidTable : GameTable<PyramidBoard>
 {
-    [ThreadStatic] private static ArtLibrary? art;
-
-    public readonly HeadlessHost Host;
-    public readonly InMemoryKeyValueStore Store;
-    public readonly MemoryLog Log = new();
-    public readonly RecordingSounds Sounds = new();
-    public readonly RecordingPopups Popups = new();
-    public readonly GameApplication App;
-
     /// <param name="deal">A fixed deal order (places from the apex, then the stock from its top), dealt as it is.</param>
     public PyramidTable(Action<DataInGame>? settings = null, List<Card>? deal = null, int width = 1280, int height = 800,
         InMemoryKeyValueStore? store = null, int seed = 11)
-    {
-        Store = store ?? new InMemoryKeyValueStore();
-        Host = new HeadlessHost(width, height);
-        Host.InputSource = Host.Script;
         // A store handed in keeps the settings an earlier run left in it.
-        if (store == null || settings != null)
+        : base(new ScenarioTable(store, store == null || settings != null ? s =>
         {
-            var first = GameManager.FirstStartSetting();
-            first.isAutoHintSet = false;
-            settings?.Invoke(first);
-            new DataSettingStore(new RecordStore(Store, Log)).SaveDataSetting(first);
-        }
-        art ??= new ArtLibrary();
-        App = new GameApplication(Host, Store, Log, Sounds, null, null, art, new Random(seed));
-        App.Game.Now = () => new DateTime(2025, 3, 5);
+            s.isAutoHintSet = false;
+            settings?.Invoke(s);
+        } : null, width, height, game: GameModeType.PYRAMID, shownAs: ScenarioTable.NothingShown, seed: seed))
+    {
         if (deal != null)
         {
             App.Game.SetPlayMode(PlayModeType.Random);
@@ -54,16 +37,13 @@ public sealed class PyramidTable
         }
     }
 
-    public PyramidBoard Board => App.BoardOf<PyramidBoard>()!;
+
     public PyramidMode Mode => Board.Mode;
-    public GameManager Game => App.Game;
-    public int Score => Mode.playingProgressData.score;
-    public int Moves => Mode.playingProgressData.move;
 
     public PyramidTable Start()
     {
         App.Start("pyramid");
-        App.Game.popups = Popups;
+        Scenario.UseRecordingPopups();
         Settle(2);
         return this;
     }
@@ -102,13 +82,11 @@ public sealed class PyramidTable
         Settle(0.5);
     }
 
-    public void Undo()
+    public override void Undo()
     {
         App.Undo();
         Settle();
     }
-
-    public Solitaire.Game.App.StageManager Stage() => App.Stage;
 
     /// <summary>The restart key; once a move was made the player is asked, and answers "restart".</summary>
     public void Restart()

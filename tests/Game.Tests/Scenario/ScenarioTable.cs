@@ -45,7 +45,7 @@ public sealed class ScenarioTable
         {
             GameModeType.KLONDIKE => KlondikeShownAs,
             // FreeCell's rules read the views and its engine keeps the dealt table: no pile to compare
-            GameModeType.FREECELL => static _ => Array.Empty<(int, IReadOnlyList<Card>)>(),
+            GameModeType.FREECELL => NothingShown,
             _ => null,
         };
         Store = store ?? new InMemoryKeyValueStore();
@@ -154,6 +154,10 @@ public sealed class ScenarioTable
             }
         }
     }
+
+    /// <summary>For a game that plays on its views alone, whose engine keeps the deal as dealt: no pile to compare.</summary>
+    public static IEnumerable<(int RootId, IReadOnlyList<Card> Cards)> NothingShown(Conteiner holder) =>
+        Array.Empty<(int, IReadOnlyList<Card>)>();
 
     // Klondike's stock and waste share one holder: the stock shows its closed cards with the next
     // to draw on top, the waste its open ones in order. Piles are listed bottom card first.

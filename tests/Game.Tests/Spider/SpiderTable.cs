@@ -19,29 +19,19 @@ namespace Game.Tests.Spider;
 /// The whole game opened on Spider on a headless host, dealing from the shipped lists, driven by
 /// scripted pointer input through the real card views.
 /// </summary>
-public sealed class SpiderTable
+public sealed class SpiderTable : GameTable<SpiderBoard>
 {
     [ThreadStatic] private static ResourceDealLists? shipped;
 
-    public readonly ScenarioTable Scenario;
-
     public SpiderTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800)
+        : base(new ScenarioTable(store, settings, width, height, Shipped, GameModeType.SPIDER))
     {
-        shipped ??= ResourceDealLists.TryLoad(new FileTextResources(RepositoryAssets.Folder), new MemoryLog())!;
-        Scenario = new ScenarioTable(store, settings, width, height, shipped, GameModeType.SPIDER);
     }
 
-    public HeadlessHost Host => Scenario.Host;
-    public InMemoryKeyValueStore Store => Scenario.Store;
-    public MemoryLog Log => Scenario.Log;
-    public RecordingSounds Sounds => Scenario.Sounds;
-    public RecordingPopups Popups => Scenario.Popups;
-    public GameApplication App => Scenario.App;
-    public SpiderBoard Board => App.BoardOf<SpiderBoard>()!;
+    private static ResourceDealLists Shipped =>
+        shipped ??= ResourceDealLists.TryLoad(new FileTextResources(RepositoryAssets.Folder), new MemoryLog())!;
+
     public SpiderMode Mode => Board.Mode;
-    public GameManager Game => App.Game;
-    public int Moves => Mode.playingProgressData.move;
-    public int Score => Mode.playingProgressData.score;
 
     /// <summary>Opens Spider (on the shipped deal of that line when given) and lets the deal land.</summary>
     public SpiderTable Start(int dealIndex = -1)
@@ -121,7 +111,7 @@ public sealed class SpiderTable
     /// <summary>Deals the next stock row by a press on the next slot.</summary>
     public void DealRow() => PressSlot(Mode.countFreeCard);
 
-    public void Undo()
+    public override void Undo()
     {
         App.Undo();
         SettleAll();

@@ -19,35 +19,18 @@ namespace Game.Tests.Tripeaks;
 /// TriPeaks on the scenario table: real card views, the player's taps as scripted pointer input,
 /// with the places, the stock and the waste at hand and the shipped (or given) layouts and deals.
 /// </summary>
-public sealed class TripeakTable
+public sealed class TripeakTable : GameTable<TripeakBoard>
 {
-    public readonly ScenarioTable Scenario;
-
     public TripeakTable(ITextResources? resources = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800)
+        : base(new ScenarioTable(settings: settings, width: width, height: height, game: GameModeType.TRIPEAK,
+            shownAs: ScenarioTable.NothingShown, resources: resources ?? Shipped))
     {
-        Scenario = new ScenarioTable(settings: settings, width: width, height: height, game: GameModeType.TRIPEAK,
-            shownAs: NotShown, resources: resources ?? Shipped);
     }
-
-    // TriPeaks plays on its views alone (nothing of it is stored): the engine keeps the deal as dealt.
-    private static IEnumerable<(int RootId, IReadOnlyList<Card> Cards)> NotShown(Conteiner holder) =>
-        Array.Empty<(int, IReadOnlyList<Card>)>();
 
     /// <summary>The shipped layouts and deals.</summary>
     public static FileTextResources Shipped => new(RepositoryAssets.Folder);
 
-    public HeadlessHost Host => Scenario.Host;
-    public InMemoryKeyValueStore Store => Scenario.Store;
-    public MemoryLog Log => Scenario.Log;
-    public RecordingSounds Sounds => Scenario.Sounds;
-    public RecordingPopups Popups => Scenario.Popups;
-    public GameApplication App => Scenario.App;
-    public GameManager Game => Scenario.Game;
-    public StageManager Stage => App.Stage;
-    public TripeakBoard Board => App.BoardOf<TripeakBoard>()!;
     public TripeakMode Mode => Board.Mode;
-    public int Score => Scenario.Score;
-    public int Moves => Scenario.Moves;
 
     /// <summary>Opens the game on TriPeaks in the play mode and lets the deal land.</summary>
     public TripeakTable Start(PlayModeType playMode = PlayModeType.Winning, bool realPopups = false)
@@ -82,8 +65,6 @@ public sealed class TripeakTable
         Scenario.Click(view);
         Settle(Math.Max(0, settle - 0.3));
     }
-
-    public void Undo() => Scenario.Undo();
 
     /// <summary>Plays a solver line: "D" draws, "T:p" taps the card of place p.</summary>
     public void Play(string line)
