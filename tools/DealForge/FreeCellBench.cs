@@ -28,6 +28,7 @@ public static class FreeCellBench
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         string preset = o.Get("peer-preset", cells == 4 ? "lg" : "tfts");
         bool peer = o.Get("peer", "yes") != "no";
+        int tableLog2 = (int)o.GetLong("table-log2", 22);
 
         var status = new SolveStatus[count];
         var times = new double[count];
@@ -35,7 +36,7 @@ public static class FreeCellBench
         var lengths = new int[count];
         var wall = Stopwatch.StartNew();
         Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            () => new FreeCellSolver(),
+            () => new FreeCellSolver(tableLog2),
             (i, _, solver) =>
             {
                 var order = MicrosoftDeals.Deal(first + i);
