@@ -16,6 +16,8 @@ internal sealed class FreeCellScan
     private enum Entry { Won, Expanded, Pruned }
 
     private readonly FreeCellBoard board = new();
+    /// <summary>The column each card tops, -1 for none; filled only while parking moves are made.</summary>
+    private readonly sbyte[] columnOfTop = Enumerable.Repeat((sbyte)-1, 52).ToArray();
     /// <summary>Moves of every table on the stack, each table's right after its parent's.</summary>
     private readonly FreeCellMove[] moves;
     private readonly int[] first, count, next, mark;
@@ -273,7 +275,7 @@ internal sealed class FreeCellScan
             }
         }
 
-        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n, topRank, topRed);
+        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
 
         // score every child by the table it leads to
         for (int j = 0; j < n; j++)
@@ -313,29 +315,42 @@ internal sealed class FreeCellScan
 
     /// <summary>Moves that park the top cards of a column in the free cells for a purpose: to send
     /// the card beneath home, to move the run it ends onto another column, or to empty the column.</summary>
-    private void GenerateParking(int off, ref int n, ReadOnlySpan<int> topRank, ReadOnlySpan<bool> topRed)
+    private void GenerateParking(int off, ref int n)
     {
         var b = board;
         int free = b.FreeCells(), empty = b.EmptyColumns();
+        for (int d = 0; d < 8; d++) if (b.Len[d] > 0) columnOfTop[b.Top(d)] = (sbyte)d;
         for (int c = 0; c < 8; c++)
         {
             int len = b.Len[c];
             if (len >= 1 && len <= free) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToNothing, len);
             for (int k = 1; k <= free && k < len; k++)
             {
-                int p = len - 1 - k, x = b.At(c, p);
-                if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
-                int most = Math.Min(p + 1, (free - k + 1) << empty), rank = Cards.Rank(x);
-                for (int d = 0; d < 8; d++)
+                int p = len - 1 - k;
+                if (b.FitsFoundation(b.At(c, p))) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
+                // down the run that ends at the new top: each of its cards may carry the cards on it
+                // onto a column whose top is one of that card's two parents
+                int most = Math.Min(p + 1, (free - k + 1) << empty);
+                for (int moved = 1; moved <= most; moved++)
                 {
-                    int moved = topRank[d] - rank;
-                    if (moved < 1 || moved > most || d == c) continue;
-                    int bottom = b.At(c, p - moved + 1);
-                    if (Cards.IsRed(bottom) == topRed[d] || !b.IsRun(c, p - moved + 1, p)) continue;
-                    Add(off, ref n, FreeCellMove.Park, c, d, k);
+                    int i = p - moved + 1, bottom = b.At(c, i);
+                    if (moved > 1)
+                    {
+                        int upper = b.At(c, i + 1);
+                        if (Cards.Rank(bottom) != Cards.Rank(upper) + 1 || Cards.IsRed(bottom) == Cards.IsRed(upper)) break;
+                    }
+                    int rank = Cards.Rank(bottom);
+                    if (rank == 13) break;
+                    int suit = Cards.IsRed(bottom) ? 2 : 0;
+                    for (int s2 = suit; s2 < suit + 2; s2++)
+                    {
+                        int d = columnOfTop[Cards.Make(rank + 1, s2)];
+                        if (d >= 0 && d != c) Add(off, ref n, FreeCellMove.Park, c, d, k);
+                    }
                 }
             }
         }
+        for (int d = 0; d < 8; d++) if (b.Len[d] > 0) columnOfTop[b.Top(d)] = -1;
     }
 
     private void Add(int off, ref int n, byte kind, int from, int to, int moved)
