@@ -77,7 +77,7 @@ public sealed class LanguageWindowTests : IClassFixture<HiddenWindow>
             host.RunSeconds(1);
         }
 
-        foreach (string id in new[] { PopupIds.Language, PopupIds.HowToPlay, PopupIds.Stats, PopupIds.Win })
+        foreach (string id in new[] { PopupIds.Language, PopupIds.HowToPlay, PopupIds.Stats, PopupIds.Win, PopupIds.Calendar })
         {
             app.Popups!.ShowPopup(id);
             host.RunSeconds(1);

@@ -98,6 +98,12 @@ public sealed class DesktopOptions
 
     /// <summary>Opens the language popup once the table is dealt.</summary>
     public bool ShowLanguages { get; set; }
+
+    /// <summary>Opens the daily-challenge calendar once started.</summary>
+    public bool ShowCalendar { get; set; }
+
+    /// <summary>The day the game takes for today (the calendar's today and its daily deals), or none for the clock's.</summary>
+    public DateTime? Date { get; set; }
     /// <summary>Number of the deal to deal at start (0: the stored game or a new deal as usual).</summary>
     public int Deal { get; set; }
 
@@ -140,6 +146,12 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir": dataDir = Next(); break;
                 case "--languages": o.ShowLanguages = true; break;
+                case "--calendar": o.ShowCalendar = true; break;
+                case "--date":
+                    if (DateTime.TryParseExact(Next(), "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture,
+                            System.Globalization.DateTimeStyles.None, out var date)) o.Date = date;
+                    else o.Problems.Add("--date needs a day as YYYY-MM-DD");
+                    break;
                 case "--language":
                     // a following option is not taken for the language
                     string? language = i + 1 < args.Length && !args[i + 1].StartsWith("--") ? args[++i] : null;

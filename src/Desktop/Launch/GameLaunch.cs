@@ -59,6 +59,7 @@ public sealed class GameLaunch : IDisposable
         bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptTurn || app.Options.BenchResizeSteps > 0 || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
         launch.Game.QuitRequested += app.RequestQuit;
+        if (app.Options.Date is DateTime day) launch.Game.Game.Now = () => day + DateTime.Now.TimeOfDay;
         if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
         else launch.Game.StartOnMenu();
         var texts = launch.Game.Game.texts;
@@ -67,6 +68,7 @@ public sealed class GameLaunch : IDisposable
         texts.Changed += () => app.Font?.SetLanguage(texts.Code);
         if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
+        if (app.Options.ShowCalendar) launch.Game.OpenCalendar();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         Raylib.SetWindowTitle(launch.Game.Title);

@@ -3,6 +3,7 @@ using Solitaire.Game.Controllers;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
+using Solitaire.Game.Ui.Gold;
 using Solitaire.Game.Ui.Hud;
 using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Ui.Text;
@@ -191,6 +192,10 @@ public sealed class GameApplication
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
         Menu.JoinSettings(Settings);
+        var calendar = Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
+        calendar.playGame = Play;
+        calendar.ads = ads;
+        BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
         Screens.Add(summary);
@@ -198,6 +203,30 @@ public sealed class GameApplication
         PopupLayer.BringToFront();
         Menu.Ready();
         Game.ShowPendingNotices();
+    }
+
+    /// <summary>The layer above the popups: the gold counter, the coins flying to it, and the rewarded video.</summary>
+    public View? GoldLayer { get; private set; }
+
+    public GoldCounter? Gold { get; private set; }
+
+    // Rewards are paid from popups (the calendar) and from the menu, so the counter and its coins
+    // draw above both; the rewarded video goes there too, to cover whichever screen asked for it.
+    private void BuildGoldLayer()
+    {
+        GoldLayer = Host.Stage.Show(new View("goldLayer"));
+        GoldLayer.Stretch();
+        Gold = GoldLayer.AddChild(new GoldCounter(Game, Themes.Art));
+        Gold.AnchoredPosition = new System.Numerics.Vector2(-GoldCounter.CounterWidth / 2 - 16, -GoldCounter.CounterHeight / 2 - 16);
+        var coins = GoldLayer.AddChild(new View("goldCoins") { RaycastTarget = false });
+        coins.Stretch();
+        var pool = boards[0].Pool;
+        pool.effectContainer = coins;
+        pool.goldMoveEffectPrefab = Gold.CreateCoin;
+        Game.goldMovePool = pool;
+        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId || (Popups?.HasOpenPopup ?? false);
+        Host.Updates.Add(Gold);
+        if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }
 
     /// <summary>Shows the menu.</summary>
@@ -251,6 +280,7 @@ public sealed class GameApplication
         var screen = screens.Find(s => s.id == screenId);
         if (screen != null && hudLayer != null && hudLayer.Parent != screen) hudLayer.SetParent(screen, keepWorldPosition: false);
         PopupLayer?.BringToFront();
+        GoldLayer?.BringToFront();
         Focus.Clear();
         TitleChanged?.Invoke(Title);
     }
@@ -344,6 +374,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Opens the daily-challenge calendar of the game on show (on the menu, of the current game type).</summary>
+    public void OpenCalendar()
+    {
+        if (Popups == null || Popups.HasOpenPopup) return;
+        Popups.ShowPopup(PopupIds.Calendar);
+    }
 
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
     public void OpenLanguage()

@@ -49,6 +49,18 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
     public int GOLD_REWARD_FREE_COIN = 30;
     public int GOLD_REWARD_SOLVED_ONE_CHALLENGE = 30;
 
+    /// <summary>Solved days of a month that earn a calendar reward; the month's length is added as the last.</summary>
+    public List<int> DAY_COMPLETED_EARN_REWARD_CALENDAR = new() { 7, 15 };
+
+    /// <summary>Gold of each calendar reward, parallel to the thresholds (the last for a whole month).</summary>
+    public List<int> GOLD_REWARD_DAILY = new() { 60, 120, 300 };
+
+    /// <summary>Solved days of the calendar month on show.</summary>
+    public int DayComplete;
+
+    /// <summary>The calendar cell a daily win's gold flies from; null for the calendar itself.</summary>
+    public View? CalendarItemTarget;
+
     public bool isAnimationPlaying;
     public bool IsWinDaily;
     public bool IsGameOver;
@@ -240,6 +252,16 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
 
     public CalendarItemData LoadCalendarItemData(string dayData) => calendarStore.LoadCalendarItemData(dayData);
 
+    /// <summary>Today by the clock, without the time of day.</summary>
+    public DateTime Today => Now().Date;
+
+    /// <summary>Makes a calendar day of a game the one a daily deal plays.</summary>
+    public void SelectCalendarDay(DateTime day, GameModeType type)
+    {
+        CalendarItemNamePrefab = StoreKeys.Day(day, type);
+        CurrentCalendarItem = LoadCalendarItemData(CalendarItemNamePrefab);
+    }
+
     public void SetGaMeModeType(GameModeType type) => CurrentGameModeType = type;
 
     public void SetPlayMode(PlayModeType mode) => CurrentPlayModeType = mode;
@@ -250,6 +272,13 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         if (gameMode < 0 || gameMode >= gameModes.Count || gameModes[gameMode] == null)
             throw new ArgumentOutOfRangeException(nameof(gameMode), gameMode, "No play controller for this game type");
         isAnimationPlaying = false;
+        // a day of one game is no deal of another: the daily mode left on goes back to winning deals
+        if (CurrentPlayModeType == PlayModeType.Daily
+            && (!StoreKeys.TryParseDay(CalendarItemNamePrefab, out _, out var dayType) || (int)dayType != gameMode))
+        {
+            Log.Info("No " + (GameModeType)gameMode + " day is chosen; dealing a winning deal");
+            CurrentPlayModeType = PlayModeType.Winning;
+        }
         CurrentGameMode = gameModes[gameMode];
         CurrentGameModeType = (GameModeType)gameMode;
         // A controller on a table of its own makes that table the one on show; its views already
@@ -275,25 +304,6 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         GameModeType.PYRAMID => "pyramid",
         _ => "",
     };
-
-    // ---- gold ----
-
-    public void UpdateGold(int value, bool useSound)
-    {
-        if (value > 0 && useSound) sound.PlaySound("goldearn");
-        dataSetting.gold += value;
-        GoldChanged?.Invoke(dataSetting.gold);
-    }
-
-    public bool CanBuy(int value) => dataSetting.gold >= value;
-
-    /// <summary>The parts of a coin flight: three parts with the rest in the last, or one part.</summary>
-    public static List<int> SplitReward(int total, int count)
-    {
-        if (count == 1) return new List<int> { total };
-        int part = total / 3;
-        return new List<int> { part, part, total - 2 * part };
-    }
 
     // ---- events ----
 

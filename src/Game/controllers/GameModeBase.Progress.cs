@@ -1,5 +1,6 @@
 using Solitaire.Game.App;
 using Solitaire.Game.Persistence;
+using Solitaire.Game.Persistence.Calendar;
 using Solitaire.Game.Persistence.Stats;
 using SolitaireEngine.Model;
 
@@ -120,7 +121,11 @@ public abstract partial class GameModeBase
         for (int i = 0; i < statisticsDatas.Count; i++) UpdateStatsShow(i);
     }
 
-    /// <summary>Counts completed daily challenges and trophies of this game type.</summary>
+    /// <summary>
+    /// Counts completed daily challenges and trophies of this game type: every month since the
+    /// calendar began, or with <paramref name="trophyCurrentMonth"/> this month only (the menu's
+    /// marks are the month's, and earlier months of the year would light them for good).
+    /// </summary>
     public void CalculateDaily(bool trophyCurrentMonth)
     {
         crowsCalendar = 0;
@@ -131,7 +136,7 @@ public abstract partial class GameModeBase
             for (int year = Settings.startYearCalendar; year > 0 && year < now.Year; year++)
                 CaculatorMonthTropyDaily(1, 12, year);
         }
-        CaculatorMonthTropyDaily(1, now.Month, now.Year);
+        CaculatorMonthTropyDaily(trophyCurrentMonth ? now.Month : 1, now.Month, now.Year);
         if (!trophyCurrentMonth) CalendarTalliesChanged?.Invoke();
     }
 
@@ -158,6 +163,30 @@ public abstract partial class GameModeBase
     }
 
     // ---- the daily deal ----
+
+    /// <summary>The calendar day whose deal is being dealt; null outside the daily play mode or for another game's day.</summary>
+    protected DateTime? DailyDate =>
+        Game.CurrentPlayModeType == PlayModeType.Daily && StoreKeys.TryParseDay(Game.CalendarItemNamePrefab, out var day, out var type)
+        && type == gameModeType ? day : null;
+
+    /// <summary>A deal number for the day when a game falls back to numbered deals: the same on every machine.</summary>
+    protected int DailyOrRandomDealNumber() =>
+        DailyDate is DateTime day && LastDealNumber > 0 ? 1 + DailyDeal.Index(day, gameModeType, LastDealNumber) : RandomDealNumber();
+
+    // A daily game resumed from the menu is still that day's: its win marks the day.
+    private void ResumeDailyDay(string dayKey)
+    {
+        if (!StoreKeys.TryParseDay(dayKey, out _, out var type) || type != gameModeType)
+        {
+            Game.Log.Error("The stored " + gameModeType + " daily game names no day of this game (\"" + dayKey + "\"); it goes on as a winning deal");
+            playingProgressData.challengePrefabData = "";
+            playingProgressData.playModeType = PlayModeType.Winning;
+            return;
+        }
+        Game.SetPlayMode(PlayModeType.Daily);
+        Game.CalendarItemNamePrefab = dayKey;
+        Game.CurrentCalendarItem = Game.LoadCalendarItemData(dayKey);
+    }
 
     /// <summary>The cards a daily deal was first dealt with, in dealing order; null outside a daily deal or on its first deal.</summary>
     protected List<Card>? DailyCards()

@@ -154,14 +154,20 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     /// <summary>Deletes a progress key of another day's challenge, decides the resume and clears the deal.</summary>
     protected bool SetUpCommonFrame()
     {
-        string calendarKey = Game.CalendarItemNamePrefab;
-        if (playingProgressData.challengePrefabData.Length > 0 && calendarKey.Length > 0
-            && playingProgressData.challengePrefabData != calendarKey)
+        // Only a day being played now decides about a stored day: a day merely selected in the
+        // calendar must not cost the player the daily game they left.
+        bool daily = Game.CurrentPlayModeType == PlayModeType.Daily;
+        string calendarKey = daily ? Game.CalendarItemNamePrefab : "";
+        string storedDay = playingProgressData.challengePrefabData;
+        if (storedDay.Length > 0 && calendarKey.Length > 0 && storedDay != calendarKey)
         {
             Game.progressStore.DeleteProgress(gameModeType);
         }
-        // A deal asked for by number replaces the stored game instead of resuming it.
-        bool resume = !HasRequestedDeal && isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData;
+        // A deal asked for by number replaces the stored game instead of resuming it; a day asked
+        // for in the calendar is that day's deal, never a stored game of another play mode.
+        bool resume = !HasRequestedDeal && isGoHome && Game.progressStore.HasProgress(gameModeType) && playingProgressData.HasData
+            && (!daily || storedDay == calendarKey);
+        if (resume && !daily && playingProgressData.playModeType == PlayModeType.Daily) ResumeDailyDay(storedDay);
         ResetGameMode(false, !resume);
         isGoHome = false;
         return resume;

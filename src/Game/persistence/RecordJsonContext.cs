@@ -17,6 +17,7 @@ namespace Solitaire.Game.Persistence;
 [JsonSerializable(typeof(StatisticsData))]
 [JsonSerializable(typeof(StatsData))]
 [JsonSerializable(typeof(CalendarItemData))]
+[JsonSerializable(typeof(CalendarRewardData))]
 [JsonSerializable(typeof(CardInfor))]
 [JsonSerializable(typeof(Solitaire.Game.Controllers.Tripeaks.TripeakCardDataGroup))]
 [JsonSerializable(typeof(CardData))]

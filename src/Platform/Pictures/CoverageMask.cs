@@ -215,8 +215,10 @@ internal sealed class CoverageMask : IDisposable
                 float ya = MathF.Max(y, y0), yb = MathF.Min(y + 1, y1);
                 float dy = yb - ya;
                 if (dy <= 0) continue;
-                float x = x0 + (ya - y0) * dxdy;
-                float xnext = x0 + (yb - y0) * dxdy;
+                // a steep edge's slope can carry rounding past its own ends, and past the mask's first column
+                float lo = MathF.Min(x0, x1), hi = MathF.Max(x0, x1);
+                float x = Math.Clamp(x0 + (ya - y0) * dxdy, lo, hi);
+                float xnext = Math.Clamp(x0 + (yb - y0) * dxdy, lo, hi);
                 float d = dy * dir;
                 float xa = MathF.Min(x, xnext), xb = MathF.Max(x, xnext);
                 int row = y * _stride;

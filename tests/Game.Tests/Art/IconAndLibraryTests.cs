@@ -25,6 +25,16 @@ public class IconAndLibraryTests
         Assert.Equal(0, pic.GetPixel(0, 47).A);
     }
 
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void Every_icon_draws_at_every_small_size_a_window_asks_for(HudIcon icon)
+    {
+        // steep edges once rounded past the mask's first column at a few sizes and threw
+        var art = new ArtLibrary();
+        for (int size = 8; size <= 160; size++)
+            Assert.Equal(size, art.Icon(icon, size).Width);
+    }
+
     [Fact]
     public void IconsDifferFromEachOther()
     {

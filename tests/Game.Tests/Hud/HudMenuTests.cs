@@ -14,7 +14,7 @@ public class HudMenuTests
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
         Assert.True(h.Hud.popUpWindow.IsOpen && h.Hud.playClicked);
-        Assert.Equal(new[] { "Winning Deal", "Random Shuffle", "Restart", "Replay deal..." },
+        Assert.Equal(new[] { "Daily Challenge", "Winning Deal", "Random Shuffle", "Restart", "Replay deal..." },
             h.Hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).Select(b => b.caption.Text));
 
         h.Click(h.Hud.buttonNewGame, 0.05);
@@ -56,16 +56,20 @@ public class HudMenuTests
     }
 
     [Fact]
-    public void Without_the_calendar_the_menu_offers_no_daily_challenge_and_stacks_the_other_choices()
+    public void The_daily_challenge_heads_the_stacked_choices_and_opens_the_calendar_of_the_game_on_the_table()
     {
         var h = Dealt();
         h.Click(h.Hud.buttonNewGame, 0.05);
         var buttons = h.Hud.popUpWindow.popUpButtons;
-        Assert.False(buttons[0].ActiveSelf);
-        Assert.All(buttons.Skip(1), b => Assert.True(b.ActiveSelf));
-        Assert.True(buttons[1].AnchoredPosition.Y > buttons[2].AnchoredPosition.Y);
-        Assert.Equal(buttons[2].AnchoredPosition.Y - buttons[1].AnchoredPosition.Y, buttons[3].AnchoredPosition.Y - buttons[2].AnchoredPosition.Y, 2);
-        Assert.True(h.Hud.popUpWindow.Height < buttons.Count * buttons[1].Height, "the window shrinks to three choices");
+        Assert.All(buttons, b => Assert.True(b.ActiveSelf));
+        Assert.True(buttons[0].AnchoredPosition.Y > buttons[1].AnchoredPosition.Y);
+        Assert.Equal(buttons[1].AnchoredPosition.Y - buttons[0].AnchoredPosition.Y, buttons[2].AnchoredPosition.Y - buttons[1].AnchoredPosition.Y, 2);
+
+        h.Click(buttons[0], 0.5);
+        var calendar = h.Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
+        Assert.True(calendar.isShowing);
+        Assert.False(h.Hud.popUpWindow.IsOpen);
+        Assert.Equal("KLONDIKE", calendar.Visible.gameModeText.Text);
         Assert.Empty(h.Table.Log.Errors);
     }
 

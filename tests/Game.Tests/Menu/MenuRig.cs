@@ -19,11 +19,13 @@ public sealed class MenuRig
     public readonly GameApplication app;
     public int quits;
 
-    public MenuRig(int width = 1280, int height = 800, InMemoryKeyValueStore? store = null, IReadOnlyList<GameEntry>? games = null)
+    public MenuRig(int width = 1280, int height = 800, InMemoryKeyValueStore? store = null, IReadOnlyList<GameEntry>? games = null,
+        SolitaireEngine.ISoundRequests? sound = null, Solitaire.Platform.Ads.IAdvertisingService? ads = null, Func<DateTime>? now = null)
     {
         host = new HeadlessHost(width, height);
         this.store = store ?? new InMemoryKeyValueStore();
-        app = new GameApplication(host, this.store, log, null, new LadderDeal.Source(), null, null, new Random(7), games);
+        app = new GameApplication(host, this.store, log, sound, new LadderDeal.Source(), ads, null, new Random(7), games);
+        if (now != null) app.Game.Now = now;
         app.QuitRequested += () => quits++;
         app.StartOnMenu();
         host.RunSeconds(0.5);

@@ -88,6 +88,14 @@ public sealed class ScenarioTable
         return this;
     }
 
+    /// <summary>Starts on the menu with the real popups, where the player picks a game or its calendar.</summary>
+    public ScenarioTable StartOnMenu()
+    {
+        App.StartOnMenu();
+        Settle(0.5);
+        return this;
+    }
+
     public void Settle(double seconds = 0.8) => Host.RunSeconds(seconds);
 
     /// <summary>Lets time pass as in the window, which runs frames only while something moves or falls due.</summary>

@@ -53,13 +53,17 @@ public partial class FreeCellMode
         if (Game.dealLists == null)
         {
             Game.Log.Warning("No deal lists are installed; dealing a numbered FreeCell deal");
-            return Numbered(RandomDealNumber());
+            return Numbered(DailyOrRandomDealNumber());
         }
-        var deal = new WinningDealPicker(Game.Log, Game.random).PickRandom(new SolutionAsset(Settings.isOneCardSet, Game.dealLists));
+        var picker = new WinningDealPicker(Game.Log, Game.random);
+        // The day's deal must not hang on Klondike's draw setting: every player gets the same one.
+        var deal = DailyDate is DateTime day && new SolutionAsset(true, Game.dealLists) is var dayList
+            ? picker.Pick(dayList, Persistence.Calendar.DailyDeal.Index(day, gameModeType, dayList.Count))
+            : picker.PickRandom(new SolutionAsset(Settings.isOneCardSet, Game.dealLists));
         if (StartingCardsProblem(deal.Deck.Select(c => new CardData(c.id, 0, c.rank, c.suit, false)).ToList()) is { } problem)
         {
             Game.Log.Error("Deal list entry " + deal.SolutionIndex + " is no FreeCell pack (" + problem + "); dealing a numbered FreeCell deal");
-            return Numbered(RandomDealNumber());
+            return Numbered(DailyOrRandomDealNumber());
         }
         playingProgressData.solutionIndex = deal.SolutionIndex;
         return deal.Deck.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList();

@@ -24,7 +24,7 @@ public partial class KlondieMode
         cardsOnStage[containerStack.Id] = containerStack;
 
         bool resumable = playingProgressData.HasData;
-        CreateCardViews(resumable ? StoredStartingCards() : DailyCards() ?? startingCards);
+        CreateCardViews(resumable ? StoredStartingCards() : DailyCardsOf(startingCards) ?? startingCards);
         for (int i = 0; i < foundationStacks.Count && i < foundation_stack_holder.Length; i++)
             RegisterRoot(foundationStacks[i], foundation_stack_holder[i]);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
@@ -37,6 +37,17 @@ public partial class KlondieMode
         StackDealOnPack(stockStack);
         RecordDaily();
         Timer.StartRoutine(this, DealCards(0f, null));
+    }
+
+    // The day's stored cards, when the engine was dealt the same: a day first played with the
+    // other draw setting (or an older deal list) would show cards the rules do not hold.
+    private List<Card>? DailyCardsOf(List<Card> startingCards)
+    {
+        var daily = DailyCards();
+        if (daily == null) return null;
+        if (daily.Select(c => (c.id, c.rank, c.suit)).SequenceEqual(startingCards.Select(c => (c.id, c.rank, c.suit)))) return daily;
+        Game.Log.Warning("The day's stored Klondike cards are not the deal of this draw setting; dealing the day's entry of its list");
+        return null;
     }
 
     private bool Resume()

@@ -136,6 +136,8 @@ public partial class KlondieMode : GameModeBase, IKlondikeController, ISolutionP
         var asset = new SolutionAsset(Settings.isOneCardSet, Game.dealLists);
         int requested = TakeRequestedDealNumber();
         int index = requested > 0 ? requested - 1 : playingProgressData.solutionIndex;
+        // the day's deal is the same list entry for every player of the draw setting
+        if (index < 0 && DailyDate is DateTime day) index = Persistence.Calendar.DailyDeal.Index(day, gameModeType, asset.Count);
         return index < 0 ? picker.PickRandom(asset) : picker.Pick(asset, index);
     }
 

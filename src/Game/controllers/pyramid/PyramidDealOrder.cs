@@ -40,10 +40,13 @@ public sealed class PyramidDealOrder
 
     /// <summary>
     /// A winnable order of <paramref name="cards"/>: 28 pyramid cards from the apex, then the stock
-    /// from its top. <paramref name="rank"/> and <paramref name="suit"/> read a card.
+    /// from its top. <paramref name="rank"/> and <paramref name="suit"/> read a card. A day's deal
+    /// passes its own <paramref name="dealRandom"/>, so the same day gives the same order everywhere.
     /// </summary>
-    public List<T> Build<T>(IReadOnlyList<T> cards, Func<T, int> rank, Func<T, int> suit, int stockRuns, bool clearAll)
+    public List<T> Build<T>(IReadOnlyList<T> cards, Func<T, int> rank, Func<T, int> suit, int stockRuns, bool clearAll,
+        Random? dealRandom = null)
     {
+        var random = dealRandom ?? this.random;
         var rules = new PyramidRules(stockRuns, clearAll);
         var codes = new byte[52];
         List<T>? last = null;
@@ -61,7 +64,7 @@ public sealed class PyramidDealOrder
             last = order;
         }
         LastTries = 0;
-        var stored = FromShippedList(cards, rank, suit);
+        var stored = FromShippedList(cards, rank, suit, random);
         if (stored != null)
         {
             LastSource = "shipped";
@@ -72,7 +75,7 @@ public sealed class PyramidDealOrder
         return last ?? cards.ToList();
     }
 
-    private List<T>? FromShippedList<T>(IReadOnlyList<T> cards, Func<T, int> rank, Func<T, int> suit)
+    private List<T>? FromShippedList<T>(IReadOnlyList<T> cards, Func<T, int> rank, Func<T, int> suit, Random random)
     {
         shipped ??= PyramidDealList.Shipped(log);
         if (shipped.Count == 0) return null;

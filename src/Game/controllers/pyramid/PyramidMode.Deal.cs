@@ -30,7 +30,7 @@ public partial class PyramidMode
         }
         if (Game.CurrentPlayModeType != PlayModeType.Random && dealOrder != null && deal.Count == 52)
         {
-            deal = dealOrder.Build(deal, v => v.Rank, v => v.Suit, Settings.stockRuns, ClearAll);
+            deal = dealOrder.Build(deal, v => v.Rank, v => v.Suit, Settings.stockRuns, ClearAll, dealRandom);
             Game.Log.Info("Pyramid deal: " + dealOrder.LastSource + " order, " + dealOrder.LastTries + " tries");
         }
         for (int i = deal.Count - 1; i >= 0; i--)

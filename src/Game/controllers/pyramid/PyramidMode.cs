@@ -73,6 +73,9 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
 
     private readonly Persistence.Deals.PyramidDealList? shippedDeals;
 
+    // The day's random source while a daily deal is dealt; null for the other play modes.
+    private Random? dealRandom;
+
     /// <summary>
     /// The deal order of the next deals (28 places from the apex, then the stock from its top) when
     /// set; a fresh shuffle otherwise. Random play deals it as it is, winning play reorders it.
@@ -117,7 +120,9 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         Hud.VisibleButtonSolution(false);
         ResetGameMode(false, true);
         // Every deal starts from a fresh shuffle; a winning deal is then reordered by the construction.
-        var pack = dealSource?.Invoke() ?? new WinningDealPicker(Game.Log, Game.random).ShuffledPack();
+        // A day's deal stores no cards: it is derived again from the date at every attempt.
+        dealRandom = DailyDate is DateTime day ? Persistence.Calendar.DailyDeal.Random(day, gameModeType) : null;
+        var pack = dealSource?.Invoke() ?? new WinningDealPicker(Game.Log, dealRandom ?? Game.random).ShuffledPack();
         // The views are built from the engine's cards last to first, so the engine gets the order reversed.
         if (dealSource != null) pack.Reverse();
         solitaire = new SolitaireEngine.Solitaire(pack, new List<ContractCommand>(), Game.engineContext);

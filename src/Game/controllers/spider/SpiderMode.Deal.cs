@@ -111,7 +111,7 @@ public partial class SpiderMode
             var winning = WinningCards();
             if (winning != null) return winning;
         }
-        dealNumber = requested > 0 ? requested : NextRandomDealNumber();
+        dealNumber = requested > 0 ? requested : DailyDate != null ? DailyOrRandomDealNumber() : NextRandomDealNumber();
         playingProgressData.solutionIndex = -1;
         playingProgressData.dealNumber = dealNumber;
         return SpiderPack.Shuffled(NumberOfSuit, dealNumber);
@@ -128,7 +128,9 @@ public partial class SpiderMode
             Game.Log.Warning("No Spider deal list for " + suits + " suits; dealing a shuffled pack");
             return null;
         }
-        int start = requestedDealIndex >= 0 ? requestedDealIndex % list.Count : Game.random.Next(list.Count);
+        int start = requestedDealIndex >= 0 ? requestedDealIndex % list.Count
+            : DailyDate is DateTime day ? Persistence.Calendar.DailyDeal.Index(day, gameModeType, list.Count)
+            : Game.random.Next(list.Count);
         requestedDealIndex = -1;
         for (int n = 0; n < list.Count; n++)
         {

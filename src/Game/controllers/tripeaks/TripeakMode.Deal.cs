@@ -19,8 +19,21 @@ public partial class TripeakMode
     {
         IsDealCardStartGame = true;
         var enabled = EnabledLayouts();
-        currentLayout = Game.random.Next(enabled.Count);
-        int number = enabled[currentLayout];
+        // A day's deal stores no cards: layout and cards are derived again from the date, among
+        // every layout, so the player's choice of layouts does not change the day's deal.
+        var dayRandom = DailyDate is DateTime day ? Persistence.Calendar.DailyDeal.Random(day, gameModeType) : null;
+        int number;
+        if (dayRandom != null && layoutsCard.Count > 0)
+        {
+            var all = layoutsCard.Keys.Order().ToList();
+            number = all[dayRandom.Next(all.Count)];
+            currentLayout = Math.Max(0, enabled.IndexOf(number));
+        }
+        else
+        {
+            currentLayout = Game.random.Next(enabled.Count);
+            number = enabled[currentLayout];
+        }
         Settings.currentLayout = number;
         var layout = currentLayoutCard = layoutsCard[number];
         UpdateStats(StatisticsType.Played, 1);
@@ -34,7 +47,7 @@ public partial class TripeakMode
         AddRoot(Stock, deck_stack_holder);
         AddRoot(Waste, WasteId);
 
-        foreach (var card in DealOrder(number, startingCards))
+        foreach (var card in DealOrder(number, startingCards, dayRandom))
         {
             var view = Pool.RegisterCardItem();
             view.InitCard(card.id, false, card.suit, card.rank);
@@ -49,16 +62,19 @@ public partial class TripeakMode
     }
 
     /// <summary>The cards in deal order: places first, then the first waste card, then the stock from the top.</summary>
-    private List<Card> DealOrder(int layoutNumber, List<Card> startingCards)
+    private List<Card> DealOrder(int layoutNumber, List<Card> startingCards, Random? dayRandom)
     {
         currentDataWinMode = null;
-        if (Game.CurrentPlayModeType == PlayModeType.Winning)
+        var random = dayRandom ?? Game.random;
+        if (Game.CurrentPlayModeType == PlayModeType.Winning || dayRandom != null)
         {
             if (dataCardWinMode.TryGetValue(layoutNumber, out var deals))
             {
+                // the resources arrive in no set order; a day picks by name, the same on every machine
+                if (dayRandom != null) deals.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
                 while (deals.Count > 0)
                 {
-                    var deal = deals[Game.random.Next(deals.Count)];
+                    var deal = deals[random.Next(deals.Count)];
                     if (deal.EnsureRead(out var error))
                     {
                         currentDataWinMode = deal;
@@ -73,8 +89,8 @@ public partial class TripeakMode
         }
         var cards = startingCards.Count == WinningDealPicker.PACK_SIZE
             ? startingCards.Select(c => new Card(c.id, c.rank, c.suit, false)).ToList()
-            : new WinningDealPicker(Game.Log, Game.random).ShuffledPack();
-        cards.Shuffle(Game.random);
+            : new WinningDealPicker(Game.Log, random).ShuffledPack();
+        cards.Shuffle(random);
         return cards;
     }
 

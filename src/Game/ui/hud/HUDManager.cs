@@ -198,7 +198,11 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
             _ => "winning",
         };
         string text = texts.Get(key);
-        if (dealNumber > 0) text += " #" + dealNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // a day's deal is named by its day, which players compare, not by its place in a list
+        if (game.CurrentPlayModeType == PlayModeType.Daily
+            && Solitaire.Game.Persistence.StoreKeys.TryParseDay(game.CalendarItemNamePrefab, out var day, out _))
+            text += " " + texts.MonthName(day.Month) + " " + day.Day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        else if (dealNumber > 0) text += " #" + dealNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var caption in playModes) caption.Text = text;
         RefreshTexts();
         RefreshSolutionButton();

@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
 /// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
-/// "wineffect", "howtoplay", "dealnumber" and "language", opens them by id and turns language keys into the texts of the "notif" question.
+/// "wineffect", "howtoplay", "dealnumber", "language" and "calendar", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -50,6 +50,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.Language, new LanguagePopup(game, art, texts)),
             new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
+            new(PopupIds.Calendar, new Calendar.CalendarPopup(game, art, texts)),
         };
         foreach (var info in infos)
         {

@@ -230,10 +230,12 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         topBackground.Refresh();
         float tabWidth = MathF.Min(220, (size.X - 40) / TabKeys.Length - 10), tabHeight = 72;
         float tabsWidth = TabKeys.Length * (tabWidth + 10) - 10;
-        float titleWidth = portrait ? size.X - 40 : MathF.Max(200, size.X - tabsWidth - 80);
-        Place(title, topBar, 20, 10, titleWidth, portrait ? 100 : barHeight - 20);
+        // the gold counter sits in the top right corner, above the bar
+        float goldRoom = GoldRoom;
+        float titleWidth = portrait ? size.X - 40 - 2 * goldRoom : MathF.Max(200, size.X - tabsWidth - 80 - goldRoom);
+        Place(title, topBar, portrait ? 20 + goldRoom : 20, 10, titleWidth, portrait ? 100 : barHeight - 20);
         title.Alignment = portrait ? TextAlign.MiddleCenter : TextAlign.MiddleLeft;
-        float tabsX = portrait ? (size.X - tabsWidth) / 2 : size.X - tabsWidth - 24;
+        float tabsX = portrait ? (size.X - tabsWidth) / 2 : size.X - tabsWidth - 24 - goldRoom;
         float tabsY = portrait ? 118 : (barHeight - tabHeight) / 2;
         for (int i = 0; i < tabButtons.Count; i++)
         {
@@ -262,6 +264,9 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         notice.Arrange(new Vector2(MathF.Min(size.X - 40, 720), 96));
         ScrollWindow(0);
     }
+
+    /// <summary>Width the top bar leaves free on the right for the gold counter.</summary>
+    public const float GoldRoom = Gold.GoldCounter.CounterWidth + 24;
 
     private static T Place<T>(T view, View parent, float x, float y, float width, float height) where T : View =>
         TopLeftPlacement.Place(view, parent, x, y, width, height);

@@ -17,6 +17,20 @@ public static class KlondikeScenario
 
         public void TapStock() => t.Press(ScenarioTable.Centre(t.App.Board.Stock), 0.5);
 
+        /// <summary>Plays the ladder deal by taps down to where only each pile's lowest card is still face down.</summary>
+        public void PlayLadderUntilAutoComplete()
+        {
+            while (t.App.Board.Stock.HasChildCard)
+            {
+                t.TapStock();
+                t.Tap(t.WasteTop);
+            }
+            var columns = LadderDeal.Columns();
+            for (int layer = 0; layer < 5; layer++)
+                for (int c = layer; c < 7; c++)
+                    t.Tap(t.Card(columns[c][layer].Rank, columns[c][layer].Suit));
+        }
+
         public void DrawAll()
         {
             for (int n = 0; n < 60 && t.App.Board.Stock.HasChildCard; n++) t.TapStock();

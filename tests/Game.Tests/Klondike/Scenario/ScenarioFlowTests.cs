@@ -9,18 +9,7 @@ namespace Game.Tests.Klondike.Scenario;
 public class ScenarioFlowTests
 {
     // Plays the ladder deal by taps down to where only each pile's lowest card is still face down.
-    private static void PlayUntilAutoComplete(ScenarioTable t)
-    {
-        while (t.App.Board.Stock.HasChildCard)
-        {
-            t.TapStock();
-            t.Tap(t.WasteTop);
-        }
-        var columns = LadderDeal.Columns();
-        for (int layer = 0; layer < 5; layer++)
-            for (int c = layer; c < 7; c++)
-                t.Tap(t.Card(columns[c][layer].Rank, columns[c][layer].Suit));
-    }
+    private static void PlayUntilAutoComplete(ScenarioTable t) => t.PlayLadderUntilAutoComplete();
 
     private static bool KingsOnEveryFoundation(ScenarioTable t) =>
         t.App.Board.Foundations.All(f => f.GetLastChildCard() is { isRoot: false, Rank: 13 });
