@@ -5,7 +5,9 @@ namespace Solitaire.Solvers.Common;
 /// search wrote are logged and only those are cleared before the next one.</summary>
 public sealed class TranspositionTable
 {
-    // key and value side by side, so a probe touches one cache line
+    // key and value side by side, so a probe mostly touches one cache line; packed to 12 bytes so
+    // a table takes no more memory than two separate arrays did
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 4)]
     private struct Slot
     {
         public ulong Key;
