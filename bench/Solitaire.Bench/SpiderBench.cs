@@ -118,7 +118,7 @@ static class SpiderBench
     private static List<SpiderMove>? SolvedLine(SpiderMode mode)
     {
         var pack = mode.playingProgressData.cardDataStartGame.Select(c => (c.ID, c.rank, c.suit)).ToList();
-        var solver = new SpiderSolver { StretchSize = 60000, StretchBranches = 3 };
+        var solver = new SpiderSolver { Stretches = SpiderSolver.Portfolio };
         var result = solver.Solve(SpiderDeal.FromPack(pack), 2_000_000);
         return result.Status == Solitaire.Solvers.Common.SolveStatus.Solved ? result.Moves.ToList() : null;
     }

@@ -31,7 +31,7 @@ public static class SpiderListBuilder
             {
                 var results = new string?[batch];
                 Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                    () => new SpiderSolver { StretchSize = 60000, StretchBranches = 3 },
+                    () => new SpiderSolver { Stretches = SpiderSolver.Portfolio },
                     (j, _, solver) =>
                     {
                         var pack = MakePack(seed, suits, start + j);

@@ -39,7 +39,7 @@ public sealed class SpiderScript : IInputSource
             Platform.Diagnostics.Log.Error("The Spider script needs a fresh deal of 104 cards; nothing is played");
             return new ScriptedInput();
         }
-        var result = new SpiderSolver { StretchSize = 60000, StretchBranches = 3 }.Solve(SpiderDeal.FromPack(pack), 4_000_000);
+        var result = new SpiderSolver { Stretches = SpiderSolver.Portfolio }.Solve(SpiderDeal.FromPack(pack), 4_000_000);
         if (result.Status != SolveStatus.Solved)
         {
             Platform.Diagnostics.Log.Error("The solver found no win for this Spider deal (" + result.Status + "); nothing is played");

@@ -39,6 +39,15 @@ internal sealed class SpiderBoard
         for (int r = 0; r < 5; r++) Stock[r] = deal.StockRows[r];
         RowsDealt = 0;
         Completed = 0;
+        dirty = AllColumns;
+    }
+
+    /// <summary>Takes finished runs off every column, as the game does when cards land.</summary>
+    public void CompleteFinishedRuns()
+    {
+        for (int c = 0; c < 10; c++)
+            while (TryComplete(c, out _)) { }
+        dirty = AllColumns;
     }
 
     public bool IsWon => Completed == 8;
@@ -81,6 +90,46 @@ internal sealed class SpiderBoard
         return h;
     }
 
+    // per-column parts of the key and the heuristic, recomputed only for the columns a move touched
+    private readonly ulong[] columnKey = new ulong[10];
+    private readonly int[] columnScore = new int[10];
+    private int dirty = AllColumns;
+    private const int AllColumns = (1 << 10) - 1;
+
+    /// <summary>Forgets the cached column parts, after the table was written from outside.</summary>
+    public void Touch() => dirty = AllColumns;
+
+    private void Refresh()
+    {
+        bool ordered = RowsDealt < 5;
+        for (int c = 0; dirty != 0; c++, dirty >>= 1)
+        {
+            if ((dirty & 1) == 0) continue;
+            int len = Len[c], b = c * MaxColumn, slot = ordered ? b : 0;
+            ulong ch = ZDown[slot + Down[c]];
+            for (int i = 0; i < len; i++) ch ^= Z[Col[b + i] * (10 * MaxColumn) + slot + i];
+            columnKey[c] = ch;
+            columnScore[c] = ColumnScore(c);
+        }
+    }
+
+    /// <summary>The same value as <see cref="Hash"/>, from the cached column parts.</summary>
+    public ulong Key()
+    {
+        Refresh();
+        bool ordered = RowsDealt < 5;
+        ulong h = ZRows[RowsDealt];
+        for (int c = 0; c < 10; c++)
+        {
+            if (ordered) { h ^= columnKey[c]; continue; }
+            if (Len[c] == 0) continue;
+            ulong ch = columnKey[c];
+            ch ^= ch >> 31; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 29;
+            h += ch;
+        }
+        return h;
+    }
+
     private bool FlipTop(int c)
     {
         if (Len[c] > 0 && Down[c] == Len[c]) { Down[c]--; return true; }
@@ -111,6 +160,7 @@ internal sealed class SpiderBoard
     {
         if (m.IsDeal)
         {
+            dirty = AllColumns;
             var row = Stock[RowsDealt++];
             m.CompletedMask = 0; m.FlipMask = 0;
             for (int c = 0; c < 10; c++)
@@ -125,6 +175,7 @@ internal sealed class SpiderBoard
             return;
         }
         int from = m.From, to = m.To, s = Len[from] - m.Count;
+        dirty |= (1 << from) | (1 << to);
         for (int i = 0; i < m.Count; i++) Col[to * MaxColumn + Len[to]++] = Col[from * MaxColumn + s + i];
         Len[from] = s;
         m.Flipped = FlipTop(from);
@@ -135,6 +186,7 @@ internal sealed class SpiderBoard
     {
         if (m.IsDeal)
         {
+            dirty = AllColumns;
             for (int c = 9; c >= 0; c--)
             {
                 if ((m.CompletedMask & (1 << c)) != 0) UndoComplete(c, (m.FlipMask & (1 << c)) != 0);
@@ -146,6 +198,7 @@ internal sealed class SpiderBoard
         }
         if (m.Completed) UndoComplete(m.To, m.FlippedAfterComplete);
         int from = m.From, to = m.To, s = Len[to] - m.Count;
+        dirty |= (1 << from) | (1 << to);
         if (m.Flipped) Down[from]++;
         for (int i = 0; i < m.Count; i++) Col[from * MaxColumn + Len[from]++] = Col[to * MaxColumn + s + i];
         Len[to] = s;
@@ -153,20 +206,26 @@ internal sealed class SpiderBoard
 
     /// <summary>Lower is closer to a win: hidden cards, breaks in the visible sequences, runs still
     /// to complete, empty columns counted as a gain.</summary>
+    /// <summary>Lower is closer to a win: hidden cards, breaks in the visible sequences, runs still
+    /// to complete, empty columns counted as a gain.</summary>
     public int Heuristic()
     {
+        Refresh();
         int h = (8 - Completed) * 60 + (5 - RowsDealt) * 25;
-        for (int c = 0; c < 10; c++)
+        for (int c = 0; c < 10; c++) h += columnScore[c];
+        return h;
+    }
+
+    private int ColumnScore(int c)
+    {
+        int n = Len[c];
+        if (n == 0) return -10;
+        int h = Down[c] * 6;
+        for (int i = Down[c]; i < n - 1; i++)
         {
-            int n = Len[c];
-            if (n == 0) { h -= 10; continue; }
-            h += Down[c] * 6;
-            for (int i = Down[c]; i < n - 1; i++)
-            {
-                int lower = At(c, i), upper = At(c, i + 1);
-                if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
-                else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
-            }
+            int lower = At(c, i), upper = At(c, i + 1);
+            if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
+            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
         }
         return h;
     }

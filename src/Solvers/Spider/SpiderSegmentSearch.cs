@@ -8,10 +8,10 @@ namespace Solitaire.Solvers.Spider;
 /// in buffers allocated once.</summary>
 internal sealed class SpiderSegmentSearch
 {
-    private const int Slot = 140;
+    private const int Slot = SpiderSnapshot.Size;
     private readonly SpiderBoard board;
     private readonly TranspositionTable table;
-    private readonly int capacity, branches;
+    private int capacity, branches;
     private readonly byte[][] snaps = new byte[6][];
     private readonly int[][] parent = new int[6][];
     private readonly int[][] score = new int[6][];
@@ -29,12 +29,10 @@ internal sealed class SpiderSegmentSearch
     public long Nodes { get; private set; }
     public bool Aborted { get; private set; }
 
-    public SpiderSegmentSearch(SpiderBoard board, TranspositionTable table, int capacity, int branches)
+    public SpiderSegmentSearch(SpiderBoard board, TranspositionTable table, int capacity)
     {
         this.board = board;
         this.table = table;
-        this.capacity = capacity;
-        this.branches = branches;
         for (int l = 0; l < 6; l++)
         {
             snaps[l] = new byte[capacity * Slot];
@@ -45,8 +43,12 @@ internal sealed class SpiderSegmentSearch
         heap = new int[capacity];
     }
 
-    public SpiderMove[]? Run(long nodeBudget, Func<bool> timeUp, Func<SpiderMove[], int> gen)
+    public int Capacity => heap.Length;
+
+    public SpiderMove[]? Run(SpiderStretch stretch, long nodeBudget, Func<bool> timeUp, Func<SpiderMove[], int> gen)
     {
+        if (stretch.Size > heap.Length) throw new ArgumentOutOfRangeException(nameof(stretch), "the stretch is larger than the buffers");
+        capacity = stretch.Size; branches = stretch.Branches;
         budget = nodeBudget; outOfTime = timeUp; generate = gen;
         Nodes = 0; Aborted = false;
         return Segment(0) ? Rebuild() : null;
@@ -78,7 +80,7 @@ internal sealed class SpiderSegmentSearch
                     winning = mv; winningLevel = level; winningParent = i;
                     return true;
                 }
-                if (table.Add(board.Hash()))
+                if (table.Add(board.Key()))
                 {
                     SpiderSnapshot.Save(board, snap, n * Slot, Slot);
                     parent[level][n] = i;
@@ -104,7 +106,7 @@ internal sealed class SpiderSegmentSearch
             board.Apply(ref deal);
             Nodes++;
             chosen[level] = k;
-            if (board.IsWon) { winning = default; winningLevel = -1; return true; }
+            if (board.IsWon) { winning = default; winningLevel = -1; winningParent = level; return true; }
             if (Segment(level + 1)) return true;
             if (Aborted) return false;
         }
@@ -114,7 +116,8 @@ internal sealed class SpiderSegmentSearch
     private SpiderMove[] Rebuild()
     {
         var line = new List<SpiderMove>();
-        int last = winningLevel < 0 ? 5 : winningLevel;
+        // a win by a deal ends at the level that dealt it
+        int last = winningLevel < 0 ? winningParent : winningLevel;
         for (int level = 0; level <= last; level++)
         {
             int k = level == winningLevel ? winningParent : chosen[level];

@@ -3,6 +3,9 @@ namespace Solitaire.Solvers.Spider;
 /// <summary>Copies a Spider table to and from a fixed-size slot of a byte buffer.</summary>
 internal static class SpiderSnapshot
 {
+    /// <summary>Bytes of a slot that holds any table: counters, completed suits, column sizes, cards.</summary>
+    public const int Size = 10 + 20 + 104 + 6;
+
     public static void Save(SpiderBoard b, byte[] pool, int o, int slot)
     {
         pool[o] = (byte)b.RowsDealt;
@@ -20,6 +23,7 @@ internal static class SpiderSnapshot
 
     public static void Load(SpiderBoard b, byte[] pool, int o)
     {
+        b.Touch();
         b.RowsDealt = pool[o];
         b.Completed = pool[o + 1];
         for (int k = 0; k < 8; k++) b.CompletedSuit[k] = pool[o + 2 + k];

@@ -4,8 +4,11 @@ namespace Solitaire.Solvers.Spider;
 
 /// <summary>Spider solver for one, two or four suits: a stretch-by-stretch best-first search between
 /// stock deals (or plain depth-first search with heuristic ordering), state keys in an
-/// open-addressing table, and moves restricted to the pickable same-suit runs the game lets the
-/// player drag. Dealing a stock row is always an option, also with empty columns. One per thread.</summary>
+/// open-addressing table, and moves over the top sequences of the columns, several same-suit
+/// segments at a time where the empty columns allow, written out as the single drags the game lets
+/// the player make. Dealing a stock row is always an option, also with empty columns. Tables part-way
+/// through a game get a complete search first, the only one that may call a table lost. One per
+/// thread.</summary>
 public sealed class SpiderSolver
 {
     private const int MaxDepth = 2000;
@@ -24,62 +27,171 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Tables explored per stretch between two deals; 0 means no stretch search.</summary>
-    public int StretchSize { get; set; }
+    /// <summary>Stretch searches tried in turn, each on an empty table with all the states and time
+    /// left: a search whose deal points all ran dry hands over to the next, one that ran out of
+    /// budget ends the solve. None means the plain depth-first search.</summary>
+    public IReadOnlyList<SpiderStretch> Stretches { get; set; } = Array.Empty<SpiderStretch>();
 
-    /// <summary>Best tables of a stretch that dealing is tried from.</summary>
-    public int StretchBranches { get; set; } = 3;
+    /// <summary>Shorthand for a single stretch setting: its size (0 for the plain search).</summary>
+    public int StretchSize
+    {
+        get => Stretches.Count > 0 ? Stretches[0].Size : 0;
+        set => Stretches = value > 0 ? new[] { new SpiderStretch(value, branches) } : Array.Empty<SpiderStretch>();
+    }
+
+    /// <summary>Shorthand for a single stretch setting: the deal points of each stretch.</summary>
+    public int StretchBranches
+    {
+        get => Stretches.Count > 0 ? Stretches[0].Branches : branches;
+        set
+        {
+            branches = value;
+            if (Stretches.Count == 1) Stretches = new[] { Stretches[0] with { Branches = value } };
+        }
+    }
+
+    private int branches = 4;
+
+    /// <summary>The settings used for the lists and the live check. Small stretches with several deal
+    /// points each beat larger ones: a stretch that has not found its way within a few thousand
+    /// tables rarely does, and the deal points it could have tried instead matter more (measured
+    /// on four suits against larger stretches and fewer or more deal points). The later settings
+    /// only run on deals whose first search ran dry, which some two-suit deals do.</summary>
+    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4), new SpiderStretch(3000, 5), new SpiderStretch(8000, 6) };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
-        if (StretchSize > 0) return SolveStretches(deal, nodeBudget);
         board.Setup(deal);
+        return Run(nodeBudget, proveLoss: false, CancellationToken.None);
+    }
+
+    /// <summary>Judges a table part-way through a game within <paramref name="stateBudget"/> states
+    /// and the solver's fixed memory: a short complete search first, which is the only one allowed
+    /// to call the table lost and settles tables near their end, then the heuristic search for a
+    /// win. A cancelled search answers undecided.</summary>
+    public SpiderResult Solve(SpiderPosition position, long stateBudget, CancellationToken cancel = default)
+    {
+        position.CopyTo(board);
+        if (board.IsWon) return new SpiderResult { Status = SolveStatus.Solved };
+        // the time limit bounds the whole check, both searches together
+        checkDeadline = Deadline();
+        try
+        {
+            var exact = Run(Math.Max(1, stateBudget / ExactShare), proveLoss: true, cancel);
+            if (exact.Status != SolveStatus.Undecided || cancel.IsCancellationRequested) return exact;
+            position.CopyTo(board);
+            var r = Run(Math.Max(1, stateBudget - exact.Nodes), proveLoss: false, cancel);
+            return new SpiderResult { Status = r.Status, Moves = r.Moves, Nodes = r.Nodes + exact.Nodes };
+        }
+        finally { checkDeadline = long.MaxValue; }
+    }
+
+    /// <summary>The complete search of a live check gets this fraction of its states.</summary>
+    private const int ExactShare = 8;
+
+    private CancellationToken cancel;
+    private long checkDeadline = long.MaxValue;
+
+    private long Deadline() => TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
+    private readonly byte[] start = new byte[SpiderSnapshot.Size];
+
+    private bool StopRequested() => cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > deadline;
+
+    private SpiderResult Run(long nodeBudget, bool proveLoss, CancellationToken token)
+    {
         table.Clear();
-        nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0;
-        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
-        bool won = Search(0);
+        SpiderSnapshot.Save(board, start, 0, SpiderSnapshot.Size);
+        cancel = token;
+        nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
+        deadline = Math.Min(Deadline(), checkDeadline);
+        if (proveLoss)
+        {
+            if (Search(0, everyMove: true)) return Won();
+            return new SpiderResult { Status = aborted || incomplete ? SolveStatus.Undecided : SolveStatus.Unsolvable, Nodes = nodes };
+        }
+        if (Stretches.Count > 0) return SolveStretches(nodeBudget);
         // the move generator leaves out run shifts it judges useless, which is no proof: running dry
         // says nothing about the deal
-        if (!won) return new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = path.AsSpan(0, pathLen).ToArray(), Nodes = nodes };
+        return Search(0, everyMove: false) ? Won() : new SpiderResult { Status = SolveStatus.Undecided, Nodes = nodes };
     }
+
+    private SpiderResult Won() => new() { Status = SolveStatus.Solved, Moves = Expand(path.AsSpan(0, pathLen).ToArray()), Nodes = nodes };
 
     private SpiderSegmentSearch? stretches;
 
-    private SpiderResult SolveStretches(SpiderDeal deal, long nodeBudget)
+    private SpiderResult SolveStretches(long nodeBudget)
     {
-        board.Setup(deal);
-        table.Clear();
-        deadline = TimeLimit is { } t ? System.Diagnostics.Stopwatch.GetTimestamp() + (long)(t.TotalSeconds * System.Diagnostics.Stopwatch.Frequency) : long.MaxValue;
-        stretches ??= new SpiderSegmentSearch(board, table, StretchSize, StretchBranches);
-        var line = stretches.Run(nodeBudget, () => System.Diagnostics.Stopwatch.GetTimestamp() > deadline, buffer =>
+        int largest = Stretches.Max(x => x.Size);
+        if (stretches == null || stretches.Capacity < largest) stretches = new SpiderSegmentSearch(board, table, largest);
+        long spent = 0;
+        for (int a = 0; a < Stretches.Count; a++)
         {
-            int n = Generate(0);
-            Array.Copy(moves, 0, buffer, 0, n);
-            return n;
-        });
-        if (line == null)
-            return new SpiderResult { Status = SolveStatus.Undecided, Nodes = stretches.Nodes };
-        return new SpiderResult { Status = SolveStatus.Solved, Moves = line, Nodes = stretches.Nodes };
+            long share = nodeBudget == long.MaxValue ? long.MaxValue : nodeBudget - spent;
+            if (share <= 0) break;
+            if (a > 0) { table.Clear(); SpiderSnapshot.Load(board, start, 0); }
+            var line = stretches.Run(Stretches[a], share, StopRequested, buffer =>
+            {
+                int n = Generate(0, ordered: false);
+                Array.Copy(moves, 0, buffer, 0, n);
+                return n;
+            });
+            spent += stretches.Nodes;
+            if (line != null)
+                return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = spent };
+            if (stretches.Aborted) break;
+        }
+        return new SpiderResult { Status = SolveStatus.Undecided, Nodes = spent };
+    }
+
+    /// <summary>Replays a line on a deal under the game's rules: each drag a face-up run of one suit
+    /// going down by one, onto a card one rank higher or an empty column; a deal only while stock
+    /// is left. Null when the line is legal and wins, else what went wrong.</summary>
+    public static string? CheckLine(SpiderDeal deal, IReadOnlyList<SpiderMove> line)
+    {
+        var b = new SpiderBoard();
+        b.Setup(deal);
+        for (int i = 0; i < line.Count; i++)
+        {
+            var m = line[i];
+            if (m.IsDeal)
+            {
+                if (b.RowsDealt >= 5) return $"move {i}: no stock row left";
+            }
+            else
+            {
+                if (m.From > 9 || m.To > 9 || m.From == m.To || m.Count < 1 || m.Count > b.RunLength(m.From))
+                    return $"move {i} ({m}): not a run of one suit";
+                int bottom = b.At(m.From, b.Len[m.From] - m.Count);
+                if (b.Len[m.To] > 0 && Cards.Rank(b.Top(m.To)) != Cards.Rank(bottom) + 1) return $"move {i} ({m}): does not fit";
+            }
+            b.Apply(ref m);
+        }
+        return b.IsWon ? null : $"only {b.Completed} runs completed";
     }
 
     /// <summary>Moves written as tokens joined by "*".</summary>
     public static string ProofText(IEnumerable<SpiderMove> moves) => string.Join("*", moves);
 
-    private bool Search(int depth)
+    private bool incomplete;
+
+    /// <summary>Depth-first search. With <paramref name="everyMove"/> it tries every legal move, so
+    /// that running dry proves the table lost; the only moves left out are copies (once the stock
+    /// is dealt out the columns are interchangeable, so of several empty columns only the first is
+    /// tried). Without, it follows the pruned move list and proves nothing.</summary>
+    private bool Search(int depth, bool everyMove)
     {
-        if (++nodes > budget || ((nodes & 4095) == 0 && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)) { aborted = true; return false; }
+        if (++nodes > budget || ((nodes & 1023) == 0 && StopRequested())) { aborted = true; return false; }
         if (board.IsWon) return true;
-        if (!table.Add(board.Hash())) return false;
-        if (depth >= MaxDepth - 1) return false;
+        if (!table.Add(board.Key())) return false;
+        if (depth >= MaxDepth - 1) { incomplete = true; return false; }
         int off = depth * MaxMoves;
-        int n = Generate(off);
+        int n = everyMove ? GenerateAll(off) : Generate(off);
         for (int j = 0; j < n; j++)
         {
             path[pathLen] = moves[off + j];
             board.Apply(ref path[pathLen]);
             pathLen++;
-            if (Search(depth + 1)) return true;
+            if (Search(depth + 1, everyMove)) return true;
             pathLen--;
             board.Undo(path[pathLen]);
             if (aborted) return false;
@@ -87,39 +199,151 @@ public sealed class SpiderSolver
         return false;
     }
 
-    private int Generate(int off)
+    private int GenerateAll(int off)
     {
         int n = 0;
         var b = board;
         int firstEmpty = -1;
         for (int d = 0; d < 10; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        bool columnsAlike = b.RowsDealt >= 5;
         for (int c = 0; c < 10; c++)
         {
             int len = b.Len[c];
             if (len == 0) continue;
             int run = b.RunLength(c);
-            int bottom = b.At(c, len - run);
-            int p = len - run;
-            bool natural = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
-            int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
-            for (int d = 0; d < 10; d++)
+            for (int k = run; k >= 1; k--)
             {
-                if (d == c) continue;
-                if (b.Len[d] == 0)
+                int bottom = b.At(c, len - k);
+                for (int d = 0; d < 10; d++)
                 {
-                    if (d != firstEmpty) continue;
-                    // any part of the run may go to an empty column, to free the card it covers
-                    for (int k = run; k >= 1; k--)
-                        if (len - k > 0) Add(off, ref n, c, d, k);
-                    continue;
+                    if (d == c) continue;
+                    if (b.Len[d] == 0)
+                    {
+                        // with the columns alike, a whole column moved to an empty one only swaps the two
+                        if (columnsAlike && (d != firstEmpty || k == len)) continue;
+                    }
+                    else if (Cards.Rank(b.Top(d)) != Cards.Rank(bottom) + 1) continue;
+                    if (n >= MaxMoves - 1) { incomplete = true; return n; }
+                    moves[off + n++] = new SpiderMove { From = (byte)c, To = (byte)d, Count = (byte)k };
                 }
-                int t = b.Top(d);
-                if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
-                // shifting a run between two equally good places only loops
-                if (natural && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
-                Add(off, ref n, c, d, run);
             }
         }
+        // best first, so that the line found is one a player would follow
+        Order(off, n);
+        if (b.RowsDealt < 5) moves[off + n++] = new SpiderMove { IsDeal = true };
+        return n;
+    }
+
+    /// <summary>The moves worth trying: for each column its top sequence of descending ranks, one
+    /// same-suit segment or several at a time, onto a card one rank higher or into an empty column.
+    /// Several segments move as one meta-move through the empty columns (2^e segments with e of
+    /// them free); <see cref="Expand"/> turns it into the player's drags. A segment that already
+    /// lies on its successor only moves to gain a same-suit link.</summary>
+    private int Generate(int off, bool ordered = true)
+    {
+        int n = 0;
+        var b = board;
+        int firstEmpty = -1, empties = 0;
+        for (int d = 0; d < 10; d++)
+            if (b.Len[d] == 0) { empties++; if (firstEmpty < 0) firstEmpty = d; }
+        int maxOnto = 1 << empties, maxIntoEmpty = empties > 0 ? 1 << (empties - 1) : 0;
+        for (int c = 0; c < 10; c++)
+        {
+            int len = b.Len[c];
+            if (len == 0) continue;
+            int top = len - 1, segs = 0;
+            while (true)
+            {
+                // the segment from index p up to top is one suit, ranks going down by one
+                int p = top;
+                while (p > b.Down[c] && Cards.Suit(b.At(c, p - 1)) == Cards.Suit(b.At(c, p)) && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(b.At(c, p)) + 1) p--;
+                segs++;
+                int cards = len - p, bottom = b.At(c, p);
+                bool linked = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
+                int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
+                if (segs <= maxOnto)
+                    for (int d = 0; d < 10; d++)
+                    {
+                        if (d == c || b.Len[d] == 0) continue;
+                        int t = b.Top(d);
+                        if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
+                        // shifting a sequence between two equally good places only loops
+                        if (linked && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
+                        Add(off, ref n, c, d, cards);
+                    }
+                if (firstEmpty >= 0 && segs <= maxIntoEmpty && cards < len)
+                {
+                    if (segs == 1)
+                    {
+                        // any part of the top run may go to an empty column, to free the card it covers
+                        for (int k = cards; k >= 1; k--) Add(off, ref n, c, firstEmpty, k);
+                    }
+                    else if (!linked) Add(off, ref n, c, firstEmpty, cards);
+                }
+                if (!linked) break;
+                top = p - 1;
+            }
+        }
+        // the stretch search keeps its own queue and needs no order
+        if (ordered) Order(off, n);
+        if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
+        return n;
+    }
+
+    /// <summary>Replays a line from the table it was found on, turning each meta-move into drags
+    /// of one same-suit run each, parked in the empty columns on the way.</summary>
+    private SpiderMove[] Expand(IReadOnlyList<SpiderMove> line)
+    {
+        SpiderSnapshot.Load(board, start, 0);
+        var result = new List<SpiderMove>(line.Count);
+        var sizes = new List<int>();
+        var free = new List<int>();
+        foreach (var m in line)
+        {
+            if (m.IsDeal)
+            {
+                var deal = m;
+                board.Apply(ref deal);
+                result.Add(m);
+                continue;
+            }
+            sizes.Clear();
+            int from = m.From, len = board.Len[from], run = 1;
+            for (int i = len - 1; i > len - m.Count; i--)
+            {
+                if (Cards.Suit(board.At(from, i - 1)) == Cards.Suit(board.At(from, i))) run++;
+                else { sizes.Add(run); run = 1; }
+            }
+            sizes.Add(run);
+            free.Clear();
+            for (int d = 0; d < 10; d++) if (board.Len[d] == 0 && d != m.To) free.Add(d);
+            MoveSegments(from, m.To, sizes, 0, sizes.Count, free, 0, result);
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>Moves segments [first, first + count) of the sizes (top first) from one column to
+    /// another: the upper half is parked in a free column, the lower half moved, the upper half
+    /// brought back, each half with one free column fewer.</summary>
+    private void MoveSegments(int from, int to, List<int> sizes, int first, int count, List<int> free, int freeFrom, List<SpiderMove> result)
+    {
+        if (count == 1)
+        {
+            var m = new SpiderMove { From = (byte)from, To = (byte)to, Count = (byte)sizes[first] };
+            board.Apply(ref m);
+            result.Add(new SpiderMove { From = m.From, To = m.To, Count = m.Count });
+            return;
+        }
+        if (freeFrom >= free.Count) throw new InvalidOperationException("a meta-move needs more empty columns than the table has");
+        int park = free[freeFrom], upper = count / 2;
+        MoveSegments(from, park, sizes, first, upper, free, freeFrom + 1, result);
+        MoveSegments(from, to, sizes, first + upper, count - upper, free, freeFrom + 1, result);
+        MoveSegments(park, to, sizes, first, upper, free, freeFrom + 1, result);
+    }
+
+    /// <summary>Sorts moves best first by the heuristic of the table they lead to.</summary>
+    private void Order(int off, int n)
+    {
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
@@ -134,8 +358,6 @@ public sealed class SpiderSolver
             while (j >= 0 && moves[off + j].Score > m.Score) { moves[off + j + 1] = moves[off + j]; j--; }
             moves[off + j + 1] = m;
         }
-        if (b.RowsDealt < 5 && n < MaxMoves) moves[off + n++] = new SpiderMove { IsDeal = true };
-        return n;
     }
 
     private void Add(int off, ref int n, int from, int to, int count)

@@ -1,3 +1,6 @@
+using Solitaire.Solvers.Common;
+using Solitaire.Solvers.Spider;
+
 namespace Solitaire.Solvers.Tests.Replay;
 
 /// <summary>A plain Spider model for checking solver lines, dealing a stored token line the way the
@@ -35,6 +38,22 @@ public sealed class PlainSpiderRules
             for (int i = 0; i < 10; i++) slot.Add(pack.Pop());
             slots.Add(slot);
         }
+    }
+
+    /// <summary>A table part-way through a game.</summary>
+    public PlainSpiderRules(SpiderPosition position)
+    {
+        for (int c = 0; c < 10; c++)
+            for (int i = 0; i < position.Columns[c].Count; i++)
+            {
+                int card = position.Columns[c][i];
+                columns[c].Add((Cards.Rank(card), Cards.Suit(card), i >= position.FaceDown[c]));
+            }
+        // slots are dealt from the last one down, each from its top
+        for (int k = position.StockRows.Count - 1; k >= 0; k--)
+            slots.Add(position.StockRows[k].Reverse().Select(card => (Cards.Rank(card), Cards.Suit(card))).ToList());
+        nextSlot = slots.Count - 1;
+        Completed = position.CompletedSuits.Count;
     }
 
     private static string[] R(string row) => row.Select(ch => ch.ToString()).ToArray();
@@ -95,8 +114,12 @@ public sealed class PlainSpiderRules
     }
 
     public static string? Replay(IReadOnlyList<(int Id, int Rank, int Suit)> tokens, string proof)
+        => Replay(new PlainSpiderRules(tokens), proof);
+
+    public static string? Replay(SpiderPosition position, string proof) => Replay(new PlainSpiderRules(position), proof);
+
+    private static string? Replay(PlainSpiderRules rules, string proof)
     {
-        var rules = new PlainSpiderRules(tokens);
         var moves = proof.Split('*', StringSplitOptions.RemoveEmptyEntries);
         for (int i = 0; i < moves.Length; i++)
             if (rules.Apply(moves[i]) is { } why) return $"move {i} ({moves[i]}): {why}";

@@ -38,6 +38,7 @@ public class SpiderBoardTests
             if (options.Count == 0) break;
             var m = options[rng.NextInt(options.Count)];
             ulong before = board.Hash();
+            Assert.Equal(before, board.Key());
             board.Apply(ref m);
             history.Add((m, before));
         }
@@ -45,6 +46,7 @@ public class SpiderBoardTests
         {
             board.Undo(history[i].Move);
             Assert.Equal(history[i].Before, board.Hash());
+            Assert.Equal(history[i].Before, board.Key());
         }
     }
 

@@ -28,14 +28,17 @@ public class SpiderTests
         }
     }
 
+    // the four-suit lines are full of meta-moves, which must come out as single drags
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Solver_lines_replay_under_the_plain_rules(int suits)
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    [InlineData(4, 8)]
+    [InlineData(4, 9)]
+    public void Solver_lines_replay_under_the_plain_rules(int suits, ulong seed)
     {
         var pack = SpiderDeal.BuildPack(suits).ToArray();
-        new SplitMix64(5).Shuffle(pack);
-        var r = new SpiderSolver(18) { StretchSize = 20000 }.Solve(SpiderDeal.FromPack(pack), 2_000_000);
+        new SplitMix64(seed).Shuffle(pack);
+        var r = new SpiderSolver(18) { Stretches = SpiderSolver.Portfolio }.Solve(SpiderDeal.FromPack(pack), 2_000_000);
         Assert.Equal(SolveStatus.Solved, r.Status);
         Assert.Null(PlainSpiderRules.Replay(pack, SpiderSolver.ProofText(r.Moves)));
     }
