@@ -16,7 +16,7 @@ public class DanceScreenshotTests
         string dir = Path.Combine(Path.GetTempPath(), "solitaire-dance-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, name + ".png");
-        var run = GameProcess.Run(new[] { "--frames", frames.ToString(), "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "4", "--dance", set.ToString() }, 120_000);
+        var run = GameProcess.Run(new[] { "--frames", frames.ToString(), "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "4", "--dance", set.ToString(), "--fixed-step" }, 120_000);
         Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
         return Raylib.LoadImage(png);
     }

@@ -65,6 +65,20 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--memory-report" }, 5.0, 0)]
+    [InlineData(new[] { "--memory-report", "8", "--game", "klondike" }, 8.0, 0)]
+    [InlineData(new[] { "--memory-report", "--game", "klondike" }, 5.0, 0)]
+    [InlineData(new[] { "--memory-report", "0" }, 5.0, 1)]
+    [InlineData(new[] { "--reference-screenshot", "w.png" }, 0.0, 1)]
+    [InlineData(new[] { "--reference-screenshot", "w.png", "--screenshot", "s.png" }, 0.0, 0)]
+    public void Memory_report_and_reference_picture_options_are_read(string[] args, double reportAt, int problems)
+    {
+        var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
+        Assert.Equal(reportAt, o.MemoryReportSeconds);
+        Assert.Equal(problems, o.Problems.Count);
+    }
+
+    [Theory]
     [InlineData("2.5", 2.5, 0)]
     [InlineData("soon", 0, 1)]
     [InlineData("-1", 0, 1)]

@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     private X11WakeSignal? wakeSignal;
     private WakeTimer? wakeTimer;
     private bool forceDraw;
+    private readonly IdleMemoryTrim memoryTrim = new();
     private X11ButtonCounter? buttonCounter;
 
     public DesktopApp(DesktopOptions options)
@@ -158,6 +159,8 @@ public sealed class DesktopApp : IDisposable
         double fpsMark = 0;
         long fpsFrames = 0;
         IdleMeter? idle = Options.MeasureIdleSeconds > 0 ? new IdleMeter(Options.MeasureIdleSeconds) : null;
+        // the report's time counts from process start, the loop's clock from here
+        double memoryReportAt = Options.MemoryReportSeconds > 0 ? Options.MemoryReportSeconds - Startup.Now / 1000 : double.NaN;
 
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
@@ -165,7 +168,7 @@ public sealed class DesktopApp : IDisposable
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             bool resized = w != Host.Screen.Width || h != Host.Screen.Height;
             if (resized) Host.Resize(w, h);
-            Host.Update((float)(frameStart - last));
+            Host.Update(Options.FixedStep ? 1f / 60 : (float)(frameStart - last));
             last = frameStart;
             font!.RefreshIfNeeded();
             frames++;
@@ -185,6 +188,14 @@ public sealed class DesktopApp : IDisposable
                 renderer!.Draw(Host.Stage);
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
+                if (lastFrame && Options.ReferenceScreenshotPath != null)
+                {
+                    // the same scene in the same frame, drawn whole without the kept picture
+                    Raylib.BeginDrawing();
+                    renderer!.DrawWhole(Host.Stage);
+                    SaveScreenshot(Options.ReferenceScreenshotPath);
+                    Raylib.EndDrawing();
+                }
                 DrawnFrames++;
                 fpsFrames++;
                 if (DrawnFrames == 1)
@@ -204,6 +215,12 @@ public sealed class DesktopApp : IDisposable
                 fpsMark = now;
                 fpsFrames = 0;
             }
+            if (now >= memoryReportAt)
+            {
+                Console.Out.WriteLine(MemoryReport.Take(textures, font, renderer));
+                Console.Out.Flush();
+                memoryReportAt = double.NaN;
+            }
             if (idle != null && idle.Update(now, !(changed || Host.WantsFrames))) break;
             if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
@@ -212,7 +229,9 @@ public sealed class DesktopApp : IDisposable
             if (busy) Pace(clock, frameStart);
             else
             {
+                memoryTrim.OnIdle(now);
                 double? extra = IdleWake.Sooner(idle?.WakeIn(now), Options.RunSeconds > 0 ? Math.Max(0, Options.RunSeconds - now) : null);
+                if (!double.IsNaN(memoryReportAt)) extra = IdleWake.Sooner(extra, Math.Max(0, memoryReportAt - now));
                 if (wakeTimer != null) WaitForEvents(extra);
                 else WaitIdle(clock, now, extra);
             }

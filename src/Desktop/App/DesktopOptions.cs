@@ -11,6 +11,12 @@ public sealed class DesktopOptions
     /// <summary>PNG file written after <see cref="Frames"/> frames, after which the program quits.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>
+    /// With <see cref="ScreenshotPath"/>: a second picture of the last frame, drawn whole straight to
+    /// the window instead of through the kept picture and its partial redraws, to compare the two.
+    /// </summary>
+    public string? ReferenceScreenshotPath { get; set; }
+
     /// <summary>Frames to run before quitting (0: run until closed).</summary>
     public int Frames { get; set; }
 
@@ -22,6 +28,9 @@ public sealed class DesktopOptions
 
     /// <summary>Seconds to sit idle after start while measuring processor time, then quit (0: off).</summary>
     public double MeasureIdleSeconds { get; set; }
+
+    /// <summary>Seconds after start at which the memory the process holds is logged and printed (0: never).</summary>
+    public double MemoryReportSeconds { get; set; }
 
     /// <summary>Starts with the moving-cards demonstration scene used to measure frame rate.</summary>
     public bool MotionDemo { get; set; }
@@ -61,6 +70,9 @@ public sealed class DesktopOptions
 
     /// <summary>Lays the table's deal down at once instead of flying the cards in.</summary>
     public bool InstantDeal { get; set; }
+
+    /// <summary>Each frame advances the game by exactly 1/60 s, so a picture taken after N frames shows the same moment however busy the machine is.</summary>
+    public bool FixedStep { get; set; }
 
     /// <summary>After the deal, drags the top card of the first pile onto the fourth with scripted input.</summary>
     public bool ScriptDrag { get; set; }
@@ -140,6 +152,7 @@ public sealed class DesktopOptions
             switch (a)
             {
                 case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--reference-screenshot": o.ReferenceScreenshotPath = Next(); break;
                 case "--frames":
                     if (int.TryParse(Next(), out int f) && f >= 0) o.Frames = f;
                     else o.Problems.Add("--frames needs a whole number of frames");
@@ -168,6 +181,15 @@ public sealed class DesktopOptions
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0) o.MeasureIdleSeconds = s;
                     else o.Problems.Add("--measure-idle needs seconds");
                     break;
+                case "--memory-report":
+                    o.MemoryReportSeconds = 5;
+                    if (i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double at))
+                    {
+                        i++;
+                        if (at > 0) o.MemoryReportSeconds = at;
+                        else o.Problems.Add("--memory-report needs seconds after start");
+                    }
+                    break;
                 case "--motion-demo": o.MotionDemo = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--draw":
@@ -187,6 +209,7 @@ public sealed class DesktopOptions
                     break;
                 case "--start-screen": o.StartScreen = true; break;
                 case "--instant-deal": o.InstantDeal = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--script-drag": o.ScriptDrag = true; break;
                 case "--bench-drag":
                     if (double.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double drag) && drag > 0) o.DragSeconds = drag;
@@ -245,6 +268,7 @@ public sealed class DesktopOptions
                 default: o.Problems.Add("unknown option " + a); break;
             }
         }
+        if (o.ReferenceScreenshotPath != null && o.ScreenshotPath == null) o.Problems.Add("--reference-screenshot needs --screenshot");
         if ((o.ScreenshotPath != null || o.BenchStartupChild) && o.Frames == 0) o.Frames = 3;
         o.DataDir = ResolveDataDir(dataDir, env);
         if (env(VerboseVariable) is "1" or "true" or "yes") o.Verbose = true;

@@ -15,7 +15,12 @@ public static class PeerBench
     /// <summary>A program to measure; one started through a wrapper is found by its window title.</summary>
     public sealed record Program(string Name, string Exe, IReadOnlyList<string> Args, string? Wrapper = null, string WindowTitle = "");
 
-    public sealed record Figures(double WindowMs, double SettledMs, double RssMb, double IdleMsPerSecond, double DragMsPerSecond);
+    /// <summary>
+    /// Milliseconds from start to the window, to its first picture with something drawn (for ours and
+    /// the peers alike the table with its piles and bar: ours opens on the table, its deal flying in
+    /// after that frame) and to the picture standing still; memory and processor figures.
+    /// </summary>
+    public sealed record Figures(double WindowMs, double FirstPaintMs, double SettledMs, double RssMb, double IdleMsPerSecond, double DragMsPerSecond);
 
     public static bool ToolsPresent => OnPath("xdotool") && OnPath("xwd");
 
@@ -48,6 +53,7 @@ public static class PeerBench
             }
             if (window == null) return null;
             double windowMs = clock.Elapsed.TotalMilliseconds;
+            double firstPaintMs = WaitPainted(window, clock);
             double settledMs = WaitSettled(window, clock);
             int pid = program.Wrapper != null ? WindowPid(window) ?? p.Id : p.Id;
             SleepUntil(clock, 5);
@@ -57,7 +63,7 @@ public static class PeerBench
             Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
             double idle = (CpuMs(pid) - cpu0) / idleSeconds;
             double drag = Drag(window, pid, dragSeconds);
-            return new Figures(windowMs, settledMs, rss, idle, drag);
+            return new Figures(windowMs, firstPaintMs, settledMs, rss, idle, drag);
         }
         finally
         {
@@ -96,6 +102,32 @@ public static class PeerBench
         return code == 0 && int.TryParse(output.Trim(), out int pid) ? pid : null;
     }
 
+    // Captured as fast as xwd goes until the picture is more than one flat colour (a window not
+    // drawn yet is black or the background); the time is when that capture began.
+    private static double WaitPainted(string window, Stopwatch clock)
+    {
+        while (clock.Elapsed.TotalSeconds < 30)
+        {
+            double at = clock.Elapsed.TotalMilliseconds;
+            if (Colours(CaptureBytes(window)) > 16) return at;
+        }
+        return double.NaN;
+    }
+
+    // Distinct pixel values among a sample of an xwd dump's pixels (0 when it is not one).
+    public static int Colours(byte[] xwd)
+    {
+        if (xwd.Length < 100) return 0;
+        int header = xwd[0] << 24 | xwd[1] << 16 | xwd[2] << 8 | xwd[3];
+        int colours = xwd[76] << 24 | xwd[77] << 16 | xwd[78] << 8 | xwd[79];
+        long start = header + (long)colours * 12;
+        if (start < 0 || start >= xwd.Length) return 0;
+        var seen = new HashSet<int>();
+        for (long i = start; i + 4 <= xwd.Length && seen.Count <= 64; i += 4 * 997)
+            seen.Add(BitConverter.ToInt32(xwd, (int)i));
+        return seen.Count;
+    }
+
     // The picture has settled when three captures 100 ms apart are the same.
     private static double WaitSettled(string window, Stopwatch clock)
     {
@@ -123,13 +155,19 @@ public static class PeerBench
 
     private static string Capture(string window)
     {
+        var bytes = CaptureBytes(window);
+        return bytes.Length > 0 ? Convert.ToHexString(SHA1.HashData(bytes)) : "";
+    }
+
+    private static byte[] CaptureBytes(string window)
+    {
         var psi = new ProcessStartInfo("xwd") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-silent", "-id", window }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         using var ms = new MemoryStream();
         p.StandardOutput.BaseStream.CopyTo(ms);
         p.WaitForExit();
-        return p.ExitCode == 0 ? Convert.ToHexString(SHA1.HashData(ms.ToArray())) : "";
+        return p.ExitCode == 0 ? ms.ToArray() : Array.Empty<byte>();
     }
 
     // A press on the first tableau column's top card and a 5 s circle over the table, as a player would.

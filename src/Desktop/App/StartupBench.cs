@@ -65,6 +65,11 @@ public static partial class StartupBench
         var drag = DragLine().Matches(dragLog);
         Console.WriteLine(drag.Count > 0 ? $"dragging a card:      {drag[^1].Groups[1].Value,6} ms processor time per frame at {drag[^1].Groups[2].Value} frames per second" : "dragging a card: not measured");
 
+        var (_, memoryOut, _) = RunChild(new[] { "--data-dir", options.DataDir, "--size", size, "--game", "klondike", "--memory-report", "5", "--run-seconds", "5.5" }, 30);
+        string? memory = memoryOut.Split('\n').FirstOrDefault(l => l.StartsWith(MemoryReport.Tag, StringComparison.Ordinal));
+        Console.WriteLine(memory != null ? "where the memory goes on the Klondike table 5 s after start (MB): " + memory[MemoryReport.Tag.Length..].Trim()
+            : "where the memory goes: not measured");
+
         ComparePeers(options);
         return 0;
     }
@@ -83,9 +88,10 @@ public static partial class StartupBench
         string exe = Environment.ProcessPath ?? "dotnet";
         var oursArgs = new List<string>();
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") oursArgs.Add(Path.Combine(AppContext.BaseDirectory, "Solitaire.Desktop.dll"));
-        // the same game on both sides: ours as asked for, the lighter peer's variation of that name
+        // the same game on both sides, on its table from the start: ours as asked for (Klondike
+        // unless FreeCell), the lighter peer's variation of that name
         bool freeCell = options.Game == "freecell";
-        if (freeCell) oursArgs.AddRange(new[] { "--game", "freecell" });
+        oursArgs.AddRange(new[] { "--game", freeCell ? "freecell" : "klondike" });
         oursArgs.AddRange(new[] { "--size", $"{options.Width}x{options.Height}", "--data-dir" });
         var programs = new List<PeerBench.Program> { new("ours", exe, oursArgs) };
         if (PeerBench.Locate("sol") is string sol)
@@ -113,7 +119,8 @@ public static partial class StartupBench
         var rows = new (string Name, Func<PeerBench.Figures, double> Of, string Unit)[]
         {
             ("start to window", f => f.WindowMs, "ms"),
-            ("start to table shown", f => f.SettledMs, "ms"),
+            ("start to first paint (the table, its piles and bar)", f => f.FirstPaintMs, "ms"),
+            ("start to the picture standing still (ours: deal flown in)", f => f.SettledMs, "ms"),
             ("resident memory after 5 s", f => f.RssMb, "MB"),
             ("idle processor time", f => f.IdleMsPerSecond, "ms/s"),
             ("processor time while dragging", f => f.DragMsPerSecond, "ms/s"),

@@ -1,9 +1,9 @@
 namespace Solitaire.Desktop.Rendering;
 
 /// <summary>
-/// The characters the font atlas holds: basic Latin with the Latin-1 block, common punctuation and
-/// the card suits from the start (a small atlas that is quick to rasterise); Latin Extended-A, Greek,
-/// Cyrillic and anything else as texts need them (<see cref="AddText"/>, <see cref="AddGreekAndCyrillic"/>);
+/// The characters the font atlas holds: basic Latin, the punctuation English texts use and the card
+/// suits from the start (an atlas a quarter of the size the whole Latin-1 block would need, quick to
+/// rasterise); accented letters, Greek, Cyrillic and anything else as texts need them (<see cref="AddText"/>, <see cref="AddGreekAndCyrillic"/>);
 /// the font is rebuilt then.
 /// </summary>
 public sealed class CodepointSet
@@ -14,10 +14,11 @@ public sealed class CodepointSet
     {
         if (!withDefaults) return;
         AddRange(0x20, 0x7E);
-        AddRange(0xA0, 0xFF);
-        AddRange(0x2010, 0x2027);
-        AddRange(0x2030, 0x203A);
-        Add(0x20AC); Add(0x2122); Add(0x2190); Add(0x2192); Add(0x2713); Add(0x2605); Add(0x2606);
+        Add(0xA0); Add(0xA9); Add(0xB7); Add(0xD7);
+        AddRange(0x2013, 0x2014);
+        AddRange(0x2018, 0x201D);
+        Add(0x2022); Add(0x2026);
+        Add(0x2190); Add(0x2192); Add(0x2713); Add(0x2605); Add(0x2606);
         AddRange(0x2660, 0x2667); // ♠♡♢♣♤♥♦♧
     }
 

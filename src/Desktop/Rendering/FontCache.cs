@@ -47,6 +47,9 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     public FontFace Main { get; }
     public IReadOnlyList<FontFace> Faces => faces;
 
+    /// <summary>Bytes the atlases of every face take as textures, for the memory report.</summary>
+    public long AtlasBytes => faces.Sum(f => f.IsTrueType ? TextureCache.BytesOf(f.Font.Texture) : 0);
+
     /// <summary>The main face's raylib font.</summary>
     public Font Font => Main.Font;
     public bool IsTrueType => Main.IsTrueType;

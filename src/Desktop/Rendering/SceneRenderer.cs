@@ -45,6 +45,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         this.font = font;
     }
 
+    /// <summary>Bytes of the kept off-screen frame, for the memory report.</summary>
+    public long FrameBytes => (long)frameWidth * frameHeight * 4;
+
     /// <summary>Views drawn in the last frame.</summary>
     public int DrawnViews { get; private set; }
 
@@ -94,15 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            BeginSceneBlend();
-            drawBox = window;
-            scissors.Clear();
-            DrawView(stage.Root, canvasToPixel, 1f);
-            if (scissors.Count > 0) Raylib.EndScissorMode();
-            scissors.Clear();
-            Raylib.EndBlendMode();
-            frameValid = false;
+            DrawWhole(stage);
             return;
         }
         if (!frameValid) redraw.Set(window);
@@ -112,6 +107,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private bool planned, frameValid;
+
+    /// <summary>
+    /// Draws the whole scene straight to the window, as every frame was drawn before the kept
+    /// picture (the reference its partial redraws are compared with); the next frame is drawn whole too.
+    /// </summary>
+    public void DrawWhole(Stage stage)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableBackfaceCulling();
+        BeginSceneBlend();
+        drawBox = window;
+        scissors.Clear();
+        DrawView(stage.Root, canvasToPixel, 1f);
+        if (scissors.Count > 0) Raylib.EndScissorMode();
+        scissors.Clear();
+        Raylib.EndBlendMode();
+        frameValid = false;
+    }
 
     private void RenderToFrame(Stage stage)
     {

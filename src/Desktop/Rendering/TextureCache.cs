@@ -19,6 +19,44 @@ public sealed unsafe class TextureCache : IDisposable
 
     public int Count => all.Count;
 
+    /// <summary>Bytes the uploaded textures take (mipmaps included), for the memory report.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in all) sum += BytesOf(e.Texture);
+            return sum;
+        }
+    }
+
+    /// <summary>Bytes of pixels pictures still hold on the processor beside their textures.</summary>
+    public long KeptPixelBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in all) if (e.Owner.TryGetTarget(out var p)) sum += p.Pixels.Length;
+            return sum;
+        }
+    }
+
+    /// <summary>Bytes of a texture and its mipmap chain.</summary>
+    public static long BytesOf(Texture2D t)
+    {
+        int pixel = t.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 4,
+        };
+        long sum = 0;
+        for (int level = 0, w = t.Width, h = t.Height; level < Math.Max(1, t.Mipmaps); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            sum += (long)w * h * pixel;
+        return sum;
+    }
+
     public Texture2D Get(Picture picture)
     {
         if (entries.TryGetValue(picture, out var e))
@@ -49,8 +87,8 @@ public sealed unsafe class TextureCache : IDisposable
         e = new Entry { Texture = Upload(picture), Version = picture.Version, Owner = new WeakReference<Picture>(picture) };
         entries.Add(picture, e);
         all.Add(e);
-        // a window-sized picture is never changed, only replaced; the texture is its only copy now
-        if (picture.DrawnAtOwnSize) picture.ReleasePixels();
+        // a window-sized picture or a finished card is never changed, only replaced; the texture is its only copy now
+        if (picture.DrawnAtOwnSize || picture.ShownOnly) picture.ReleasePixels();
         return e.Texture;
     }
 

@@ -92,7 +92,7 @@ public sealed class ArtLibrary
         faceStyle = FaceIndex(faceStyle); suit = SuitIndex(suit); rankIndex = RankIndex(rankIndex);
         (width, height) = Size(width, height, "card face");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Face, faceStyle, suit * 13 + rankIndex, width, height),
-            k => CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Width, k.Height)));
+            k => ShownOnly(CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Width, k.Height))));
     }
 
     /// <summary>All 52 faces of a style, suit by suit (index suit × 13 + rank index), drawn in parallel.</summary>
@@ -120,7 +120,15 @@ public sealed class ArtLibrary
     {
         index = Checked(index, CardBackArt.Count, "card back");
         (width, height) = Size(width, height, "card back");
-        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => CardBackArt.Create(k.Index, k.Width, k.Height, CardBlank(k.Width, k.Height)));
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Back, index, 0, width, height), k => ShownOnly(CardBackArt.Create(k.Index, k.Width, k.Height, CardBlank(k.Width, k.Height))));
+    }
+
+    // Faces and backs are drawn as they are and never composed into other pictures, so the
+    // renderer's texture can be their only copy.
+    private static Picture ShownOnly(Picture p)
+    {
+        p.ShownOnly = true;
+        return p;
     }
 
     public Picture Wallpaper(int index, int width, int height)

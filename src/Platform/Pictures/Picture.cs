@@ -41,6 +41,13 @@ public sealed class Picture
     /// </summary>
     public bool DrawnAtOwnSize { get; init; }
 
+    /// <summary>
+    /// Set for finished pictures nothing reads again once they are shown (whole card faces and
+    /// backs): the renderer drops their pixels after the upload, as for <see cref="DrawnAtOwnSize"/>.
+    /// A picture that serves as the source of others (a card blank) keeps them.
+    /// </summary>
+    public bool ShownOnly { get; set; }
+
     /// <summary>Bumped by whoever changes <see cref="Pixels"/> after first use.</summary>
     public int Version { get; private set; }
 

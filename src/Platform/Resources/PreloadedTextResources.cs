@@ -2,7 +2,8 @@ namespace Solitaire.Platform.Resources;
 
 /// <summary>
 /// Text resources whose named folders are read beside the game thread as soon as it is made; a
-/// folder asked for before its read is done waits for it. Everything else goes to the inner resources.
+/// folder asked for before its read is done waits for it, and takes it over: a second ask reads the
+/// folder again rather than keeping every text for the whole run. Everything else goes to the inner resources.
 /// </summary>
 public sealed class PreloadedTextResources : ITextResources
 {
@@ -19,6 +20,10 @@ public sealed class PreloadedTextResources : ITextResources
 
     public byte[]? LoadBytes(string path) => inner.LoadBytes(path);
 
-    public IReadOnlyList<TextResource> LoadFolder(string folder) =>
-        folders.TryGetValue(folder, out var read) ? read.GetAwaiter().GetResult() : inner.LoadFolder(folder);
+    public IReadOnlyList<TextResource> LoadFolder(string folder)
+    {
+        Task<IReadOnlyList<TextResource>>? read;
+        lock (folders) folders.Remove(folder, out read);
+        return read != null ? read.GetAwaiter().GetResult() : inner.LoadFolder(folder);
+    }
 }

@@ -35,6 +35,22 @@ public class DealListLinesTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lines_across_the_deflated_blocks_read_back_in_any_order(bool closingFeed)
+    {
+        // block edges, the last line of the last block, and jumping back to an earlier block
+        int count = DealListLines.BlockLines * 3 + 5;
+        var expected = Enumerable.Range(0, count).Select(i => $"{i}:{i % 13 + 1}:{i % 4}:0*" + new string('7', i % 50)).ToArray();
+        string text = string.Join("\n", expected) + (closingFeed ? "\n" : "");
+        var lines = DealListLines.FromBytes(Encoding.UTF8.GetBytes(text));
+        Assert.Equal(count, lines.Count);
+        foreach (int i in new[] { count - 1, 0, DealListLines.BlockLines, DealListLines.BlockLines - 1, 2 * DealListLines.BlockLines + 1, 1, count - 2 })
+            Assert.Equal(expected[i], lines[i]);
+        Assert.Equal(text, lines.Text());
+    }
+
+    [Theory]
     [InlineData("utf-8")]
     [InlineData("utf-16")]
     [InlineData("utf-32")]

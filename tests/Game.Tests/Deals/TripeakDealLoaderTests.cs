@@ -36,6 +36,22 @@ public class TripeakDealLoaderTests
     }
 
     [Fact]
+    public void Deferred_deals_read_their_own_text_when_dealt()
+    {
+        var log = new MemoryLog();
+        string other = Deal.Replace("\"id\":9", "\"id\":10");
+        // texts kept together and texts kept alone (several lines, empty) each come back as they were
+        var map = TripeakDealLoader.Load(new[] { Res("0_a", Deal), Res("0_b", "\n" + other + "\r\n"), Res("0_c", ""), Res("0_d", other) }, log, deferReading: true);
+        var deals = map[0];
+        Assert.Equal(new[] { Deal, "\n" + other + "\r\n", "", other }, deals.Select(d => d.text));
+        // two cards are no whole pack, but they are read
+        Assert.False(deals[3].EnsureRead(out _));
+        Assert.Equal(new[] { 3, 10 }, deals[3].cardInfors.Select(c => c.id));
+        Assert.Null(deals[3].text);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Load_data_appends_in_order()
     {
         var deal = new DataWinningMode();

@@ -8,7 +8,9 @@ namespace Solitaire.Game.Controllers.Klondike;
 // The live winnability check: the table as the views show it, in the solver's terms.
 public partial class KlondieMode : IWinnabilityCheck
 {
-    private KlondikeSolver? winnabilitySolver;
+    // Its table is megabytes the player does not need between moves: held weakly, it is reused
+    // until the window's idle trim collects it, and made again for the next search after that.
+    private readonly WeakReference<KlondikeSolver?> winnabilitySolver = new(null);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -44,8 +46,15 @@ public partial class KlondieMode : IWinnabilityCheck
         }
         int? turnsLeft = IsStandard ? null
             : Math.Max(0, (Settings.isCumulativeVegasSet ? ConstValue.DECK_TURN_LIMIT_VEGAS_CUMULATIVE : ConstValue.DECK_TURN_LIMIT) - Settings.countDeckTurnKlondike);
-        winnabilitySolver ??= KlondikeWinnabilitySearch.NewSolver();
-        return new KlondikeWinnabilitySearch(winnabilitySolver, position, turnsLeft);
+        return new KlondikeWinnabilitySearch(WinnabilitySolver, position, turnsLeft);
+    }
+
+    private KlondikeSolver WinnabilitySolver()
+    {
+        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
+        solver = KlondikeWinnabilitySearch.NewSolver();
+        winnabilitySolver.SetTarget(solver);
+        return solver;
     }
 
     private static List<byte> Pile(ICardView root)

@@ -18,13 +18,18 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     /// <summary>Seconds one check may take before it answers unknown.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
 
-    private readonly KlondikeSolver solver;
+    private readonly Func<KlondikeSolver> solverSource;
+    private volatile KlondikeSolver? solver;
     private readonly KlondikePosition position;
     private readonly int? turnsLeft;
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft)
+        : this(() => solver, position, turnsLeft) { }
+
+    /// <summary>The solver is asked for when the search starts, on the thread that runs it (making one clears megabytes).</summary>
+    public KlondikeWinnabilitySearch(Func<KlondikeSolver> solverSource, KlondikePosition position, int? turnsLeft)
     {
-        this.solver = solver;
+        this.solverSource = solverSource;
         this.position = position;
         this.turnsLeft = turnsLeft;
     }
@@ -38,7 +43,9 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     {
         // a stop that came before the solver set its clock would be lost inside it
         if (stopped) return WinnabilityAnswer.Unknown;
-        var result = solver.Solve(position, StateBudget, 0);
+        var own = solver = solverSource();
+        if (stopped) return WinnabilityAnswer.Unknown;
+        var result = own.Solve(position, StateBudget, 0);
         if (stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {
@@ -52,7 +59,7 @@ public sealed class KlondikeWinnabilitySearch : IWinnabilitySearch
     public void Stop()
     {
         stopped = true;
-        solver.RequestStop();
+        solver?.RequestStop();
     }
 
     private static ContractCommand? FirstStep(IReadOnlyList<SolutionCommand> commands)

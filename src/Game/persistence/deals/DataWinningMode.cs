@@ -8,18 +8,41 @@ public class DataWinningMode
     /// <summary>The resource the deal was read from, for the log.</summary>
     public string name = "";
 
+    // The resource's text while it is not read yet (deals read only when dealt): a line of lines
+    // shared by the deals of a folder, held deflated, or UTF-8 bytes of its own; the hundreds of
+    // unread deals would take several times the memory as strings.
+    private DealListLines? pendingLines;
+    private int pendingLine;
+    private byte[]? pendingBytes;
+
     /// <summary>The resource's text while it is not read yet (deals read only when dealt).</summary>
-    public string? text;
+    public string? text
+    {
+        get => pendingLines != null ? pendingLines[pendingLine] : pendingBytes == null ? null : System.Text.Encoding.UTF8.GetString(pendingBytes);
+        set
+        {
+            pendingLines = null;
+            pendingBytes = value == null ? null : System.Text.Encoding.UTF8.GetBytes(value);
+        }
+    }
+
+    /// <summary>Defers the text to line <paramref name="line"/> of lines shared with other deals.</summary>
+    public void DeferTo(DealListLines lines, int line)
+    {
+        pendingBytes = null;
+        pendingLines = lines;
+        pendingLine = line;
+    }
 
     /// <summary>Reads a deferred text once; false, with the reason, when it is unreadable or not one whole pack.</summary>
     public bool EnsureRead(out string error)
     {
         error = "";
-        if (text != null)
+        if (text is { } unread)
         {
-            string pending = text;
-            text = null;
-            if (!LoadData(pending, out error)) return false;
+            pendingLines = null;
+            pendingBytes = null;
+            if (!LoadData(unread, out error)) return false;
         }
         if (IsFullPack()) return true;
         error = "not one whole pack of 52 cards";

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -6,30 +7,74 @@ namespace Solitaire.Game.Persistence.Deals;
 /// <summary>
 /// The lines of a deal list kept as UTF-8 bytes with the start of every line; a line is decoded
 /// only when a deal asks for it. Lines end at line feeds, and a closing line feed starts no line.
+/// The bytes are held deflated in blocks of <see cref="BlockLines"/> lines (the lists are megabytes
+/// of digits that a game reads two lines of), and a block is inflated when one of its lines is asked for.
 /// </summary>
 public sealed class DealListLines
 {
+    /// <summary>Lines per deflated block: a block inflates in a fraction of a millisecond.</summary>
+    public const int BlockLines = 32;
+
     private static readonly ConditionalWeakTable<string, DealListLines> Indexed = new();
 
-    private readonly byte[] bytes;
-    private readonly int offset;
-    // starts[i] is where line i begins; starts[Count] is one past the end, as if a line feed followed.
+    // starts[i] is where line i begins in the text; starts[Count] is one past the end, as if a line feed followed.
     private readonly int[] starts;
+    private readonly int length;
+    private readonly byte[][] blocks;
+    private readonly bool blank;
+    // the block inflated last (one reference, so threads reading lines never see half of it);
+    // a deal reads its deck and solution lines from the same one
+    private Inflated? inflated;
+
+    private sealed record Inflated(int Block, byte[] Bytes);
 
     private DealListLines(byte[] bytes, int offset)
     {
-        this.bytes = bytes;
-        this.offset = offset;
-        var lineStarts = new List<int> { offset };
-        int at = offset;
-        for (int feed; (feed = bytes.AsSpan(at).IndexOf((byte)'\n')) >= 0; )
+        var text = bytes.AsSpan(offset);
+        length = text.Length;
+        var lineStarts = new List<int> { 0 };
+        int at = 0;
+        for (int feed; (feed = text[at..].IndexOf((byte)'\n')) >= 0; )
         {
             at += feed + 1;
             lineStarts.Add(at);
         }
         // text after the last line feed is a line too; an empty rest is not
-        if (at < bytes.Length) lineStarts.Add(bytes.Length + 1);
+        if (at < text.Length) lineStarts.Add(text.Length + 1);
         starts = lineStarts.ToArray();
+        blank = Blank(text);
+        blocks = new byte[(Count + BlockLines - 1) / BlockLines][];
+        for (int b = 0; b < blocks.Length; b++)
+        {
+            var (from, to) = BlockRange(b);
+            using var packed = new MemoryStream();
+            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                deflate.Write(text[from..to]);
+            blocks[b] = packed.ToArray();
+        }
+    }
+
+    // The bytes of a block's lines in the text, line feeds included.
+    private (int From, int To) BlockRange(int block) =>
+        (starts[block * BlockLines], Math.Min(length, starts[Math.Min(Count, (block + 1) * BlockLines)]));
+
+    private byte[] Inflate(int block)
+    {
+        if (inflated is { } last && last.Block == block) return last.Bytes;
+        var (from, to) = BlockRange(block);
+        var raw = new byte[to - from];
+        using (var deflate = new DeflateStream(new MemoryStream(blocks[block]), CompressionMode.Decompress))
+            deflate.ReadExactly(raw);
+        inflated = new Inflated(block, raw);
+        return raw;
+    }
+
+    // Line index without its line feed, as bytes.
+    private ReadOnlySpan<byte> Line(int index)
+    {
+        int block = index / BlockLines;
+        int from = starts[index] - starts[block * BlockLines];
+        return Inflate(block).AsSpan(from, starts[index + 1] - 1 - starts[index]);
     }
 
     public int Count => starts.Length - 1;
@@ -41,7 +86,7 @@ public sealed class DealListLines
         {
             if ((uint)index >= (uint)Count)
                 throw new ArgumentOutOfRangeException(nameof(index), index, "the list has " + Count + " lines");
-            return Encoding.UTF8.GetString(bytes, starts[index], starts[index + 1] - 1 - starts[index]);
+            return Encoding.UTF8.GetString(Line(index));
         }
     }
 
@@ -51,7 +96,7 @@ public sealed class DealListLines
     /// </summary>
     public LineShape ShapeOf(int index)
     {
-        var line = bytes.AsSpan(starts[index], starts[index + 1] - 1 - starts[index]);
+        var line = Line(index);
         if (line.Length > 0 && line[^1] == (byte)'\r') line = line[..^1];
         if (line.Length == 0) return LineShape.Blank;
         int fields = -1;
@@ -89,14 +134,26 @@ public sealed class DealListLines
     }
 
     /// <summary>The whole text as it was read.</summary>
-    public string Text() => Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
+    public string Text()
+    {
+        var all = new byte[length];
+        for (int b = 0, at = 0; b < blocks.Length; b++)
+        {
+            var part = Inflate(b);
+            part.CopyTo(all, at);
+            at += part.Length;
+        }
+        return Encoding.UTF8.GetString(all);
+    }
 
     /// <summary>True when the text is empty or only white space.</summary>
-    public bool IsBlank()
+    public bool IsBlank() => blank;
+
+    private static bool Blank(ReadOnlySpan<byte> text)
     {
-        foreach (byte b in bytes.AsSpan(offset))
+        foreach (byte b in text)
         {
-            if (b >= 0x80) return string.IsNullOrWhiteSpace(Text());
+            if (b >= 0x80) return string.IsNullOrWhiteSpace(Encoding.UTF8.GetString(text));
             if (b is not ((byte)' ' or (>= 9 and <= 13))) return false;
         }
         return true;

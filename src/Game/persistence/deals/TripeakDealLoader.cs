@@ -20,6 +20,8 @@ public static class TripeakDealLoader
     public static Dictionary<int, List<DataWinningMode>> Load(IEnumerable<TextResource> resources, ILog log, bool deferReading = false)
     {
         var map = new Dictionary<int, List<DataWinningMode>>();
+        // unread texts of one line each are kept together, deflated; the rest on their own
+        var shared = new List<(DataWinningMode Deal, string Text)>();
         foreach (var (name, text) in resources)
         {
             string prefix = name.Split('_')[0];
@@ -29,7 +31,8 @@ public static class TripeakDealLoader
                 continue;
             }
             var deal = new DataWinningMode { name = name };
-            if (deferReading) deal.text = text;
+            if (deferReading && text.Length > 0 && text[0] != '\uFEFF' && text.IndexOf('\n') < 0) shared.Add((deal, text));
+            else if (deferReading) deal.text = text;
             else if (!deal.LoadData(text, out var error))
             {
                 log.Error(FOLDER + "/" + name + " skipped: " + error);
@@ -37,6 +40,11 @@ public static class TripeakDealLoader
             }
             if (!map.TryGetValue(layout, out var list)) map[layout] = list = new List<DataWinningMode>();
             list.Add(deal);
+        }
+        if (shared.Count > 0)
+        {
+            var lines = DealListLines.FromBytes(System.Text.Encoding.UTF8.GetBytes(string.Join("\n", shared.Select(s => s.Text))));
+            for (int i = 0; i < shared.Count; i++) shared[i].Deal.DeferTo(lines, i);
         }
         return map;
     }

@@ -25,7 +25,8 @@ public static class RoundedRectArt
 
     private static Picture Create(int width, int height, int radius)
     {
-        var picture = new Picture(width, height, $"rounded/{width}x{height}r{radius}");
+        // shown as it is, never a source of other pictures: the texture may be its only copy
+        var picture = new Picture(width, height, $"rounded/{width}x{height}r{radius}") { ShownOnly = true };
         var px = picture.Pixels;
         float r = radius;
         for (int y = 0; y < height; y++)
