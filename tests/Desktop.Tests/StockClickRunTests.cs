@@ -40,22 +40,40 @@ public class StockClickRunTests
             }
         });
 
+    [Fact]
+    public async Task On_a_double_density_display_clicks_land_where_they_point()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // a 640x400 window there has the 1280x800 pixels the targets are worked out for
+        using var dense = new DenseDisplay(192);
+        await PlayOnTheStock(45, 3, (pointer, stock, _) =>
+        {
+            for (int n = 0; n < 3; n++)
+            {
+                pointer.Click(stock.X, stock.Y);
+                Thread.Sleep(800);
+            }
+        }, dense.Name);
+    }
+
     // Starts the game, lets the deal land, plays the clicks and, once the game has quit, counts the stored moves.
     private static async Task PlayOnTheStock(int runSeconds, int expectedMoves,
-        Action<X11Pointer, System.Numerics.Vector2, System.Numerics.Vector2> clicks)
+        Action<X11Pointer, System.Numerics.Vector2, System.Numerics.Vector2> clicks, string? denseDisplay = null)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!OperatingSystem.IsLinux() || denseDisplay == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "11", "--run-seconds", runSeconds.ToString(), "--game", "klondike" })
+        string size = denseDisplay == null ? $"{W}x{H}" : $"{W / 2}x{H / 2}";
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", size, "--seed", "11", "--run-seconds", runSeconds.ToString(), "--game", "klondike" })
             psi.ArgumentList.Add(a);
         psi.Environment.Remove(DesktopApp.PollVariable);
+        if (denseDisplay != null) psi.Environment["DISPLAY"] = denseDisplay;
         using var game = Process.Start(psi)!;
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();
         try
         {
-            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30), denseDisplay);
             Assert.True(pointer != null, "the game window did not appear");
             var (stock, faceDown) = Targets();
             // the deal lands a little after the first frame, however long the start took

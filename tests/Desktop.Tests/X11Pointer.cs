@@ -11,6 +11,7 @@ public sealed class X11Pointer : IDisposable
     private const string X11 = "libX11.so.6", Xtst = "libXtst.so.6";
 
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11, EntryPoint = "XOpenDisplay")] private static extern IntPtr XOpenNamedDisplay(string name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XTranslateCoordinates(IntPtr display, nuint src, nuint dest, int x, int y, out int destX, out int destY, out nuint child);
@@ -32,12 +33,12 @@ public sealed class X11Pointer : IDisposable
         this.window = window;
     }
 
-    /// <summary>Waits for the window of the process to appear; null without a display or XTEST.</summary>
-    public static X11Pointer? WaitForWindow(int pid, TimeSpan timeout)
+    /// <summary>Waits for the window of the process to appear, on the test's display or the one named; null without a display or XTEST.</summary>
+    public static X11Pointer? WaitForWindow(int pid, TimeSpan timeout, string? displayName = null)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!OperatingSystem.IsLinux() || displayName == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         IntPtr dpy;
-        try { dpy = XOpenDisplay(IntPtr.Zero); }
+        try { dpy = displayName == null ? XOpenDisplay(IntPtr.Zero) : XOpenNamedDisplay(displayName); }
         catch (DllNotFoundException) { return null; }
         if (dpy == IntPtr.Zero) return null;
         var clock = System.Diagnostics.Stopwatch.StartNew();

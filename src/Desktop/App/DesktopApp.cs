@@ -67,6 +67,17 @@ public sealed class DesktopApp : IDisposable
         catch (InvalidOperationException) { }
     }
 
+    private Solitaire.Platform.Screen.AdjustActionRectTransformChanged? settledSweep;
+
+    private void FreeOldTextures()
+    {
+        GC.Collect();
+        textures?.Sweep();
+    }
+
+    /// <summary>The window's textures, once it is open.</summary>
+    public TextureCache? Textures => textures;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 
@@ -104,7 +115,12 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
         Host.Screen.Shaper = new RaylibWindowShaper();
-        Host.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // the scene counts framebuffer pixels: on a high-density display pictures are made at the size they show
+        Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth())
+            Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
+        // the pointer in framebuffer pixels too (raylib would report it in window units)
+        Raylib.SetMouseScale(1, 1);
         textures = new TextureCache();
         var fontTime = Stopwatch.StartNew();
         var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
@@ -114,6 +130,10 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
+        // Each size of a resize leaves the pictures of the size before behind, large ones among
+        // them that only a full collection finds; once the window has settled they are collected
+        // and their textures freed, so video memory does not wait on the collector's mood.
+        settledSweep = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(Host.Stage.Root, Host.ScreenChanges, FreeOldTextures);
         buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
         Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         input = new RaylibInputSource(Host.Stage, buttonCounter);
@@ -165,7 +185,7 @@ public sealed class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             bool resized = w != Host.Screen.Width || h != Host.Screen.Height;
             if (resized) Host.Resize(w, h);
             Host.Update(Options.FixedStep ? 1f / 60 : (float)(frameStart - last));
@@ -283,7 +303,7 @@ public sealed class DesktopApp : IDisposable
     private static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         string full = Path.GetFullPath(path);
         try
         {
@@ -293,6 +313,15 @@ public sealed class DesktopApp : IDisposable
         }
         catch (Exception ex) { Log.Error("cannot write screenshot: " + ex.Message); }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    // The framebuffer as it is: raylib's own read takes the window size times the content scale,
+    // which after a resize on a dense display is no longer the framebuffer's size.
+    private static unsafe Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        byte* pixels = Rlgl.ReadScreenPixels(w, h);
+        return new Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private bool fullScreen;

@@ -6,6 +6,7 @@ namespace Solitaire.Desktop.App;
 /// <summary>Resizes the real window when the game asks for another orientation.</summary>
 public sealed class RaylibWindowShaper : IWindowShaper
 {
+    /// <summary>Sizes in framebuffer pixels, as the scene counts them (the window's own pixels on X11).</summary>
     public void ResizeWindow(int width, int height)
     {
         // keep the window on the monitor

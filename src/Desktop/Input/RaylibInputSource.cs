@@ -27,7 +27,7 @@ public sealed class RaylibInputSource : IInputSource
         {
             var totals = buttons.Totals;
             bool ours = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0
-                && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+                && mouse.X < Raylib.GetRenderWidth() && mouse.Y < Raylib.GetRenderHeight();
             int missed = quick.Missed(totals, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left), ours, buttons.SecondsSinceLastCount,
                 Environment.TickCount64 / 1000.0);
             for (int i = 0; i < missed; i++)

@@ -28,6 +28,9 @@ public sealed class GameLaunch : IDisposable
         Game.SpiderSuits = app.Options.Suits;
         Game.StockRuns = app.Options.StockRuns;
         Game.ClearAll = app.Options.ClearAll;
+        // a size asked for on the command line is the size of this run, whatever shape is stored
+        Game.ApplyStoredOrientation = !app.Options.SizeGiven;
+        foreach (var board in Game.Boards) board.DrawsCardsBesideFrames = true;
         store = startup.TakeStore();
         if (app.Options.Layout is int layout && Game.BoardOf<Solitaire.Game.Ui.Screens.TripeakBoard>() is { } peaks)
             peaks.Mode.layoutOverride = layout;
@@ -60,7 +63,9 @@ public sealed class GameLaunch : IDisposable
         launch.Game.TitleChanged += Raylib.SetWindowTitle;
         launch.Game.QuitRequested += app.RequestQuit;
         if (app.Options.Date is DateTime day) launch.Game.Game.Now = () => day + DateTime.Now.TimeOfDay;
-        if (table) launch.Game.Start(app.Options.Game, app.Options.Deal);
+        // the resize bench measures the fullest table there is: Spider with every card dealt
+        string? opened = app.Options.Game ?? (app.Options.BenchResizeSteps > 0 ? GameManager.ScreenOf(SolitaireEngine.GameModeType.SPIDER) : null);
+        if (table) launch.Game.Start(opened, app.Options.Deal);
         else launch.Game.StartOnMenu();
         var texts = launch.Game.Game.texts;
         // fallback faces are picked for the language's script and glyph style
@@ -82,7 +87,7 @@ public sealed class GameLaunch : IDisposable
         if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
         else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptTurn) app.Host.Updates.Add(new TurnScript(launch.Game, app.Host));
-        else if (app.Options.BenchResizeSteps > 0) app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit));
+        else if (app.Options.BenchResizeSteps > 0) app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit, app.Textures));
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {

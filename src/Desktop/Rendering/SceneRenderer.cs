@@ -94,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!planned) Plan(stage);
         planned = false;
+        ToWindowPixels();
         Rlgl.DisableBackfaceCulling();
         if (redraw.Count == 1 && redraw[0] == window && !alwaysWhole)
         {
@@ -136,7 +137,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             drawBox = redraw[i];
             scissors.Clear();
             scissors.Push((drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height));
-            Raylib.BeginScissorMode(drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height);
+            Scissor(drawBox.X, drawBox.Y, drawBox.Width, drawBox.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawView(stage.Root, canvasToPixel, 1f);
             Raylib.EndScissorMode();
@@ -155,6 +156,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Present()
     {
+        // leaving the off-screen frame brought back raylib's own view of the window
+        ToWindowPixels();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frameWidth, -frameHeight),
             new Rectangle(0, 0, frameWidth, frameHeight), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -466,7 +469,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var box = (X, Y, Math.Max(0, X1 - X), Math.Max(0, Y1 - Y));
         scissors.Push(box);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Item3, box.Item4);
+        Scissor(box.X, box.Y, box.Item3, box.Item4);
     }
 
     private void PopScissor()
@@ -474,7 +477,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         scissors.Pop();
         if (scissors.Count == 0) { Raylib.EndScissorMode(); return; }
         var p = scissors.Peek();
-        Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+        Scissor(p.X, p.Y, p.W, p.H);
+    }
+
+    // The scene is laid out in framebuffer pixels, so on a high-density display pictures are drawn
+    // one texel to one pixel instead of being stretched by the window's content scale; raylib's
+    // viewport after a resize there covers only part of the framebuffer, so it is set here too.
+    private void ToWindowPixels()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, frameWidth, frameHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, frameWidth, frameHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    // A box in framebuffer pixels from the top left, the same on the window as in the off-screen
+    // frame (both are the framebuffer's size); raylib's own would scale it again by the content scale.
+    private void Scissor(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, frameHeight - (y + height), width, height);
     }
 
     public void Dispose()

@@ -57,6 +57,9 @@ public sealed unsafe class TextureCache : IDisposable
         return sum;
     }
 
+    /// <summary>Video memory of the textures held, mipmaps included.</summary>
+    public long Bytes => TextureBytes;
+
     public Texture2D Get(Picture picture)
     {
         if (entries.TryGetValue(picture, out var e))
@@ -91,6 +94,9 @@ public sealed unsafe class TextureCache : IDisposable
         if (picture.DrawnAtOwnSize || picture.ShownOnly) picture.ReleasePixels();
         return e.Texture;
     }
+
+    /// <summary>Frees the textures of pictures that nobody holds any more.</summary>
+    public void Sweep() => UnloadTexturesOfCollectedPictures();
 
     private void UnloadTexturesOfCollectedPictures()
     {

@@ -1,5 +1,6 @@
 using Solitaire.Game.Art;
 using Solitaire.Game.Controllers;
+using Solitaire.Game.Layout;
 using Solitaire.Game.Persistence.Deals;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui;
@@ -44,6 +45,8 @@ public sealed class GameApplication
         this.log = log;
         this.games = (games ?? GameCatalogue.Games).ToList();
         if (this.games.Count == 0) throw new ArgumentException("The application needs at least one game", nameof(games));
+        // before any screen listens to the window, so every one of them lays out on the new canvas
+        Adaptation = new ScreenAdaptation(host);
         Themes = new CardFaceThemes(art ?? new ArtLibrary(msg => log.Error("art: " + msg)));
         Speeds = new SmoothMovementManager();
         foreach (var entry in this.games)
@@ -73,6 +76,7 @@ public sealed class GameApplication
         Menu.quitApplication = RequestQuit;
         Menu.Attach(host);
         Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
+        foreach (var screen in Screens.screens) Adaptation.KeepSafe(screen);
         Focus = new FocusNavigator(host, () => Screens);
         Keys = new GameKeys(this);
         Winnability = new WinnabilityIndicator(Game, Stage);
@@ -86,6 +90,9 @@ public sealed class GameApplication
             health.TroubleRaised += trouble => Game.Notify("information", trouble);
         }
     }
+
+    /// <summary>The reference resolution and the safe area every screen shares.</summary>
+    public ScreenAdaptation Adaptation { get; }
 
     /// <summary>The live "still winnable?" check of the status bar.</summary>
     public WinnabilityIndicator Winnability { get; }
@@ -174,9 +181,14 @@ public sealed class GameApplication
         ShowMenu();
     }
 
+    /// <summary>Whether the stored orientation setting reshapes the window at start (off when a size was asked for).</summary>
+    public bool ApplyStoredOrientation { get; set; } = true;
+
     private void Begin(GameEntry first)
     {
         Host.Screen.TargetFrameRate = Game.Start(Stage, ads);
+        // the player's portrait or landscape choice holds from the first frame; Auto follows the window
+        if (ApplyStoredOrientation && Game.dataSetting.orientationType != 0) Host.ScreenChanges.ApplyOrientation((Solitaire.Platform.Screen.OrientationType)Game.dataSetting.orientationType);
         ApplyDrawCount();
         ApplySpiderSuits();
         ApplyPyramidRules();
@@ -192,6 +204,8 @@ public sealed class GameApplication
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
             new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
         Menu.JoinSettings(Settings);
+        var manager = Popups.Manager;
+        Host.ScreenChanges.OnScreenChangedStart += manager.RefitOpen;
         var calendar = Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
         calendar.playGame = Play;
         calendar.ads = ads;
@@ -199,6 +213,8 @@ public sealed class GameApplication
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
         Screens.Add(summary);
+        Adaptation.KeepSafe(summary);
+        Adaptation.KeepSafe(PopupLayer);
         Screens.OnShowingScreen += OnShowingScreen;
         PopupLayer.BringToFront();
         Menu.Ready();

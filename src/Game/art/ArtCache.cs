@@ -28,6 +28,18 @@ public sealed class ArtCache
 
     public bool Contains(ArtKey key) => _items.ContainsKey(key);
 
+    /// <summary>Bytes of pixels the made pictures still hold here (a picture handed to the screen for good holds none).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var item in _items.Values)
+                if (item.IsValueCreated) sum += item.Value.Pixels.LongLength;
+            return sum;
+        }
+    }
+
     /// <summary>How many pictures of a kind are held (made or being made).</summary>
     public int CountOf(ArtKind kind) => _items.Keys.Count(k => k.Kind == kind);
 

@@ -85,8 +85,25 @@ public sealed class CardFaceThemes
     /// <summary>Draws the parts of a face style and a back at a pixel width on every core, so the first deal finds them made.</summary>
     public void Prepare(int face, int back, int pixelWidth)
     {
+        if (Jobs(face, back, pixelWidth) is { } jobs) Parallel.Invoke(jobs);
+    }
+
+    /// <summary>
+    /// Starts drawing the parts of a size beside the game thread, or says (null) that the size is
+    /// ready; call from the game thread.
+    /// </summary>
+    public Task? PrepareBeside(int face, int back, int pixelWidth) =>
+        // a thread of its own: a pool busy with other work (a solver, the wallpaper) must not hold the cards back
+        Jobs(face, back, pixelWidth) is { } jobs
+            ? Task.Factory.StartNew(() => Parallel.Invoke(jobs), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+            : null;
+
+    // The drawing of a size's parts, null when its container is made; the jobs touch only the art library.
+    private Action[]? Jobs(int face, int back, int pixelWidth)
+    {
         face = FaceIndex(face);
-        if (containers.ContainsKey((face, pixelWidth))) return;
+        back = BackIndex(back);
+        if (containers.ContainsKey((face, pixelWidth))) return null;
         var style = ArtCatalogue.FaceStyles[face];
         var layout = CardFaceLayout.For(style.Layout);
         float px = pixelWidth / CardFaceLayout.CardTemplateWidth;
@@ -100,7 +117,7 @@ public sealed class CardFaceThemes
                 jobs.Add(() => Art.Court(face, suit, rank, Px(layout.CourtSize.X), Px(layout.CourtSize.Y)));
             }
         jobs.Add(() => Art.CardBlank(pixelWidth, HeightFor(pixelWidth)));
-        jobs.Add(() => Back(back, pixelWidth));
+        jobs.Add(() => Art.Back(back, pixelWidth, HeightFor(pixelWidth)));
         for (int s = 0; s < 4; s++)
         {
             int suit = s;
@@ -114,7 +131,7 @@ public sealed class CardFaceThemes
                 jobs.Add(() => Art.RankGlyph(face, false, rank, Px(layout.RankHeight)));
                 jobs.Add(() => Art.RankGlyph(face, true, rank, Px(layout.RankHeight)));
             }
-        Parallel.Invoke(jobs.ToArray());
+        return jobs.ToArray();
     }
 
     private CardFaceContainer Build(int face, int pw)

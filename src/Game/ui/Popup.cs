@@ -122,6 +122,15 @@ public class Popup : View
         isPlayingAnimation = false;
     }
 
+    /// <summary>Fits the popup's panel to the canvas; set by the popup's frame.</summary>
+    public Action? fitToCanvas;
+
+    /// <summary>
+    /// The window changed while the popup is open: its panel fits the new canvas. A popup that
+    /// lays itself out by orientation arranges itself again first.
+    /// </summary>
+    public virtual void Refit() => fitToCanvas?.Invoke();
+
     /// <summary>Fill the popup from the data it was shown with.</summary>
     public virtual void OnShowing(object[]? inData) { }
 

@@ -90,6 +90,17 @@ public sealed class PopupManager
         }
     }
 
+    /// <summary>Fits every popup on show to a changed window.</summary>
+    public void RefitOpen()
+    {
+        foreach (var info in popupInfos)
+        {
+            if (!info.popup.isShowing) continue;
+            try { info.popup.Refit(); }
+            catch (Exception ex) { Log.Error("popup " + info.popupId + " could not fit the new window: " + ex); }
+        }
+    }
+
     public bool IsPopupOpen => PopupOpen.Count > 0;
 
     public string? LastPopupOpen => PopupOpen.Count > 0 ? PopupOpen[^1] : null;

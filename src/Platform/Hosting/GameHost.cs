@@ -79,6 +79,9 @@ public class GameHost
         catch (Exception ex) { Log.Error("input handler failed: " + ex); }
         Clock.Advance(deltaTime);
         Scheduler.RunDue();
+        // a screen reshaped without a window behind it (an orientation request on the headless
+        // host) still re-sizes the canvas before anything hears of the change
+        if (Stage.PixelWidth != Screen.Width || Stage.PixelHeight != Screen.Height) Stage.Resize(Screen.Width, Screen.Height);
         ScreenChanges.Tick();
         Updates.ForEach(Clock.DeltaTime, static (u, dt) =>
         {

@@ -105,17 +105,17 @@ public sealed class AdjustRectTransformForSafeArea : IDisposable
         }
         bannerHeight = adjustForBannerAd ? banner : 0;
         if (!(ratio > 0)) return;
-        if (portrait)
-        {
-            view.OffsetMax = new Vector2(offSetMax.X, -widthSafe / ratio);
-            view.OffsetMin = new Vector2(offSetMin.X, heightSafe / ratio + bannerHeight);
-        }
-        else
-        {
-            view.OffsetMax = new Vector2(-widthSafe / ratio, offSetMax.Y);
-            view.OffsetMin = new Vector2(heightSafe / ratio, offSetMin.Y + bannerHeight);
-        }
+        var margins = portrait
+            ? (Max: new Vector2(offSetMax.X, -widthSafe / ratio), Min: new Vector2(offSetMin.X, heightSafe / ratio + bannerHeight))
+            : (Max: new Vector2(-widthSafe / ratio, offSetMax.Y), Min: new Vector2(heightSafe / ratio, offSetMin.Y + bannerHeight));
+        // margins that did not change leave the view alone, so a screen sliding in or out is not snapped back
+        if (applied == margins) return;
+        applied = margins;
+        view.OffsetMax = margins.Max;
+        view.OffsetMin = margins.Min;
     }
+
+    private (Vector2 Max, Vector2 Min)? applied;
 
     public void Dispose() => settled.Dispose();
 }

@@ -3,16 +3,19 @@ using Solitaire.Platform.Scene;
 
 namespace Solitaire.Platform.Screen;
 
-/// <summary>Picks the UI scaler's reference resolution by orientation and aspect ratio.</summary>
+/// <summary>
+/// Picks the UI scaler's reference resolution by orientation and aspect ratio, at start and on
+/// every screen change, and re-sizes the canvas when it changes.
+/// </summary>
 public sealed class AdjustUIReferenceResolution : IDisposable
 {
-    private readonly UiScaler scaler;
+    private readonly Stage stage;
     private readonly DeviceScreenChanged watcher;
     private readonly ScreenInfo screen;
 
-    public AdjustUIReferenceResolution(UiScaler scaler, ScreenInfo screen, DeviceScreenChanged watcher)
+    public AdjustUIReferenceResolution(Stage stage, ScreenInfo screen, DeviceScreenChanged watcher)
     {
-        this.scaler = scaler;
+        this.stage = stage;
         this.screen = screen;
         this.watcher = watcher;
         watcher.OnScreenChangedStart += Apply;
@@ -33,7 +36,20 @@ public sealed class AdjustUIReferenceResolution : IDisposable
         return r <= 1.5f ? resolutionTablet : resolutionNormal;
     }
 
-    public void Apply() => scaler.ReferenceResolution = For(screen.Width, screen.Height);
+    /// <summary>Values that keep the scaler as it is now in every class, for a game to tune from.</summary>
+    public void KeepCurrent()
+    {
+        var now = stage.Scaler.ReferenceResolution;
+        resolutionNormal = resolutionTablet = resolutionWindow = orginResolution = now;
+    }
+
+    public void Apply()
+    {
+        var wanted = For(screen.Width, screen.Height);
+        if (stage.Scaler.ReferenceResolution == wanted) return;
+        stage.Scaler.ReferenceResolution = wanted;
+        stage.RefreshScale();
+    }
 
     public void Dispose() => watcher.OnScreenChangedStart -= Apply;
 }

@@ -18,7 +18,7 @@ public class ResizeInMotionTests
     }
 
     // Each pile's bottom card sits on its root at the root's card scale.
-    private static void AssertCardsOnTheirRoots(GameBoard board)
+    internal static void AssertCardsOnTheirRoots(GameBoard board)
     {
         Assert.DoesNotContain(board.Pool.cardItems, c => Tween.IsMoving(c));
         foreach (var root in board.Piles.Where(r => r.IsActiveInHierarchy))

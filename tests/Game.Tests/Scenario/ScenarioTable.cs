@@ -34,11 +34,12 @@ public sealed class ScenarioTable
     private readonly Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs;
 
     /// <param name="shownAs">How the game shows an engine holder as piles, when not one pile under the holder's own id.</param>
+    /// <param name="windowCanvas">Sizes the canvas as the window does instead of one canvas unit per pixel.</param>
     public ScenarioTable(InMemoryKeyValueStore? store = null, Action<DataInGame>? settings = null, int width = 1280, int height = 800,
         Solitaire.Game.Persistence.Deals.IDealListSource? deals = null, GameModeType game = GameModeType.KLONDIKE,
         Func<Conteiner, IEnumerable<(int RootId, IReadOnlyList<Card> Cards)>>? shownAs = null,
         Solitaire.Platform.Storage.IKeyValueStore? storeFile = null, int seed = 7,
-        Solitaire.Platform.Resources.ITextResources? resources = null)
+        Solitaire.Platform.Resources.ITextResources? resources = null, bool windowCanvas = false)
     {
         GameType = game;
         this.shownAs = shownAs ?? game switch
@@ -51,6 +52,12 @@ public sealed class ScenarioTable
         Store = store ?? new InMemoryKeyValueStore();
         Host = new HeadlessHost(width, height);
         Host.InputSource = Host.Script;
+        if (windowCanvas)
+        {
+            // the canvas the window has at this size, not one canvas unit per pixel
+            Host.Stage.Scaler.ReferenceResolution = new Solitaire.Platform.Scene.UiScaler().ReferenceResolution;
+            Host.Stage.RefreshScale();
+        }
         if (settings != null)
         {
             var first = GameManager.FirstStartSetting();

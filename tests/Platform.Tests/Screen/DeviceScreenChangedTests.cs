@@ -133,7 +133,7 @@ public class AspectAdjustmentTests
     public void Reference_resolution_by_orientation_and_ratio(int w, int h, string pick)
     {
         var host = new HeadlessHost(w, h);
-        var adjust = new AdjustUIReferenceResolution(host.Stage.Scaler, host.Screen, host.ScreenChanges)
+        var adjust = new AdjustUIReferenceResolution(host.Stage, host.Screen, host.ScreenChanges)
         {
             resolutionNormal = new Vector2(1, 1), resolutionTablet = new Vector2(2, 2),
             resolutionWindow = new Vector2(3, 3), orginResolution = new Vector2(4, 4),

@@ -126,14 +126,13 @@ public sealed partial class HUDManager
         foreach (var bar in statusBars) bar.SetCaptions(texts.Get("score"), texts.Get("move"), texts.Get("time"));
     }
 
-    /// <summary>Places everything for the current canvas size; a turn moves a showing notice to the new layout.</summary>
+    /// <summary>Places everything for the current canvas size.</summary>
     public void Relayout()
     {
         var size = root.Size;
         laidOutSize = size;
         laidOutScale = HudStyle.PixelScale;
         bool portrait = size.X < size.Y;
-        bool turned = portrait != isPortrait;
         isPortrait = portrait;
         metrics = portrait ? HudMetrics.Portrait : HudMetrics.Landscape;
         float m = HudStyle.Margin;
@@ -199,8 +198,6 @@ public sealed partial class HUDManager
 
         popUpWindow.Arrange(portrait ? 400 : 360, portrait ? 84 : 68, k.captionSize + 6);
         Place(popUpWindow, new Vector2(0, 0), new Vector2(m + 8, m + k.bottomHeight + 10), new Vector2(0, 0));
-
-        if (turned) OnScreenChangedStart();
     }
 
     private bool objsHidden;
@@ -236,12 +233,25 @@ public sealed partial class HUDManager
         view.AnchoredPosition = position;
     }
 
-    private void OnScreenChangedStart()
+    /// <summary>
+    /// The window changed: everything is placed for the new canvas and a showing notice moves to
+    /// the variant of the new orientation.
+    /// </summary>
+    public void OnScreenChangedStart()
     {
+        bool wasPortrait = isPortrait;
+        Relayout();
+        if (isPortrait == wasPortrait) return;
         SwapVariant(noHintDetectedPortrait, noHintDetectedLandSpace);
         SwapVariant(freeCellWarningPortrait, freeCellWarningLandSpace);
         if (buttonAutoCompletePortrait.ActiveSelf || buttonAutoCompleteLandSpace.ActiveSelf) VisibleButtonComplete(true);
         ApplyTopPanel();
+    }
+
+    // Margins kept for a notch are settled a few frames after the change; the HUD follows them.
+    private void OnScreenSettling()
+    {
+        if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
     }
 
     // A showing notice moves to the variant of the new orientation; a hidden one stays hidden.

@@ -58,6 +58,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
 
     private Action? toMenu;
     private PopupManager? knownPopups;
+    private Solitaire.Platform.Screen.DeviceScreenChanged? watcher;
 
     private HUDManager(View parent, GameManager game, StageManager stage, ArtLibrary art, TextTable texts,
         IAdvertisingService? ads, ILog? log)
@@ -89,6 +90,12 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         // the table announces every language change, so the HUD follows it alone
         hud.texts.Changed += hud.UpdateGameMode;
         GameHost.Current?.Updates.Add(hud);
+        hud.watcher = GameHost.Current?.ScreenChanges;
+        if (hud.watcher != null)
+        {
+            hud.watcher.OnScreenChangedStart += hud.OnScreenChangedStart;
+            hud.watcher.OnScreenChangedUpdate += hud.OnScreenSettling;
+        }
         if (ads is LocalAdvertisingService local)
         {
             hud.intermission = parent.AddChild(new RewardedIntermission(local, art, hud.texts));
@@ -103,6 +110,12 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     {
         stage.executor.Changed -= UpdateRedoButton;
         texts.Changed -= UpdateGameMode;
+        if (watcher != null)
+        {
+            watcher.OnScreenChangedStart -= OnScreenChangedStart;
+            watcher.OnScreenChangedUpdate -= OnScreenSettling;
+            watcher = null;
+        }
         GameHost.Current?.Updates.Remove(this);
         if (intermission != null) GameHost.Current?.Updates.Remove(intermission);
         if (ReferenceEquals(game.hud, this)) game.hud = NullGameHud.Instance;
@@ -127,7 +140,6 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
             knownPopups = PopupManager.instance;
             UpdateAvailableButtons();
         }
-        if (root.Size != laidOutSize || HudStyle.PixelScale != laidOutScale) Relayout();
         bottomPanel.OnUpdate(deltaTime);
     }
 

@@ -24,6 +24,7 @@ public sealed class PopupFrame
         panel = popup.animContainer.AddChild(new RoundedPanel("panel", HudStyle.Panel, 28));
         panel.Anchor = new Vector2(0.5f, 0.5f);
         panel.SetSize(designSize.X, designSize.Y);
+        popup.fitToCanvas = Fit;
     }
 
     /// <summary>Gives the panel another design size (a popup laid out anew for a turned window).</summary>

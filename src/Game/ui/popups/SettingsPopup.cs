@@ -158,9 +158,7 @@ public sealed partial class SettingsPopup : Popup
 
     public override void OnShowing(object[]? inData)
     {
-        var canvas = GameHost.Current?.Stage.CanvasSize ?? Landscape;
-        Arrange(canvas.X < canvas.Y);
-        frame.Fit();
+        Refit();
         game.hud.CloseWindow();
         ReadSettings();
         bool inGame = onGameScreen();
@@ -172,6 +170,15 @@ public sealed partial class SettingsPopup : Popup
         // a button that leads nowhere is not shown: the layout choice appears with its popup
         bool layouts = PopupManager.instance?.GetPopupById(LayoutPopupId) != null;
         if (!layouts) foreach (var view in LayoutRow) view.SetActive(false);
+        ArrangeButtonCaptions();
+    }
+
+    /// <summary>Arranges the controls for the window's shape and fits the panel to the canvas.</summary>
+    public override void Refit()
+    {
+        var canvas = GameHost.Current?.Stage.CanvasSize ?? Landscape;
+        Arrange(canvas.X < canvas.Y);
+        base.Refit();
         ArrangeButtonCaptions();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Solitaire.Game.Ui.Hud;
 using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Scene;
+using Solitaire.Platform.Screen;
 
 namespace Solitaire.Game.Ui.Popups;
 
@@ -15,6 +16,9 @@ public sealed class WinWindowsScreen : Popup
     public readonly Label heading;
     public readonly BestEffect winEffect;
     public bool isAnimating;
+
+    /// <summary>The heading's portrait and landscape sizes.</summary>
+    public readonly AdjustRectTransform? headingSize;
     public float timer;
 
     public WinWindowsScreen(Art.ArtLibrary? art, TextTable texts) : base("winWindowsScreen")
@@ -26,6 +30,9 @@ public sealed class WinWindowsScreen : Popup
         heading = animContainer.AddChild(HudStyle.Text("heading", 96, HudStyle.Gold));
         heading.Anchor = new Vector2(0.5f, 0.5f);
         heading.SetSize(900, 160);
+        // a narrow portrait window gives the heading less width than a landscape one
+        if (Solitaire.Platform.Hosting.GameHost.Current is { } host)
+            headingSize = new AdjustRectTransform(heading, host.ScreenChanges, new Vector2(760, 160), new Vector2(900, 160));
         winEffect = animContainer.AddChild(new BestEffect(art));
         winEffect.Anchor = new Vector2(0.5f, 0.5f);
         winEffect.AnchoredPosition = new Vector2(0, 170);

@@ -15,8 +15,8 @@ namespace Solitaire.Game.Ui.Screens;
 /// <summary>
 /// The table of one game in its screen: wallpaper, the table view with its pile roots, the card
 /// pool and the card-table context its views read. Fits the game's layout to the canvas again
-/// whenever the canvas size or the hand setting changes while the screen is on show; a game's
-/// board adds only its piles.
+/// after every screen change the window watcher announces and whenever the hand setting changes
+/// while the screen is on show; a game's board adds only its piles.
 /// </summary>
 public abstract class GameBoard : IUpdatable, IWakeHint
 {
@@ -47,7 +47,12 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         Dance = new DanceIniter(Screen, Context);
         Orientation = PivraOrientationLayout.For(this);
         Host.Updates.Add(this);
+        // the window watcher is the one trigger of a new size: the piles, their spacing and the
+        // wallpaper follow it on the board's next frame, or when its screen shows again
+        Host.ScreenChanges.OnScreenChangedStart += () => screenChanged = true;
     }
+
+    private bool screenChanged;
 
     /// <summary>The game's table layout component: it moves the roots and decides when.</summary>
     public PivraOrientationLayout Orientation { get; }
@@ -101,15 +106,33 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         return root;
     }
 
-    /// <summary>Polls the wallpaper being drawn beside the game thread; size and hand changes come with events.</summary>
-    public double? NextWakeIn() => wallpaperJob != null ? 0.05 : null;
+    /// <summary>
+    /// Whether card pictures of a new size are drawn beside the game thread during a resize (the
+    /// window's choice); otherwise the layout draws them before it returns.
+    /// </summary>
+    public bool DrawsCardsBesideFrames { get; set; }
+
+    private Task? cardsJob;
+
+    /// <summary>True while the cards still show pictures of an earlier size.</summary>
+    public bool DrawingCards => cardsJob != null;
+
+    /// <summary>Polls the pictures being drawn beside the game thread; size and hand changes come with events.</summary>
+    public double? NextWakeIn() => wallpaperJob != null || cardsJob != null ? 0.05 : null;
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
         if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
+        if (cardsJob is { IsCompleted: true } cards)
+        {
+            cardsJob = null;
+            if (!cards.IsCompletedSuccessfully) Platform.Diagnostics.Log.Error("card pictures failed: " + cards.Exception?.GetBaseException().Message);
+            // the cards ask for their pictures again; what failed beside is drawn here
+            Pool.UpdateCardItemView();
+        }
         if (!Screen.IsVisible) return;
         Orientation.Start();
-        if (Host.Stage.CanvasSize != laidOutFor || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
+        if (screenChanged || Current == null || Orientation.UsesLeft(LeftHanded) != laidOutLeftHanded) Layout();
         else FitLongestPile();
     }
 
@@ -137,6 +160,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     {
         Vector2 canvas = Host.Stage.CanvasSize;
         laidOutFor = canvas;
+        screenChanged = false;
         // a game that never mirrors lays out for the hand its anchors use
         laidOutLeftHanded = Orientation.UsesLeft(LeftHanded);
         var placed = TablePlacement.Fit(TableLayout, canvas, laidOutLeftHanded, pileCards);
@@ -161,8 +185,16 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         OnLaidOut(placed, px);
         var settings = Context.Settings;
         RequestWallpaper(settings.currentBackGround, Math.Max(1, (int)(canvas.X * px)), Math.Max(1, (int)(canvas.Y * px)));
-        Themes.Prepare(settings.currentCardFace, settings.currentCardBack, CardFaceThemes.PixelWidthFor(s * px));
-        Pool.UpdateCardItemView();
+        int cardPixels = CardFaceThemes.PixelWidthFor(s * px);
+        // While the window is being resized the cards keep their pictures, stretched, until the
+        // ones of the new size are drawn beside the game thread: the new layout shows at once.
+        cardsJob = DrawsCardsBesideFrames && Host.ScreenChanges.IsSettling
+            ? Themes.PrepareBeside(settings.currentCardFace, settings.currentCardBack, cardPixels) : null;
+        if (cardsJob == null)
+        {
+            Themes.Prepare(settings.currentCardFace, settings.currentCardBack, cardPixels);
+            Pool.UpdateCardItemView();
+        }
         mode?.DeviceOrientationChanged();
     }
 

@@ -101,15 +101,29 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         foreach (var group in calendarTrophyShowGroups) group.SetEarned(0);
     }
 
-    /// <summary>Joins the host's frames, for the size changes.</summary>
-    public void Attach(GameHost host) => host.Updates.Add(this);
+    /// <summary>Joins the host's frames and its window watcher: the menu lays out anew after every screen change.</summary>
+    public void Attach(GameHost host)
+    {
+        host.Updates.Add(this);
+        host.ScreenChanges.OnScreenChangedStart += () => screenChanged = true;
+        // margins kept for a notch settle a few frames after the change
+        host.ScreenChanges.OnScreenChangedUpdate += () => screenChanged |= Size != laidOutSize;
+        // the sliding panels are re-placed once the width has settled
+        SettledWidth = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(this, host.ScreenChanges, () => actionRectTransformChanged?.Invoke());
+    }
+
+    private bool screenChanged;
+
+    /// <summary>The settled-width trigger that runs <see cref="actionRectTransformChanged"/>, once attached.</summary>
+    public Solitaire.Platform.Screen.AdjustActionRectTransformChanged? SettledWidth { get; private set; }
 
     public double? NextWakeIn() => null;
 
     public void OnUpdate(float deltaTime)
     {
         if (!IsVisible && CG.Alpha <= 0) return;
-        if (Size != laidOutSize) Relayout();
+        // also a size the menu has never been laid out for, such as the first
+        if (screenChanged || laidOutSize.X < 0) Relayout();
     }
 
     private bool ready;
@@ -220,6 +234,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
     {
         var size = Size;
         laidOutSize = size;
+        screenChanged = false;
         bool portrait = size.X < size.Y;
         float barHeight = portrait ? 210 : 120;
         topBar.AnchorMin = new Vector2(0, 1);

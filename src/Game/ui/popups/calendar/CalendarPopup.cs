@@ -241,6 +241,9 @@ public sealed class CalendarPopup : Popup
         else game.SetUpGameMode((int)type);
     }
 
+    /// <summary>An open calendar fits a changed window as it lays itself out, clear of the gold counter.</summary>
+    public override void Refit() => OnScreenChangedStart();
+
     /// <summary>Portrait objects in a portrait window, landscape ones otherwise, then every view refreshes.</summary>
     public void OnScreenChangedStart()
     {
