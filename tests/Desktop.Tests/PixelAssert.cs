@@ -33,6 +33,27 @@ public static class PixelAssert
         return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 
+    /// <summary>The window pixels a view covers, a pixel in from its edges (for views that are not turned).</summary>
+    public static (int X0, int Y0, int X1, int Y1) ViewBox(GameHost host, int width, int height, Solitaire.Platform.Scene.View view)
+    {
+        var r = view.LocalRect;
+        var a = host.Stage.Scaler.CanvasToPixel(view.LocalToScreen(r.Min), width, height);
+        var b = host.Stage.Scaler.CanvasToPixel(view.LocalToScreen(r.Max), width, height);
+        return ((int)MathF.Min(a.X, b.X) + 1, (int)MathF.Min(a.Y, b.Y) + 1, (int)MathF.Max(a.X, b.X) - 1, (int)MathF.Max(a.Y, b.Y) - 1);
+    }
+
+    /// <summary>Loads a screenshot, checks its width and hands it to the checks; it is freed afterwards.</summary>
+    public static void WithImage(string png, int width, Action<Image> check)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(width, image.Width);
+            check(image);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// <summary>Counts matching pixels in a box, clipped to the image.</summary>
     public static int Count(Image image, (int X0, int Y0, int X1, int Y1) box, Func<Color, bool> match) =>
         Count(image, Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(image.Width, box.X1), Math.Min(image.Height, box.Y1), match);

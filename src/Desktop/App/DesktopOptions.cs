@@ -111,6 +111,11 @@ public sealed class DesktopOptions
     /// <summary>Opens the language popup once the table is dealt.</summary>
     public bool ShowLanguages { get; set; }
 
+    /// <summary>Theme to wear at start (its wallpaper, back and face; stored like a choice made in the game, not bought).</summary>
+    public int? Theme { get; set; }
+
+    /// <summary>Opens the theme panel at start: the menu's theme tab, or the theme popup over a table.</summary>
+    public bool ShowThemes { get; set; }
     /// <summary>Opens the daily-challenge calendar once started.</summary>
     public bool ShowCalendar { get; set; }
 
@@ -159,6 +164,11 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir": dataDir = Next(); break;
                 case "--languages": o.ShowLanguages = true; break;
+                case "--themes": o.ShowThemes = true; break;
+                case "--theme":
+                    if (int.TryParse(Next(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int theme) && theme >= 0) o.Theme = theme;
+                    else o.Problems.Add("--theme needs a theme number from 0");
+                    break;
                 case "--calendar": o.ShowCalendar = true; break;
                 case "--date":
                     if (DateTime.TryParseExact(Next(), "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture,

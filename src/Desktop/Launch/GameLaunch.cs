@@ -73,6 +73,8 @@ public sealed class GameLaunch : IDisposable
         texts.Changed += () => app.Font?.SetLanguage(texts.Code);
         if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
+        if (app.Options.Theme is int theme && launch.Game.Game.WearTheme(theme)) launch.Game.Game.SaveDataSetting();
+        if (app.Options.ShowThemes) launch.Game.OpenThemes();
         if (app.Options.ShowCalendar) launch.Game.OpenCalendar();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();

@@ -63,8 +63,15 @@ public sealed class GameApplication
             var controller = this.games[i].CreateController(boards[i]);
             boards[i].Attach(controller);
             screens[i].Join(Game);
+            boards[i].Background.Join(Game);
             Game.gameModes[(int)this.games[i].Type] = controller;
         }
+        // a new face or back redraws the table on show; the others redraw when they are laid out again
+        Game.ChangeCardView += () =>
+        {
+            foreach (var board in boards)
+                if (board.Screen.IsVisible) board.Pool.UpdateCardItemView();
+        };
         Stage = new StageManager(Game, host.Clock);
         host.Updates.Add(Stage);
         // a hint stays outlined until the player's next press, wherever it lands
@@ -201,8 +208,10 @@ public sealed class GameApplication
         PopupLayer.Stretch();
         Settings = PopupLayer.AddChild(new SettingsPopup(Game, Themes.Art, texts));
         Settings.Stretch();
+        var themePopup = PopupLayer.AddChild(new Ui.Themes.ThemePopup(Menu, Themes.Art, texts));
+        themePopup.Stretch();
         Popups = GamePopups.Build(PopupLayer, Game, Stage, Themes.Art, texts,
-            new[] { new PopupInfo(SettingsPopup.PopupId, Settings) }, log);
+            new[] { new PopupInfo(SettingsPopup.PopupId, Settings), new PopupInfo(PopupIds.Theme, themePopup) }, log);
         Menu.JoinSettings(Settings);
         var manager = Popups.Manager;
         Host.ScreenChanges.OnScreenChangedStart += manager.RefitOpen;
@@ -240,7 +249,8 @@ public sealed class GameApplication
         pool.effectContainer = coins;
         pool.goldMoveEffectPrefab = Gold.CreateCoin;
         Game.goldMovePool = pool;
-        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId || (Popups?.HasOpenPopup ?? false);
+        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId
+            || Popups?.Manager.LastPopupOpen is string top && GoldCounter.ShownOverPopups.Contains(top);
         Host.Updates.Add(Gold);
         if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }
@@ -390,6 +400,13 @@ public sealed class GameApplication
     }
 
     public void Back() => Host.Input.Back();
+
+    /// <summary>Shows the theme panel: the menu's theme tab on the menu, the theme popup over a table.</summary>
+    public void OpenThemes()
+    {
+        if (Screens.CurrentScreenId == MenuScreen.ScreenId) Menu.OnEventSelectMenu(0);
+        else if (Popups != null && !Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Theme);
+    }
 
     /// <summary>Opens the daily-challenge calendar of the game on show (on the menu, of the current game type).</summary>
     public void OpenCalendar()

@@ -43,6 +43,32 @@ public sealed partial class GameManager
 
     private readonly object goldFlightOwner = new();
 
+    /// <summary>The advertising service of the rewarded videos; none offers no free gold.</summary>
+    public Solitaire.Platform.Ads.IAdvertisingService? ads;
+
+    /// <summary>
+    /// Shows a rewarded video; only one watched to its end pays <see cref="GOLD_REWARD_FREE_COIN"/>,
+    /// flown in three coins from the free-gold point.
+    /// </summary>
+    public void OnEventEarnFreeGold()
+    {
+        if (ads == null)
+        {
+            Log.Warning("gold: no advertising service, so no free gold");
+            return;
+        }
+        ads.ShowRewardedVideo(completed =>
+        {
+            if (!completed)
+            {
+                Log.Info("gold: the video was not watched to the end; no free gold");
+                return;
+            }
+            if (freeGoldPoint != null) EarnRewardGold(GOLD_REWARD_FREE_COIN, freeGoldPoint, 3);
+            else EarnRewardGold(GOLD_REWARD_FREE_COIN, goldIconPoint is { } icon ? icon.LocalToScreen(icon.LocalRect.Center) : Vector2.Zero, 3);
+        });
+    }
+
     /// <summary>Coins of rewards on their way, not yet counted.</summary>
     public int GoldInFlight { get; private set; }
 

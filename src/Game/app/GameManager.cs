@@ -45,7 +45,11 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
     /// <summary>The shipped text resources (TriPeaks layouts and deals, the language table); none deals from built-in data, in English.</summary>
     public Solitaire.Platform.Resources.ITextResources? resources;
     public Func<DateTime> Now = () => DateTime.Now;
-    public List<int> themeFree = new() { 0 };
+    /// <summary>The themes, in their fixed order (screen data).</summary>
+    public readonly List<Ui.Themes.ThemeData> themeDatas;
+
+    /// <summary>Positions of the themes owned from the start.</summary>
+    public List<int> themeFree;
     public int GOLD_REWARD_FREE_COIN = 30;
     public int GOLD_REWARD_SOLVED_ONE_CHALLENGE = 30;
 
@@ -90,6 +94,8 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         this.random = random ?? new Random();
         texts = new TextTable(null, log);
         RebuildLanguageObjs();
+        themeDatas = Ui.Themes.ThemeCatalogue.Create(() => dataSetting);
+        themeFree = themeDatas.Where(t => t.themeFree).Select(t => t.position).ToList();
         Instance = this;
     }
 
@@ -141,7 +147,10 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
     public int Start(StageManager stage, Solitaire.Platform.Ads.IAdvertisingService? ads = null)
     {
         Stage = stage;
+        this.ads ??= ads;
+        for (int i = 0; i < themeDatas.Count; i++) themeDatas[i].position = i;
         dataSetting = settingStore.LoadDataSetting(FirstStartSetting, themeFree, Now());
+        CheckThemeSettings();
         LoadLanguage();
         summaryStats.Start();
         var context = Table.CardTableContext.Current;

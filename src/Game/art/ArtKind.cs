@@ -16,4 +16,5 @@ public enum ArtKind
     ScoreDigit,
     Spark,
     LanguageBadge,
+    Title,
 }

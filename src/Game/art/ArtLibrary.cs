@@ -26,6 +26,15 @@ public sealed class ArtLibrary
         return Cache.GetOrCreate(new ArtKey(ArtKind.Blank, 0, 0, width, height), k => CardBlankArt.Create(k.Width, k.Height));
     }
 
+    /// <summary>The blank card of a face style: the white card, or the style's own paper.</summary>
+    public Picture CardBlank(int faceStyle, int width, int height)
+    {
+        faceStyle = FaceIndex(faceStyle);
+        if (ArtCatalogue.FaceStyles[faceStyle].Paper is not { } paper) return CardBlank(width, height);
+        (width, height) = Size(width, height, "card blank");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Blank, faceStyle + 1, 0, width, height), k => CardBlankArt.Create(k.Width, k.Height, paper));
+    }
+
     /// <summary>A suit shape in a face style's colour, filling a square of <paramref name="size"/> pixels.</summary>
     public Picture Suit(int faceStyle, int suit, int size)
     {
@@ -92,7 +101,7 @@ public sealed class ArtLibrary
         faceStyle = FaceIndex(faceStyle); suit = SuitIndex(suit); rankIndex = RankIndex(rankIndex);
         (width, height) = Size(width, height, "card face");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Face, faceStyle, suit * 13 + rankIndex, width, height),
-            k => ShownOnly(CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Width, k.Height))));
+            k => ShownOnly(CardFaceArt.Create(ArtCatalogue.FaceStyles[k.Index], k.Item / 13, k.Item % 13, k.Width, k.Height, CardBlank(k.Index, k.Width, k.Height))));
     }
 
     /// <summary>All 52 faces of a style, suit by suit (index suit × 13 + rank index), drawn in parallel.</summary>
@@ -161,6 +170,13 @@ public sealed class ArtLibrary
     {
         (cardWidth, cardHeight) = Size(cardWidth, cardHeight, "card shadow");
         return Cache.GetOrCreate(new ArtKey(ArtKind.Shadow, 0, 0, cardWidth, cardHeight), k => CardShadowArt.Create(k.Width, k.Height));
+    }
+
+    /// <summary>The title art over the first theme's menu wallpaper, <paramref name="width"/> pixels wide.</summary>
+    public Picture Title(int width)
+    {
+        (width, _) = Size(width, width, "title art");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.Title, 0, 0, width, 0), k => TitleArt.Create(k.Width));
     }
 
     /// <summary>The coloured gold coin of the gold counter and the gold fly-in.</summary>

@@ -4,11 +4,12 @@ namespace Solitaire.Game.Art;
 
 /// <summary>
 /// Card backs: a white-bordered card whose inner field carries a pattern (0 blue lattice,
-/// 1 red diamonds, 2 green rosette), a gold frame line and a small centre medallion.
+/// 1 red diamonds, 2 green rosette, 3 plum sunburst, 4 starry night, 5 ocean scales, 6 navy
+/// check, 7 amber tartan), a frame line and a small centre medallion.
 /// </summary>
 public static class CardBackArt
 {
-    public const int Count = 3;
+    public const int Count = 8;
 
     public static Picture Create(int index, int width, int height, Picture? blank = null)
     {
@@ -25,6 +26,11 @@ public static class CardBackArt
         {
             case 1: DrawRed(c, field, fx, fy, fw, fh, unit); break;
             case 2: DrawGreen(c, field, fx, fy, fw, fh, unit); break;
+            case 3: DrawSunburst(c, field, fx, fy, fw, fh, unit); break;
+            case 4: DrawStars(c, field, fx, fy, fw, fh, unit); break;
+            case 5: DrawScales(c, field, fx, fy, fw, fh, unit); break;
+            case 6: DrawCheck(c, field, fx, fy, fw, fh, unit); break;
+            case 7: DrawTartan(c, field, fx, fy, fw, fh, unit); break;
             default: DrawBlue(c, field, fx, fy, fw, fh, unit); break;
         }
         return p;
@@ -104,6 +110,116 @@ public static class CardBackArt
         }));
         Frame(c, x, y, w, h, u, ArtPalette.Gold, line);
         Medallion(c, cx, cy, u, dark, mid, ArtPalette.Gold);
+    }
+
+    private static void DrawSunburst(PictureCanvas c, PicturePath field, float x, float y, float w, float h, float u)
+    {
+        var dark = PictureColor.FromHex("#5E1750"); var light = PictureColor.FromHex("#93307C"); var gold = ArtPalette.Gold;
+        float cx = x + w / 2, cy = y + h / 2;
+        const int rays = 28;
+        c.Fill(field, Paint.FromPattern((px, py) =>
+        {
+            float dx = px + 0.5f - cx, dy = py + 0.5f - cy;
+            float a = (MathF.Atan2(dy, dx) / MathF.Tau + 1) * rays;
+            float inRay = a - MathF.Floor(a);
+            // alternate wide and narrow rays, with a thin gold edge on each, fading towards the rim
+            var col = ((int)MathF.Floor(a) & 1) == 0 ? light : dark;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float edgePx = MathF.Min(inRay, 1 - inRay) * MathF.Tau * r / rays;
+            float line = Math.Clamp(1.1f * u + 0.5f - edgePx, 0, 1) * Math.Clamp(r / (60 * u) - 0.6f, 0, 1);
+            col = col.Shade(-0.25f * Math.Clamp(r / (h * 0.55f), 0, 1));
+            return PictureColor.Lerp(col, gold, line * 0.6f);
+        }));
+        Frame(c, x, y, w, h, u, gold, gold.Shade(0.3f));
+        Medallion(c, cx, cy, u, dark, light, gold);
+    }
+
+    private static void DrawStars(PictureCanvas c, PicturePath field, float x, float y, float w, float h, float u)
+    {
+        var dark = PictureColor.FromHex("#0B1330"); var mid = PictureColor.FromHex("#1C2D66"); var star = PictureColor.FromHex("#F4E3A1");
+        float cx = x + w / 2, cy = y + h / 2;
+        c.Fill(field, Paint.Radial(cx, cy, h * 0.65f, (0, mid), (1, dark)));
+        float cell = 24 * u;
+        c.Fill(field, Paint.FromPattern((px, py) =>
+        {
+            // one star per cell at a hash-chosen place, some brighter, as four-pointed glints
+            int gx = (int)MathF.Floor((px - x) / cell), gy = (int)MathF.Floor((py - y) / cell);
+            float sx = x + (gx + 0.2f + 0.6f * ValueNoise.Hash(gx, gy, 5)) * cell, sy = y + (gy + 0.2f + 0.6f * ValueNoise.Hash(gx, gy, 6)) * cell;
+            float size = (0.8f + 1.8f * ValueNoise.Hash(gx, gy, 7)) * u;
+            float dx = MathF.Abs(px + 0.5f - sx), dy = MathF.Abs(py + 0.5f - sy);
+            float glint = MathF.Max(Math.Clamp(size - dx * 0.5f - dy * 3, 0, 1), Math.Clamp(size - dy * 0.5f - dx * 3, 0, 1));
+            float core = Math.Clamp(size * 0.9f + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+            return star.WithAlpha(MathF.Max(glint * 0.8f, core));
+        }));
+        Frame(c, x, y, w, h, u, ArtPalette.Gold, star);
+        Medallion(c, cx, cy, u, dark, mid, ArtPalette.Gold);
+    }
+
+    private static void DrawScales(PictureCanvas c, PicturePath field, float x, float y, float w, float h, float u)
+    {
+        var dark = PictureColor.FromHex("#0B4F5C"); var light = PictureColor.FromHex("#16808F"); var foam = PictureColor.FromHex("#BFEDEA");
+        float cx = x + w / 2, cy = y + h / 2;
+        float r = 14 * u;
+        c.Fill(field, Paint.FromPattern((px, py) =>
+        {
+            // overlapping half circles in offset rows, each shaded from its top: fish scales
+            float fx = px + 0.5f - x, fy = py + 0.5f - y;
+            int row = (int)MathF.Floor(fy / r);
+            float best = float.MaxValue, shade = 0;
+            for (int j = row; j <= row + 1; j++)
+            {
+                float ox = (j & 1) != 0 ? r : 0;
+                int col = (int)MathF.Floor((fx - ox) / (2 * r));
+                for (int i = col; i <= col + 1; i++)
+                {
+                    float dx = fx - (ox + i * 2 * r + r), dy = fy - j * r;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (dy <= 0 && d < r && j * r - fy < best) { best = j * r - fy; shade = d / r; }
+                }
+            }
+            if (best == float.MaxValue) return dark;
+            var colour = PictureColor.Lerp(light, dark, shade * shade);
+            float rim = Math.Clamp(1 - MathF.Abs(shade * r - r + 1.2f * u) / (1.1f * u), 0, 1);
+            return PictureColor.Lerp(colour, foam, rim * 0.65f);
+        }));
+        Frame(c, x, y, w, h, u, foam, foam.Shade(-0.3f));
+        Medallion(c, cx, cy, u, dark, light, foam);
+    }
+
+    private static void DrawCheck(PictureCanvas c, PicturePath field, float x, float y, float w, float h, float u)
+    {
+        var navy = PictureColor.FromHex("#14244A"); var silver = PictureColor.FromHex("#C9D3E6");
+        float cx = x + w / 2, cy = y + h / 2;
+        float cell = 13 * u;
+        c.Fill(field, Paint.FromPattern((px, py) =>
+        {
+            // gingham: stripes both ways half see-through, darker where they cross
+            bool a = ((int)MathF.Floor((px - x) / cell) & 1) == 0, b = ((int)MathF.Floor((py - y) / cell) & 1) == 0;
+            float cover = (a ? 0.22f : 0) + (b ? 0.22f : 0);
+            return PictureColor.Lerp(navy, silver, cover);
+        }));
+        Frame(c, x, y, w, h, u, silver, silver.Shade(-0.3f));
+        Medallion(c, cx, cy, u, navy, navy.Shade(0.25f), silver);
+    }
+
+    private static void DrawTartan(PictureCanvas c, PicturePath field, float x, float y, float w, float h, float u)
+    {
+        var amber = PictureColor.FromHex("#B86B1F"); var brown = PictureColor.FromHex("#4A2A12"); var cream = PictureColor.FromHex("#F4DEB0");
+        float cx = x + w / 2, cy = y + h / 2;
+        float sett = 56 * u;
+        static float Band(float t) => t < 0.22f ? 1f : t > 0.5f && t < 0.58f ? 0.7f : 0f;
+        static float Line(float t) => MathF.Abs(t - 0.76f) < 0.018f ? 1f : 0f;
+        c.Fill(field, Paint.FromPattern((px, py) =>
+        {
+            float tx = (px - x) / sett, ty = (py - y) / sett;
+            tx -= MathF.Floor(tx); ty -= MathF.Floor(ty);
+            // a plaid: warp and weft bands add up, with a fine cream line through each sett
+            float dark = (Band(tx) + Band(ty)) * 0.35f;
+            var col = PictureColor.Lerp(amber, brown, Math.Clamp(dark, 0, 0.85f));
+            return PictureColor.Lerp(col, cream, MathF.Max(Line(tx), Line(ty)) * 0.75f);
+        }));
+        Frame(c, x, y, w, h, u, cream, brown);
+        Medallion(c, cx, cy, u, brown, amber, cream);
     }
 
     private static void Frame(PictureCanvas c, float x, float y, float w, float h, float u, PictureColor outer, PictureColor inner)

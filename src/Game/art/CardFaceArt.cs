@@ -17,7 +17,7 @@ public static class CardFaceArt
         var p = new Picture(width, height, $"face/{style.Name}/{suit}/{rankIndex}");
         var c = new PictureCanvas(p);
         if (blank != null && blank.Width == width && blank.Height == height) Buffer.BlockCopy(blank.Pixels, 0, p.Pixels, 0, p.Pixels.Length);
-        else CardBlankArt.Draw(c, width, height);
+        else CardBlankArt.Draw(c, width, height, style.Paper);
         // Uniform scale keeps suits and glyphs in shape on cards of another aspect; the design is centred.
         float scale = MathF.Min(width / DesignW, height / DesignH);
         c.Translate((width - DesignW * scale) / 2, (height - DesignH * scale) / 2);
@@ -100,5 +100,5 @@ public static class CardFaceArt
 
     /// <summary>Court robes follow the suit colour, or all take the black colour when the style says so.</summary>
     internal static PictureColor CourtColor(FaceStyle style, int suit) =>
-        style.CourtFollowsSuit ? style.SuitColor(suit) : style.ColorBlack;
+        style.CourtInk ?? (style.CourtFollowsSuit ? style.SuitColor(suit) : style.ColorBlack);
 }

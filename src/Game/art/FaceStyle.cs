@@ -3,19 +3,31 @@ using Solitaire.Platform.Pictures;
 namespace Solitaire.Game.Art;
 
 /// <summary>
-/// One card-face style: its name, the colour of each suit, its layout and whether court pictures
-/// change with the suit.
+/// One card-face style: its name, the colour of each suit, its layout, whether court pictures
+/// change with the suit, the card's paper and whether the rank is written in the font.
 /// </summary>
 public sealed class FaceStyle
 {
     public FaceStyle(string name, FaceLayout layout, PictureColor diamond, PictureColor heart, PictureColor club, PictureColor spade,
-        bool courtFollowsSuit = true)
+        bool courtFollowsSuit = true, PictureColor? paper = null, bool rankAsText = false, PictureColor? courtInk = null)
     {
         Name = name;
         Layout = layout;
         SuitColors = new[] { diamond, heart, club, spade };
         CourtFollowsSuit = courtFollowsSuit;
+        Paper = paper;
+        RankAsText = rankAsText;
+        CourtInk = courtInk;
     }
+
+    /// <summary>The colour of the card's paper; none is the standard white card.</summary>
+    public PictureColor? Paper { get; }
+
+    /// <summary>The rank is written in the font instead of drawn as a picture.</summary>
+    public bool RankAsText { get; }
+
+    /// <summary>One robe colour for every court, for inks too pale to read on the court panel.</summary>
+    public PictureColor? CourtInk { get; }
 
     public string Name { get; }
     public FaceLayout Layout { get; }

@@ -3,12 +3,13 @@ using Solitaire.Platform.Pictures;
 namespace Solitaire.Game.Art;
 
 /// <summary>
-/// Table wallpapers at any size (0 green felt, 1 blue dusk, 2 dark wood); features scale with the
-/// shorter side, so portrait and landscape versions look alike.
+/// Table wallpapers at any size (0 green felt, 1 blue dusk, 2 dark wood, 3 burgundy velvet,
+/// 4 midnight sky, 5 deep ocean, 6 slate, 7 amber leather); features scale with the shorter side,
+/// so portrait and landscape versions look alike. All stay dark and quiet enough for white cards.
 /// </summary>
 public static class WallpaperArt
 {
-    public const int Count = 3;
+    public const int Count = 8;
 
     public static Picture Create(int index, int width, int height)
     {
@@ -18,6 +19,11 @@ public static class WallpaperArt
         {
             1 => Dusk(width, height),
             2 => Wood(width, height),
+            3 => Felt(width, height, PictureColor.FromHex("#7A1F2E"), PictureColor.FromHex("#2E0710"), 1.6f),
+            4 => Midnight(width, height),
+            5 => Ocean(width, height),
+            6 => Slate(width, height),
+            7 => Felt(width, height, PictureColor.FromHex("#A8702E"), PictureColor.FromHex("#3A2008"), 4.5f, creases: true),
             _ => Felt(width, height),
         };
         float unit = MathF.Min(width, height) / 1080f;
@@ -36,19 +42,88 @@ public static class WallpaperArt
         return p;
     }
 
-    private static Func<float, float, float, PictureColor> Felt(int w, int h)
+    private static Func<float, float, float, PictureColor> Felt(int w, int h) =>
+        Felt(w, h, PictureColor.FromHex("#1F7A45"), PictureColor.FromHex("#0B3A20"), 2.2f);
+
+    // A cloth (or, with coarse grain and creases, a hide) lit from the middle.
+    private static Func<float, float, float, PictureColor> Felt(int w, int h, PictureColor baseColor, PictureColor edge, float grainSize,
+        bool creases = false)
     {
-        var baseColor = PictureColor.FromHex("#1F7A45");
-        var edge = PictureColor.FromHex("#0B3A20");
         float cx = w / 2f, cy = h / 2f, rad = MathF.Sqrt(cx * cx + cy * cy);
         return (x, y, u) =>
         {
-            float grain = ValueNoise.Fractal(x / (2.2f * u), y / (2.2f * u), 2, 11) - 0.5f;
+            float grain = ValueNoise.Fractal(x / (grainSize * u), y / (grainSize * u), 2, 11) - 0.5f;
             float mottle = ValueNoise.Fractal(x / (180 * u), y / (180 * u), 3, 23) - 0.5f;
             float dx = (x - cx) / rad, dy = (y - cy) / rad;
             float v = MathF.Min(1, (dx * dx + dy * dy) * 1.25f);
             var c = PictureColor.Lerp(baseColor.Shade(0.06f), edge, v * v * 0.9f + v * 0.1f);
-            return c.Shade(grain * 0.16f + mottle * 0.12f);
+            float crease = 0;
+            if (creases)
+            {
+                // thin dark lines where a low noise crosses its middle value
+                float n = ValueNoise.Fractal(x / (90 * u), y / (90 * u), 3, 57) - 0.5f;
+                crease = Math.Clamp(1 - MathF.Abs(n) * 50, 0, 1) * 0.1f;
+            }
+            return c.Shade(grain * 0.16f + mottle * 0.12f - crease);
+        };
+    }
+
+    private static Func<float, float, float, PictureColor> Midnight(int w, int h)
+    {
+        var top = PictureColor.FromHex("#101A3A");
+        var bottom = PictureColor.FromHex("#04060F");
+        float unit = MathF.Min(w, h) / 1080f;
+        return (x, y, u) =>
+        {
+            var c = PictureColor.Lerp(top, bottom, y / h);
+            float haze = ValueNoise.Fractal(x / (320 * u), y / (200 * u), 3, 19) - 0.5f;
+            c = PictureColor.Lerp(c, PictureColor.FromHex("#2B3C78"), Math.Clamp(haze * 0.6f, 0, 1));
+            // sparse, faint stars on a 28-unit grid, never bright enough to pull the eye from the cards
+            float cell = 28 * unit;
+            int gx = (int)MathF.Floor(x / cell), gy = (int)MathF.Floor(y / cell);
+            if (ValueNoise.Hash(gx, gy, 71) < 0.22f)
+            {
+                float sx = (gx + ValueNoise.Hash(gx, gy, 72)) * cell, sy = (gy + ValueNoise.Hash(gx, gy, 73)) * cell;
+                float r = (0.6f + 1.4f * ValueNoise.Hash(gx, gy, 74)) * unit;
+                float d = MathF.Sqrt((x - sx) * (x - sx) + (y - sy) * (y - sy));
+                c = PictureColor.Lerp(c, PictureColor.FromHex("#DCE4FF"), Math.Clamp(r + 0.5f - d, 0, 1) * 0.55f);
+            }
+            return c;
+        };
+    }
+
+    private static Func<float, float, float, PictureColor> Ocean(int w, int h)
+    {
+        var shallow = PictureColor.FromHex("#0E5A66");
+        var deep = PictureColor.FromHex("#04222C");
+        float cx = w * 0.5f, cy = h * 0.2f, rad = MathF.Max(w, h) * 0.9f;
+        return (x, y, u) =>
+        {
+            float dx = x - cx, dy = y - cy;
+            float g = MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy) / rad);
+            var c = PictureColor.Lerp(shallow, deep, g);
+            // light wavering through the water: ridges of a warped noise
+            float warp = ValueNoise.Fractal(x / (150 * u), y / (150 * u), 2, 37) * 4;
+            float n = ValueNoise.Fractal(x / (70 * u) + warp, y / (70 * u), 2, 41);
+            float ridge = MathF.Pow(1 - MathF.Abs(n - 0.5f) * 2, 6);
+            return PictureColor.Lerp(c, PictureColor.FromHex("#4FB3B8"), ridge * 0.12f * (1 - g));
+        };
+    }
+
+    private static Func<float, float, float, PictureColor> Slate(int w, int h)
+    {
+        var stone = PictureColor.FromHex("#39424E");
+        var edge = PictureColor.FromHex("#161B22");
+        float cx = w / 2f, cy = h / 2f, rad = MathF.Sqrt(cx * cx + cy * cy);
+        return (x, y, u) =>
+        {
+            float body = ValueNoise.Fractal(x / (240 * u), y / (240 * u), 4, 83) - 0.5f;
+            float fine = ValueNoise.Fractal(x / (3 * u), y / (3 * u), 2, 89) - 0.5f;
+            float vein = ValueNoise.Fractal(x / (400 * u) + y / (900 * u), y / (300 * u), 3, 97);
+            float line = Math.Clamp(1 - MathF.Abs(vein - 0.5f) * 60, 0, 1);
+            float dx = (x - cx) / rad, dy = (y - cy) / rad;
+            var c = PictureColor.Lerp(stone, edge, MathF.Min(1, (dx * dx + dy * dy) * 1.1f));
+            return c.Shade(body * 0.25f + fine * 0.08f + line * 0.06f);
         };
     }
 

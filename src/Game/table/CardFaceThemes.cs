@@ -11,9 +11,6 @@ namespace Solitaire.Game.Table;
 /// </summary>
 public sealed class CardFaceThemes
 {
-    // Styles drawn with rank text instead of rank pictures.
-    private static readonly bool[] TextRanks = { false, true, false };
-
     private readonly Dictionary<(int Style, int Width), CardFaceContainer> containers = new();
     // most recent first; a window dragged through many sizes keeps only the last few containers,
     // so the art cache can let the pictures of sizes no longer shown go
@@ -116,15 +113,15 @@ public sealed class CardFaceThemes
                 int suit = s, rank = 10 + k;
                 jobs.Add(() => Art.Court(face, suit, rank, Px(layout.CourtSize.X), Px(layout.CourtSize.Y)));
             }
-        jobs.Add(() => Art.CardBlank(pixelWidth, HeightFor(pixelWidth)));
-        jobs.Add(() => Art.Back(back, pixelWidth, HeightFor(pixelWidth)));
+        jobs.Add(() => Art.CardBlank(face, pixelWidth, HeightFor(pixelWidth)));
+        jobs.Add(() => Back(back, pixelWidth));
         for (int s = 0; s < 4; s++)
         {
             int suit = s;
             jobs.Add(() => Art.Suit(face, suit, Px(layout.LargeSuit)));
             jobs.Add(() => Art.Suit(face, suit, Px(layout.SmallSuit)));
         }
-        if (!TextRanks[face])
+        if (!style.RankAsText)
             for (int r = 0; r < 13; r++)
             {
                 int rank = r;
@@ -143,8 +140,8 @@ public sealed class CardFaceThemes
         var c = new CardFaceContainer
         {
             pixelWidth = pw,
-            whiteCard = Art.CardBlank(pw, HeightFor(pw)),
-            useNumberRankImage = !TextRanks[face],
+            whiteCard = Art.CardBlank(face, pw, HeightFor(pw)),
+            useNumberRankImage = !style.RankAsText,
             colorRed = ToColor(style.ColorRed),
             colorBlack = ToColor(style.ColorBlack),
         };

@@ -12,6 +12,9 @@ public sealed class CardImage
     public ImageView? backCardImage;
     public List<CardFaceObj> cardFaceObjs = new();
 
+    /// <summary>Builds the face drawing of a style the first time it is shown; none shows only the styles given.</summary>
+    public Func<int, CardFaceObj>? createFaceObj;
+
     /// <summary>The card whose on-screen size decides the picture size; may be null in tests.</summary>
     public View? sizeSource;
 
@@ -37,6 +40,7 @@ public sealed class CardImage
             if (obj.StyleIndex == f) shown = obj;
             else obj.Root.Hide();
         }
+        if (shown == null && createFaceObj != null) cardFaceObjs.Add(shown = createFaceObj(f));
         if (shown == null) return;
         shown.Root.Show();
         shown.Setup(rank, suit, c);

@@ -26,8 +26,8 @@ public static class CardTemplate
         var face = card.AddChild(new ImageView("face"));
         face.Stretch();
         var image = new CardImage { whiteCardImage = face, sizeSource = card, context = context };
-        for (int i = 0; i < themes.FaceCount; i++)
-            image.cardFaceObjs.Add(CardFaceObj.Create(face, i, themes.Layout(i)));
+        // a style's parts are built the first time a card shows it: most players keep to one or two of them
+        image.createFaceObj = style => CardFaceObj.Create(face, style, themes.Layout(style));
         var back = card.AddChild(new ImageView("back"));
         back.Stretch();
         image.backCardImage = back;

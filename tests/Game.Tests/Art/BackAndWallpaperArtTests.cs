@@ -59,7 +59,7 @@ public class BackAndWallpaperArtTests
         var all = Enumerable.Range(0, WallpaperArt.Count).Select(i => lib.Wallpaper(i, 160, 90)).ToArray();
         for (int a = 0; a < all.Length; a++)
             for (int b = a + 1; b < all.Length; b++)
-                Assert.True(MeanDifference(all[a], all[b]) > 15);
+                Assert.True(MeanDifference(all[a], all[b]) > 15, $"wallpapers {a} and {b} look alike ({MeanDifference(all[a], all[b]):F1})");
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public class IconAndLibraryTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(3)]
+    [InlineData(8)]
     [InlineData(99)]
     public void UnknownIndexesAreLoggedAndFallBackToTheFirst(int index)
     {

@@ -76,7 +76,7 @@ public class ScreenChangeTests
             popup.Hide(false);
             t.Settle(0.5);
         }
-        var win = t.App.Popups.Get<Solitaire.Game.Ui.Popups.WinWindowsScreen>(PopupIds.WinEffect);
+        var win = t.App.Popups.Get<Solitaire.Game.Ui.Popups.WinWindowsScreen>(PopupIds.WinEffect)!;
         AssertOnScreen(t, win.heading, "the win heading");
         Assert.Empty(t.Log.Errors);
     }

@@ -142,10 +142,11 @@ public class CardViewTests
         var rig = new TableRig();
         rig.Context.Settings.currentCardFace = 1; // the text style
         var card = rig.Card(1, true, rig.Root(-105, Vector2.Zero), suit, rank);
-        var obj = card.cardImage!.cardFaceObjs[1];
+        // only the style on show has its parts built
+        var obj = Assert.Single(card.cardImage!.cardFaceObjs);
+        Assert.Equal(1, obj.StyleIndex);
         var c = rig.Context.Themes.Get(1, 16);
         Assert.True(obj.Root.ActiveSelf);
-        Assert.False(card.cardImage.cardFaceObjs[0].Root.ActiveSelf);
         Assert.True(obj.rankText!.ActiveSelf);
         Assert.False(obj.rankImage!.ActiveSelf);
         Assert.Equal(text, obj.rankText.Text);

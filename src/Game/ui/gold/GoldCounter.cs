@@ -14,11 +14,15 @@ namespace Solitaire.Game.Ui.Gold;
 /// The gold counter in the top right corner: a coin and the balance on a dark pill, with the
 /// sparkle of landing coins. It lives on the layer above the popups together with the flying
 /// coins, so a reward paid from a popup lands where the player can see it; it shows on the menu,
-/// over an open popup and while coins fly.
+/// over the popups that spend or pay gold and while coins fly. It takes no touches, so nothing
+/// under it is ever covered.
 /// </summary>
 public sealed class GoldCounter : View, IUpdatable, IWakeHint
 {
     public const float CounterWidth = 230, CounterHeight = 72, CoinSize = 56;
+
+    /// <summary>The popups over which the counter shows: those that spend or pay gold.</summary>
+    public static readonly IReadOnlyList<string> ShownOverPopups = new[] { PopupIds.Theme, PopupIds.Calendar };
 
     private readonly GameManager game;
     private readonly ArtLibrary? art;
@@ -37,12 +41,14 @@ public sealed class GoldCounter : View, IUpdatable, IWakeHint
         Anchor = new Vector2(1, 1);
         Pivot = new Vector2(0.5f, 0.5f);
         SetSize(CounterWidth, CounterHeight);
-        background = AddChild(new RoundedPanel("background", HudStyle.Panel, CounterHeight / 2));
+        RaycastTarget = false;
+        background = AddChild(new RoundedPanel("background", HudStyle.Panel, CounterHeight / 2) { RaycastTarget = false });
         background.Stretch();
         coin = AddChild(new ImageView("goldIcon") { RaycastTarget = false, Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0.5f, 0.5f) });
         coin.SetSize(CoinSize, CoinSize);
         coin.AnchoredPosition = new Vector2(CounterHeight / 2, 0);
-        goldText = AddChild(HudStyle.Text("goldText", 36, HudStyle.Gold, TextAlign.MiddleRight));
+        goldText = AddChild(HudStyle.Text("goldText", 36, HudStyle.Gold, TextAlign.MiddleLeft));
+        goldText.RaycastTarget = false;
         goldText.Anchor = new Vector2(0, 0.5f);
         goldText.Pivot = new Vector2(0, 0.5f);
         goldText.SetSize(CounterWidth - CounterHeight - 20, CounterHeight);

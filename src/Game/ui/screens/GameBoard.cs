@@ -24,8 +24,6 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
 
     private readonly List<CardItem> piles = new();
-    private Task<Picture>? wallpaperJob;
-    private (int Index, int Width, int Height) wallpaperKey = (-1, 0, 0);
     private Vector2 laidOutFor;
     private bool laidOutLeftHanded;
     private GameModeBase? mode;
@@ -39,6 +37,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         Context = new CardTableContext { Themes = setup.Themes, GameType = setup.GameType };
         Wallpaper = Screen.AddChild(new ImageView("wallpaper") { RaycastTarget = false, Color = Felt });
         Wallpaper.Stretch();
+        Background = new Themes.BackGround(Host, Wallpaper, () => Context.Settings.currentBackGround, inSight: () => Screen.IsVisible);
         Table = Screen.AddChild(new View("table"));
         Table.Stretch();
         var heap = Table.AddChild(new View("heap"));
@@ -63,6 +62,9 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     public ITableLayout TableLayout { get; }
     public CardTableContext Context { get; }
     public ImageView Wallpaper { get; }
+
+    /// <summary>The table's wallpaper in the current background theme.</summary>
+    public Themes.BackGround Background { get; }
     public View Table { get; }
     public AssetManager Pool { get; }
 
@@ -118,11 +120,10 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     public bool DrawingCards => cardsJob != null;
 
     /// <summary>Polls the pictures being drawn beside the game thread; size and hand changes come with events.</summary>
-    public double? NextWakeIn() => wallpaperJob != null || cardsJob != null ? 0.05 : null;
+    public double? NextWakeIn() => cardsJob != null ? 0.05 : null;
 
     void IUpdatable.OnUpdate(float deltaTime)
     {
-        if (wallpaperJob is { IsCompleted: true } job) TakeWallpaper(job);
         if (cardsJob is { IsCompleted: true } cards)
         {
             cardsJob = null;
@@ -184,7 +185,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         float px = Host.Stage.ScaleFactor;
         OnLaidOut(placed, px);
         var settings = Context.Settings;
-        RequestWallpaper(settings.currentBackGround, Math.Max(1, (int)(canvas.X * px)), Math.Max(1, (int)(canvas.Y * px)));
+        Background.Refresh();
         int cardPixels = CardFaceThemes.PixelWidthFor(s * px);
         // While the window is being resized the cards keep their pictures, stretched, until the
         // ones of the new size are drawn beside the game thread: the new layout shows at once.
@@ -205,33 +206,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
     public virtual void PressStock() { }
 
     /// <summary>True once the wallpaper picture of the current size is on show.</summary>
-    public bool WallpaperReady => wallpaperJob == null && Wallpaper.Picture != null;
-
-    // The wallpaper is a full-window picture; it is drawn beside the game thread so the first
-    // frame does not wait for it, and a later size simply replaces an earlier request.
-    private void RequestWallpaper(int index, int width, int height)
-    {
-        int count = WallpaperArt.Count;
-        if (index < 0 || index >= count) index = 0;
-        var key = (index, Math.Min(width, ArtLibrary.MaxSide), Math.Min(height, ArtLibrary.MaxSide));
-        if (key == wallpaperKey) return;
-        wallpaperKey = key;
-        wallpaperJob = Task.Run(() => WallpaperArt.Create(key.Item1, key.Item2, key.Item3));
-        Host.KeepAwake = true;
-    }
-
-    private void TakeWallpaper(Task<Picture> job)
-    {
-        wallpaperJob = null;
-        Host.KeepAwake = false;
-        if (!job.IsCompletedSuccessfully)
-        {
-            Platform.Diagnostics.Log.Error("wallpaper picture failed: " + job.Exception?.GetBaseException().Message);
-            return;
-        }
-        Wallpaper.Picture = job.Result;
-        Wallpaper.Color = Color.White;
-    }
+    public bool WallpaperReady => Background.Ready;
 
     private static void Place(CardItem root, Vector2 at, float scale)
     {

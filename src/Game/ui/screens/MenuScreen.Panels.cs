@@ -3,6 +3,8 @@ using Solitaire.Game.App;
 using Solitaire.Game.Art;
 using Solitaire.Game.Ui.Hud;
 using Solitaire.Game.Ui.Popups;
+using Solitaire.Game.Ui.Themes;
+using Solitaire.Game.Ui.Gold;
 using Solitaire.Platform.Scene;
 using SolitaireEngine;
 using Timer = Solitaire.Platform.Time.Timer;
@@ -31,9 +33,15 @@ public sealed partial class MenuScreen
     public readonly List<ImageView> cardsBackView = new();
     public ImageView cardViewAce = null!, cardViewKing = null!, bkgView = null!;
     public View themeContainer = null!;
-    public Label themeEmptyText = null!;
-    /// <summary>The theme entries (filled by the theme shop; none yet).</summary>
-    public readonly List<View> themeDatas = new();
+    /// <summary>The theme panel itself; the theme popup borrows it while it is open.</summary>
+    public View rectTheme = null!;
+    public ScrollView themeScroll = null!;
+    public GridLayoutGroup themeGrid = null!;
+    /// <summary>The theme entries, one per theme in list order.</summary>
+    public readonly List<ThemeItem> themeDatas = new();
+    private readonly List<View> themeCells = new();
+    public ButtonWatchAds buttonWatchAds = null!;
+    public Label freeGoldTextInfor = null!;
 
     // more
     public HudButton buttonSetting = null!, buttonStats = null!, buttonHowToPlay = null!, buttonAllGames = null!, buttonQuit = null!;
@@ -74,7 +82,10 @@ public sealed partial class MenuScreen
 
     private View BuildThemePanel()
     {
-        var panel = new View("themeWindow");
+        var window = new View("themeWindow");
+        var panel = rectTheme = window.AddChild(new View("rectTheme"));
+        panel.Anchor = new Vector2(0.5f, 0.5f);
+        panel.Pivot = new Vector2(0.5f, 0.5f);
         bkgView = panel.AddChild(new ImageView("bkgView") { Color = Color.White });
         cardViewAce = panel.AddChild(new ImageView("cardViewAce") { Color = Color.White });
         cardViewKing = panel.AddChild(new ImageView("cardViewKing") { Color = Color.White });
@@ -83,14 +94,35 @@ public sealed partial class MenuScreen
         {
             int index = i;
             themeTagShowObj.Add(panel.AddChild(new RoundedPanel("themeTagShow" + i, HudStyle.Accent, 16)));
+            themeTagShowObj[i].SetActive(false);
             var tag = panel.AddChild(new HudButton("themeTag" + i, null, null, "", HudStyle.ButtonFace) { captionKey = ThemeTagKeys[i] });
             tag.onClick = () => OnEventSelectThemeTag(index);
             themeTags.Add(tag);
         }
+        var watch = panel.AddChild(new HudButton("buttonWatchAds", art, HudIcon.Play, "", HudStyle.Accent) { captionKey = "watch" });
+        buttonWatchAds = new ButtonWatchAds(watch, game);
+        game.freeGoldPoint = watch;
+        freeGoldTextInfor = panel.AddChild(HudStyle.Text("freeGoldTextInfor", 26, HudStyle.Gold, TextAlign.MiddleLeft));
+        game.freeGoldTextInfor = freeGoldTextInfor;
+        freeGoldTextInfor.Text = game.FreeGoldOfferText;
         themeContainer = panel.AddChild(new View("themeContainer"));
-        themeEmptyText = themeContainer.AddChild(HudStyle.Text("emptyText", 28, HudStyle.SoftInk));
-        themeEmptyText.Stretch();
-        return panel;
+        themeScroll = themeContainer.AddChild(new ScrollView("themeScroll"));
+        themeScroll.Stretch();
+        themeGrid = themeScroll.Content.AddChild(new GridLayoutGroup("themeGrid") { ChildAlignment = new Vector2(0.5f, 1) });
+        themeGrid.Anchor = new Vector2(0, 1);
+        themeGrid.Pivot = new Vector2(0, 1);
+        for (int i = 0; i < game.themeDatas.Count; i++)
+        {
+            var cell = themeGrid.AddChild(new View("themeCell" + i));
+            var item = cell.AddChild(new ThemeItem("themeItem" + i, game, art));
+            item.Anchor = new Vector2(0, 1);
+            item.Pivot = new Vector2(0, 1);
+            item.Setup(game.themeDatas[i]);
+            item.UpdateThemeType(ThemeType.THEME);
+            themeCells.Add(cell);
+            themeDatas.Add(item);
+        }
+        return window;
     }
 
     private View BuildMorePanel()
@@ -261,18 +293,26 @@ public sealed partial class MenuScreen
 
     // ---- themes ----
 
-    /// <summary>A theme tab press: nothing when it is already selected.</summary>
+    /// <summary>A theme tab press: nothing when it is already selected; else every entry sells what the tab names.</summary>
     public void OnEventSelectThemeTag(int select)
     {
         if (select == currentThemeTag || select < 0 || select >= themeTags.Count) return;
         currentThemeTag = select;
         for (int i = 0; i < themeTagShowObj.Count; i++) themeTagShowObj[i].SetActive(i == select);
-        foreach (var item in themeDatas) item.SetActive(true);
+        foreach (var item in themeDatas) item.UpdateThemeType((ThemeType)select);
     }
 
-    /// <summary>The face previews show the ace of the first suit and the king of the last in the face in use, and the back in use.</summary>
+    /// <summary>Every entry again in the tab's terms (after gold or ownership changed elsewhere).</summary>
+    public void RefreshThemeItems()
+    {
+        var type = currentThemeTag < 0 ? ThemeType.THEME : (ThemeType)currentThemeTag;
+        foreach (var item in themeDatas) item.UpdateThemeType(type);
+    }
+
+    /// <summary>The face previews show the ace of the first suit and the king of the last in the face in use, and the back in use; no entry stays selected.</summary>
     public void OnChangeCardView()
     {
+        foreach (var item in themeDatas) item.SetSelected(false);
         if (art == null) return;
         var s = game.dataSetting;
         int w = Math.Max(16, (int)MathF.Round(cardViewAce.Width * HudStyle.PixelScale));
@@ -285,9 +325,10 @@ public sealed partial class MenuScreen
         foreach (var view in cardsBackView) view.Picture = art.Back(back, w, h);
     }
 
-    /// <summary>The wallpaper preview shows the landscape wallpaper of the theme in use.</summary>
+    /// <summary>The wallpaper preview shows the landscape wallpaper of the theme in use; no entry stays selected.</summary>
     public void OnChangeBackGround()
     {
+        foreach (var item in themeDatas) item.SetSelected(false);
         if (art == null || bkgView.Width < 1) return;
         int index = Math.Clamp(game.dataSetting.currentBackGround, 0, WallpaperArt.Count - 1);
         int w = Math.Max(16, (int)MathF.Round(bkgView.Width * HudStyle.PixelScale));
@@ -298,33 +339,108 @@ public sealed partial class MenuScreen
     private void RefreshThemeTexts()
     {
         foreach (var tag in themeTags) tag.caption.Text = texts.Get(tag.captionKey);
-        themeEmptyText.Text = themeDatas.Count == 0 ? texts.Get("moreThemesSoon") : "";
+        buttonWatchAds.button.caption.Text = texts.Get("watch");
+        freeGoldTextInfor.Text = game.FreeGoldOfferText;
+    }
+
+    /// <summary>The theme panel laid out again in its place on the menu (after the theme popup gave it back).</summary>
+    public void RelayoutThemePanel()
+    {
+        var area = rectTCanvas.Size;
+        LayoutThemePanel(area, area.X < area.Y);
     }
 
     private void LayoutThemePanel(Vector2 area, bool portrait)
     {
-        var panel = windows[0];
-        float width = MathF.Min(area.X - 40, 1000), x0 = (area.X - width) / 2;
-        float cardW = portrait ? MathF.Min(150, width / 4.5f) : 130, cardH = cardW * 1.4f;
-        float wallW = portrait ? width : width - 3 * (cardW + 20) - 20, wallH = portrait ? MathF.Min(260, wallW * 0.45f) : cardH;
-        float y = 30;
+        var panel = rectTheme;
+        if (panel.Parent == windows[0])
+        {
+            panel.SetSize(area.X, area.Y);
+            float margin = portrait ? ThemePopup.PaddingPortraitMenu : 0;
+            themeGrid.Padding = new Padding(margin, margin, 0, 0);
+        }
+        LayoutThemeContent(panel.Size, portrait);
+    }
+
+    /// <summary>Lays the theme panel out for its size: previews, the free-gold offer, the tabs, then the entries filling what is left.</summary>
+    public void LayoutThemeContent(Vector2 area, bool portrait)
+    {
+        var panel = rectTheme;
+        float width = MathF.Min(area.X - 40, 1040), x0 = (area.X - width) / 2;
+        float cardW = portrait ? MathF.Min(130, width / 5f) : 92, cardH = cardW * 1.4f;
+        float wallW = portrait ? width : MathF.Min(width * 0.42f, cardH * 16 / 9f), wallH = portrait ? MathF.Min(200, wallW * 0.36f) : cardH;
+        float y = 16;
         Place(bkgView, panel, x0, y, wallW, wallH);
-        float cardsX = portrait ? x0 + (width - 3 * cardW - 40) / 2 : x0 + wallW + 20;
-        float cardsY = portrait ? y + wallH + 20 : y;
+        float cardsX = portrait ? x0 : x0 + wallW + 20;
+        float cardsY = portrait ? y + wallH + 16 : y;
         Place(cardViewAce, panel, cardsX, cardsY, cardW, cardH);
-        Place(cardViewKing, panel, cardsX + cardW + 20, cardsY, cardW, cardH);
-        Place(cardsBackView[0], panel, cardsX + 2 * (cardW + 20), cardsY, cardW, cardH);
-        float tagsY = cardsY + cardH + 30, tagW = (width - 3 * 10) / themeTags.Count;
+        Place(cardViewKing, panel, cardsX + cardW + 14, cardsY, cardW, cardH);
+        Place(cardsBackView[0], panel, cardsX + 2 * (cardW + 14), cardsY, cardW, cardH);
+        // the free-gold offer beside the cards, where there is room for it
+        float offerX = cardsX + 3 * (cardW + 14) + 6, offerW = x0 + width - offerX;
+        Place(buttonWatchAds.button, panel, offerX, cardsY + cardH / 2 - 78, MathF.Min(220, offerW), 70);
+        buttonWatchAds.button.Arrange(new Vector2(MathF.Min(220, offerW), 70), 34, 26);
+        Place(freeGoldTextInfor, panel, offerX, cardsY + cardH / 2 + 4, offerW, 60);
+        freeGoldTextInfor.Wrap = true;
+        float tagsY = cardsY + cardH + 18, tagW = (width - 3 * 10) / themeTags.Count, tagH = 58;
         for (int i = 0; i < themeTags.Count; i++)
         {
-            Place(themeTagShowObj[i], panel, x0 + i * (tagW + 10), tagsY, tagW, 64);
+            Place(themeTagShowObj[i], panel, x0 + i * (tagW + 10), tagsY, tagW, tagH);
             ((RoundedPanel)themeTagShowObj[i]).Refresh();
-            Place(themeTags[i], panel, x0 + i * (tagW + 10), tagsY, tagW, 64);
-            themeTags[i].Arrange(new Vector2(tagW, 64), 0, 24);
+            Place(themeTags[i], panel, x0 + i * (tagW + 10), tagsY, tagW, tagH);
+            themeTags[i].Arrange(new Vector2(tagW, tagH), 0, 24);
         }
-        Place(themeContainer, panel, x0, tagsY + 84, width, MathF.Max(60, area.Y - tagsY - 110));
+        float gridY = tagsY + tagH + 14;
+        Place(themeContainer, panel, 0, gridY, area.X, MathF.Max(60, area.Y - gridY - 10));
+        LayoutThemeGrid();
         OnChangeCardView();
         OnChangeBackGround();
+        RefreshThemeItems();
+    }
+
+    /// <summary>The largest entries that let every one show without scrolling (never below 60 %; past that the list scrolls).</summary>
+    public void LayoutThemeGrid()
+    {
+        var box = themeContainer.Size;
+        var pad = themeGrid.Padding;
+        float innerW = box.X - pad.Left - pad.Right, innerH = box.Y - pad.Top - pad.Bottom;
+        const float gap = 16;
+        int n = Math.Max(1, themeDatas.Count);
+        float best = 0;
+        int bestCols = 1;
+        for (int cols = 1; cols <= n; cols++)
+        {
+            int rows = (n + cols - 1) / cols;
+            float scale = MathF.Min(1f, MathF.Min((innerW - (cols - 1) * gap) / (cols * (ThemeItem.ItemWidth + 12)),
+                (innerH - (rows - 1) * gap) / (rows * (ThemeItem.ItemHeight + 12))));
+            if (scale > best + 1e-3f) { best = scale; bestCols = cols; }
+        }
+        float s = MathF.Max(0.6f, best);
+        if (s > best) bestCols = Math.Max(1, (int)((innerW + gap) / ((ThemeItem.ItemWidth + 12) * s + gap)));
+        var cell = new Vector2((ThemeItem.ItemWidth + 12) * s, (ThemeItem.ItemHeight + 12) * s);
+        themeGrid.CellSize = cell;
+        themeGrid.Spacing = new Vector2(gap, gap);
+        themeGrid.ColumnCount = bestCols;
+        int rowsUsed = (n + bestCols - 1) / bestCols;
+        float gridH = pad.Top + pad.Bottom + rowsUsed * cell.Y + (rowsUsed - 1) * gap;
+        themeScroll.Content.SetSize(box.X, MathF.Max(box.Y, gridH));
+        themeGrid.SetSize(box.X, MathF.Max(box.Y, gridH));
+        themeScroll.ClampContent();
+        foreach (var item in themeDatas)
+        {
+            item.Scale = new Vector2(s, s);
+            item.AnchoredPosition = new Vector2(6 * s, -6 * s);
+        }
+        if (ThemePanelInView) DressThemeItems();
+    }
+
+    /// <summary>True while the player can see the theme panel: its tab on the menu, or the theme popup.</summary>
+    public bool ThemePanelInView => currentWindow == 0 || rectTheme.Parent != windows[0];
+
+    /// <summary>Draws the entries' previews at their shown size (each only once per size).</summary>
+    public void DressThemeItems()
+    {
+        foreach (var item in themeDatas) item.DressPictures();
     }
 
     // ---- more ----

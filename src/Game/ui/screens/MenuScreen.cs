@@ -5,6 +5,7 @@ using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Hud;
 using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Ui.Text;
+using Solitaire.Game.Ui.Themes;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Time;
@@ -65,8 +66,9 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         this.game = game;
         this.art = art;
         this.texts = texts;
-        var backdrop = AddChild(new ImageView("backdrop") { Color = new Color(0.05f, 0.22f, 0.15f, 1f), RaycastTarget = true });
+        backdrop = AddChild(new ImageView("backdrop") { Color = new Color(0.05f, 0.22f, 0.15f, 1f), RaycastTarget = true });
         backdrop.Stretch();
+        titleArt = AddChild(new ImageView("titleInBackGround") { RaycastTarget = false, Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
         rectTCanvas = AddChild(new View("rectTCanvas") { ClipChildren = true });
         topBar = AddChild(new View("topBar"));
         topBackground = topBar.AddChild(new RoundedPanel("background", HudStyle.Bar, 0));
@@ -101,7 +103,15 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         foreach (var group in calendarTrophyShowGroups) group.SetEarned(0);
     }
 
-    /// <summary>Joins the host's frames and its window watcher: the menu lays out anew after every screen change.</summary>
+    /// <summary>The menu's wallpaper: the current background theme behind every panel.</summary>
+    public readonly ImageView backdrop;
+    public readonly ImageView titleArt;
+    public BackGround? background;
+
+    /// <summary>
+    /// Joins the host's frames and its window watcher (the menu lays out anew after every screen
+    /// change) and shows the wallpaper of the theme in use.
+    /// </summary>
     public void Attach(GameHost host)
     {
         host.Updates.Add(this);
@@ -110,6 +120,8 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         host.ScreenChanges.OnScreenChangedUpdate += () => screenChanged |= Size != laidOutSize;
         // the sliding panels are re-placed once the width has settled
         SettledWidth = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(this, host.ScreenChanges, () => actionRectTransformChanged?.Invoke());
+        background = new BackGround(host, backdrop, () => game.dataSetting.currentBackGround, titleArt, () => IsVisible);
+        background.Join(game);
     }
 
     private bool screenChanged;
@@ -174,6 +186,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         SetTouches(false);
         currentWindow = select;
         HighlightTab(select);
+        if (ThemePanelInView) DressThemeItems();
         ScrollWindow(SlideSeconds);
     }
 
@@ -277,6 +290,11 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         notice.Pivot = new Vector2(0.5f, 0);
         notice.AnchoredPosition = new Vector2(0, 30);
         notice.Arrange(new Vector2(MathF.Min(size.X - 40, 720), 96));
+        float titleW = MathF.Min(size.X * 0.7f, 900);
+        titleArt.SetSize(titleW, titleW / TitleArt.Aspect);
+        titleArt.AnchoredPosition = new Vector2(0, 10);
+        if (art != null) titleArt.Picture = art.Title(Math.Max(16, (int)(titleW * HudStyle.PixelScale)));
+        background?.Refresh();
         ScrollWindow(0);
     }
 
