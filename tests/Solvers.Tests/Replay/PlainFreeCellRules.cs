@@ -1,3 +1,5 @@
+using Solitaire.Solvers.FreeCell;
+
 namespace Solitaire.Solvers.Tests.Replay;
 
 /// <summary>A plain FreeCell model for checking solver proofs: the k-th card of the deck lies in
@@ -15,9 +17,22 @@ public sealed class PlainFreeCellRules
         for (int k = 0; k < deck.Count; k++) columns[k % 8].Add(deck[k]);
     }
 
+    public PlainFreeCellRules(FreeCellPosition position)
+    {
+        for (int c = 0; c < 8; c++) columns[c].AddRange(position.Columns[c].Select(b => (int)b));
+        cells = position.Cells.Select(c => c == -1 ? (int?)null : c).ToArray();
+        for (int s = 0; s < 4; s++) foundations[s] = position.Foundations[s];
+    }
+
     private static int RankOf(int c) => c % 13 + 1;
     private static int SuitOf(int c) => c / 13;
     private static bool Red(int c) => c < 26;
+
+    /// <summary>The table as it stands, for solving from a game under way.</summary>
+    public FreeCellPosition ToPosition() => new(
+        columns.Select(c => (IReadOnlyList<byte>)c.Select(x => (byte)x).ToArray()).ToArray(),
+        cells.Select(c => c ?? -1).ToArray(),
+        foundations.ToArray());
 
     public bool IsWon => foundations.Sum() == 52;
 
@@ -89,8 +104,12 @@ public sealed class PlainFreeCellRules
 
     /// <summary>Plays a whole proof; null when it wins.</summary>
     public static string? Replay(IReadOnlyList<byte> deck, int cellCount, string proof)
+        => Replay(new PlainFreeCellRules(deck, cellCount), proof);
+
+    public static string? Replay(FreeCellPosition position, string proof) => Replay(new PlainFreeCellRules(position), proof);
+
+    private static string? Replay(PlainFreeCellRules rules, string proof)
     {
-        var rules = new PlainFreeCellRules(deck, cellCount);
         var tokens = proof.Length == 0 ? Array.Empty<string>() : proof.Split('*');
         for (int i = 0; i < tokens.Length; i++)
             if (rules.Apply(tokens[i]) is { } why) return $"move {i} ({tokens[i]}): {why}";
