@@ -8,15 +8,27 @@ namespace DealForge;
 /// it is installed, by the public solver on the same deals in the same run, side by side.</summary>
 public static class FreeCellBench
 {
+    /// <summary>"--cells 4,2,1" runs the table once for each count of cells.</summary>
     public static int Run(Options o)
+    {
+        int worst = 0;
+        foreach (var part in o.Get("cells", "4").Split(','))
+        {
+            if (!int.TryParse(part, out int cells) || cells is < 1 or > 4) throw new ArgumentException($"--cells takes counts from 1 to 4, got '{part}'");
+            worst = Math.Max(worst, RunCells(o, cells));
+        }
+        return worst;
+    }
+
+    private static int RunCells(Options o, int cells)
     {
         int first = (int)o.GetLong("first", 1);
         int count = (int)o.GetLong("count", 32000);
-        int cells = (int)o.GetLong("cells", 4);
         long budget = o.GetLong("budget", 2_000_000);
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
         string preset = o.Get("peer-preset", cells == 4 ? "lg" : "tfts");
         bool peer = o.Get("peer", "yes") != "no";
+        int tableLog2 = (int)o.GetLong("table-log2", 22);
 
         var status = new SolveStatus[count];
         var times = new double[count];
@@ -24,7 +36,7 @@ public static class FreeCellBench
         var lengths = new int[count];
         var wall = Stopwatch.StartNew();
         Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            () => new FreeCellSolver(),
+            () => new FreeCellSolver(tableLog2),
             (i, _, solver) =>
             {
                 var order = MicrosoftDeals.Deal(first + i);
@@ -38,13 +50,14 @@ public static class FreeCellBench
             }, _ => { });
         double ourWall = wall.Elapsed.TotalSeconds;
 
-        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} states (peer: iterations), one thread per deal, {threads} at once");
+        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-22}{"solved",8}{"unsolvable",12}{"undecided",11}{"mean ms",10}{"median ms",11}{"p95 ms",9}{"wall s",9}");
         Row("ours", status, times, ourWall);
         var byNodes = nodes.OrderByDescending(n => n).ToArray();
         Console.WriteLine($"  ours: states per deal mean {nodes.Average():0}, median {byNodes[count / 2]}, the hardest 1% take {100.0 * byNodes.Take(Math.Max(1, count / 100)).Sum() / Math.Max(1, nodes.Sum()):0}% of all; states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}");
         var won = lengths.Where((_, i) => status[i] == SolveStatus.Solved).ToList();
         if (won.Count > 0) Console.WriteLine($"  ours: moves per solution (with automatic foundation moves) mean {won.Average():0.0}, max {won.Max()}");
+        Console.WriteLine("  ours: hardest deals (states): " + string.Join(" ", Enumerable.Range(0, count).OrderByDescending(i => nodes[i]).Take(10).Select(i => $"{first + i}:{nodes[i]}")));
         Console.WriteLine("  ours not solved: " + string.Join(" ", Enumerable.Range(0, count).Where(i => status[i] != SolveStatus.Solved).Take(20).Select(i => $"{first + i}:{status[i]}")));
 
         string? tool = peer ? FreeCellPeer.Find() : null;
@@ -56,6 +69,9 @@ public static class FreeCellBench
         var theirs = FreeCellPeer.Run(tool, first, count, cells, preset, budget, threads);
         Row($"public -l {preset}", theirs.Status, theirs.Seconds, theirs.Wall);
         Console.WriteLine($"  mean time, public / ours: {theirs.Seconds.Average() / Math.Max(times.Average(), 1e-12):0.00}; median: {Stats.Percentile(theirs.Seconds.ToList(), 0.5) / Math.Max(Stats.Percentile(times.ToList(), 0.5), 1e-12):0.00}");
+        int ourUndecided = status.Count(st => st == SolveStatus.Undecided), theirUndecided = theirs.Status.Count(st => st == SolveStatus.Undecided);
+        Console.WriteLine($"  undecided, ours / public: {ourUndecided} / {theirUndecided}" +
+                          (theirUndecided > 0 ? $" = {(double)ourUndecided / theirUndecided:0.00}" : ""));
         var disagree = Enumerable.Range(0, count).Where(i =>
             (status[i] == SolveStatus.Unsolvable && theirs.Status[i] == SolveStatus.Solved) ||
             (status[i] == SolveStatus.Solved && theirs.Status[i] == SolveStatus.Unsolvable)).Select(i => first + i).ToList();

@@ -24,7 +24,7 @@ public static class KlondikeListBuilder
             var results = new Entry?[batch];
             Parallel.For(0, batch, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
                 // 2^20 slots hold the largest search a budget allows, so the answers match a larger table's
-                () => (new KlondikeSolver(20), new FreeCellSolver()),
+                () => (new KlondikeSolver(20), new FreeCellSolver(plan: FreeCellPlan.Lists)),
                 (j, _, solvers) =>
                 {
                     int index = start + j;

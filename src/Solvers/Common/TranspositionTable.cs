@@ -5,28 +5,35 @@ namespace Solitaire.Solvers.Common;
 /// search wrote are logged and only those are cleared before the next one.</summary>
 public sealed class TranspositionTable
 {
-    private readonly ulong[] keys;
-    private readonly int[] values;
+    // key and value side by side, so a probe mostly touches one cache line; packed to 12 bytes so
+    // a table takes no more memory than two separate arrays did
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 4)]
+    private struct Slot
+    {
+        public ulong Key;
+        public int Value;
+    }
+
+    private readonly Slot[] slots;
     private readonly int[] written;
     private readonly int mask;
     private readonly int limit;
     public int Count { get; private set; }
-    public int Capacity => keys.Length;
+    public int Capacity => slots.Length;
 
     public TranspositionTable(int log2Size)
     {
-        keys = new ulong[1 << log2Size];
-        values = new int[1 << log2Size];
+        slots = new Slot[1 << log2Size];
         mask = (1 << log2Size) - 1;
-        limit = keys.Length * 3 / 4;
+        limit = slots.Length * 3 / 4;
         written = new int[limit];
     }
 
     public void Clear()
     {
-        if (Count > limit / 4) Array.Clear(keys);
+        if (Count > limit / 4) Array.Clear(slots);
         else
-            for (int i = 0; i < Count; i++) keys[written[i]] = 0;
+            for (int i = 0; i < Count; i++) slots[written[i]].Key = 0;
         Count = 0;
     }
 
@@ -43,9 +50,10 @@ public sealed class TranspositionTable
     {
         int i = Find(key);
         if (i < 0) return true;
-        if (keys[i] == 0) { Insert(i, key, value); return true; }
-        if (values[i] <= value) return false;
-        values[i] = value;
+        ref var slot = ref slots[i];
+        if (slot.Key == 0) { Insert(i, key, value); return true; }
+        if (slot.Value <= value) return false;
+        slot.Value = value;
         return true;
     }
 
@@ -56,9 +64,10 @@ public sealed class TranspositionTable
     {
         int i = Find(key);
         if (i < 0) return true;
-        if (keys[i] == 0) { Insert(i, key, flag); return true; }
-        if ((values[i] & seen) != 0) return false;
-        values[i] |= flag;
+        ref var slot = ref slots[i];
+        if (slot.Key == 0) { Insert(i, key, flag); return true; }
+        if ((slot.Value & seen) != 0) return false;
+        slot.Value |= flag;
         return true;
     }
 
@@ -69,7 +78,7 @@ public sealed class TranspositionTable
         int i = (int)(key ^ (key >> 29)) & mask;
         while (true)
         {
-            ulong k = keys[i];
+            ulong k = slots[i].Key;
             if (k == key) return i;
             if (k == 0) return IsFull ? -1 : i; // full: stop remembering rather than fail
             i = (i + 1) & mask;
@@ -78,8 +87,8 @@ public sealed class TranspositionTable
 
     private void Insert(int i, ulong key, int value)
     {
-        keys[i] = key == 0 ? 1 : key;
-        values[i] = value;
+        slots[i].Key = key == 0 ? 1 : key;
+        slots[i].Value = value;
         written[Count++] = i;
     }
 }

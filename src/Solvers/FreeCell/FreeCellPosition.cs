@@ -14,27 +14,16 @@ public sealed class FreeCellPosition
         if (columns.Count != 8) throw new ArgumentException("FreeCell has eight columns", nameof(columns));
         if (cells.Count is < 1 or > 4) throw new ArgumentException("FreeCell has one to four free cells", nameof(cells));
         if (foundations.Count != 4) throw new ArgumentException("FreeCell has four foundations", nameof(foundations));
-        var seen = new bool[52];
-        int count = 0;
-        void See(int card)
-        {
-            if (card is < 0 or > 51 || seen[card]) throw new ArgumentException("card " + card + " is not a card or is there twice");
-            seen[card] = true;
-            count++;
-        }
+        var tally = new CardTally();
         for (int c = 0; c < 8; c++)
         {
             if (columns[c].Count > FreeCellBoard.MaxColumn) throw new ArgumentException("column " + c + " is too long");
-            foreach (var card in columns[c]) See(card);
+            foreach (var card in columns[c]) tally.See(card);
         }
         foreach (var card in cells)
-            if (card != -1) See(card);
-        for (int s = 0; s < 4; s++)
-        {
-            if (foundations[s] is < 0 or > 13) throw new ArgumentException("foundation " + s + " holds " + foundations[s] + " cards");
-            for (int r = 1; r <= foundations[s]; r++) See(Cards.Make(r, s));
-        }
-        if (count != 52) throw new ArgumentException("the position holds " + count + " cards, not 52");
+            if (card != -1) tally.See(card);
+        tally.SeeFoundations(foundations);
+        tally.RequireWholePack();
         Columns = columns;
         Cells = cells;
         Foundations = foundations;
@@ -46,13 +35,11 @@ public sealed class FreeCellPosition
 
     internal void CopyTo(FreeCellBoard board)
     {
-        board.CellCount = Cells.Count;
+        board.Reset(Cells.Count);
         for (int c = 0; c < 8; c++)
-        {
-            for (int i = 0; i < Columns[c].Count; i++) board.Col[c * FreeCellBoard.MaxColumn + i] = Columns[c][i];
-            board.Len[c] = Columns[c].Count;
-        }
-        for (int i = 0; i < 4; i++) board.Cell[i] = i < Cells.Count && Cells[i] != -1 ? (byte)Cells[i] : FreeCellBoard.NoCard;
+            foreach (var card in Columns[c]) board.Place(c, card);
+        for (int i = 0; i < Cells.Count; i++)
+            if (Cells[i] != -1) board.SetCell(i, Cells[i]);
         for (int s = 0; s < 4; s++) board.Found[s] = Foundations[s];
     }
 }

@@ -8,27 +8,30 @@ namespace Solitaire.Solvers.FreeCell;
 /// can go on the card any more, and cards never come back off the foundations) are played at once.</summary>
 internal sealed class FreeCellScan
 {
-    private const int MaxDepth = 3000;
-    private const int MaxMoves = 80;
-    private const int MaxPath = 8192;
+    private const int MaxMoves = 160;
+    private readonly int maxDepth, maxPath;
+
+    private ulong rng;
 
     private enum Entry { Won, Expanded, Pruned }
 
     private readonly FreeCellBoard board = new();
-    private readonly FreeCellMove[] moves = new FreeCellMove[MaxDepth * MaxMoves];
-    private readonly int[] count = new int[MaxDepth];
-    private readonly int[] next = new int[MaxDepth];
-    private readonly int[] mark = new int[MaxDepth];
-    private readonly FreeCellMove[] path = new FreeCellMove[MaxPath];
-    private readonly int[] pathCard = new int[MaxPath];
+    /// <summary>The column each card tops, -1 for none; filled only while parking moves are made.</summary>
+    private readonly sbyte[] columnOfTop = Enumerable.Repeat((sbyte)-1, 52).ToArray();
+    /// <summary>Moves of every table on the stack, each table's right after its parent's.</summary>
+    private readonly FreeCellMove[] moves;
+    private readonly int[] first, count, next, mark;
+    private readonly FreeCellMove[] path;
+    private readonly int[] pathCard;
     private readonly FreeCellWeights weights;
-    private readonly int[] columnCost = new int[8];
     private readonly int flag;
+    private readonly bool countRevisits;
     private TranspositionTable table = null!;
     private int seen;
     private int depth;
 
     public int PathLength { get; private set; }
+    /// <summary>Tables searched: every table entered, or only those not met before.</summary>
     public long Nodes { get; private set; }
     public bool Won { get; private set; }
     /// <summary>Every table reachable was searched (with a truncated stack or shared pruning this
@@ -39,12 +42,25 @@ internal sealed class FreeCellScan
     public bool Truncated { get; private set; }
 
     /// <summary>The scan ran dry with nothing left out: the deal cannot be won.</summary>
-    public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag;
+    public bool Proved => Exhausted && !DepthCut && !Truncated && seen == flag && weights.IsComplete;
 
     /// <param name="index">Which flag this scan keeps in the shared table (0 to 30).</param>
-    public FreeCellScan(FreeCellWeights weights, int index)
+    /// <param name="countRevisits">Whether a table met again counts against the budget.</param>
+    /// <param name="maxDepth">How deep the stack may grow; deeper tables are cut, and a cut scan proves nothing.</param>
+    /// <param name="movesPerLevel">Room for moves per stack level on average.</param>
+    public FreeCellScan(FreeCellWeights weights, int index, bool countRevisits, int maxDepth = 3000, int movesPerLevel = 80)
     {
+        this.maxDepth = maxDepth;
+        maxPath = maxDepth * 8 / 3 + 192;
+        moves = new FreeCellMove[maxDepth * movesPerLevel];
+        first = new int[maxDepth];
+        count = new int[maxDepth];
+        next = new int[maxDepth];
+        mark = new int[maxDepth];
+        path = new FreeCellMove[maxPath];
+        pathCard = new int[maxPath];
         this.weights = weights;
+        this.countRevisits = countRevisits;
         flag = 1 << index;
     }
 
@@ -57,6 +73,7 @@ internal sealed class FreeCellScan
         table = shared;
         board.CopyFrom(origin);
         PathLength = 0; depth = 0; Nodes = 0;
+        rng = 0x9E3779B97F4A7C15UL ^ weights.Shuffle;
         Won = false; Exhausted = false; DepthCut = false; Truncated = false;
         AutoPlay();
         seen = flag;
@@ -72,15 +89,16 @@ internal sealed class FreeCellScan
     {
         if (Won || Exhausted) return true;
         long stop = Nodes + quota;
+        int steps = 0;
         while (Nodes < stop)
         {
-            if ((Nodes & 4095) == 0 && token.IsCancellationRequested) return false;
+            if ((++steps & 4095) == 0 && token.IsCancellationRequested) return false;
             int d = depth;
             if (next[d] < count[d])
             {
-                var m = moves[d * MaxMoves + next[d]++];
+                var m = TakeBest(first[d] + next[d]++, first[d] + count[d]);
                 mark[d + 1] = PathLength;
-                Push(m);
+                Play(m);
                 AutoPlay();
                 depth = d + 1;
                 var entry = Enter();
@@ -99,11 +117,14 @@ internal sealed class FreeCellScan
 
     private Entry Enter()
     {
-        Nodes++;
-        if (board.IsWon) return Entry.Won;
+        if (countRevisits) Nodes++;
+        if (board.IsWon) { if (!countRevisits) Nodes++; return Entry.Won; }
         if (!table.Mark(board.Hash(), flag, seen)) return Entry.Pruned;
-        if (depth >= MaxDepth - 1 || PathLength >= MaxPath - 64) { DepthCut = true; return Entry.Pruned; }
-        count[depth] = Generate(depth * MaxMoves);
+        if (!countRevisits) Nodes++;
+        int off = depth == 0 ? 0 : first[depth - 1] + count[depth - 1];
+        if (depth >= maxDepth - 1 || PathLength >= maxPath - 64 || off + MaxMoves > moves.Length) { DepthCut = true; return Entry.Pruned; }
+        first[depth] = off;
+        count[depth] = Generate(off);
         next[depth] = 0;
         return Entry.Expanded;
     }
@@ -114,6 +135,50 @@ internal sealed class FreeCellScan
         path[PathLength] = m;
         board.Apply(m);
         PathLength++;
+    }
+
+    private void Play(in FreeCellMove m)
+    {
+        if (m.Kind != FreeCellMove.Park) { Push(m); return; }
+        int cell = 0;
+        for (int i = 0; i < m.Count; i++)
+        {
+            while (board.Cell[cell] != FreeCellBoard.NoCard) cell++;
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = m.From, To = (byte)cell, Count = 1 });
+        }
+        if (m.To == FreeCellMove.ToFoundation)
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToFoundation, From = m.From, Count = 1 });
+        else if (m.To < 8)
+        {
+            int run = Cards.Rank(board.Top(m.To)) - Cards.Rank(board.Top(m.From));
+            Push(new FreeCellMove { Kind = FreeCellMove.ColumnToColumn, From = m.From, To = m.To, Count = (byte)run });
+        }
+    }
+
+    /// <summary>How many cards a parking move then carries onto its column (0 for other moves).</summary>
+    private int ParkedRun(in FreeCellMove m)
+        => m.Kind == FreeCellMove.Park && m.To < 8
+            ? Cards.Rank(board.Top(m.To)) - Cards.Rank(board.At(m.From, board.Len[m.From] - 1 - m.Count))
+            : 0;
+
+    /// <summary>Every move this scan would try from a table, each with the score the table after it
+    /// gets by playing it out; lets tests hold the worked-out scores to the played ones.</summary>
+    internal List<(FreeCellMove Move, int Played, int Worked)> CheckScores(FreeCellBoard position)
+    {
+        board.CopyFrom(position);
+        PathLength = 0;
+        int n = Generate(0);
+        var list = new List<(FreeCellMove, int, int)>();
+        for (int j = 0; j < n; j++)
+        {
+            var m = moves[j];
+            int worked = board.ScoreAfter(m, weights, ParkedRun(m));
+            Play(m);
+            int played = board.Heuristic(weights);
+            UndoTo(0);
+            list.Add((m, played, worked));
+        }
+        return list;
     }
 
     private void UndoTo(int length)
@@ -153,7 +218,7 @@ internal sealed class FreeCellScan
     }
 
     /// <summary>Every move but those that only swap interchangeable places (which empty column,
-    /// which free cell), sorted by the score of the table each leads to.</summary>
+    /// which free cell), each with the score of the table it leads to.</summary>
     private int Generate(int off)
     {
         int n = 0;
@@ -162,6 +227,14 @@ internal sealed class FreeCellScan
         for (int d = 0; d < 8; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
         for (int i = 0; i < b.CellCount; i++) if (b.Cell[i] == FreeCellBoard.NoCard) { freeCell = i; break; }
         int limitFull = b.Limit(false), limitEmpty = b.Limit(true);
+        Span<int> topRank = stackalloc int[8];
+        Span<bool> topRed = stackalloc bool[8];
+        for (int d = 0; d < 8; d++)
+        {
+            int t = b.Top(d);
+            topRank[d] = t < 0 ? 0 : Cards.Rank(t); // an empty column takes no run onto a card
+            topRed[d] = t >= 0 && Cards.IsRed(t);
+        }
 
         for (int c = 0; c < 8; c++)
         {
@@ -169,85 +242,115 @@ internal sealed class FreeCellScan
             if (len == 0) continue;
             int top = b.Top(c);
             if (b.FitsFoundation(top)) Add(off, ref n, FreeCellMove.ColumnToFoundation, c, 0, 1);
-            int run = b.RunLength(c);
+            int most = Math.Min(len, limitFull);
             for (int d = 0; d < 8; d++)
             {
-                if (d == c || b.Len[d] == 0) continue;
-                int t = b.Top(d);
-                int need = Cards.Rank(t) - 1;
-                int k = len - 1 - (Cards.Rank(top) <= need ? need - Cards.Rank(top) : 99);
-                if (k < len - run || k < 0) continue;
-                int x = b.At(c, k);
-                if (Cards.Rank(x) != need || Cards.IsRed(x) == Cards.IsRed(t)) continue;
-                int moved = len - k;
-                if (moved > limitFull) continue;
+                int moved = topRank[d] - topRank[c];
+                if (moved < 1 || moved > most) continue;
+                int k = len - moved;
+                if (Cards.IsRed(b.At(c, k)) == topRed[d] || !b.IsRun(c, k, len - 1)) continue;
                 Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, moved);
             }
             if (firstEmpty >= 0)
             {
+                int run = b.RunLength(c);
                 int max = Math.Min(run, limitEmpty);
                 if (max == len) max--; // moving a whole column into an empty one changes nothing
                 for (int moved = max; moved >= 1; moved--)
                     Add(off, ref n, FreeCellMove.ColumnToColumn, c, firstEmpty, moved);
             }
-            if (freeCell >= 0) Add(off, ref n, FreeCellMove.ColumnToCell, c, freeCell, 1);
+            if (freeCell >= 0 && (weights.Style & FreeCellWeights.NoBareParking) == 0) Add(off, ref n, FreeCellMove.ColumnToCell, c, freeCell, 1);
         }
         for (int i = 0; i < b.CellCount; i++)
         {
             int x = b.Cell[i];
             if (x == FreeCellBoard.NoCard) continue;
             if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.CellToFoundation, i, 0, 1);
+            int rank = Cards.Rank(x);
+            bool red = Cards.IsRed(x);
             for (int d = 0; d < 8; d++)
             {
                 if (b.Len[d] == 0) { if (d == firstEmpty) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1); continue; }
-                int t = b.Top(d);
-                if (Cards.Rank(t) == Cards.Rank(x) + 1 && Cards.IsRed(t) != Cards.IsRed(x))
-                    Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
+                if (topRank[d] == rank + 1 && topRed[d] != red) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
             }
         }
 
-        // score every child by the table it leads to; only foundation moves change the score of
-        // every column, the others touch one or two
-        int left = 52 - (b.Found[0] + b.Found[1] + b.Found[2] + b.Found[3]);
-        int occupied = b.CellCount - b.FreeCells(), empty = b.EmptyColumns(), columns = 0;
-        for (int c = 0; c < 8; c++) columns += columnCost[c] = b.ColumnCost(c, weights);
+        if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
+
+        // score every child by the table it leads to
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];
-            int card = b.MovedCard(m);
-            b.Apply(m);
-            int score;
-            switch (m.Kind)
-            {
-                case FreeCellMove.ColumnToColumn:
-                    score = FreeCellBoard.Score(weights, left,
-                        columns - columnCost[m.From] - columnCost[m.To] + b.ColumnCost(m.From, weights) + b.ColumnCost(m.To, weights),
-                        occupied, empty + (b.Len[m.From] == 0 ? 1 : 0) - (b.Len[m.To] == m.Count ? 1 : 0));
-                    break;
-                case FreeCellMove.ColumnToCell:
-                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.From] + b.ColumnCost(m.From, weights),
-                        occupied + 1, empty + (b.Len[m.From] == 0 ? 1 : 0));
-                    break;
-                case FreeCellMove.CellToColumn:
-                    score = FreeCellBoard.Score(weights, left, columns - columnCost[m.To] + b.ColumnCost(m.To, weights),
-                        occupied - 1, empty - (b.Len[m.To] == 1 ? 1 : 0));
-                    break;
-                default:
-                    score = b.Heuristic(weights);
-                    break;
-            }
-            b.Undo(m, card);
+            int score = b.ScoreAfter(m, weights, ParkedRun(m));
             m.Score = score * 8;
-            if (weights.Shuffle != 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);
-        }
-        for (int i = 1; i < n; i++)
-        {
-            var m = moves[off + i];
-            int j = i - 1;
-            while (j >= 0 && moves[off + j].Score > m.Score) { moves[off + j + 1] = moves[off + j]; j--; }
-            moves[off + j + 1] = m;
+            if (weights.Shuffle != 0)
+            {
+                if (weights.Noise == 0) m.Score += (int)(((uint)j * weights.Shuffle + (uint)Nodes) >> 29);
+                else
+                {
+                    rng ^= rng << 13; rng ^= rng >> 7; rng ^= rng << 17;
+                    m.Score += (int)((rng >> 40) % (ulong)(weights.Noise * 8));
+                }
+            }
         }
         return n;
+    }
+
+    /// <summary>The first of the lowest-scored moves left in [at, end), brought to <paramref name="at"/>
+    /// with the others kept in order: a stable sort done one pick at a time, as most tables have
+    /// only their first child or two tried.</summary>
+    private FreeCellMove TakeBest(int at, int end)
+    {
+        int best = at, score = moves[at].Score;
+        for (int i = at + 1; i < end; i++)
+            if (moves[i].Score < score) { score = moves[i].Score; best = i; }
+        var m = moves[best];
+        if (best != at)
+        {
+            Array.Copy(moves, at, moves, at + 1, best - at);
+            moves[at] = m;
+        }
+        return m;
+    }
+
+    /// <summary>Moves that park the top cards of a column in the free cells for a purpose: to send
+    /// the card beneath home, to move the run it ends onto another column, or to empty the column.</summary>
+    private void GenerateParking(int off, ref int n)
+    {
+        var b = board;
+        int free = b.FreeCells(), empty = b.EmptyColumns();
+        for (int d = 0; d < 8; d++) if (b.Len[d] > 0) columnOfTop[b.Top(d)] = (sbyte)d;
+        for (int c = 0; c < 8; c++)
+        {
+            int len = b.Len[c];
+            if (len >= 1 && len <= free) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToNothing, len);
+            for (int k = 1; k <= free && k < len; k++)
+            {
+                int p = len - 1 - k;
+                if (b.FitsFoundation(b.At(c, p))) Add(off, ref n, FreeCellMove.Park, c, FreeCellMove.ToFoundation, k);
+                // down the run that ends at the new top: each of its cards may carry the cards on it
+                // onto a column whose top is one of that card's two parents
+                int most = Math.Min(p + 1, (free - k + 1) << empty);
+                for (int moved = 1; moved <= most; moved++)
+                {
+                    int i = p - moved + 1, bottom = b.At(c, i);
+                    if (moved > 1)
+                    {
+                        int upper = b.At(c, i + 1);
+                        if (Cards.Rank(bottom) != Cards.Rank(upper) + 1 || Cards.IsRed(bottom) == Cards.IsRed(upper)) break;
+                    }
+                    int rank = Cards.Rank(bottom);
+                    if (rank == 13) break;
+                    int suit = Cards.IsRed(bottom) ? 2 : 0;
+                    for (int s2 = suit; s2 < suit + 2; s2++)
+                    {
+                        int d = columnOfTop[Cards.Make(rank + 1, s2)];
+                        if (d >= 0 && d != c) Add(off, ref n, FreeCellMove.Park, c, d, k);
+                    }
+                }
+            }
+        }
+        for (int d = 0; d < 8; d++) if (b.Len[d] > 0) columnOfTop[b.Top(d)] = -1;
     }
 
     private void Add(int off, ref int n, byte kind, int from, int to, int moved)

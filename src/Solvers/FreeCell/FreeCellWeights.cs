@@ -1,29 +1,19 @@
 namespace Solitaire.Solvers.FreeCell;
 
-/// <summary>Weights of the table score one move ordering sorts its children by; a non-zero
-/// <see cref="Shuffle"/> breaks ties differently for each table.</summary>
-public readonly record struct FreeCellWeights(int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Shuffle = 0)
+/// <summary>How one scan orders and chooses its moves: the weights of the table score it sorts a
+/// table's children by, which moves it tries (<see cref="Style"/>), and how it breaks ties: a
+/// non-zero <see cref="Shuffle"/> breaks them differently for each table, and with a
+/// <see cref="Noise"/> it adds that much seeded jitter to every score instead.</summary>
+public readonly record struct FreeCellWeights(int CardsLeft, int Buried, int Cell, int EmptyColumn, uint Shuffle = 0,
+    int Disorder = 0, int Style = 0, int Noise = 0)
 {
-    /// <summary>The orderings the solver's scans take turns with; the first one does the proofs.</summary>
-    public static readonly FreeCellWeights[] Scans =
-    {
-        new(2, 2, 2, 3),
-        new(1, 3, 4, 6),
-        new(3, 1, 1, 2),
-        new(2, 4, 1, 1),
-        new(2, 2, 2, 3, Tie(1)),
-        new(1, 2, 3, 8),
-        new(4, 2, 0, 0),
-        new(1, 1, 2, 4, Tie(2)),
-        new(2, 2, 2, 3, Tie(3)),
-        new(1, 3, 4, 6, Tie(4)),
-        new(3, 1, 1, 2, Tie(5)),
-        new(2, 4, 1, 1, Tie(6)),
-        new(1, 2, 3, 8, Tie(7)),
-        new(4, 2, 0, 0, Tie(8)),
-        new(1, 1, 2, 4, Tie(9)),
-        new(2, 3, 3, 3, Tie(10)),
-    };
+    /// <summary>Also moves that park cards in the free cells to reach a card beneath.</summary>
+    public const int Compound = 1;
+    /// <summary>No card goes to a free cell but as part of such a move, so the scan skips most
+    /// idle parking and is no proof when it runs dry.</summary>
+    public const int NoBareParking = 2;
 
-    private static uint Tie(uint k) => k * 0x9E3779B9u;
+    public bool IsComplete => (Style & NoBareParking) == 0;
+
+    public static uint Tie(uint k) => k * 0x9E3779B9u;
 }

@@ -108,7 +108,8 @@ public class FreeCellPositionTests
     {
         using var cancel = new CancellationTokenSource();
         var solver = new FreeCellSolver(22);
-        var position = new PlainFreeCellRules(MicrosoftDeals.Deal(11982), 4).ToPosition();
+        // with one cell this deal takes millions of tables either way, far more than the wait
+        var position = new PlainFreeCellRules(MicrosoftDeals.Deal(494), 1).ToPosition();
         var task = Task.Run(() => solver.Solve(position, long.MaxValue / 4, cancel.Token));
         await Task.Delay(50);
         cancel.Cancel();

@@ -111,12 +111,92 @@ public class FreeCellTests
         b.Deal(MicrosoftDeals.Deal(5), 4);
         b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 2, To = 3 });
         Assert.Equal(a.Hash(), b.Hash());
-        for (int i = 0; i < FreeCellBoard.MaxColumn; i++)
-            (b.Col[i], b.Col[7 * FreeCellBoard.MaxColumn + i]) = (b.Col[7 * FreeCellBoard.MaxColumn + i], b.Col[i]);
-        (b.Len[0], b.Len[7]) = (b.Len[7], b.Len[0]);
-        Assert.Equal(a.Hash(), b.Hash());
-        b.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
-        Assert.NotEqual(a.Hash(), b.Hash());
+
+        // the same table set out with its first and last columns swapped
+        var rules = new PlainFreeCellRules(MicrosoftDeals.Deal(5), 4);
+        Assert.Null(rules.Apply("3:2:0:1"));
+        var p = rules.ToPosition();
+        var swapped = p.Columns.ToArray();
+        (swapped[0], swapped[7]) = (swapped[7], swapped[0]);
+        var c = new FreeCellBoard();
+        new FreeCellPosition(swapped, p.Cells, p.Foundations).CopyTo(c);
+        Assert.Equal(a.Hash(), c.Hash());
+
+        c.Apply(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = 4, To = 1 });
+        Assert.NotEqual(a.Hash(), c.Hash());
+    }
+
+    [Fact]
+    public void Keys_kept_up_move_by_move_match_the_table_set_out_afresh()
+    {
+        var deck = MicrosoftDeals.Deal(617);
+        var moves = new FreeCellSolver(20).Solve(deck, 4, 1_000_000).Moves;
+        var board = new FreeCellBoard();
+        board.Deal(deck, 4);
+        var rules = new PlainFreeCellRules(deck, 4);
+        var fresh = new FreeCellBoard();
+        var parker = new FreeCellScan(FreeCellPlan.Standard.Scans[0] with { Disorder = 3 }, 0, false);
+        int parks = 0;
+        foreach (var m in moves)
+        {
+            int card = board.MovedCard(m);
+            board.Apply(m);
+            Assert.Null(rules.Apply(m.ToString()));
+            rules.ToPosition().CopyTo(fresh);
+            Assert.Equal(fresh.Hash(), board.Hash());
+            var w = FreeCellPlan.Standard.Scans[0] with { Disorder = 3 };
+            Assert.Equal(fresh.Heuristic(w), board.Heuristic(w));
+            Assert.Equal((fresh.FreeCells(), fresh.EmptyColumns()), (board.FreeCells(), board.EmptyColumns()));
+            // the score worked out for a move matches the table after it, for every single move
+            foreach (var child in AllMoves(board))
+            {
+                int expected = board.ScoreAfter(child, w);
+                int moved = board.MovedCard(child);
+                board.Apply(child);
+                Assert.Equal(board.Heuristic(w), expected);
+                board.Undo(child, moved);
+            }
+            // parking moves too, as the scans that use them make them
+            foreach (var (move, played, worked) in parker.CheckScores(board))
+            {
+                Assert.True(played == worked, $"{move}: {played} played, {worked} worked out");
+                if (move.Kind == FreeCellMove.Park) parks++;
+            }
+            // and stepping back restores the key it had
+            ulong key = board.Hash();
+            board.Undo(m, card);
+            board.Apply(m);
+            Assert.Equal(key, board.Hash());
+        }
+        Assert.True(parks > 50, parks + " parking moves checked");
+    }
+
+    /// <summary>Every single move the rules allow on a board, to check scores against.</summary>
+    private static IEnumerable<FreeCellMove> AllMoves(FreeCellBoard b)
+    {
+        var list = new List<FreeCellMove>();
+        static bool Fits(int card, int onto) => Cards.Rank(onto) == Cards.Rank(card) + 1 && Cards.IsRed(onto) != Cards.IsRed(card);
+        for (int c = 0; c < 8; c++)
+        {
+            if (b.Len[c] == 0) continue;
+            if (b.FitsFoundation(b.Top(c))) list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToFoundation, From = (byte)c, Count = 1 });
+            for (int i = 0; i < 4 && i < b.CellCount; i++)
+                if (b.Cell[i] == FreeCellBoard.NoCard) { list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToCell, From = (byte)c, To = (byte)i, Count = 1 }); break; }
+            int run = b.RunLength(c);
+            for (int d = 0; d < 8; d++)
+                for (int k = 1; k <= run && d != c; k++)
+                    if (b.Len[d] == 0 ? k < b.Len[c] : Fits(b.At(c, b.Len[c] - k), b.Top(d)))
+                        list.Add(new FreeCellMove { Kind = FreeCellMove.ColumnToColumn, From = (byte)c, To = (byte)d, Count = (byte)k });
+        }
+        for (int i = 0; i < b.CellCount; i++)
+        {
+            int x = b.Cell[i];
+            if (x == FreeCellBoard.NoCard) continue;
+            if (b.FitsFoundation(x)) list.Add(new FreeCellMove { Kind = FreeCellMove.CellToFoundation, From = (byte)i, Count = 1 });
+            for (int d = 0; d < 8; d++)
+                if (b.Len[d] == 0 || Fits(x, b.Top(d))) list.Add(new FreeCellMove { Kind = FreeCellMove.CellToColumn, From = (byte)i, To = (byte)d, Count = 1 });
+        }
+        return list;
     }
 
     [Fact]
