@@ -7,7 +7,7 @@ namespace Solitaire.Game.Controllers.FreeCell;
 public partial class FreeCellMode : IWinnabilityCheck
 {
     // held weakly, as Klondike's: its table is megabytes the player does not need between moves
-    private readonly WeakReference<FreeCellSolver?> winnabilitySolver = new(null);
+    private readonly WeaklyHeldSolver<FreeCellSolver> winnabilitySolver = new(FreeCellWinnabilitySearch.NewSolver);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -31,13 +31,7 @@ public partial class FreeCellMode : IWinnabilityCheck
         return new FreeCellWinnabilitySearch(WinnabilitySolver, position, ids, hint, afterHint);
     }
 
-    private FreeCellSolver WinnabilitySolver()
-    {
-        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
-        solver = FreeCellWinnabilitySearch.NewSolver();
-        winnabilitySolver.SetTarget(solver);
-        return solver;
-    }
+    private FreeCellSolver WinnabilitySolver() => winnabilitySolver.Get();
 
     // The rules' search marks the cards it looks at; the marks are put back as the table shows them.
     protected override ContractCommand? RuleOfThumbMove()

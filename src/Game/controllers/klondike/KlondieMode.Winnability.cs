@@ -8,7 +8,7 @@ public partial class KlondieMode : IWinnabilityCheck
 {
     // Its table is megabytes the player does not need between moves: held weakly, it is reused
     // until the window's idle trim collects it, and made again for the next search after that.
-    private readonly WeakReference<KlondikeSolver?> winnabilitySolver = new(null);
+    private readonly WeaklyHeldSolver<KlondikeSolver> winnabilitySolver = new(KlondikeWinnabilitySearch.NewSolver);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -41,11 +41,5 @@ public partial class KlondieMode : IWinnabilityCheck
         }
     }
 
-    private KlondikeSolver WinnabilitySolver()
-    {
-        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
-        solver = KlondikeWinnabilitySearch.NewSolver();
-        winnabilitySolver.SetTarget(solver);
-        return solver;
-    }
+    private KlondikeSolver WinnabilitySolver() => winnabilitySolver.Get();
 }

@@ -6,7 +6,7 @@ namespace Solitaire.Game.Controllers.Spider;
 public partial class SpiderMode : IWinnabilityCheck
 {
     // held weakly, as Klondike's: its table is megabytes the player does not need between moves
-    private readonly WeakReference<SpiderSolver?> winnabilitySolver = new(null);
+    private readonly WeaklyHeldSolver<SpiderSolver> winnabilitySolver = new(SpiderWinnabilitySearch.NewSolver);
 
     public IWinnabilitySearch? CaptureWinnability()
     {
@@ -22,13 +22,7 @@ public partial class SpiderMode : IWinnabilityCheck
             tableuStacks.Select(r => r.Id).ToList(), nextSlot, hint, afterHint);
     }
 
-    private SpiderSolver WinnabilitySolver()
-    {
-        if (winnabilitySolver.TryGetTarget(out var solver) && solver != null) return solver;
-        solver = SpiderWinnabilitySearch.NewSolver();
-        winnabilitySolver.SetTarget(solver);
-        return solver;
-    }
+    private SpiderSolver WinnabilitySolver() => winnabilitySolver.Get();
 
     private SpiderPosition? PositionOf(CapturedTable table)
     {
