@@ -6,7 +6,8 @@ namespace Solitaire.Game.Ui.Hud;
 public static class HudStyle
 {
     public static readonly Color Bar = new(0.04f, 0.07f, 0.10f, 0.55f);
-    public static readonly Color Panel = new(0.07f, 0.09f, 0.13f, 0.94f);
+    // opaque: the table showing through a popup made its text harder to read
+    public static readonly Color Panel = new(0.07f, 0.09f, 0.13f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Ink = Color.White;
     public static readonly Color SoftInk = new(1f, 1f, 1f, 0.72f);
