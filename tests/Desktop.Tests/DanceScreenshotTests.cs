@@ -13,11 +13,7 @@ public class DanceScreenshotTests
 
     private static Image Shoot(string name, int frames, int set)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-dance-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, name + ".png");
-        var run = GameProcess.Run(new[] { "--frames", frames.ToString(), "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "4", "--dance", set.ToString(), "--fixed-step" }, 120_000);
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (_, png) = GameProcess.Screenshot("dance", name + ".png", new[] { "--frames", frames.ToString(), "--size", $"{W}x{H}", "--seed", "4", "--dance", set.ToString(), "--fixed-step" }, 120_000);
         return Raylib.LoadImage(png);
     }
 

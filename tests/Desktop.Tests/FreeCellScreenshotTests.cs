@@ -18,12 +18,8 @@ public class FreeCellScreenshotTests
     [Fact]
     public void The_window_opens_on_a_numbered_deal_with_eight_face_up_columns_and_four_empty_cells()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-freecell-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "freecell.png");
-        var run = GameProcess.Run(new[] { "--frames", Frames.ToString(), "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}",
+        var (dir, png) = GameProcess.Screenshot("freecell", "freecell.png", new[] { "--frames", Frames.ToString(), "--size", $"{W}x{H}",
             "--game", "freecell", "--deal", Deal.ToString() });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
 
         // The same deal played headless tells which card lies where.
         var host = new HeadlessHost(W, H);

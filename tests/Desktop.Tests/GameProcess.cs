@@ -23,6 +23,20 @@ public static class GameProcess
         return new Result(p.ExitCode, err);
     }
 
+    /// <summary>
+    /// Runs the game with these options into a fresh data folder until it writes its screenshot
+    /// there; fails the test unless it quit cleanly with the picture written.
+    /// </summary>
+    public static (string Dir, string Png) Screenshot(string tag, string file, string[] args, int timeoutMs = 90_000)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "solitaire-" + tag + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string png = Path.Combine(dir, file);
+        var run = Run(args.Concat(new[] { "--screenshot", png, "--data-dir", dir }).ToArray(), timeoutMs);
+        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        return (dir, png);
+    }
+
     /// <summary>Starts the game in a window with these options and the data folder, idle frames waiting for events; the caller ends it.</summary>
     public static Process StartWindow(string dataDir, params string[] args)
     {

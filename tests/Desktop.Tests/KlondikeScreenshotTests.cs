@@ -19,11 +19,7 @@ public class KlondikeScreenshotTests
     [Fact]
     public void A_fresh_start_deals_seven_columns_and_after_scripted_draws_and_a_refused_drag_shows_the_ranks_in_their_suit_colours()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-klondike-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "klondike.png");
-        var run = GameProcess.Run(new[] { "--frames", "420", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-game" });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("klondike", "klondike.png", new[] { "--frames", "420", "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--script-game" });
         // Quitting on the game screen stored the game in progress beside the settings.
         Assert.True(File.Exists(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName)));
 

@@ -17,12 +17,7 @@ public class PyramidScreenshotTests
     [InlineData(450, 800)]
     public void The_window_opened_on_pyramid_shows_all_28_cards_with_their_ranks_and_the_stock_top(int w, int h)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-pyramid-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "pyramid.png");
-        var run = GameProcess.Run(new[] { "--game", "pyramid", "--frames", Frames.ToString(), "--screenshot", png, "--data-dir", dir,
-            "--size", $"{w}x{h}", "--seed", Seed.ToString() });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("pyramid", "pyramid.png", new[] { "--game", "pyramid", "--frames", Frames.ToString(), "--size", $"{w}x{h}", "--seed", Seed.ToString() });
 
         // The same seed headless tells which card lies on which place.
         var host = new HeadlessHost(w, h);

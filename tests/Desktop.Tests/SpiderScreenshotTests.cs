@@ -18,12 +18,7 @@ public class SpiderScreenshotTests
     [Fact]
     public void Spider_opens_on_ten_columns_with_their_top_cards_face_up_and_the_five_stock_slots_showing_their_backs()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-spider-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "spider.png");
-        var run = GameProcess.Run(new[] { "--game", "spider", "--frames", Frames.ToString(), "--screenshot", png, "--data-dir", dir,
-            "--size", $"{W}x{H}", "--seed", Seed.ToString() });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("spider", "spider.png", new[] { "--game", "spider", "--frames", Frames.ToString(), "--size", $"{W}x{H}", "--seed", Seed.ToString() });
 
         // The same seed dealt headless tells which card lies where, on the canvas the window has
         // (the window keeps the scaler's own reference resolution).

@@ -15,11 +15,7 @@ public class TableScreenshotTests
     [Fact]
     public void The_table_after_a_scripted_drag_shows_the_moved_card_in_its_suit_colour_on_the_new_pile_and_a_back_where_it_came_from()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-table-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "table.png");
-        var run = GameProcess.Run(new[] { "--frames", "150", "--screenshot", png, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--test-bed", "--script-drag" });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("table", "table.png", new[] { "--frames", "150", "--size", $"{W}x{H}", "--seed", Seed.ToString(), "--test-bed", "--script-drag" });
 
         // the same deal and drop laid out headless tell where each card must be drawn
         var host = new GameHost(W, H);

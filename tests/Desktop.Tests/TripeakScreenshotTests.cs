@@ -25,12 +25,7 @@ public class TripeakScreenshotTests
     [InlineData(3, 450, 900)]
     public void Each_layout_opens_in_the_window_with_a_card_on_every_place_and_its_face_up_cards_readable(int layout, int W, int H)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-tripeak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "tripeak.png");
-        var run = GameProcess.Run(new[] { "--game", "tripeak", "--layout", layout.ToString(), "--frames", Frames.ToString(), "--screenshot", png,
-            "--data-dir", dir, "--size", $"{W}x{H}", "--seed", Seed.ToString() });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("tripeak", "tripeak.png", new[] { "--game", "tripeak", "--layout", layout.ToString(), "--frames", Frames.ToString(), "--size", $"{W}x{H}", "--seed", Seed.ToString() });
 
         // The same seed played headless tells which card lies where.
         var host = new HeadlessHost(W, H);

@@ -30,12 +30,7 @@ public class TurnScreenshotTests
     [MemberData(nameof(Cases))]
     public void After_the_turn_the_wallpaper_fills_the_new_shape_and_every_pile_is_drawn_where_a_table_opened_at_that_size_has_it(string game, int w, int h)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "solitaire-turn-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        string png = Path.Combine(dir, "turned.png");
-        var run = GameProcess.Run(new[] { "--game", game, "--frames", Frames.ToString(), "--screenshot", png, "--data-dir", dir,
-            "--size", $"{w}x{h}", "--seed", Seed.ToString(), "--script-turn" });
-        Assert.True(run.ExitCode == 0 && File.Exists(png), "exit code " + run.ExitCode + ": " + run.Errors);
+        var (dir, png) = GameProcess.Screenshot("turn", "turned.png", new[] { "--game", game, "--frames", Frames.ToString(), "--size", $"{w}x{h}", "--seed", Seed.ToString(), "--script-turn" });
 
         var image = Raylib.LoadImage(png);
         try
