@@ -15,18 +15,29 @@ public sealed class TranspositionTable
     }
 
     private readonly Slot[] slots;
+    private readonly Slot[] moving;
     private readonly int[] written;
-    private readonly int mask;
-    private readonly int limit;
+    private readonly int limit, firstMask;
+    /// <summary>Slots in use: a search starts in the first 2^firstLog2 and spreads over all of
+    /// them only when it outgrows those.</summary>
+    private int mask, growAt;
     public int Count { get; private set; }
     public int Capacity => slots.Length;
 
-    public TranspositionTable(int log2Size)
+    /// <param name="log2Size">2^n slots at most.</param>
+    /// <param name="firstLog2">Slots a search starts in (at most <paramref name="log2Size"/>): most
+    /// searches are small, and a few hundred keys spread over a table of many megabytes miss the
+    /// cache on nearly every probe, while the same keys in a small corner of it stay cached.</param>
+    public TranspositionTable(int log2Size, int firstLog2 = int.MaxValue)
     {
         slots = new Slot[1 << log2Size];
-        mask = (1 << log2Size) - 1;
         limit = slots.Length * 3 / 4;
         written = new int[limit];
+        firstLog2 = Math.Min(firstLog2, log2Size);
+        firstMask = (1 << firstLog2) - 1;
+        moving = firstLog2 < log2Size ? new Slot[(1 << firstLog2) * 3 / 4] : Array.Empty<Slot>();
+        mask = firstMask;
+        growAt = mask == slots.Length - 1 ? int.MaxValue : (mask + 1) * 3 / 4;
     }
 
     public void Clear()
@@ -35,6 +46,28 @@ public sealed class TranspositionTable
         else
             for (int i = 0; i < Count; i++) slots[written[i]].Key = 0;
         Count = 0;
+        mask = firstMask;
+        growAt = mask == slots.Length - 1 ? int.MaxValue : (mask + 1) * 3 / 4;
+    }
+
+    /// <summary>Spreads the keys of the small corner over the whole table.</summary>
+    private void Grow()
+    {
+        int n = Count;
+        for (int k = 0; k < n; k++)
+        {
+            ref var slot = ref slots[written[k]];
+            moving[k] = slot;
+            slot.Key = 0;
+        }
+        mask = slots.Length - 1;
+        growAt = int.MaxValue;
+        Count = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int i = Find(moving[k].Key);
+            Insert(i, moving[k].Key, moving[k].Value);
+        }
     }
 
     /// <summary>True once the table stopped taking new keys; a search that relied on it to avoid
@@ -90,5 +123,6 @@ public sealed class TranspositionTable
         slots[i].Key = key == 0 ? 1 : key;
         slots[i].Value = value;
         written[Count++] = i;
+        if (Count >= growAt) Grow();
     }
 }

@@ -148,6 +148,23 @@ internal sealed class FreeCellBoard
         return k;
     }
 
+    /// <summary>Whether a card next for home lies free (on top of a column or in a cell) and is
+    /// safe to send there.</summary>
+    public bool AnySafeHomeMove()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            int f = Found[s];
+            if (f == 13) continue;
+            int card = s * 13 + f;
+            if (!IsSafeToFoundation(card)) continue;
+            int at = where[card];
+            // a card in no column is in a cell, as it is not home yet
+            if (at < 0 || (at & 63) == Len[at >> 6] - 1) return true;
+        }
+        return false;
+    }
+
     public bool FitsFoundation(int card) => Found[Cards.Suit(card)] == Cards.Rank(card) - 1;
 
     public bool IsSafeToFoundation(int card)

@@ -192,6 +192,8 @@ internal sealed class FreeCellScan
 
     private void AutoPlay()
     {
+        // most tables have nothing to send home: the four cards next for home are checked first
+        if (!board.AnySafeHomeMove()) return;
         bool again = true;
         while (again)
         {

@@ -23,7 +23,7 @@ public sealed class FreeCellSolver
         this.plan = plan ?? FreeCellPlan.Standard;
         if (this.plan.Scans.Length is < 1 or > 30) throw new ArgumentException("a plan has one to thirty scans", nameof(plan));
         if (!this.plan.Scans[this.plan.Prover].IsComplete) throw new ArgumentException("the prover must try every move", nameof(plan));
-        table = new TranspositionTable(tableLog2);
+        table = new TranspositionTable(tableLog2, firstLog2: 16);
         scans = new FreeCellScan[this.plan.Scans.Length];
         started = new bool[scans.Length];
         for (int k = 0; k < scans.Length; k++) scans[k] = new FreeCellScan(this.plan.Scans[k], k, this.plan.CountsRevisits,
