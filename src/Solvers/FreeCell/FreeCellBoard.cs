@@ -24,6 +24,10 @@ internal sealed class FreeCellBoard
     private readonly byte[] breaks = new byte[8 * Stride];
     /// <summary>Column * 64 + height of a card in a column, -1 for a card elsewhere.</summary>
     private readonly int[] where = new int[52];
+    /// <summary>Where each suit's next card for home and the card after it lie (-1 for a cell or
+    /// none), and the cards above those next cards: set by <see cref="PrepareScores"/>.</summary>
+    private readonly int[] nextHome = new int[4], afterNext = new int[4];
+    private int buriedBefore;
 
     private static readonly ulong[] ZCard = Make(52 * 53, 11);
     private static readonly ulong[] ZCell = Make(52, 12);
@@ -273,7 +277,8 @@ internal sealed class FreeCellBoard
     }
 
     /// <summary>The score <see cref="Heuristic"/> would give the table after a move (a parking
-    /// move with the run length it carries), worked out from what the move changes without making it.</summary>
+    /// move with the run length it carries), worked out from what the move changes without making
+    /// it; <see cref="PrepareScores"/> must have been called on this table.</summary>
     public int ScoreAfter(in FreeCellMove m, in FreeCellWeights w, int parkedRun = 0)
     {
         int left = 52 - (Found[0] + Found[1] + Found[2] + Found[3]);
@@ -318,14 +323,21 @@ internal sealed class FreeCellBoard
             if (taken == lenFrom) empty++;
         }
         if (grow > 0 && Len[to] == 0) empty--;
-        int buried = 0, stay = lenFrom - taken;
+        // only the suits whose next card lies in a column the move touches, or goes home, change
+        int buried = buriedBefore, stay = lenFrom - taken;
         for (int s = 0; s < 4; s++)
         {
-            int found = Found[s] + (s == homeSuit ? 1 : 0);
-            if (found == 13) continue;
-            int at = where[s * 13 + found];
+            int at = nextHome[s];
+            if (s == homeSuit)
+            {
+                if (at >= 0) buried -= Len[at >> 6] - 1 - (at & 63);
+                at = afterNext[s];
+            }
             if (at < 0) continue;
-            int c = at >> 6, i = at & 63, above = Len[c] - 1 - i;
+            int c = at >> 6;
+            if (c != fromColumn && c != to && s != homeSuit) continue;
+            int i = at & 63, above = Len[c] - 1 - i;
+            if (s != homeSuit) buried -= above;
             if (c == fromColumn)
             {
                 if (i < stay) above -= taken;
@@ -336,6 +348,21 @@ internal sealed class FreeCellBoard
             buried += above;
         }
         return Score(w, left, buried * w.Buried + dis * w.Disorder, occupied, empty);
+    }
+
+    /// <summary>Notes where each suit's next card and the one after it lie, for the
+    /// <see cref="ScoreAfter"/> calls that follow on this same table.</summary>
+    public void PrepareScores()
+    {
+        buriedBefore = 0;
+        for (int s = 0; s < 4; s++)
+        {
+            int f = Found[s];
+            int at = f == 13 ? -1 : where[s * 13 + f];
+            nextHome[s] = at;
+            afterNext[s] = f >= 12 ? -1 : where[s * 13 + f + 1];
+            if (at >= 0) buriedBefore += Len[at >> 6] - 1 - (at & 63);
+        }
     }
 
     public static int Score(in FreeCellWeights w, int cardsLeft, int columns, int occupiedCells, int emptyColumns)

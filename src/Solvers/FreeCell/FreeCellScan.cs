@@ -24,6 +24,9 @@ internal sealed class FreeCellScan
     private readonly FreeCellMove[] path;
     private readonly int[] pathCard;
     private readonly FreeCellWeights weights;
+    /// <summary>Rank and colour of each column's top card while moves are made (rank 0 for none).</summary>
+    private readonly int[] topRank = new int[8];
+    private readonly bool[] topRed = new bool[8];
     private readonly int flag;
     private readonly bool countRevisits;
     private TranspositionTable table = null!;
@@ -168,6 +171,7 @@ internal sealed class FreeCellScan
         board.CopyFrom(position);
         PathLength = 0;
         int n = Generate(0);
+        board.PrepareScores();
         var list = new List<(FreeCellMove, int, int)>();
         for (int j = 0; j < n; j++)
         {
@@ -229,8 +233,8 @@ internal sealed class FreeCellScan
         for (int d = 0; d < 8; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
         for (int i = 0; i < b.CellCount; i++) if (b.Cell[i] == FreeCellBoard.NoCard) { freeCell = i; break; }
         int limitFull = b.Limit(false), limitEmpty = b.Limit(true);
-        Span<int> topRank = stackalloc int[8];
-        Span<bool> topRed = stackalloc bool[8];
+        var topRank = this.topRank;
+        var topRed = this.topRed;
         for (int d = 0; d < 8; d++)
         {
             int t = b.Top(d);
@@ -280,6 +284,7 @@ internal sealed class FreeCellScan
         if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
 
         // score every child by the table it leads to
+        b.PrepareScores();
         for (int j = 0; j < n; j++)
         {
             ref var m = ref moves[off + j];

@@ -148,6 +148,7 @@ public class FreeCellTests
             Assert.Equal(fresh.Heuristic(w), board.Heuristic(w));
             Assert.Equal((fresh.FreeCells(), fresh.EmptyColumns()), (board.FreeCells(), board.EmptyColumns()));
             // the score worked out for a move matches the table after it, for every single move
+            board.PrepareScores();
             foreach (var child in AllMoves(board))
             {
                 int expected = board.ScoreAfter(child, w);
