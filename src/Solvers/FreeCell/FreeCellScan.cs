@@ -24,9 +24,8 @@ internal sealed class FreeCellScan
     private readonly FreeCellMove[] path;
     private readonly int[] pathCard;
     private readonly FreeCellWeights weights;
-    /// <summary>Rank and colour of each column's top card while moves are made (rank 0 for none).</summary>
-    private readonly int[] topRank = new int[8];
-    private readonly bool[] topRed = new bool[8];
+    /// <summary>How many cards go onto each column, for the column moves of one column.</summary>
+    private readonly int[] carried = new int[8];
     private readonly int flag;
     private readonly bool countRevisits;
     private TranspositionTable table = null!;
@@ -233,14 +232,6 @@ internal sealed class FreeCellScan
         for (int d = 0; d < 8; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
         for (int i = 0; i < b.CellCount; i++) if (b.Cell[i] == FreeCellBoard.NoCard) { freeCell = i; break; }
         int limitFull = b.Limit(false), limitEmpty = b.Limit(true);
-        var topRank = this.topRank;
-        var topRed = this.topRed;
-        for (int d = 0; d < 8; d++)
-        {
-            int t = b.Top(d);
-            topRank[d] = t < 0 ? 0 : Cards.Rank(t); // an empty column takes no run onto a card
-            topRed[d] = t >= 0 && Cards.IsRed(t);
-        }
 
         for (int c = 0; c < 8; c++)
         {
@@ -248,18 +239,29 @@ internal sealed class FreeCellScan
             if (len == 0) continue;
             int top = b.Top(c);
             if (b.FitsFoundation(top)) Add(off, ref n, FreeCellMove.ColumnToFoundation, c, 0, 1);
-            int most = Math.Min(len, limitFull);
-            for (int d = 0; d < 8; d++)
+            // a run's cards each look up the two cards they may go on, and those lying on top of a
+            // column take the run from that card up: added by destination column, lowest first
+            int run = b.RunLength(c), most = Math.Min(run, limitFull), targets = 0;
+            for (int moved = 1; moved <= most; moved++)
             {
-                int moved = topRank[d] - topRank[c];
-                if (moved < 1 || moved > most) continue;
-                int k = len - moved;
-                if (Cards.IsRed(b.At(c, k)) == topRed[d] || !b.IsRun(c, k, len - 1)) continue;
-                Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, moved);
+                int card = b.At(c, len - moved), rank = Cards.Rank(card);
+                if (rank == 13) break;
+                int suit = Cards.IsRed(card) ? 2 : 0;
+                for (int s2 = suit; s2 < suit + 2; s2++)
+                {
+                    int at = b.Where(Cards.Make(rank + 1, s2));
+                    if (at < 0 || (at & 63) != b.Len[at >> 6] - 1) continue;
+                    targets |= 1 << (at >> 6);
+                    carried[at >> 6] = moved;
+                }
+            }
+            for (; targets != 0; targets &= targets - 1)
+            {
+                int d = System.Numerics.BitOperations.TrailingZeroCount(targets);
+                Add(off, ref n, FreeCellMove.ColumnToColumn, c, d, carried[d]);
             }
             if (firstEmpty >= 0)
             {
-                int run = b.RunLength(c);
                 int max = Math.Min(run, limitEmpty);
                 if (max == len) max--; // moving a whole column into an empty one changes nothing
                 for (int moved = max; moved >= 1; moved--)
@@ -272,13 +274,15 @@ internal sealed class FreeCellScan
             int x = b.Cell[i];
             if (x == FreeCellBoard.NoCard) continue;
             if (b.FitsFoundation(x)) Add(off, ref n, FreeCellMove.CellToFoundation, i, 0, 1);
-            int rank = Cards.Rank(x);
-            bool red = Cards.IsRed(x);
-            for (int d = 0; d < 8; d++)
-            {
-                if (b.Len[d] == 0) { if (d == firstEmpty) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1); continue; }
-                if (topRank[d] == rank + 1 && topRed[d] != red) Add(off, ref n, FreeCellMove.CellToColumn, i, d, 1);
-            }
+            int targets = firstEmpty >= 0 ? 1 << firstEmpty : 0, rank = Cards.Rank(x);
+            if (rank < 13)
+                for (int s2 = Cards.IsRed(x) ? 2 : 0, end = s2 + 2; s2 < end; s2++)
+                {
+                    int at = b.Where(Cards.Make(rank + 1, s2));
+                    if (at >= 0 && (at & 63) == b.Len[at >> 6] - 1) targets |= 1 << (at >> 6);
+                }
+            for (; targets != 0; targets &= targets - 1)
+                Add(off, ref n, FreeCellMove.CellToColumn, i, System.Numerics.BitOperations.TrailingZeroCount(targets), 1);
         }
 
         if ((weights.Style & FreeCellWeights.Compound) != 0 && freeCell >= 0) GenerateParking(off, ref n);
