@@ -142,13 +142,10 @@ internal sealed class FreeCellBoard
     {
         int n = Len[c];
         if (n == 0) return 0;
-        int k = 1;
-        for (int i = n - 1; i > 0; i--)
-        {
-            int upper = At(c, i), lower = At(c, i - 1);
-            if (Cards.Rank(lower) == Cards.Rank(upper) + 1 && Cards.IsRed(lower) != Cards.IsRed(upper)) k++;
-            else break;
-        }
+        // card i lies on its parent when the count of breaks does not grow from i to i + 1
+        var counts = breaks.AsSpan(c * Stride, n + 1);
+        int top = counts[n], k = 1;
+        while (k < n && counts[n - k] == top) k++;
         return k;
     }
 
