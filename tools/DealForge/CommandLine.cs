@@ -37,6 +37,6 @@ public static class CommandLine
     {
         Console.WriteLine("usage: DealForge generate --seed N --out DIR [--proofs DIR] [--only klondike|spider|tripeaks|pyramid] [--klondike N --spider N --tripeaks N --pyramid N]");
         Console.WriteLine("       DealForge bench-klondike|bench-freecell|bench-spider|bench-tripeaks|bench-pyramid [--count N] [--seconds S]");
-        Console.WriteLine("       DealForge bench-freecell [--cells 4,2,1] [--first N] [--budget STATES] [--threads N] [--peer no]");
+        Console.WriteLine("       DealForge bench-freecell [--cells 4,2,1] [--first N] [--budget STATES] [--threads N] [--block N] [--peer no]");
     }
 }

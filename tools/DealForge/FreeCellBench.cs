@@ -30,27 +30,43 @@ public static class FreeCellBench
         bool peer = o.Get("peer", "yes") != "no";
         int tableLog2 = (int)o.GetLong("table-log2", 22);
 
+        int block = (int)Math.Max(1, o.GetLong("block", 4000));
+
         var status = new SolveStatus[count];
         var times = new double[count];
         var nodes = new long[count];
         var lengths = new int[count];
-        var wall = Stopwatch.StartNew();
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads },
-            () => new FreeCellSolver(tableLog2),
-            (i, _, solver) =>
-            {
-                var order = MicrosoftDeals.Deal(first + i);
-                var sw = Stopwatch.StartNew();
-                var r = solver.Solve(order, cells, budget);
-                times[i] = sw.Elapsed.TotalSeconds;
-                status[i] = r.Status;
-                nodes[i] = r.Nodes;
-                lengths[i] = r.Moves.Count;
-                return solver;
-            }, _ => { });
-        double ourWall = wall.Elapsed.TotalSeconds;
+        string? tool = peer ? FreeCellPeer.Find() : null;
+        var theirs = new FreeCellPeer.Outcome(new SolveStatus[count], new double[count], 0);
+        double ourWall = 0;
+        // ours and the peer take turns on blocks of deals, so a load that comes and goes on the
+        // shared machine falls on both alike
+        for (int from = 0; from < count; from += block)
+        {
+            int to = Math.Min(count, from + block);
+            var wall = Stopwatch.StartNew();
+            Parallel.For(from, to, new ParallelOptions { MaxDegreeOfParallelism = threads },
+                () => new FreeCellSolver(tableLog2),
+                (i, _, solver) =>
+                {
+                    var order = MicrosoftDeals.Deal(first + i);
+                    var sw = Stopwatch.StartNew();
+                    var r = solver.Solve(order, cells, budget);
+                    times[i] = sw.Elapsed.TotalSeconds;
+                    status[i] = r.Status;
+                    nodes[i] = r.Nodes;
+                    lengths[i] = r.Moves.Count;
+                    return solver;
+                }, _ => { });
+            ourWall += wall.Elapsed.TotalSeconds;
+            if (tool == null) continue;
+            var part = FreeCellPeer.Run(tool, first + from, to - from, cells, preset, budget, threads);
+            Array.Copy(part.Status, 0, theirs.Status, from, to - from);
+            Array.Copy(part.Seconds, 0, theirs.Seconds, from, to - from);
+            theirs = theirs with { Wall = theirs.Wall + part.Wall };
+        }
 
-        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once");
+        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once, ours and the peer in turn on blocks of {block}");
         Console.WriteLine($"  {"",-22}{"solved",8}{"unsolvable",12}{"undecided",11}{"mean ms",10}{"median ms",11}{"p95 ms",9}{"wall s",9}");
         Row("ours", status, times, ourWall);
         var byNodes = nodes.OrderByDescending(n => n).ToArray();
@@ -60,13 +76,11 @@ public static class FreeCellBench
         Console.WriteLine("  ours: hardest deals (states): " + string.Join(" ", Enumerable.Range(0, count).OrderByDescending(i => nodes[i]).Take(10).Select(i => $"{first + i}:{nodes[i]}")));
         Console.WriteLine("  ours not solved: " + string.Join(" ", Enumerable.Range(0, count).Where(i => status[i] != SolveStatus.Solved).Take(20).Select(i => $"{first + i}:{status[i]}")));
 
-        string? tool = peer ? FreeCellPeer.Find() : null;
         if (tool == null)
         {
             Console.WriteLine(peer ? $"  public solver not installed ({FreeCellPeer.Tool}); install the Debian package freecell-solver-bin to compare" : "");
             return 0;
         }
-        var theirs = FreeCellPeer.Run(tool, first, count, cells, preset, budget, threads);
         Row($"public -l {preset}", theirs.Status, theirs.Seconds, theirs.Wall);
         Console.WriteLine($"  mean time, public / ours: {theirs.Seconds.Average() / Math.Max(times.Average(), 1e-12):0.00}; median: {Stats.Percentile(theirs.Seconds.ToList(), 0.5) / Math.Max(Stats.Percentile(times.ToList(), 0.5), 1e-12):0.00}");
         int ourUndecided = status.Count(st => st == SolveStatus.Undecided), theirUndecided = theirs.Status.Count(st => st == SolveStatus.Undecided);
