@@ -300,7 +300,8 @@ internal sealed class FreeCellScan
                 else
                 {
                     rng ^= rng << 13; rng ^= rng >> 7; rng ^= rng << 17;
-                    m.Score += (int)((rng >> 40) % (ulong)(weights.Noise * 8));
+                    // scaled by a multiply, not a division: this runs for every child of every table
+                    m.Score += (int)(((rng >> 32) * (ulong)(weights.Noise * 8)) >> 32);
                 }
             }
         }
