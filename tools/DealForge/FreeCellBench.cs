@@ -39,6 +39,8 @@ public static class FreeCellBench
         string? tool = peer ? FreeCellPeer.Find() : null;
         var theirs = new FreeCellPeer.Outcome(new SolveStatus[count], new double[count], 0);
         double ourWall = 0;
+        // solvers outlive their block: a fresh one's table is new memory, first touched inside a timed solve
+        var solvers = new System.Collections.Concurrent.ConcurrentBag<FreeCellSolver>();
         // ours and the peer take turns on blocks of deals, so a load that comes and goes on the
         // shared machine falls on both alike
         for (int from = 0; from < count; from += block)
@@ -46,7 +48,7 @@ public static class FreeCellBench
             int to = Math.Min(count, from + block);
             var wall = Stopwatch.StartNew();
             Parallel.For(from, to, new ParallelOptions { MaxDegreeOfParallelism = threads },
-                () => new FreeCellSolver(tableLog2),
+                () => solvers.TryTake(out var kept) ? kept : new FreeCellSolver(tableLog2),
                 (i, _, solver) =>
                 {
                     var order = MicrosoftDeals.Deal(first + i);
@@ -57,7 +59,7 @@ public static class FreeCellBench
                     nodes[i] = r.Nodes;
                     lengths[i] = r.Moves.Count;
                     return solver;
-                }, _ => { });
+                }, solvers.Add);
             ourWall += wall.Elapsed.TotalSeconds;
             if (tool == null) continue;
             var part = FreeCellPeer.Run(tool, first + from, to - from, cells, preset, budget, threads);
