@@ -18,8 +18,8 @@ public sealed class TranspositionTable
     private readonly Slot[] moving;
     private readonly int[] written;
     private readonly int limit, firstMask;
-    /// <summary>Slots in use: a search starts in the first 2^firstLog2 and spreads over all of
-    /// them only when it outgrows those.</summary>
+    /// <summary>Slots in use: a search starts in the first 2^firstLog2 and spreads over more of
+    /// them, step by step, only as it outgrows those.</summary>
     private int mask, growAt;
     public int Count { get; private set; }
     public int Capacity => slots.Length;
@@ -35,10 +35,15 @@ public sealed class TranspositionTable
         written = new int[limit];
         firstLog2 = Math.Min(firstLog2, log2Size);
         firstMask = (1 << firstLog2) - 1;
-        moving = firstLog2 < log2Size ? new Slot[(1 << firstLog2) * 3 / 4] : Array.Empty<Slot>();
+        int lastStep = firstLog2;
+        while (lastStep + GrowthLog2 < log2Size) lastStep += GrowthLog2;
+        moving = firstLog2 < log2Size ? new Slot[(1 << lastStep) * 3 / 4] : Array.Empty<Slot>();
         mask = firstMask;
         growAt = mask == slots.Length - 1 ? int.MaxValue : (mask + 1) * 3 / 4;
     }
+
+    /// <summary>Each growth spreads the keys over eight times the slots (or all of them).</summary>
+    private const int GrowthLog2 = 3;
 
     public void Clear()
     {
@@ -50,7 +55,7 @@ public sealed class TranspositionTable
         growAt = mask == slots.Length - 1 ? int.MaxValue : (mask + 1) * 3 / 4;
     }
 
-    /// <summary>Spreads the keys of the small corner over the whole table.</summary>
+    /// <summary>Spreads the keys of the corner in use over a larger one, or the whole table.</summary>
     private void Grow()
     {
         int n = Count;
@@ -60,8 +65,8 @@ public sealed class TranspositionTable
             moving[k] = slot;
             slot.Key = 0;
         }
-        mask = slots.Length - 1;
-        growAt = int.MaxValue;
+        mask = Math.Min(slots.Length - 1, ((mask + 1) << GrowthLog2) - 1);
+        growAt = mask == slots.Length - 1 ? int.MaxValue : (mask + 1) * 3 / 4;
         Count = 0;
         for (int k = 0; k < n; k++)
         {

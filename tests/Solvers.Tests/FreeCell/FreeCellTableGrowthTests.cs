@@ -14,7 +14,7 @@ public class FreeCellTableGrowthTests
 
     [Theory]
     [InlineData(4, 100)]      // grows once, long before the whole table fills
-    [InlineData(6, 3500)]     // grows, then stops taking keys at three quarters of 2^12
+    [InlineData(6, 3500)]     // grows twice, then stops taking keys at three quarters of 2^12
     [InlineData(12, 2000)]    // starts with the whole table: never grows
     public void Keys_and_flags_survive_growth_and_clearing(int firstLog2, int n)
     {
