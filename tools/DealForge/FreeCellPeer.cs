@@ -10,7 +10,8 @@ public static class FreeCellPeer
 {
     public const string Tool = "freecell-solver-range-parallel-solve";
 
-    public sealed record Outcome(SolveStatus[] Status, double[] Seconds, double Wall);
+    /// <param name="Iterations">States the public solver checked per deal (its iteration count).</param>
+    public sealed record Outcome(SolveStatus[] Status, double[] Seconds, long[] Iterations, double Wall);
 
     public static string? Find()
     {
@@ -28,6 +29,7 @@ public static class FreeCellPeer
     {
         var status = new SolveStatus[count];
         var seconds = new double[count];
+        var iterations = new long[count];
         Array.Fill(status, SolveStatus.Solved);
         int chunk = (count + processes - 1) / processes;
         var wall = Stopwatch.StartNew();
@@ -35,14 +37,14 @@ public static class FreeCellPeer
         for (int start = 0; start < count; start += chunk)
         {
             int from = start, to = Math.Min(count, start + chunk);
-            jobs.Add(Task.Run(() => RunChunk(tool, first, from, to, cells, preset, maxIterations, status, seconds)));
+            jobs.Add(Task.Run(() => RunChunk(tool, first, from, to, cells, preset, maxIterations, status, seconds, iterations)));
         }
         Task.WaitAll(jobs.ToArray());
-        return new Outcome(status, seconds, wall.Elapsed.TotalSeconds);
+        return new Outcome(status, seconds, iterations, wall.Elapsed.TotalSeconds);
     }
 
     private static void RunChunk(string tool, int first, int from, int to, int cells, string preset, long maxIterations,
-        SolveStatus[] status, double[] seconds)
+        SolveStatus[] status, double[] seconds, long[] iterations)
     {
         var info = new ProcessStartInfo(tool)
         {
@@ -57,8 +59,10 @@ public static class FreeCellPeer
         using var p = Process.Start(info) ?? throw new IOException("could not start " + tool);
         _ = p.StandardError.ReadToEndAsync();
         double last = double.NaN;
+        long counted = 0;
         string? line;
-        // "Started at T", then per deal an optional "Unsolved/Intractable Board No. N at T" and "Reached Board No. N at T"
+        // "Started at T", then per deal an optional "Unsolved/Intractable Board No. N at T" and
+        // "Reached Board No. N at T (total_num_iters=I)", I counting on from the deals before
         while ((line = p.StandardOutput.ReadLine()) != null)
         {
             var f = line.Split(' ');
@@ -74,6 +78,13 @@ public static class FreeCellPeer
                     double t = Time(f[5]);
                     seconds[i] = t - last;
                     last = t;
+                    const string Iters = "(total_num_iters=";
+                    int at = line.IndexOf(Iters, StringComparison.Ordinal);
+                    if (at >= 0 && long.TryParse(line.AsSpan(at + Iters.Length).TrimEnd(')'), NumberStyles.None, CultureInfo.InvariantCulture, out long total))
+                    {
+                        iterations[i] = total - counted;
+                        counted = total;
+                    }
                 }
             }
         }
