@@ -38,6 +38,7 @@ public static class FreeCellBench
         var lengths = new int[count];
         string? tool = peer ? FreeCellPeer.Find() : null;
         var theirs = new FreeCellPeer.Outcome(new SolveStatus[count], new double[count], new long[count], 0);
+        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once, ours and the peer in turn on blocks of {block}");
         double ourWall = 0;
         // solvers outlive their block: a fresh one's table is new memory, first touched inside a timed solve
         var solvers = new System.Collections.Concurrent.ConcurrentBag<FreeCellSolver>();
@@ -67,9 +68,12 @@ public static class FreeCellBench
             Array.Copy(part.Seconds, 0, theirs.Seconds, from, to - from);
             Array.Copy(part.Iterations, 0, theirs.Iterations, from, to - from);
             theirs = theirs with { Wall = theirs.Wall + part.Wall };
+            if (to < count)
+                Console.WriteLine($"  deals {first}..{first + to - 1}: undecided ours {status.Take(to).Count(st => st == SolveStatus.Undecided)}, " +
+                                  $"public {theirs.Status.Take(to).Count(st => st == SolveStatus.Undecided)}; unsolvable ours " +
+                                  $"{status.Take(to).Count(st => st == SolveStatus.Unsolvable)}, public {theirs.Status.Take(to).Count(st => st == SolveStatus.Unsolvable)}");
         }
 
-        Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once, ours and the peer in turn on blocks of {block}");
         Console.WriteLine($"  {"",-22}{"solved",8}{"unsolvable",12}{"undecided",11}{"mean ms",10}{"median ms",11}{"p95 ms",9}{"wall s",9}");
         Row("ours", status, times, ourWall);
         var byNodes = nodes.OrderByDescending(n => n).ToArray();
