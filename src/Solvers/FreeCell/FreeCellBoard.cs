@@ -117,6 +117,13 @@ internal sealed class FreeCellBoard
     public bool IsWon => Found[0] + Found[1] + Found[2] + Found[3] == 52;
     /// <summary>Column * 64 + height of a card lying in a column, else -1.</summary>
     public int Where(int card) => where[card];
+    /// <summary>The column a card lies on top of, else -1.</summary>
+    public int ColumnTopped(int card)
+    {
+        int at = where[card];
+        return at >= 0 && (at & 63) == Len[at >> 6] - 1 ? at >> 6 : -1;
+    }
+
     public int Top(int c) => Len[c] == 0 ? -1 : Col[c * MaxColumn + Len[c] - 1];
     public int At(int c, int i) => Col[c * MaxColumn + i];
 
@@ -159,9 +166,8 @@ internal sealed class FreeCellBoard
             if (f == 13) continue;
             int card = s * 13 + f;
             if (!IsSafeToFoundation(card)) continue;
-            int at = where[card];
             // a card in no column is in a cell, as it is not home yet
-            if (at < 0 || (at & 63) == Len[at >> 6] - 1) return true;
+            if (where[card] < 0 || ColumnTopped(card) >= 0) return true;
         }
         return false;
     }

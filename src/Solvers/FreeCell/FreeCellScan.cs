@@ -249,10 +249,10 @@ internal sealed class FreeCellScan
                 int suit = Cards.IsRed(card) ? 2 : 0;
                 for (int s2 = suit; s2 < suit + 2; s2++)
                 {
-                    int at = b.Where(Cards.Make(rank + 1, s2));
-                    if (at < 0 || (at & 63) != b.Len[at >> 6] - 1) continue;
-                    targets |= 1 << (at >> 6);
-                    carried[at >> 6] = moved;
+                    int d = b.ColumnTopped(Cards.Make(rank + 1, s2));
+                    if (d < 0) continue;
+                    targets |= 1 << d;
+                    carried[d] = moved;
                 }
             }
             for (; targets != 0; targets &= targets - 1)
@@ -278,8 +278,8 @@ internal sealed class FreeCellScan
             if (rank < 13)
                 for (int s2 = Cards.IsRed(x) ? 2 : 0, end = s2 + 2; s2 < end; s2++)
                 {
-                    int at = b.Where(Cards.Make(rank + 1, s2));
-                    if (at >= 0 && (at & 63) == b.Len[at >> 6] - 1) targets |= 1 << (at >> 6);
+                    int d = b.ColumnTopped(Cards.Make(rank + 1, s2));
+                    if (d >= 0) targets |= 1 << d;
                 }
             for (; targets != 0; targets &= targets - 1)
                 Add(off, ref n, FreeCellMove.CellToColumn, i, System.Numerics.BitOperations.TrailingZeroCount(targets), 1);
