@@ -28,9 +28,13 @@ public static class SpiderBench
         ulong seed = (ulong)o.GetLong("seed", 4242);
         int first = (int)o.GetLong("first", 0);
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
+        // --only 3,17,40 measures just those deal numbers (the hard ones, while tuning)
+        var picked = o.Get("only", "") is { Length: > 0 } only ? only.Split(',').Select(int.Parse).ToArray() : null;
+        if (picked != null) count = picked.Length;
+        int Number(int i) => picked?[i] ?? first + i;
         // --stretch N --branches K measures one setting alone instead of the shipped pair
         var stretches = o.GetLong("stretch", 0) is > 0 and var size
-            ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3)) }
+            ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3), o.GetLong("diverse", 0) != 0, (int)o.GetLong("tiebreak", 0)) }
             : SpiderSolver.Portfolio;
         Console.WriteLine($"spider: {count} random deals per suit count, budget {seconds:0.##} s" + (states < long.MaxValue ? $" and {states} states" : "") +
                           $" each, one thread per deal, {threads} at once");
@@ -47,7 +51,7 @@ public static class SpiderBench
                 () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), Stretches = stretches },
                 (i, _, solver) =>
                 {
-                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, first + i));
+                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, Number(i)));
                     var sw = Stopwatch.StartNew();
                     var r = solver.Solve(deal, states);
                     times[i] = sw.Elapsed.TotalSeconds;
@@ -65,9 +69,11 @@ public static class SpiderBench
                 Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{"-",9}");
             Console.WriteLine($"  {"",-18}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
             if (o.Get("list", "") is { Length: > 0 } listFile)
-                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => (first + i).ToString()));
+                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => Number(i).ToString()));
+            if (o.Get("detail", "") is { Length: > 0 } detailFile)
+                File.WriteAllLines(detailFile, Enumerable.Range(0, count).Select(i => $"{Number(i)} {status[i]} {nodes[i]} {times[i]:0.000}"));
             for (int i = 0; i < count; i++)
-                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {first + i}: the winning line breaks a rule: {why}"); }
+                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {Number(i)}: the winning line breaks a rule: {why}"); }
         }
         Console.WriteLine("  earlier published comparison (four suits, 100 deals, 10 s): ours solved 49%, the public solver Solvitaire 12%");
         return broken == 0 ? 0 : 3;

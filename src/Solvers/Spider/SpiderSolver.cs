@@ -244,31 +244,35 @@ public sealed class SpiderSolver
         int n = 0;
         var b = board;
         int firstEmpty = -1, empties = 0;
+        // columns by the rank of their top card, as bit sets, so a segment finds its targets at once
+        Span<int> topsOfRank = stackalloc int[15];
         for (int d = 0; d < 10; d++)
             if (b.Len[d] == 0) { empties++; if (firstEmpty < 0) firstEmpty = d; }
+            else topsOfRank[Cards.Rank(b.Top(d))] |= 1 << d;
         int maxOnto = 1 << empties, maxIntoEmpty = empties > 0 ? 1 << (empties - 1) : 0;
+        var col = b.Col;
         for (int c = 0; c < 10; c++)
         {
             int len = b.Len[c];
             if (len == 0) continue;
-            int top = len - 1, segs = 0;
+            int top = len - 1, segs = 0, down = b.Down[c], at = c * SpiderBoard.MaxColumn;
             while (true)
             {
-                // the segment from index p up to top is one suit, ranks going down by one
+                // the segment from index p up to top is one suit, ranks going down by one: in card
+                // codes the card below is one more, unless the upper card is a King
                 int p = top;
-                while (p > b.Down[c] && Cards.Suit(b.At(c, p - 1)) == Cards.Suit(b.At(c, p)) && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(b.At(c, p)) + 1) p--;
+                while (p > down && col[at + p - 1] == col[at + p] + 1 && Cards.Rank(col[at + p]) != 13) p--;
                 segs++;
-                int cards = len - p, bottom = b.At(c, p);
-                bool linked = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
-                int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
+                int cards = len - p, bottom = col[at + p];
+                int bottomRank = Cards.Rank(bottom), bottomSuit = Cards.Suit(bottom);
+                bool linked = p > down && Cards.Rank(col[at + p - 1]) == bottomRank + 1;
+                int underSuit = p > 0 ? Cards.Suit(col[at + p - 1]) : -1;
                 if (segs <= maxOnto)
-                    for (int d = 0; d < 10; d++)
+                    for (int targets = topsOfRank[bottomRank + 1] & ~(1 << c); targets != 0; targets &= targets - 1)
                     {
-                        if (d == c || b.Len[d] == 0) continue;
-                        int t = b.Top(d);
-                        if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
+                        int d = System.Numerics.BitOperations.TrailingZeroCount(targets);
                         // shifting a sequence between two equally good places only loops
-                        if (linked && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
+                        if (linked && !(Cards.Suit(b.Top(d)) == bottomSuit && underSuit != bottomSuit)) continue;
                         Add(off, ref n, c, d, cards);
                     }
                 if (firstEmpty >= 0 && segs <= maxIntoEmpty && cards < len)
