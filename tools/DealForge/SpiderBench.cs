@@ -19,6 +19,12 @@ public static class SpiderBench
         [4] = (54.0, 5.885),
     };
 
+    private static SpiderStretch ParseStretch(string text)
+    {
+        var f = text.Split(':').Select(int.Parse).ToArray();
+        return new SpiderStretch(f[0], f[1], f.Length > 2 && f[2] != 0, f.Length > 3 ? f[3] : 0);
+    }
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 200);
@@ -32,9 +38,11 @@ public static class SpiderBench
         var picked = o.Get("only", "") is { Length: > 0 } only ? only.Split(',').Select(int.Parse).ToArray() : null;
         if (picked != null) count = picked.Length;
         int Number(int i) => picked?[i] ?? first + i;
-        // --stretch N --branches K measures one setting alone instead of the shipped pair
+        // --stretch N --branches K measures one setting alone instead of the shipped ones, and
+        // --settings size:branches[:diverse[:tiebreak]],... any list of them
         var stretches = o.GetLong("stretch", 0) is > 0 and var size
             ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3), o.GetLong("diverse", 0) != 0, (int)o.GetLong("tiebreak", 0)) }
+            : o.Get("settings", "") is { Length: > 0 } settings ? settings.Split(',').Select(ParseStretch).ToArray()
             : SpiderSolver.Portfolio;
         Console.WriteLine($"spider: {count} random deals per suit count, budget {seconds:0.##} s" + (states < long.MaxValue ? $" and {states} states" : "") +
                           $" each, one thread per deal, {threads} at once");

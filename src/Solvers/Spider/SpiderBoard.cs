@@ -253,16 +253,19 @@ internal sealed class SpiderBoard
         return h;
     }
 
+    public static int HVar = int.Parse(Environment.GetEnvironmentVariable("SPIDER_H") ?? "0");
+
     private int ColumnScore(int c)
     {
         int n = Len[c];
         if (n == 0) return -10;
         int h = Down[c] * 6;
+        if (HVar == 1 && Down[c] > 0) h += 4;
         for (int i = Down[c]; i < n - 1; i++)
         {
             int lower = At(c, i), upper = At(c, i + 1);
             if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
-            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
+            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += HVar == 2 ? 3 : 2;
         }
         return h;
     }

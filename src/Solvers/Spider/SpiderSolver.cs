@@ -123,11 +123,16 @@ public sealed class SpiderSolver
     {
         int largest = Stretches.Max(x => x.Size);
         if (stretches == null || stretches.Capacity < largest) stretches = new SpiderSegmentSearch(board, table, largest);
-        long spent = 0;
+        long spent = 0, end = deadline;
         for (int a = 0; a < Stretches.Count; a++)
         {
-            long share = nodeBudget == long.MaxValue ? long.MaxValue : nodeBudget - spent;
+            // each setting gets an equal part of the states and time still left, so a setting that
+            // runs dry early leaves more to those after it
+            int left = Stretches.Count - a;
+            long share = nodeBudget == long.MaxValue ? long.MaxValue : (nodeBudget - spent) / left;
             if (share <= 0) break;
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            deadline = end == long.MaxValue ? end : now + (end - now) / left;
             if (a > 0) { table.Clear(); SpiderSnapshot.Load(board, start, 0); }
             var line = stretches.Run(Stretches[a], share, StopRequested, buffer =>
             {
@@ -138,8 +143,10 @@ public sealed class SpiderSolver
             spent += stretches.Nodes;
             if (line != null)
                 return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = spent };
-            if (stretches.Aborted) break;
+            // out of the whole time, or called off
+            if (stretches.Aborted && (cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > end)) break;
         }
+        deadline = end;
         return new SpiderResult { Status = SolveStatus.Undecided, Nodes = spent };
     }
 
