@@ -22,7 +22,7 @@ public static class SpiderBench
     private static SpiderStretch ParseStretch(string text)
     {
         var f = text.Split(':').Select(int.Parse).ToArray();
-        return new SpiderStretch(f[0], f[1], f.Length > 2 && f[2] != 0, f.Length > 3 ? f[3] : 0);
+        return new SpiderStretch(f[0], f[1], f.Length > 2 && f[2] != 0, f.Length > 3 ? f[3] : 0, f.Length > 4 ? f[4] : 2, f.Length > 5 ? f[5] : 0);
     }
 
     public static int Run(Options o)
@@ -39,7 +39,7 @@ public static class SpiderBench
         if (picked != null) count = picked.Length;
         int Number(int i) => picked?[i] ?? first + i;
         // --stretch N --branches K measures one setting alone instead of the shipped ones, and
-        // --settings size:branches[:diverse[:tiebreak]],... any list of them
+        // --settings size:branches[:diverse[:tiebreak[:suitbreak[:hiddencolumn]]]],... any list of them
         var stretches = o.GetLong("stretch", 0) is > 0 and var size
             ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3), o.GetLong("diverse", 0) != 0, (int)o.GetLong("tiebreak", 0)) }
             : o.Get("settings", "") is { Length: > 0 } settings ? settings.Split(',').Select(ParseStretch).ToArray()

@@ -253,19 +253,30 @@ internal sealed class SpiderBoard
         return h;
     }
 
-    public static int HVar = int.Parse(Environment.GetEnvironmentVariable("SPIDER_H") ?? "0");
+    public const int DefaultSuitBreak = 2;
+    private int suitBreakCost = DefaultSuitBreak, hiddenColumnCost;
+
+    /// <summary>Sets what the heuristic charges for two cards in rank order but of different suits,
+    /// and for each column that still hides cards. Cached column parts (also those a snapshot
+    /// brought) are worked out again.</summary>
+    public void SetWeights(int suitBreak, int hiddenColumn)
+    {
+        suitBreakCost = suitBreak;
+        hiddenColumnCost = hiddenColumn;
+        dirty = AllColumns;
+    }
 
     private int ColumnScore(int c)
     {
         int n = Len[c];
         if (n == 0) return -10;
         int h = Down[c] * 6;
-        if (HVar == 1 && Down[c] > 0) h += 4;
+        if (Down[c] > 0) h += hiddenColumnCost;
         for (int i = Down[c]; i < n - 1; i++)
         {
             int lower = At(c, i), upper = At(c, i + 1);
             if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
-            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += HVar == 2 ? 3 : 2;
+            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += suitBreakCost;
         }
         return h;
     }

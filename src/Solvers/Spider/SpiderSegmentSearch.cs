@@ -50,6 +50,7 @@ internal sealed class SpiderSegmentSearch
     {
         if (stretch.Size > heap.Length) throw new ArgumentOutOfRangeException(nameof(stretch), "the stretch is larger than the buffers");
         capacity = stretch.Size; branches = stretch.Branches; diverse = stretch.Diverse; tieBreak = stretch.TieBreak;
+        board.SetWeights(stretch.SuitBreak, stretch.HiddenColumn);
         budget = nodeBudget; outOfTime = timeUp; generate = gen;
         Nodes = 0; Aborted = false;
         return Segment(0) ? Rebuild() : null;
@@ -129,7 +130,6 @@ internal sealed class SpiderSegmentSearch
     }
 
     private const int TieBits = 6;
-    public static int Rerank = int.Parse(Environment.GetEnvironmentVariable("SPIDER_RERANK") ?? "0");
 
     /// <summary>The tables of a stretch to deal from, best first. A diverse setting passes over
     /// tables whose face-down cards and finished runs match a better one (the same cards turned
@@ -137,23 +137,6 @@ internal sealed class SpiderSegmentSearch
     private int[] DealPoints(int level, int n)
     {
         var sorted = Enumerable.Range(0, n).OrderBy(k => score[level][k]).ToArray();
-        if (Rerank > 0 && board.RowsDealt < 5)
-        {
-            var snap0 = snaps[level];
-            var top = new int[Math.Min(Rerank, sorted.Length)];
-            Array.Copy(sorted, top, top.Length);
-            var after = new int[top.Length];
-            for (int j = 0; j < top.Length; j++)
-            {
-                SpiderSnapshot.Load(board, snap0, top[j] * Slot);
-                var deal = new SpiderMove { IsDeal = true };
-                board.Apply(ref deal);
-                after[j] = board.Heuristic() * 1024 + j;
-                board.Undo(deal);
-            }
-            Array.Sort(after, top);
-            Array.Copy(top, sorted, top.Length);
-        }
         if (!diverse) return sorted.Take(branches).ToArray();
         var picked = new List<int>(branches);
         var seen = new HashSet<ulong>();

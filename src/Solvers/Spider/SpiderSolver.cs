@@ -27,9 +27,9 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Stretch searches tried in turn, each on an empty table with all the states and time
-    /// left: a search whose deal points all ran dry hands over to the next, one that ran out of
-    /// budget ends the solve. None means the plain depth-first search.</summary>
+    /// <summary>Stretch searches tried in turn, each on an empty table with an equal part of the
+    /// states and time left, so a search whose deal points all ran dry early leaves more to the
+    /// next. None means the plain depth-first search.</summary>
     public IReadOnlyList<SpiderStretch> Stretches { get; set; } = Array.Empty<SpiderStretch>();
 
     /// <summary>Shorthand for a single stretch setting: its size (0 for the plain search).</summary>
@@ -52,12 +52,17 @@ public sealed class SpiderSolver
 
     private int branches = 4;
 
-    /// <summary>The settings used for the lists and the live check. Small stretches with several deal
-    /// points each beat larger ones: a stretch that has not found its way within a few thousand
-    /// tables rarely does, and the deal points it could have tried instead matter more (measured
-    /// on four suits against larger stretches and fewer or more deal points). The later settings
-    /// only run on deals whose first search ran dry, which some two-suit deals do.</summary>
-    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4), new SpiderStretch(3000, 5), new SpiderStretch(8000, 6) };
+    /// <summary>The settings used for the lists, each with an equal part of the budget. Small
+    /// stretches with several deal points each beat larger ones: a stretch that has not found its
+    /// way within a few thousand tables rarely does, and the deal points it could have tried instead
+    /// matter more. Four settings that order tables differently (ties, deal points with other cards
+    /// turned up, two heuristic weightings) fail on different four-suit deals, so four quarter
+    /// budgets win more deals than one whole budget (on 200 deals, 8M states: about 91% against
+    /// 84-88% for any one of them alone).</summary>
+    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new SpiderStretch[]
+    {
+        new(8000, 4, TieBreak: 1), new(8000, 4, Diverse: true), new(8000, 4, SuitBreak: 3), new(8000, 4, HiddenColumn: 4),
+    };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
@@ -100,6 +105,8 @@ public sealed class SpiderSolver
     private SpiderResult Run(long nodeBudget, bool proveLoss, CancellationToken token)
     {
         table.Clear();
+        // a solver answers the same whatever it searched before
+        board.SetWeights(SpiderBoard.DefaultSuitBreak, 0);
         SpiderSnapshot.Save(board, start, 0, SpiderSnapshot.Size);
         cancel = token;
         nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
