@@ -25,6 +25,16 @@ public static class SpiderBench
         return new SpiderStretch(f[0], f[1], f.Length > 2 && f[2] != 0, f.Length > 3 ? f[3] : 0, f.Length > 4 ? f[4] : 2, f.Length > 5 ? f[5] : 0);
     }
 
+    /// <summary>The single chain of stretch settings before the portfolio (each later setting only
+    /// after the one before ran dry), solved share of the same 200 deals: within 10 s, and on an
+    /// 8M-state budget.</summary>
+    private static readonly Dictionary<int, (double TenSeconds, double EightMillionStates)> Before = new()
+    {
+        [1] = (100.0, 100.0),
+        [2] = (100.0, 100.0),
+        [4] = (81.0, 85.5),
+    };
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 200);
@@ -75,6 +85,8 @@ public static class SpiderBench
                               $"{Stats.Percentile(t, 0.5),10:0.000}{t.Average(),9:0.000}{Stats.Percentile(solvedTimes, 0.5),17:0.000}");
             if (Earlier.TryGetValue(suits, out var e))
                 Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{"-",9}");
+            if (Before.TryGetValue(suits, out var b) && (states == 8_000_000 || (states == long.MaxValue && seconds == 10)))
+                Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " before",-18}{(states == long.MaxValue ? b.TenSeconds : b.EightMillionStates),7:0.0}%");
             Console.WriteLine($"  {"",-18}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
             if (o.Get("list", "") is { Length: > 0 } listFile)
                 File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => Number(i).ToString()));
