@@ -337,6 +337,7 @@ public sealed class DesktopApp : IDisposable
                 memoryTrim.OnIdle(now);
                 double? extra = IdleWake.Sooner(idle?.WakeIn(now), Options.RunSeconds > 0 ? Math.Max(0, Options.RunSeconds - now) : null);
                 if (!double.IsNaN(memoryReportAt)) extra = IdleWake.Sooner(extra, Math.Max(0, memoryReportAt - now));
+                extra = IdleWake.Sooner(extra, memoryTrim.DueIn(now));
                 if (wakeTimer != null) WaitForEvents(extra);
                 else WaitIdle(clock, now, extra);
             }
