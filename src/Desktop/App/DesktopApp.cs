@@ -78,8 +78,11 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The window's textures, once it is open.</summary>
     public TextureCache? Textures => textures;
 
-    /// <summary>Raised on the game thread once the first frame is on the screen.</summary>
-    public event Action? FirstFrameDrawn;
+    /// <summary>
+    /// Raised on a worker once the first frame is on the screen and the audio device was tried
+    /// (true when it opened; screenshot runs try none).
+    /// </summary>
+    public event Action<bool>? AudioChecked;
 
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
@@ -304,9 +307,13 @@ public sealed class DesktopApp : IDisposable
                     double ms = Startup.Mark("first frame");
                     Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
                     // nothing sounds before the player acts, and a sound server can take a while to answer
-                    if (Options.Frames == 0) Task.Run(Audio.Initialize);
-                    try { FirstFrameDrawn?.Invoke(); }
-                    catch (Exception ex) { Log.Error("work after the first frame failed to start: " + ex); }
+                    bool withAudio = Options.Frames == 0;
+                    Task.Run(() =>
+                    {
+                        bool open = withAudio && Audio.Initialize();
+                        try { AudioChecked?.Invoke(open); }
+                        catch (Exception ex) { Log.Error("work after the audio device check failed: " + ex); }
+                    });
                 }
             }
             else Raylib.PollInputEvents();
