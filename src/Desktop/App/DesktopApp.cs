@@ -276,6 +276,9 @@ public sealed class DesktopApp : IDisposable
             last = frameStart;
             font!.RefreshIfNeeded();
             frames++;
+            // the first frame's steps go to the start-up trace
+            bool first = DrawnFrames == 0;
+            if (first) Startup.Mark("first update");
 
             bool lastFrame = screenshotRun && frames >= Options.Frames;
             int version = SceneChanges.Version;
@@ -285,11 +288,13 @@ public sealed class DesktopApp : IDisposable
             // a change that leaves every drawn pixel as it was (a tween settling on its end, a
             // relayout to the same places) puts nothing on the screen
             if (changed || lastFrame) present |= renderer!.Plan(Host.Stage);
+            if (first) Startup.Mark("first plan");
             drawnVersion = SceneChanges.Version;
             if (present)
             {
                 Raylib.BeginDrawing();
                 renderer!.Draw(Host.Stage);
+                if (first) Startup.Mark("first draw calls");
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
                 if (lastFrame && Options.ReferenceScreenshotPath != null)
@@ -304,7 +309,7 @@ public sealed class DesktopApp : IDisposable
                 fpsFrames++;
                 if (DrawnFrames == 1)
                 {
-                    double ms = Startup.Mark("first frame");
+                    double ms = Startup.Mark("first frame on screen");
                     Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
                     // nothing sounds before the player acts, and a sound server can take a while to answer
                     bool withAudio = Options.Frames == 0;
