@@ -87,7 +87,17 @@ public class LogicPyramid : TableLogic
         return hints;
     }
 
-    public override int ShouldOpenDownCard(int id) => ClosedTableauCardBeneath(id);
+    // Taking the stock's top card uncovers the one beneath as surely as a dealt row does.
+    public override int ShouldOpenDownCard(int id)
+    {
+        var card = data.IdAnalizator(id);
+        if (!card.isCard)
+        {
+            return -1;
+        }
+        var beneath = data.IdAnalizator(card.parentId);
+        return beneath.isCard && (beneath.isInCommunity || beneath.isInDeck) && !beneath.card.isOpened ? card.parentId : -1;
+    }
 
     public override bool IsComplete() => pyramidMode?.WinGame() ?? false;
 

@@ -105,6 +105,28 @@ public class PyramidPlayTests
         Assert.False(t.At(15)!.PrevClick);
     }
 
+    [Fact]
+    public void A_row_clearing_removal_undone_and_redone_pays_its_bonus_once_and_the_next_removal_none()
+    {
+        var t = Table();
+        foreach (int p in new[] { 21, 22, 24, 26 }) t.Tap(t.At(p)!);
+        int cleared = 4 * 50 + PyramidModeRowBonus(6);
+        Assert.Equal(cleared, t.Score);
+
+        t.Undo();
+        Assert.Equal(3 * 50, t.Score);
+        Assert.Equal(6, t.Mode.rowPosition);
+        t.Redo();
+        t.Settle(1.5);
+        Assert.Equal(cleared, t.Score);
+        Assert.Equal(5, t.Mode.rowPosition);
+        Assert.All(Enumerable.Range(21, 7), p => Assert.Null(t.At(p)));
+        Assert.All(t.Board.Removed.GetChildCardsList(false), c => Assert.False(c.IsActiveInHierarchy, c.Name + " flew off"));
+
+        t.Tap(t.At(15)!);
+        Assert.Equal(cleared + 50, t.Score);
+    }
+
     private static int PyramidModeRowBonus(int row) => Solitaire.Game.Controllers.Pyramid.PyramidMode.RowBonuses[row];
 
     [Fact]
