@@ -21,12 +21,12 @@ public partial class PyramidMode
     public List<ICardView> AvailableCards()
     {
         var list = new List<ICardView>();
-        foreach (int id in AvailableIds())
-            if (FindCardItem(id) is { } view) list.Add(view);
+        foreach (var card in TakeableCards())
+            if (ViewOf(card) is { } view) list.Add(view);
         return list;
     }
 
-    private bool IsAvailable(ICardView card) => !card.isRoot && AvailableIds().Contains(card.Id);
+    private bool IsAvailable(ICardView card) => !card.isRoot && TakeableCards().Any(c => c.id == card.Id);
 
     // ---- input ----
 
@@ -106,14 +106,7 @@ public partial class PyramidMode
     /// <summary>The partner of a tap: the pyramid from the last place up, then the stock's top, then the waste's.</summary>
     public ICardView? FindPartner(ICardView card)
     {
-        var table = EngineTable;
-        if (table == null) return null;
-        var candidates = new List<Card>();
-        for (int p = PyramidGeometry.Places - 1; p >= 0; p--)
-            if (IsFree(p)) candidates.Add(table.CardOn(p)!);
-        if (Top(table.Stock) is { isOpened: true } stockTop) candidates.Add(stockTop);
-        if (Top(table.Waste) is { } wasteTop) candidates.Add(wasteTop);
-        foreach (var candidate in candidates)
+        foreach (var candidate in TakeableCards(lastPlaceFirst: true))
         {
             if (candidate.id != card.Id && ViewOf(candidate) is { } other && CheckLogicPyramid(card, other)) return other;
         }

@@ -47,17 +47,23 @@ public partial class PyramidMode
         return order;
     }
 
-    /// <summary>The ids of the cards that may be taken now: free pyramid cards in place order, the stock's and the waste's top.</summary>
-    private List<int> AvailableIds()
+    /// <summary>
+    /// The cards that may be taken now: the free pyramid cards in place order (or from the last place
+    /// up), then the stock's top and the waste's.
+    /// </summary>
+    private List<Card> TakeableCards(bool lastPlaceFirst = false)
     {
-        var ids = new List<int>();
+        var cards = new List<Card>();
         var table = EngineTable;
-        if (table == null) return ids;
-        for (int p = 0; p < PyramidGeometry.Places; p++)
-            if (IsFree(p)) ids.Add(table.CardOn(p)!.id);
-        if (Top(table.Stock) is { isOpened: true } stockTop) ids.Add(stockTop.id);
-        if (Top(table.Waste) is { } wasteTop) ids.Add(wasteTop.id);
-        return ids;
+        if (table == null) return cards;
+        for (int i = 0; i < PyramidGeometry.Places; i++)
+        {
+            int p = lastPlaceFirst ? PyramidGeometry.Places - 1 - i : i;
+            if (IsFree(p)) cards.Add(table.CardOn(p)!);
+        }
+        if (Top(table.Stock) is { isOpened: true } stockTop) cards.Add(stockTop);
+        if (Top(table.Waste) is { } wasteTop) cards.Add(wasteTop);
+        return cards;
     }
 
     /// <summary>The card as the table holds it, unless it has left the table.</summary>
