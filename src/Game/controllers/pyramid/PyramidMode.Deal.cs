@@ -4,6 +4,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Persistence.Stats;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Time;
+using SolitaireEngine;
 using SolitaireEngine.Model;
 using Timer = Solitaire.Platform.Time.Timer;
 
@@ -27,7 +28,7 @@ public partial class PyramidMode
             order = dealOrder.Build(order, c => c.rank, c => c.suit, Settings.stockRuns, ClearAll, dealRandom);
             Game.Log.Info("Pyramid deal: " + dealOrder.LastSource + " order, " + dealOrder.LastTries + " tries");
         }
-        (solitaire?.data as SolitaireEngine.DataPyramid)?.LayOut(order);
+        (solitaire?.data as DataPyramid)?.LayOut(order);
         var deal = new List<ICardView>(order.Count);
         foreach (var card in order)
         {

@@ -13,7 +13,8 @@ namespace Solitaire.Game.Controllers.Pyramid;
 /// The Pyramid controller: 28 cards in seven rows, a stock with its top card face up and a waste.
 /// A King goes alone, two uncovered cards whose ranks add up to 13 go together (a tap finds the
 /// partner, a drag names it); a cleared row pays its bonus; the stock may be turned back a set
-/// number of times. No game in progress is stored, only the statistics.
+/// number of times. Where every card lies is the engine's table; the views show it. No game in
+/// progress is stored, only the statistics.
 /// </summary>
 public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidModeCommands
 {
