@@ -88,16 +88,7 @@ public class LogicPyramid : TableLogic
     }
 
     // Taking the stock's top card uncovers the one beneath as surely as a dealt row does.
-    public override int ShouldOpenDownCard(int id)
-    {
-        var card = data.IdAnalizator(id);
-        if (!card.isCard)
-        {
-            return -1;
-        }
-        var beneath = data.IdAnalizator(card.parentId);
-        return beneath.isCard && (beneath.isInCommunity || beneath.isInDeck) && !beneath.card.isOpened ? card.parentId : -1;
-    }
+    public override int ShouldOpenDownCard(int id) => ClosedCardBeneath(id, alsoInDeck: true);
 
     public override bool IsComplete() => pyramidMode?.WinGame() ?? false;
 
