@@ -48,6 +48,10 @@ public sealed class KlondikeSolver
     /// card can follow them (tests turn it off to check that it loses no win).</summary>
     internal bool DeckCardsWait { get; set; } = true;
 
+    /// <summary>A column is emptied only when a king could fill it, and a run split only when the
+    /// card it uncovers could be used (tests turn it off to check that it loses no win).</summary>
+    internal bool IdleMovesWait { get; set; } = true;
+
     public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
@@ -301,6 +305,7 @@ public sealed class KlondikeSolver
                 if (whole)
                 {
                     if (k == 0 && Cards.Rank(x) == 13) continue; // a king that already heads its column
+                    if (k == 0 && IdleMovesWait && !KingCouldFill(c)) continue;
                     basePriority = b.Down[c] > 0 ? 50 + b.Down[c] * 2 : 30;
                 }
                 else
@@ -308,7 +313,7 @@ public sealed class KlondikeSolver
                     int under = b.At(c, k - 1);
                     // splitting a run mostly pays when the card it uncovers can go home
                     if (b.FitsFoundation(under)) basePriority = 60;
-                    else if (exact) basePriority = 0;
+                    else if (exact && (!IdleMovesWait || UncoveredCardHasUse(c, k))) basePriority = 0;
                     else continue;
                 }
                 for (int d = 0; d < 7; d++)
@@ -372,6 +377,54 @@ public sealed class KlondikeSolver
             moves[off + j + 1] = m;
         }
         return n;
+    }
+
+    /// <summary>Whether a king could move into column c once it is emptied. Emptying a column
+    /// without a king to fill it keeps no win the search would miss: in a winning line the run
+    /// can stay put until a king is about to come, the interim moves playing the same (a move of
+    /// the card it went onto, or of cards under that, is played without the run, which then
+    /// follows), and if none ever comes the run need not move at all.</summary>
+    private bool KingCouldFill(int c)
+    {
+        var b = board;
+        for (int e = 0; e < 7; e++)
+            if (e != c && b.Down[e] > 0 && b.Len[e] > b.Down[e] && Cards.Rank(b.At(e, b.Down[e])) == 13) return true;
+        for (int i = 0; i < b.DeckCount; i++) if (Cards.Rank(b.Deck[i]) == 13) return true;
+        for (int s = 0; s < 4; s++) if (b.Found[s] == 13) return true;
+        return false;
+    }
+
+    /// <summary>Whether the card a run split would uncover (column c, below position k) could
+    /// be used: the twin of the card that leaves it (the only other card that could lie on it)
+    /// is not face down, or the run under it has a king at its foot or a card not face down to go
+    /// onto (going home is checked by the caller). The uncovered card must be used before the
+    /// game is won, and a split can wait until just before that use, as emptying a column waits
+    /// for its king. Other waiting moves may then come between the split and its use, and may
+    /// bring the card it needs into play, so the test asks only "not face down": none of those
+    /// moves turns a card face up.</summary>
+    private bool UncoveredCardHasUse(int c, int k)
+    {
+        var b = board;
+        int x = b.At(c, k);
+        if (!IsFaceDown(Cards.Make(Cards.Rank(x), Cards.Suit(x) ^ 1))) return true;
+        for (int j = b.Down[c]; j < k; j++)
+        {
+            int y = b.At(c, j);
+            int r = Cards.Rank(y);
+            if (r == 13) return true;
+            int other = Cards.IsRed(y) ? 2 : 0;
+            if (!IsFaceDown(Cards.Make(r + 1, other)) || !IsFaceDown(Cards.Make(r + 1, other + 1))) return true;
+        }
+        return false;
+    }
+
+    private bool IsFaceDown(int card)
+    {
+        var b = board;
+        for (int c = 0; c < 7; c++)
+            for (int i = 0; i < b.Down[c]; i++)
+                if (b.At(c, i) == card) return true;
+        return false;
     }
 
     /// <summary>Bit 2 * rank + colour (1 for red) for every rank and colour the deck holds.</summary>
