@@ -289,6 +289,16 @@ public sealed class KlondikeSolver
         var b = board;
         int firstEmpty = -1;
         for (int d = 0; d < 7; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        // the cards some column could take, so that most candidates are dismissed at one test
+        ulong placeable = firstEmpty >= 0 ? Kings : 0;
+        for (int d = 0; d < 7; d++)
+        {
+            if (b.Len[d] == 0) continue;
+            int t = b.Top(d), r = Cards.Rank(t);
+            if (r == 1) continue;
+            int other = Cards.IsRed(t) ? 2 : 0;
+            placeable |= 1UL << Cards.Make(r - 1, other) | 1UL << Cards.Make(r - 1, other + 1);
+        }
 
         for (int c = 0; c < 7; c++)
         {
@@ -300,6 +310,7 @@ public sealed class KlondikeSolver
             for (int k = b.Down[c]; k < len; k++)
             {
                 int x = b.At(c, k);
+                if ((placeable & (1UL << x)) == 0) continue;
                 bool whole = k == b.Down[c];
                 int basePriority;
                 if (whole)
@@ -332,9 +343,10 @@ public sealed class KlondikeSolver
         int deckRanks = deckWaits ? DeckRankColours() : 0;
         for (int i = 0; i < b.DeckCount; i++)
         {
+            int x = b.Deck[i];
+            if ((placeable & (1UL << x)) == 0 && !b.FitsFoundation(x)) continue;
             int cost = b.DrawCost(i, out _, out bool reverse, out _);
             if (cost < 0) continue;
-            int x = b.Deck[i];
             if (b.FitsFoundation(x))
                 Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost, x * 53 + 52, reverse);
             int followers = -1;
@@ -426,6 +438,8 @@ public sealed class KlondikeSolver
                 if (b.At(c, i) == card) return true;
         return false;
     }
+
+    private static readonly ulong Kings = 1UL << Cards.Make(13, 0) | 1UL << Cards.Make(13, 1) | 1UL << Cards.Make(13, 2) | 1UL << Cards.Make(13, 3);
 
     /// <summary>Bit 2 * rank + colour (1 for red) for every rank and colour the deck holds.</summary>
     private int DeckRankColours()
