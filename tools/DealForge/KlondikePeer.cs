@@ -11,21 +11,11 @@ public static class KlondikePeer
 {
     public const string Tool = "KSolve";
 
-    public sealed record Outcome(SolveStatus[] Status, double[] Seconds, double Wall);
-
+    /// <summary>The binary given with --peer, else one named KSolve on the PATH.</summary>
     public static string? Find(string? given)
-    {
-        if (given is { Length: > 0 }) return File.Exists(given) ? given : null;
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, Tool);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+        => given is { Length: > 0 } ? (File.Exists(given) ? given : null) : PeerTool.FindOnPath(Tool);
 
-    public static Outcome Run(string tool, IReadOnlyList<byte[]> decks, int draw, double seconds, int processes)
+    public static PeerTool.Outcome Run(string tool, IReadOnlyList<byte[]> decks, int draw, double seconds, int processes)
     {
         var status = new SolveStatus[decks.Count];
         var times = new double[decks.Count];
@@ -36,7 +26,7 @@ public static class KlondikePeer
             status[i] = Solve(tool, decks[i], draw, seconds);
             times[i] = sw.Elapsed.TotalSeconds;
         });
-        return new Outcome(status, times, wall.Elapsed.TotalSeconds);
+        return new PeerTool.Outcome(status, times, wall.Elapsed.TotalSeconds);
     }
 
     private static SolveStatus Solve(string tool, byte[] deck, int draw, double seconds)
