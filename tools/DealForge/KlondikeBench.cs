@@ -25,6 +25,13 @@ public static class KlondikeBench
         [3] = (84.5, 74.4, 10.1, 2.86),
     };
 
+    /// <summary>Before columns waited for kings and splits for a use (2M states a deal, 7 deals at once).</summary>
+    private static readonly Dictionary<int, (double Decided, double Won, double Lost, double Median)> Restarts = new()
+    {
+        [1] = (93.5, 88.6, 4.9, 0.33),
+        [3] = (90.7, 79.1, 11.6, 0.72),
+    };
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 1000);
@@ -83,6 +90,8 @@ public static class KlondikeBench
                               $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}");
             if (turnBacks == null)
             {
+                var m = Restarts[draw];
+                Console.WriteLine($"  {"draw " + draw + " restarts",-16}{m.Decided,8:0.0}%{m.Won,7:0.0}%{m.Lost,7:0.0}%{m.Median,11:0.00}   (16 move orders, 2M states)");
                 var f = SoundFirst[draw];
                 Console.WriteLine($"  {"draw " + draw + " before",-16}{f.Decided,8:0.0}%{f.Won,7:0.0}%{f.Lost,7:0.0}%{f.Median,11:0.00}   (sound verdicts, one move order)");
                 var e = Earlier[draw];
