@@ -81,6 +81,7 @@ public static class KlondikeBench
                     exactNodes[i] = r.ExactNodes;
                     return solver;
                 }, _ => { });
+            wall.Stop();
             verdicts[(draw, turnBacks)] = status;
             int won = status.Count(s => s == SolveStatus.Solved);
             int lost = status.Count(s => s == SolveStatus.Unsolvable);
