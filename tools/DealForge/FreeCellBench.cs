@@ -37,7 +37,7 @@ public static class FreeCellBench
         var nodes = new long[count];
         var lengths = new int[count];
         string? tool = peer ? FreeCellPeer.Find() : null;
-        var theirs = new FreeCellPeer.Outcome(new SolveStatus[count], new double[count], new long[count], 0);
+        var theirs = new PeerTool.Outcome(new SolveStatus[count], new double[count], 0, new long[count]);
         Console.WriteLine($"freecell {cells} cells, deals {first}..{first + count - 1}, budget {budget} expanded states (peer: iterations), one thread per deal, {threads} at once, ours and the peer in turn on blocks of {block}");
         double ourWall = 0;
         // solvers outlive their block: a fresh one's table is new memory, first touched inside a timed solve
@@ -66,7 +66,7 @@ public static class FreeCellBench
             var part = FreeCellPeer.Run(tool, first + from, to - from, cells, preset, budget, threads);
             Array.Copy(part.Status, 0, theirs.Status, from, to - from);
             Array.Copy(part.Seconds, 0, theirs.Seconds, from, to - from);
-            Array.Copy(part.Iterations, 0, theirs.Iterations, from, to - from);
+            Array.Copy(part.Iterations!, 0, theirs.Iterations!, from, to - from);
             theirs = theirs with { Wall = theirs.Wall + part.Wall };
             if (to < count)
                 Console.WriteLine($"  deals {first}..{first + to - 1}: undecided ours {status.Take(to).Count(st => st == SolveStatus.Undecided)}, " +
@@ -91,12 +91,13 @@ public static class FreeCellBench
         Row($"public -l {preset}", theirs.Status, theirs.Seconds, theirs.Wall);
         Console.WriteLine($"  mean time, public / ours: {theirs.Seconds.Average() / Math.Max(times.Average(), 1e-12):0.00}; median: {Stats.Percentile(theirs.Seconds.ToList(), 0.5) / Math.Max(Stats.Percentile(times.ToList(), 0.5), 1e-12):0.00}");
         // states are the figure no load on the machine moves
-        var theirStates = theirs.Iterations.OrderBy(n => n).ToArray();
+        var theirIterations = theirs.Iterations!;
+        var theirStates = theirIterations.OrderBy(n => n).ToArray();
         if (theirStates[^1] > 0)
-            Console.WriteLine($"  states per deal, public / ours: mean {theirs.Iterations.Average() / Math.Max(nodes.Average(), 1e-9):0.00}, " +
+            Console.WriteLine($"  states per deal, public / ours: mean {theirIterations.Average() / Math.Max(nodes.Average(), 1e-9):0.00}, " +
                               $"median {(double)theirStates[count / 2] / Math.Max(1, byNodes[count / 2]):0.00}, " +
                               $"95th percentile {(double)theirStates[count * 95 / 100] / Math.Max(1, byNodes[count - 1 - count * 95 / 100]):0.00} " +
-                              $"(public mean {theirs.Iterations.Average():0}, median {theirStates[count / 2]})");
+                              $"(public mean {theirIterations.Average():0}, median {theirStates[count / 2]})");
         int ourUndecided = status.Count(st => st == SolveStatus.Undecided), theirUndecided = theirs.Status.Count(st => st == SolveStatus.Undecided);
         Console.WriteLine($"  undecided, ours / public: {ourUndecided} / {theirUndecided}" +
                           (theirUndecided > 0 ? $" = {(double)ourUndecided / theirUndecided:0.00}" : ""));
