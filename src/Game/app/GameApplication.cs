@@ -415,6 +415,13 @@ public sealed class GameApplication
         Popups.ShowPopup(PopupIds.Calendar);
     }
 
+    /// <summary>Opens the TriPeaks layout choice when nothing else is open.</summary>
+    public void OpenLayouts()
+    {
+        if (Popups == null || Popups.HasOpenPopup) return;
+        Popups.ShowPopup(PopupIds.Layout);
+    }
+
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>
     public void OpenLanguage()
     {

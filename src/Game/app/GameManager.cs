@@ -59,6 +59,9 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
     /// <summary>Gold of each calendar reward, parallel to the thresholds (the last for a whole month).</summary>
     public List<int> GOLD_REWARD_DAILY = new() { 60, 120, 300 };
 
+    /// <summary>The previews of the TriPeaks layouts the layout popup shows, in its order; drawn when it first opens.</summary>
+    public List<Solitaire.Platform.Pictures.Picture> layoutsImage = new();
+
     /// <summary>Solved days of the calendar month on show.</summary>
     public int DayComplete;
 

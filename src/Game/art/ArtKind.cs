@@ -17,4 +17,5 @@ public enum ArtKind
     Spark,
     LanguageBadge,
     Title,
+    LayoutThumbnail,
 }

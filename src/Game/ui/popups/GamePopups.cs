@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
 /// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
-/// "wineffect", "howtoplay", "dealnumber", "language" and "calendar", opens them by id and turns language keys into the texts of the "notif" question.
+/// "wineffect", "howtoplay", "dealnumber", "language", "calendar" and "layout", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -51,6 +51,7 @@ public sealed class GamePopups : IGamePopups
             new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
             new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
             new(PopupIds.Calendar, new Calendar.CalendarPopup(game, art, texts)),
+            new(PopupIds.Layout, new TripeakLayoutPopup(game, art, texts)),
         };
         foreach (var info in infos)
         {

@@ -19,7 +19,7 @@ public sealed partial class SettingsPopup : Popup
 {
     public const string PopupId = PopupIds.Setting;
     public const string LanguagePopupId = "language";
-    public const string LayoutPopupId = "layout";
+    public const string LayoutPopupId = PopupIds.Layout;
 
     private const float RowHeight = 70, Top = 110;
     private readonly GameManager game;
