@@ -18,4 +18,5 @@ public enum ArtKind
     LanguageBadge,
     Title,
     LayoutThumbnail,
+    CalendarMotif,
 }

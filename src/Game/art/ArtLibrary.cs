@@ -218,6 +218,15 @@ public sealed class ArtLibrary
             k => LayoutThumbnailArt.Create(layout, k.Width, k.Height, number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>The card picture of a game on its calendar, at the motif's 2:1 shape.</summary>
+    public Picture CalendarMotif(SolitaireEngine.GameModeType type, int width)
+    {
+        (width, _) = Size(width, width, "calendar motif");
+        int height = Math.Max(1, width / 2);
+        return Cache.GetOrCreate(new ArtKey(ArtKind.CalendarMotif, (int)type, 0, width, height),
+            k => CalendarMotifArt.Create((SolitaireEngine.GameModeType)k.Index, k.Width, k.Height));
+    }
+
     private int FaceIndex(int index) => Checked(index, ArtCatalogue.FaceStyles.Count, "card face style");
 
     private int SuitIndex(int suit) => Checked(suit, 4, "suit");
