@@ -13,12 +13,6 @@ public static class CalendarMotifArt
     public const float BoxWidth = 240, BoxHeight = 120;
     private const float CardW = 44, CardH = 62;
 
-    private static readonly PictureColor Paper = PictureColor.FromHex("#FBF8EE");
-    private static readonly PictureColor Rim = PictureColor.FromHex("#2A3242");
-    private static readonly PictureColor Red = PictureColor.FromHex("#D2263A");
-    private static readonly PictureColor Black = PictureColor.FromHex("#1B1F27");
-    private static readonly PictureColor Back = PictureColor.FromHex("#1E56B0");
-    private static readonly PictureColor BackLine = PictureColor.FromHex("#7FA8EC");
     private static readonly PictureColor Cell = PictureColor.FromHex("#FFFFFF").WithAlpha(0.28f);
 
     public static Picture Create(GameModeType type, int width, int height)
@@ -91,20 +85,9 @@ public static class CalendarMotifArt
                 FaceCard(c, BoxWidth / 2 - (r + 1) * w * 1.1f / 2 + i * w * 1.1f, 6 + r * h * 0.6f, s, suits[k++]);
     }
 
-    private static void FaceCard(PictureCanvas c, float x, float y, float scale, int suit)
-    {
-        float w = CardW * scale, h = CardH * scale, r = 5 * scale;
-        c.FillRoundedRect(x, y, w, h, r, Paper);
-        c.StrokeRoundedRect(x, y, w, h, r, 1.6f * scale, Rim);
-        float size = w * 0.56f;
-        SuitShapes.Draw(c, suit, x + (w - size) / 2, y + (h - size) / 2, size, SuitShapes.IsRed(suit) ? Red : Black);
-    }
+    private static void FaceCard(PictureCanvas c, float x, float y, float scale, int suit) =>
+        MiniCardArt.DrawFace(c, x, y, CardW * scale, CardH * scale, suit);
 
-    private static void BackCard(PictureCanvas c, float x, float y, float scale)
-    {
-        float w = CardW * scale, h = CardH * scale, r = 5 * scale;
-        c.FillRoundedRect(x, y, w, h, r, Back);
-        c.StrokeRoundedRect(x + w * 0.14f, y + w * 0.14f, w * 0.72f, h - w * 0.28f, r * 0.6f, 1.2f * scale, BackLine);
-        c.StrokeRoundedRect(x, y, w, h, r, 1.6f * scale, Rim);
-    }
+    private static void BackCard(PictureCanvas c, float x, float y, float scale) =>
+        MiniCardArt.DrawBack(c, x, y, CardW * scale, CardH * scale);
 }

@@ -13,10 +13,6 @@ public static class LayoutThumbnailArt
 {
     private static readonly PictureColor Felt = PictureColor.FromHex("#1D6B45");
     private static readonly PictureColor FeltEdge = PictureColor.FromHex("#0E4A2E");
-    private static readonly PictureColor Back = PictureColor.FromHex("#1E56B0");
-    private static readonly PictureColor BackLine = PictureColor.FromHex("#7FA8EC");
-    private static readonly PictureColor Face = PictureColor.FromHex("#F7F4EA");
-    private static readonly PictureColor Rim = PictureColor.FromHex("#0B1B2E");
 
     public static Picture Create(TripeakCardDataGroup layout, int width, int height, string name = "")
     {
@@ -39,7 +35,7 @@ public static class LayoutThumbnailArt
         }
         float margin = MathF.Min(width, height) * 0.08f;
         float scale = MathF.Min((width - 2 * margin) / (maxX - minX), (height - 2 * margin) / (maxY - minY));
-        float w = card.X * scale, h = card.Y * scale, r = MathF.Max(1, w * 0.14f), rim = MathF.Max(1, w * 0.05f);
+        float w = card.X * scale, h = card.Y * scale;
         float offsetX = (width - (maxX - minX) * scale) / 2, offsetY = (height - (maxY - minY) * scale) / 2;
         // layout units have y up; the lower layers lie under the ones that cover them
         foreach (var place in places.OrderBy(q => q.layer))
@@ -47,10 +43,8 @@ public static class LayoutThumbnailArt
             var at = place.landscape.ToVector();
             float x = offsetX + (at.X - card.X / 2 - minX) * scale;
             float y = offsetY + (maxY - at.Y - card.Y / 2) * scale;
-            c.FillRoundedRect(x, y, w, h, r, place.openCard ? Face : Back);
-            if (!place.openCard)
-                c.StrokeRoundedRect(x + w * 0.16f, y + w * 0.16f, w * 0.68f, h - w * 0.32f, r * 0.6f, MathF.Max(0.75f, w * 0.04f), BackLine);
-            c.StrokeRoundedRect(x, y, w, h, r, rim, Rim.WithAlpha(0.7f));
+            if (place.openCard) MiniCardArt.DrawFace(c, x, y, w, h);
+            else MiniCardArt.DrawBack(c, x, y, w, h);
         }
         return p;
     }
