@@ -82,9 +82,18 @@ public class TripeakLayoutPopupTests
         }
         Assert.Equal(new[] { 2, 3 }, dealt.Order());
 
+        // the settings' layout button tells the choice: the one layout by name, else how many
+        t.Click(t.App.Hud!.buttonSetting);
+        Assert.Equal("2 of 4", t.App.Settings!.buttonLayout.caption.Text);
+        t.Click(t.App.Settings.buttonClose);
+
         // reopened, the popup shows the stored choice
         popup = OpenLayouts(t);
         Assert.Equal(new[] { 2, 3 }, Selected(popup));
+        t.Click(popup.layoutItems[3]);
+        t.Click(popup.buttonClose);
+        t.Click(t.App.Hud!.buttonSetting);
+        Assert.Equal("Twin Peaks", t.App.Settings.buttonLayout.caption.Text);
     }
 
     [Fact]

@@ -178,6 +178,8 @@ public sealed partial class SettingsPopup : Popup
         // a button that leads nowhere is not shown: the layout choice appears with its popup
         bool layouts = PopupManager.instance?.GetPopupById(LayoutPopupId) != null;
         if (!layouts) foreach (var view in LayoutRow) view.SetActive(false);
+        else if (buttonLayout.ActiveSelf && PopupManager.instance?.GetPopupById(LayoutPopupId) is TripeakLayoutPopup choice)
+            buttonLayout.caption.Text = choice.ChoiceCaption();
         ArrangeButtonCaptions();
     }
 

@@ -137,6 +137,14 @@ public sealed class TripeakLayoutPopup : Popup
         return texts.Get("layout") + " " + (number + 1).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>What the settings' layout button says: the one layout switched on by name, else how many of all.</summary>
+    public string ChoiceCaption()
+    {
+        layouts = AvailableLayouts();
+        var chosen = Chosen();
+        return chosen.Count == 1 ? NameOf(chosen[0]) : texts.Format("layoutsChosen", chosen.Count, layouts.Count);
+    }
+
     /// <summary>The layout numbers the settings switch on among those shown (every one while no choice was made).</summary>
     public List<int> Chosen() => TripeakMode.ChosenLayouts(Settings.layouts, layouts.Select(l => l.number));
 

@@ -184,6 +184,9 @@ public sealed class LanguageData
     public string savedGameRestarted = "Your saved game could not be read back whole, so its deal starts again from the beginning.";
     public string savedGameLost = "Your saved game could not be read back, so a new deal starts.";
 
+    // How many TriPeaks layouts are switched on, of all: the caption of the settings' layout button.
+    public string layoutsChosen = "{0} of {1}";
+
     // The window's title, and the notices when saved data cannot be kept: their holes take the
     // folder or file, the reason, and for a damaged file the records kept and where it went.
     public string appTitle = "Solitaire";
