@@ -97,6 +97,23 @@ public class TripeakLayoutPopupTests
     }
 
     [Fact]
+    public void After_a_change_of_language_the_entries_and_the_settings_button_read_in_it()
+    {
+        var t = new TripeakTable(settings: s => s.layouts = new() { 0, 3 }).Start(realPopups: true);
+        var popup = OpenLayouts(t);
+        Assert.Equal("Three Peaks", popup.layoutItems[0].layoutNameText.Text);
+        t.Click(popup.buttonClose);
+
+        t.Game.UpdateLanguage(1);
+        Assert.Equal("de", t.Game.texts.Code);
+        t.Click(t.App.Hud!.buttonSetting);
+        Assert.Equal("2 von 4", t.App.Settings!.buttonLayout.caption.Text);
+        t.Click(t.App.Settings.buttonLayout);
+        Assert.Equal(new[] { "Drei Gipfel", "Pyramide", "Zwillingsgipfel", "Blume" }, popup.layoutItems.Select(i => i.layoutNameText.Text));
+        Assert.Equal(t.Game.texts.Get("layout"), popup.title.Text);
+    }
+
+    [Fact]
     public void A_stored_layout_that_did_not_load_is_kept_and_one_of_none_that_loaded_shows_three_peaks_on()
     {
         var t = new TripeakTable(settings: s => s.layouts = new() { 9 }).Start(realPopups: true);

@@ -60,7 +60,11 @@ public sealed class TripeakLayoutPopup : Popup
         Refit();
         var chosen = Chosen();
         for (int i = 0; i < layoutItems.Count; i++)
+        {
             layoutItems[i].Setup(game.layoutsImage.ElementAtOrDefault(i), layouts[i].number, chosen.Contains(layouts[i].number));
+            // the language may have changed since the entry was made
+            layoutItems[i].layoutNameText.Text = NameOf(layouts[i].number);
+        }
     }
 
     /// <summary>Arranges the entries for the window's shape, fits the panel and draws the previews at the shown size.</summary>
@@ -105,7 +109,6 @@ public sealed class TripeakLayoutPopup : Popup
             var item = new LayoutItem("layout" + layout.number, art);
             layoutContainer.AddChild(item);
             item.onClick = () => Select(item);
-            item.layoutNameText.Text = NameOf(layout.number);
             layoutItems.Add(item);
         }
     }
