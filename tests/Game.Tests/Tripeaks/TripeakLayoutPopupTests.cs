@@ -114,6 +114,24 @@ public class TripeakLayoutPopupTests
     }
 
     [Fact]
+    public void The_keyboard_walks_the_entries_and_Enter_switches_the_focused_one()
+    {
+        var t = new TripeakTable(settings: s => s.layouts = new() { 0, 1 }).Start(realPopups: true);
+        var popup = OpenLayouts(t);
+        for (int i = 0; i < 10 && t.App.Focus.Focused != popup.layoutItems[2]; i++)
+        {
+            t.Host.Script.Key(Solitaire.Platform.Input.NavigationKey.Next);
+            t.Host.RunScript();
+            t.Host.RunFrames(2);
+        }
+        Assert.Same(popup.layoutItems[2], t.App.Focus.Focused);
+        t.Host.Script.Key(Solitaire.Platform.Input.NavigationKey.Activate);
+        t.Host.RunScript();
+        t.Host.RunFrames(2);
+        Assert.Equal(new[] { 0, 1, 2 }, Selected(popup));
+    }
+
+    [Fact]
     public void A_stored_layout_that_did_not_load_is_kept_and_one_of_none_that_loaded_shows_three_peaks_on()
     {
         var t = new TripeakTable(settings: s => s.layouts = new() { 9 }).Start(realPopups: true);
