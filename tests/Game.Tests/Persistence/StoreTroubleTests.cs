@@ -72,7 +72,7 @@ public class StoreTroubleTests
         Assert.Equal("de", app.Game.texts.Code);
         var notice = app.Popups!.Notification;
         Assert.True(notice.isShowing);
-        Assert.Equal("Der Spielstand kann nicht gespeichert werden: der Datenordner ist schreibgeschützt (/data/solitaire.db). "
+        Assert.Equal("Der Spielstand kann nicht gespeichert werden: Der Datenordner ist schreibgeschützt (/data/solitaire.db). "
             + "Dein Fortschritt bleibt nur bis zum Beenden erhalten; die Datei bleibt unverändert.", notice.inforText.Text);
         Assert.Equal("Information", notice.titleText.Text);
         Dismiss(host, app);
