@@ -95,8 +95,10 @@ public sealed class CalendarView : View
         // the chosen day, the month's progress with its rewards, and play
         float infoX = isPortrait ? 40 : 990, infoWidth = isPortrait ? size.X - 80 : size.X - 1030;
         float infoTop = isPortrait ? top + 136 + cellHeight * 6 + 16 : 150;
-        titleText = isPortrait ? Text("titleText", 40, 24, size.X - 160, 64, 40, HudStyle.Gold) : Text("titleText", infoX, 24, infoWidth - 90, 64, 40, HudStyle.Gold);
-        gameModeText = isPortrait ? Text("gameModeText", 40, 90, size.X - 160, 44, 28, HudStyle.SoftInk) : Text("gameModeText", infoX, 90, infoWidth - 90, 44, 28, HudStyle.SoftInk);
+        // a tall window's header centres over the month, between the game's picture and the close button
+        float headX = isPortrait ? 250 : infoX, headWidth = isPortrait ? size.X - 500 : infoWidth - 90;
+        titleText = Text("titleText", headX, 24, headWidth, 64, 40, HudStyle.Gold);
+        gameModeText = Text("gameModeText", headX, 90, headWidth, 44, 28, HudStyle.SoftInk);
         dayInforText = Text("dayInforText", infoX, infoTop, infoWidth, 56, 38, HudStyle.Ink);
         solvedText = Text("solvedText", infoX, infoTop + 58, infoWidth, 40, 28, HudStyle.SoftInk);
         float rewardTop = infoTop + (isPortrait ? 112 : 170);
