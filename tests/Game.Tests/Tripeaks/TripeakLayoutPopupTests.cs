@@ -146,10 +146,24 @@ public class TripeakLayoutPopupTests
     [Theory]
     [InlineData(1280, 800, 4)]
     [InlineData(800, 1280, 2)]
-    public void The_entries_sit_four_a_row_in_a_wide_window_and_two_in_a_tall_one_inside_the_window(int width, int height, int perRow)
+    public void The_entries_sit_four_a_row_in_a_wide_window_and_two_in_a_tall_one_inside_the_window_and_follow_a_turn(int width, int height, int perRow)
     {
         var t = new TripeakTable(width: width, height: height).Start(realPopups: true);
         var popup = OpenLayouts(t);
+        AssertRows(popup, perRow, width, height);
+        var drawn = t.Game.layoutsImage[0];
+
+        t.Host.Resize(height, width);
+        t.Settle(1);
+        Assert.True(popup.isShowing);
+        AssertRows(popup, 4 / perRow == 1 ? 2 : 4, height, width);
+        // the previews are drawn again for the size they now show at
+        Assert.Same(t.Game.layoutsImage[0], popup.layoutItems[0].bkg.Picture);
+        Assert.NotEqual((drawn.Width, drawn.Height), (t.Game.layoutsImage[0].Width, t.Game.layoutsImage[0].Height));
+    }
+
+    private static void AssertRows(TripeakLayoutPopup popup, int perRow, int width, int height)
+    {
         var rows = popup.layoutItems.GroupBy(i => MathF.Round(Corner(i, 0, 0).Y)).ToList();
         Assert.Equal(perRow, rows[0].Count());
         Assert.Equal(4 / perRow, rows.Count);

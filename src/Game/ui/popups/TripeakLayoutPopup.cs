@@ -56,7 +56,6 @@ public sealed class TripeakLayoutPopup : Popup
         title.Text = texts.Get("layout");
         layouts = AvailableLayouts();
         if (!layoutItems.Select(i => i.position).SequenceEqual(layouts.Select(l => l.number))) MakeItems();
-        drawnAt = -1;
         Refit();
         var chosen = Chosen();
         for (int i = 0; i < layoutItems.Count; i++)
