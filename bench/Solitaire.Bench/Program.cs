@@ -5,10 +5,12 @@ using Solitaire.Platform.Input;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
 
-// `--winnability` runs only the live winnability check's bench.
+// `--winnability` runs only the live winnability check's bench; `--winnability spider` (or
+// klondike, freecell) only that game's tables.
 if (args.Contains("--winnability"))
 {
-    WinnabilityBench.Run();
+    int at = Array.IndexOf(args, "--winnability");
+    WinnabilityBench.Run(at + 1 < args.Length ? args[at + 1] : null);
     return;
 }
 

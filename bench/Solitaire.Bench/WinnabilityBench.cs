@@ -18,12 +18,17 @@ static class WinnabilityBench
 {
     private const int Positions = 200;
 
-    public static void Run()
+    /// <param name="only">"klondike", "freecell" or "spider" for that game alone; null for all.</param>
+    public static void Run(string? only = null)
     {
-        Run(GameModeType.KLONDIKE, drawCount: 1);
-        Run(GameModeType.KLONDIKE, drawCount: 3);
-        Run(GameModeType.FREECELL);
-        Run(GameModeType.SPIDER);
+        bool Wanted(string game) => only == null || only.Equals(game, StringComparison.OrdinalIgnoreCase);
+        if (Wanted("klondike"))
+        {
+            Run(GameModeType.KLONDIKE, drawCount: 1);
+            Run(GameModeType.KLONDIKE, drawCount: 3);
+        }
+        if (Wanted("freecell")) Run(GameModeType.FREECELL);
+        if (Wanted("spider")) Run(GameModeType.SPIDER);
     }
 
     private static void Run(GameModeType type, int drawCount = 1)

@@ -19,6 +19,22 @@ public static class SpiderBench
         [4] = (54.0, 5.885),
     };
 
+    private static SpiderStretch ParseStretch(string text)
+    {
+        var f = text.Split(':').Select(int.Parse).ToArray();
+        return new SpiderStretch(f[0], f[1], f.Length > 2 && f[2] != 0, f.Length > 3 ? f[3] : 0, f.Length > 4 ? f[4] : 2, f.Length > 5 ? f[5] : 0);
+    }
+
+    /// <summary>The single chain of stretch settings before the portfolio (each later setting only
+    /// after the one before ran dry), solved share of the same 200 deals: within 10 s, and on an
+    /// 8M-state budget.</summary>
+    private static readonly Dictionary<int, (double TenSeconds, double EightMillionStates)> Before = new()
+    {
+        [1] = (100.0, 100.0),
+        [2] = (100.0, 100.0),
+        [4] = (81.0, 85.5),
+    };
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 200);
@@ -28,9 +44,15 @@ public static class SpiderBench
         ulong seed = (ulong)o.GetLong("seed", 4242);
         int first = (int)o.GetLong("first", 0);
         int threads = (int)o.GetLong("threads", Environment.ProcessorCount);
-        // --stretch N --branches K measures one setting alone instead of the shipped pair
+        // --only 3,17,40 measures just those deal numbers (the hard ones, while tuning)
+        var picked = o.Get("only", "") is { Length: > 0 } only ? only.Split(',').Select(int.Parse).ToArray() : null;
+        if (picked != null) count = picked.Length;
+        int Number(int i) => picked?[i] ?? first + i;
+        // --stretch N --branches K measures one setting alone instead of the shipped ones, and
+        // --settings size:branches[:diverse[:tiebreak[:suitbreak[:hiddencolumn]]]],... any list of them
         var stretches = o.GetLong("stretch", 0) is > 0 and var size
-            ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3)) }
+            ? new[] { new SpiderStretch((int)size, (int)o.GetLong("branches", 3), o.GetLong("diverse", 0) != 0, (int)o.GetLong("tiebreak", 0)) }
+            : o.Get("settings", "") is { Length: > 0 } settings ? settings.Split(',').Select(ParseStretch).ToArray()
             : SpiderSolver.Portfolio;
         Console.WriteLine($"spider: {count} random deals per suit count, budget {seconds:0.##} s" + (states < long.MaxValue ? $" and {states} states" : "") +
                           $" each, one thread per deal, {threads} at once");
@@ -47,7 +69,7 @@ public static class SpiderBench
                 () => new SpiderSolver { TimeLimit = TimeSpan.FromSeconds(seconds), Stretches = stretches },
                 (i, _, solver) =>
                 {
-                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, first + i));
+                    var deal = SpiderDeal.FromPack(SpiderListBuilder.MakePack(seed, suits, Number(i)));
                     var sw = Stopwatch.StartNew();
                     var r = solver.Solve(deal, states);
                     times[i] = sw.Elapsed.TotalSeconds;
@@ -63,11 +85,15 @@ public static class SpiderBench
                               $"{Stats.Percentile(t, 0.5),10:0.000}{t.Average(),9:0.000}{Stats.Percentile(solvedTimes, 0.5),17:0.000}");
             if (Earlier.TryGetValue(suits, out var e))
                 Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " earlier",-18}{e.Solved,7:0.0}%{"",6}{e.Median,10:0.000}{"-",9}");
+            if (Before.TryGetValue(suits, out var b) && (states == 8_000_000 || (states == long.MaxValue && seconds == 10)))
+                Console.WriteLine($"  {suits + (suits == 1 ? " suit" : " suits") + " before",-18}{(states == long.MaxValue ? b.TenSeconds : b.EightMillionStates),7:0.0}%");
             Console.WriteLine($"  {"",-18}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
             if (o.Get("list", "") is { Length: > 0 } listFile)
-                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => (first + i).ToString()));
+                File.WriteAllLines(listFile, Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Solved).Select(i => Number(i).ToString()));
+            if (o.Get("detail", "") is { Length: > 0 } detailFile)
+                File.WriteAllLines(detailFile, Enumerable.Range(0, count).Select(i => $"{Number(i)} {status[i]} {nodes[i]} {times[i]:0.000}"));
             for (int i = 0; i < count; i++)
-                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {first + i}: the winning line breaks a rule: {why}"); }
+                if (faults[i] is { } why) { broken++; Console.WriteLine($"  deal {Number(i)}: the winning line breaks a rule: {why}"); }
         }
         Console.WriteLine("  earlier published comparison (four suits, 100 deals, 10 s): ours solved 49%, the public solver Solvitaire 12%");
         return broken == 0 ? 0 : 3;

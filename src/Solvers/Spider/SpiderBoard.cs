@@ -99,6 +99,45 @@ internal sealed class SpiderBoard
     /// <summary>Forgets the cached column parts, after the table was written from outside.</summary>
     public void Touch() => dirty = AllColumns;
 
+    private readonly ulong[] keptKey = new ulong[10];
+    private readonly int[] keptScore = new int[10];
+
+    /// <summary>Remembers the column parts of this table, so that after trying a move on it and
+    /// taking the move back <see cref="RestoreColumnParts"/> need not work them out again.</summary>
+    public void KeepColumnParts()
+    {
+        Refresh();
+        Array.Copy(columnKey, keptKey, 10);
+        Array.Copy(columnScore, keptScore, 10);
+    }
+
+    /// <summary>Bytes <see cref="WriteColumnParts"/> takes.</summary>
+    public const int ColumnPartsSize = 10 * (sizeof(ulong) + sizeof(int));
+
+    /// <summary>Writes the column parts of the key and heuristic, for a snapshot to carry.</summary>
+    public void WriteColumnParts(Span<byte> to)
+    {
+        Refresh();
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(columnKey.AsSpan()).CopyTo(to);
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(columnScore.AsSpan()).CopyTo(to[(10 * sizeof(ulong))..]);
+    }
+
+    /// <summary>Takes the column parts from a snapshot of the very table now on the board.</summary>
+    public void ReadColumnParts(ReadOnlySpan<byte> from)
+    {
+        from[..(10 * sizeof(ulong))].CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(columnKey.AsSpan()));
+        from.Slice(10 * sizeof(ulong), 10 * sizeof(int)).CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsBytes(columnScore.AsSpan()));
+        dirty = 0;
+    }
+
+    /// <summary>Back to the column parts kept last; only for the very table they were kept on.</summary>
+    public void RestoreColumnParts()
+    {
+        Array.Copy(keptKey, columnKey, 10);
+        Array.Copy(keptScore, columnScore, 10);
+        dirty = 0;
+    }
+
     private void Refresh()
     {
         bool ordered = RowsDealt < 5;
@@ -206,8 +245,6 @@ internal sealed class SpiderBoard
 
     /// <summary>Lower is closer to a win: hidden cards, breaks in the visible sequences, runs still
     /// to complete, empty columns counted as a gain.</summary>
-    /// <summary>Lower is closer to a win: hidden cards, breaks in the visible sequences, runs still
-    /// to complete, empty columns counted as a gain.</summary>
     public int Heuristic()
     {
         Refresh();
@@ -216,16 +253,30 @@ internal sealed class SpiderBoard
         return h;
     }
 
+    public const int DefaultSuitBreak = 2;
+    private int suitBreakCost = DefaultSuitBreak, hiddenColumnCost;
+
+    /// <summary>Sets what the heuristic charges for two cards in rank order but of different suits,
+    /// and for each column that still hides cards. Cached column parts (also those a snapshot
+    /// brought) are worked out again.</summary>
+    public void SetWeights(int suitBreak, int hiddenColumn)
+    {
+        suitBreakCost = suitBreak;
+        hiddenColumnCost = hiddenColumn;
+        dirty = AllColumns;
+    }
+
     private int ColumnScore(int c)
     {
         int n = Len[c];
         if (n == 0) return -10;
         int h = Down[c] * 6;
+        if (Down[c] > 0) h += hiddenColumnCost;
         for (int i = Down[c]; i < n - 1; i++)
         {
             int lower = At(c, i), upper = At(c, i + 1);
             if (Cards.Rank(lower) != Cards.Rank(upper) + 1) h += 4;
-            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += 2;
+            else if (Cards.Suit(lower) != Cards.Suit(upper)) h += suitBreakCost;
         }
         return h;
     }

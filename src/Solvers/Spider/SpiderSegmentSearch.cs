@@ -11,7 +11,8 @@ internal sealed class SpiderSegmentSearch
     private const int Slot = SpiderSnapshot.Size;
     private readonly SpiderBoard board;
     private readonly TranspositionTable table;
-    private int capacity, branches;
+    private int capacity, branches, tieBreak;
+    private bool diverse;
     private readonly byte[][] snaps = new byte[6][];
     private readonly int[][] parent = new int[6][];
     private readonly int[][] score = new int[6][];
@@ -48,7 +49,8 @@ internal sealed class SpiderSegmentSearch
     public SpiderMove[]? Run(SpiderStretch stretch, long nodeBudget, Func<bool> timeUp, Func<SpiderMove[], int> gen)
     {
         if (stretch.Size > heap.Length) throw new ArgumentOutOfRangeException(nameof(stretch), "the stretch is larger than the buffers");
-        capacity = stretch.Size; branches = stretch.Branches;
+        capacity = stretch.Size; branches = stretch.Branches; diverse = stretch.Diverse; tieBreak = stretch.TieBreak;
+        board.SetWeights(stretch.SuitBreak, stretch.HiddenColumn);
         budget = nodeBudget; outOfTime = timeUp; generate = gen;
         Nodes = 0; Aborted = false;
         return Segment(0) ? Rebuild() : null;
@@ -60,7 +62,7 @@ internal sealed class SpiderSegmentSearch
         int n = 0;
         SpiderSnapshot.Save(board, snap, 0, Slot);
         parent[level][0] = -1;
-        score[level][0] = board.Heuristic();
+        score[level][0] = Score(board.Key());
         n = 1;
         int heapLen = 0;
         heap[heapLen++] = 0;
@@ -68,6 +70,7 @@ internal sealed class SpiderSegmentSearch
         {
             int i = Pop(level, ref heapLen);
             SpiderSnapshot.Load(board, snap, i * Slot);
+            board.KeepColumnParts();
             int m = generate(buffer);
             for (int j = 0; j < m && n < capacity; j++)
             {
@@ -80,16 +83,18 @@ internal sealed class SpiderSegmentSearch
                     winning = mv; winningLevel = level; winningParent = i;
                     return true;
                 }
-                if (table.Add(board.Key()))
+                ulong key = board.Key();
+                if (table.Add(key))
                 {
                     SpiderSnapshot.Save(board, snap, n * Slot, Slot);
                     parent[level][n] = i;
                     move[level][n] = mv;
-                    score[level][n] = board.Heuristic();
+                    score[level][n] = Score(key);
                     Push(level, ref heapLen, n);
                     n++;
                 }
                 board.Undo(mv);
+                board.RestoreColumnParts();
             }
             if (Nodes > budget || ((Nodes & 1023) == 0 && outOfTime())) { Aborted = true; return false; }
         }
@@ -98,7 +103,7 @@ internal sealed class SpiderSegmentSearch
         if (board.RowsDealt >= 5) return false;
 
         // deal from the best few tables of this stretch
-        var order = Enumerable.Range(0, n).OrderBy(k => score[level][k]).Take(branches).ToArray();
+        var order = DealPoints(level, n);
         foreach (int k in order)
         {
             SpiderSnapshot.Load(board, snap, k * Slot);
@@ -111,6 +116,51 @@ internal sealed class SpiderSegmentSearch
             if (Aborted) return false;
         }
         return false;
+    }
+
+    /// <summary>The heuristic scaled up, the low bits breaking ties by the table's key when the
+    /// setting asks for it (else by the order tables were found).</summary>
+    private int Score(ulong key)
+    {
+        int h = board.Heuristic() << TieBits;
+        if (tieBreak == 0) return h;
+        ulong x = key ^ (ulong)tieBreak * 0x9E3779B97F4A7C15UL;
+        x ^= x >> 33; x *= 0xFF51AFD7ED558CCDUL; x ^= x >> 33;
+        return h + (int)(x & ((1 << TieBits) - 1));
+    }
+
+    private const int TieBits = 6;
+
+    /// <summary>The tables of a stretch to deal from, best first. A diverse setting passes over
+    /// tables whose face-down cards and finished runs match a better one (the same cards turned
+    /// up, only laid out otherwise), topping up with those when too few differ.</summary>
+    private int[] DealPoints(int level, int n)
+    {
+        var sorted = Enumerable.Range(0, n).OrderBy(k => score[level][k]).ToArray();
+        if (!diverse) return sorted.Take(branches).ToArray();
+        var picked = new List<int>(branches);
+        var seen = new HashSet<ulong>();
+        var snap = snaps[level];
+        foreach (int k in sorted)
+        {
+            if (!seen.Add(TurnedUp(snap, k * Slot))) continue;
+            picked.Add(k);
+            if (picked.Count == branches) return picked.ToArray();
+        }
+        foreach (int k in sorted)
+        {
+            if (picked.Count == branches) break;
+            if (!picked.Contains(k)) picked.Add(k);
+        }
+        return picked.ToArray();
+    }
+
+    /// <summary>The finished runs and face-down counts of a snapshot, as one number.</summary>
+    private static ulong TurnedUp(byte[] snap, int o)
+    {
+        ulong sig = snap[o + 1];
+        for (int c = 0; c < 10; c++) sig = sig * 131 + snap[o + 11 + 2 * c];
+        return sig;
     }
 
     private SpiderMove[] Rebuild()

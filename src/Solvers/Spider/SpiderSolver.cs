@@ -27,9 +27,9 @@ public sealed class SpiderSolver
     /// <summary>Optional wall-clock limit per call (benchmarks only).</summary>
     public TimeSpan? TimeLimit { get; set; }
 
-    /// <summary>Stretch searches tried in turn, each on an empty table with all the states and time
-    /// left: a search whose deal points all ran dry hands over to the next, one that ran out of
-    /// budget ends the solve. None means the plain depth-first search.</summary>
+    /// <summary>Stretch searches tried in turn, each on an empty table with an equal part of the
+    /// states and time left, so a search whose deal points all ran dry early leaves more to the
+    /// next. None means the plain depth-first search.</summary>
     public IReadOnlyList<SpiderStretch> Stretches { get; set; } = Array.Empty<SpiderStretch>();
 
     /// <summary>Shorthand for a single stretch setting: its size (0 for the plain search).</summary>
@@ -52,12 +52,17 @@ public sealed class SpiderSolver
 
     private int branches = 4;
 
-    /// <summary>The settings used for the lists and the live check. Small stretches with several deal
-    /// points each beat larger ones: a stretch that has not found its way within a few thousand
-    /// tables rarely does, and the deal points it could have tried instead matter more (measured
-    /// on four suits against larger stretches and fewer or more deal points). The later settings
-    /// only run on deals whose first search ran dry, which some two-suit deals do.</summary>
-    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new[] { new SpiderStretch(8000, 4), new SpiderStretch(3000, 5), new SpiderStretch(8000, 6) };
+    /// <summary>The settings used for the lists, each with an equal part of the budget. Small
+    /// stretches with several deal points each beat larger ones: a stretch that has not found its
+    /// way within a few thousand tables rarely does, and the deal points it could have tried instead
+    /// matter more. Four settings that order tables differently (ties, deal points with other cards
+    /// turned up, two heuristic weightings) fail on different four-suit deals, so four quarter
+    /// budgets win more deals than one whole budget (on 200 deals, 8M states: about 91% against
+    /// 84-88% for any one of them alone).</summary>
+    public static readonly IReadOnlyList<SpiderStretch> Portfolio = new SpiderStretch[]
+    {
+        new(8000, 4, TieBreak: 1), new(8000, 4, Diverse: true), new(8000, 4, SuitBreak: 3), new(8000, 4, HiddenColumn: 4),
+    };
 
     public SpiderResult Solve(SpiderDeal deal, long nodeBudget)
     {
@@ -100,6 +105,8 @@ public sealed class SpiderSolver
     private SpiderResult Run(long nodeBudget, bool proveLoss, CancellationToken token)
     {
         table.Clear();
+        // a solver answers the same whatever it searched before
+        board.SetWeights(SpiderBoard.DefaultSuitBreak, 0);
         SpiderSnapshot.Save(board, start, 0, SpiderSnapshot.Size);
         cancel = token;
         nodes = 0; budget = nodeBudget; aborted = false; pathLen = 0; incomplete = false;
@@ -123,11 +130,16 @@ public sealed class SpiderSolver
     {
         int largest = Stretches.Max(x => x.Size);
         if (stretches == null || stretches.Capacity < largest) stretches = new SpiderSegmentSearch(board, table, largest);
-        long spent = 0;
+        long spent = 0, end = deadline;
         for (int a = 0; a < Stretches.Count; a++)
         {
-            long share = nodeBudget == long.MaxValue ? long.MaxValue : nodeBudget - spent;
+            // each setting gets an equal part of the states and time still left, so a setting that
+            // runs dry early leaves more to those after it
+            int left = Stretches.Count - a;
+            long share = nodeBudget == long.MaxValue ? long.MaxValue : (nodeBudget - spent) / left;
             if (share <= 0) break;
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            deadline = end == long.MaxValue ? end : now + (end - now) / left;
             if (a > 0) { table.Clear(); SpiderSnapshot.Load(board, start, 0); }
             var line = stretches.Run(Stretches[a], share, StopRequested, buffer =>
             {
@@ -138,8 +150,10 @@ public sealed class SpiderSolver
             spent += stretches.Nodes;
             if (line != null)
                 return new SpiderResult { Status = SolveStatus.Solved, Moves = Expand(line), Nodes = spent };
-            if (stretches.Aborted) break;
+            // out of the whole time, or called off
+            if (stretches.Aborted && (cancel.IsCancellationRequested || System.Diagnostics.Stopwatch.GetTimestamp() > end)) break;
         }
+        deadline = end;
         return new SpiderResult { Status = SolveStatus.Undecided, Nodes = spent };
     }
 
@@ -244,31 +258,35 @@ public sealed class SpiderSolver
         int n = 0;
         var b = board;
         int firstEmpty = -1, empties = 0;
+        // columns by the rank of their top card, as bit sets, so a segment finds its targets at once
+        Span<int> topsOfRank = stackalloc int[15];
         for (int d = 0; d < 10; d++)
             if (b.Len[d] == 0) { empties++; if (firstEmpty < 0) firstEmpty = d; }
+            else topsOfRank[Cards.Rank(b.Top(d))] |= 1 << d;
         int maxOnto = 1 << empties, maxIntoEmpty = empties > 0 ? 1 << (empties - 1) : 0;
+        var col = b.Col;
         for (int c = 0; c < 10; c++)
         {
             int len = b.Len[c];
             if (len == 0) continue;
-            int top = len - 1, segs = 0;
+            int top = len - 1, segs = 0, down = b.Down[c], at = c * SpiderBoard.MaxColumn;
             while (true)
             {
-                // the segment from index p up to top is one suit, ranks going down by one
+                // the segment from index p up to top is one suit, ranks going down by one: in card
+                // codes the card below is one more, unless the upper card is a King
                 int p = top;
-                while (p > b.Down[c] && Cards.Suit(b.At(c, p - 1)) == Cards.Suit(b.At(c, p)) && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(b.At(c, p)) + 1) p--;
+                while (p > down && col[at + p - 1] == col[at + p] + 1 && Cards.Rank(col[at + p]) != 13) p--;
                 segs++;
-                int cards = len - p, bottom = b.At(c, p);
-                bool linked = p > b.Down[c] && Cards.Rank(b.At(c, p - 1)) == Cards.Rank(bottom) + 1;
-                int underSuit = p > 0 ? Cards.Suit(b.At(c, p - 1)) : -1;
+                int cards = len - p, bottom = col[at + p];
+                int bottomRank = Cards.Rank(bottom), bottomSuit = Cards.Suit(bottom);
+                bool linked = p > down && Cards.Rank(col[at + p - 1]) == bottomRank + 1;
+                int underSuit = p > 0 ? Cards.Suit(col[at + p - 1]) : -1;
                 if (segs <= maxOnto)
-                    for (int d = 0; d < 10; d++)
+                    for (int targets = topsOfRank[bottomRank + 1] & ~(1 << c); targets != 0; targets &= targets - 1)
                     {
-                        if (d == c || b.Len[d] == 0) continue;
-                        int t = b.Top(d);
-                        if (Cards.Rank(t) != Cards.Rank(bottom) + 1) continue;
+                        int d = System.Numerics.BitOperations.TrailingZeroCount(targets);
                         // shifting a sequence between two equally good places only loops
-                        if (linked && !(Cards.Suit(t) == Cards.Suit(bottom) && underSuit != Cards.Suit(bottom))) continue;
+                        if (linked && !(Cards.Suit(b.Top(d)) == bottomSuit && underSuit != bottomSuit)) continue;
                         Add(off, ref n, c, d, cards);
                     }
                 if (firstEmpty >= 0 && segs <= maxIntoEmpty && cards < len)

@@ -54,6 +54,7 @@ public sealed class PlainSpiderRules
             slots.Add(position.StockRows[k].Reverse().Select(card => (Cards.Rank(card), Cards.Suit(card))).ToList());
         nextSlot = slots.Count - 1;
         Completed = position.CompletedSuits.Count;
+        completedSuits.AddRange(position.CompletedSuits);
     }
 
     private static string[] R(string row) => row.Select(ch => ch.ToString()).ToArray();
@@ -73,6 +74,7 @@ public sealed class PlainSpiderRules
             var c = col[col.Count - 1 - i];
             if (!c.Up || c.Rank != i + 1 || c.Suit != col[^1].Suit) return;
         }
+        completedSuits.Add(col[^1].Suit);
         col.RemoveRange(col.Count - 13, 13);
         Completed++;
         TurnTop(col);
@@ -111,6 +113,59 @@ public sealed class PlainSpiderRules
         TurnTop(src);
         CheckComplete(dst);
         return null;
+    }
+
+    private readonly List<int> completedSuits = new();
+
+    private PlainSpiderRules() { }
+
+    public PlainSpiderRules Clone()
+    {
+        var copy = new PlainSpiderRules { nextSlot = nextSlot, Completed = Completed };
+        for (int c = 0; c < 10; c++) copy.columns[c].AddRange(columns[c]);
+        foreach (var slot in slots) copy.slots.Add(slot);
+        copy.completedSuits.AddRange(completedSuits);
+        return copy;
+    }
+
+    /// <summary>Every legal step from here as a token: each face-up one-suit run (and every top
+    /// part of one) to every column it fits on or that is empty, and a deal while stock is left.</summary>
+    public List<string> LegalMoves()
+    {
+        var moves = new List<string>();
+        for (int c = 0; c < 10; c++)
+        {
+            var src = columns[c];
+            for (int count = 1; count <= src.Count; count++)
+            {
+                var card = src[^count];
+                if (!card.Up) break;
+                if (count > 1 && (card.Suit != src[^(count - 1)].Suit || card.Rank != src[^(count - 1)].Rank + 1)) break;
+                for (int d = 0; d < 10; d++)
+                    if (d != c && (columns[d].Count == 0 || columns[d][^1].Rank == card.Rank + 1)) moves.Add($"{c}:{count}:{d}");
+            }
+        }
+        if (nextSlot >= 0) moves.Add("D");
+        return moves;
+    }
+
+    /// <summary>The table as text; once the stock is gone the columns are sorted, as their order
+    /// no longer matters.</summary>
+    public string Key()
+    {
+        var cols = columns.Select(col => string.Concat(col.Select(x => $"{x.Rank},{x.Suit}{(x.Up ? '+' : '-')} "))).ToList();
+        if (nextSlot < 0) cols.Sort(StringComparer.Ordinal);
+        return nextSlot + "|" + string.Join("|", cols);
+    }
+
+    /// <summary>The table in the solver's terms.</summary>
+    public SpiderPosition ToPosition(int suits)
+    {
+        var cols = columns.Select(col => (IReadOnlyList<byte>)col.Select(x => (byte)Cards.Make(x.Rank, x.Suit)).ToList()).ToList();
+        var down = columns.Select(col => col.TakeWhile(x => !x.Up).Count()).ToList();
+        var rows = new List<IReadOnlyList<byte>>();
+        for (int k = nextSlot; k >= 0; k--) rows.Add(Enumerable.Range(0, 10).Select(i => (byte)Cards.Make(slots[k][9 - i].Rank, slots[k][9 - i].Suit)).ToList());
+        return new SpiderPosition(cols, down, rows, completedSuits, suits);
     }
 
     public static string? Replay(IReadOnlyList<(int Id, int Rank, int Suit)> tokens, string proof)

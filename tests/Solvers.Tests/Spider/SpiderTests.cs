@@ -43,6 +43,28 @@ public class SpiderTests
         Assert.Null(PlainSpiderRules.Replay(pack, SpiderSolver.ProofText(r.Moves)));
     }
 
+    // the lists are built by solvers that go from deal to deal; what one searched before must not
+    // leak into the next answer (cached column parts, heuristic weights, table contents)
+    [Fact]
+    public void A_solver_answers_a_deal_the_same_whatever_it_searched_before()
+    {
+        SpiderDeal Deal(ulong seed)
+        {
+            var pack = SpiderDeal.BuildPack(4).ToArray();
+            new SplitMix64(seed).Shuffle(pack);
+            return SpiderDeal.FromPack(pack);
+        }
+        var fresh = new SpiderSolver(18) { Stretches = SpiderSolver.Portfolio }.Solve(Deal(8), 2_000_000);
+        var used = new SpiderSolver(18) { Stretches = SpiderSolver.Portfolio };
+        used.Solve(Deal(9), 2_000_000);
+        used.Solve(Deal(11), 300_000);
+        used.Solve(Spider.SpiderPositions.UncoverToWin(), 100_000);
+        var again = used.Solve(Deal(8), 2_000_000);
+        Assert.Equal(SolveStatus.Solved, fresh.Status);
+        Assert.Equal(SpiderSolver.ProofText(fresh.Moves), SpiderSolver.ProofText(again.Moves));
+        Assert.Equal(fresh.Nodes, again.Nodes);
+    }
+
     [Fact]
     public void Solver_deal_order_matches_the_plain_model()
     {

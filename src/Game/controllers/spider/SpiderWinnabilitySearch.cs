@@ -35,8 +35,8 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
         this.nextSlot = nextSlot;
     }
 
-    /// <summary>A solver sized for the live check: a table of a million states, stretches of the size the deal lists were proved with, scaled down.</summary>
-    public static SpiderSolver NewSolver() => new(20) { TimeLimit = TimeLimit, StretchSize = 20000, StretchBranches = 3 };
+    /// <summary>A solver sized for the live check: a table of a million states and the deal lists' settings.</summary>
+    public static SpiderSolver NewSolver() => new(20) { TimeLimit = TimeLimit, Stretches = SpiderSolver.Portfolio };
 
     protected override WinnabilityAnswer Judge(SpiderPosition table, bool wholeBudget)
     {
