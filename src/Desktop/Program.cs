@@ -28,8 +28,9 @@ using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn);
 using var onHup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOn);
 // the store and the sounds get going while the window opens
 var startup = options.BenchStartupRuns == 0 ? GameLaunch.Preload(args, app.Host, options.Game) : null;
+if (startup != null) app.AudioChecked += startup.AudioChecked;
 GameLaunch? game = null;
-int code = app.Run(a => game = GameLaunch.Build(a, args, startup));
+int code = app.Run(a => game = GameLaunch.Build(a, args, startup), buildWhileWindowOpens: true);
 if (game != null)
 {
     game.Quit();

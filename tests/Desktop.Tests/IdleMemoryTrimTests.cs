@@ -31,4 +31,24 @@ public class IdleMemoryTrimTests
         trim.OnIdle(later + 2 + IdleMemoryTrim.MinimumGapSeconds);
         Assert.Equal(4, trim.Trims);
     }
+
+    [Fact]
+    public void A_burst_refused_for_coming_too_soon_asks_for_a_wake_up_when_it_may_trim_and_nothing_else_does()
+    {
+        long allocated = 0;
+        var trim = new IdleMemoryTrim(() => allocated);
+        Assert.Null(trim.DueIn(0.5));
+        trim.OnIdle(1);
+        // start-up's rule of trimming every pause wakes nobody: a still window stays asleep
+        allocated += IdleMemoryTrim.BurstBytes / 2;
+        Assert.Null(trim.DueIn(1.5));
+        // a search lets go of its tables half a pause after the trim
+        allocated += IdleMemoryTrim.BurstBytes;
+        trim.OnIdle(1 + IdleMemoryTrim.MinimumGapSeconds / 2);
+        Assert.Equal(1, trim.Trims);
+        Assert.Equal(IdleMemoryTrim.MinimumGapSeconds / 2, trim.DueIn(1 + IdleMemoryTrim.MinimumGapSeconds / 2)!.Value, 6);
+        trim.OnIdle(1 + IdleMemoryTrim.MinimumGapSeconds);
+        Assert.Equal(2, trim.Trims);
+        Assert.Null(trim.DueIn(1 + IdleMemoryTrim.MinimumGapSeconds));
+    }
 }

@@ -78,21 +78,93 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The window's textures, once it is open.</summary>
     public TextureCache? Textures => textures;
 
+    /// <summary>
+    /// Raised on a worker once the first frame is on the screen and the audio device was tried
+    /// (true when it opened; screenshot runs try none).
+    /// </summary>
+    public event Action<bool>? AudioChecked;
+
     /// <summary>Frames drawn so far.</summary>
     public long DrawnFrames { get; private set; }
 
-    /// <summary>Opens the window, lets <paramref name="buildScene"/> put screens on the stage, and runs until closed.</summary>
-    public int Run(Action<DesktopApp> buildScene)
+    /// <summary>
+    /// Opens the window, lets <paramref name="buildScene"/> put screens on the stage, and runs until
+    /// closed. With <paramref name="buildWhileWindowOpens"/> the window opens on a thread of its own
+    /// while the scene is built here: <paramref name="buildScene"/> then touches no window function
+    /// itself but hands such work to <see cref="WhenWindowOpen"/>.
+    /// </summary>
+    public int Run(Action<DesktopApp> buildScene, bool buildWhileWindowOpens = false)
     {
         if (Options.BenchStartupRuns > 0) return StartupBench.Run(Options);
-        OpenWindow();
-        try { buildScene(this); }
-        catch (Exception ex) { Log.Error("building the first screen failed: " + ex); }
-        Startup.Mark("scene");
+        if (!buildWhileWindowOpens)
+        {
+            OpenWindow();
+            BuildScene(buildScene);
+            return Loop();
+        }
+        var remembered = RememberedPlacement();
+        // the scene is laid out for the window asked for; a dense display's other pixel count is a relayout later
+        Host.Resize(remembered?.Width ?? Options.Width, remembered?.Height ?? Options.Height);
+        Host.Screen.Shaper = new PendingWindowShaper();
+        GlContextHandover? handover = null;
+        Exception? failed = null;
+        var opener = new Thread(() =>
+        {
+            try
+            {
+                OpenNativeWindow(remembered);
+                handover = GlContextHandover.Release();
+            }
+            catch (Exception ex) { failed = ex; }
+        }) { Name = "window opener" };
+        opener.Start();
+        BuildScene(buildScene);
+        opener.Join();
+        if (failed != null) throw new InvalidOperationException("opening the window failed", failed);
+        if (handover == null || !handover.Take())
+        {
+            // the context stayed with the opener: open the window again on this thread
+            Log.Warning("the GL context could not move to the game thread; opening the window again");
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            OpenNativeWindow(remembered);
+        }
+        Startup.Mark("window taken");
+        AttachWindow();
         return Loop();
     }
 
+    private void BuildScene(Action<DesktopApp> buildScene)
+    {
+        try { buildScene(this); }
+        catch (Exception ex) { Log.Error("building the first screen failed: " + ex); }
+        Startup.Mark("scene");
+    }
+
+    private readonly List<Action> windowActions = new();
+    private bool windowAttached;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the game thread once the window is open: at once when it
+    /// is, else right after the window has moved to the game thread, before the first frame.
+    /// </summary>
+    public void WhenWindowOpen(Action action)
+    {
+        if (windowAttached) action();
+        else windowActions.Add(action);
+    }
+
+    private WindowPlacement? RememberedPlacement() => Options.RemembersWindow ? WindowPlacement.Load(Options.DataDir) : null;
+
+    /// <summary>Opens the window and readies the drawing and the input on this thread.</summary>
     public void OpenWindow()
+    {
+        OpenNativeWindow(RememberedPlacement());
+        AttachWindow();
+    }
+
+    // The window, GL, the font and the renderer: nothing here touches the scene, so it may run
+    // beside the game thread.
+    private void OpenNativeWindow(WindowPlacement? remembered)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the font is found and rasterised while the window and GL start up
@@ -106,7 +178,6 @@ public sealed class DesktopApp : IDisposable
             var atlas = file == null ? null : FontAtlas.Build(file, FontCache.RasterSize, firstCodepoints);
             return (file, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
         });
-        var remembered = Options.RemembersWindow ? WindowPlacement.Load(Options.DataDir) : null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(remembered?.Width ?? Options.Width, remembered?.Height ?? Options.Height, "Solitaire");
         Startup.Mark("window");
@@ -114,9 +185,6 @@ public sealed class DesktopApp : IDisposable
         if (remembered != null) PlaceWindow(remembered);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key
         Raylib.SetTargetFPS(0); // the loop paces itself so it can sleep when idle
-        Host.Screen.Shaper = new RaylibWindowShaper();
-        // the scene counts framebuffer pixels: on a high-density display pictures are made at the size they show
-        Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (Raylib.GetRenderWidth() != Raylib.GetScreenWidth())
             Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
         // the pointer in framebuffer pixels too (raylib would report it in window units)
@@ -130,17 +198,33 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
+        buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
+        Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
+        StartEventWaiting();
+    }
+
+    // The window joins the host's scene, on the game thread.
+    private void AttachWindow()
+    {
+        var shaper = new RaylibWindowShaper();
+        (Host.Screen.Shaper as PendingWindowShaper)?.ApplyTo(shaper);
+        Host.Screen.Shaper = shaper;
+        // the scene counts framebuffer pixels: on a high-density display pictures are made at the size they show
+        Host.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // Each size of a resize leaves the pictures of the size before behind, large ones among
         // them that only a full collection finds; once the window has settled they are collected
         // and their textures freed, so video memory does not wait on the collector's mood.
         settledSweep = new Solitaire.Platform.Screen.AdjustActionRectTransformChanged(Host.Stage.Root, Host.ScreenChanges, FreeOldTextures);
-        buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
-        Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         input = new RaylibInputSource(Host.Stage, buttonCounter);
-        Host.InputSource = input;
+        Host.InputSource ??= input;
         Host.Input.KeyPressed += (key, _) => { if (key == Solitaire.Platform.Input.InputKey.F11) ToggleFullScreen(); };
-        if (Options.Frames == 0) Audio.Initialize();
-        StartEventWaiting();
+        windowAttached = true;
+        foreach (var action in windowActions)
+        {
+            try { action(); }
+            catch (Exception ex) { Log.Error("window set-up after opening failed: " + ex); }
+        }
+        windowActions.Clear();
     }
 
     // Idle frames block in the event wait only when a wake-up can be posted to the window.
@@ -192,6 +276,9 @@ public sealed class DesktopApp : IDisposable
             last = frameStart;
             font!.RefreshIfNeeded();
             frames++;
+            // the first frame's steps go to the start-up trace
+            bool first = DrawnFrames == 0;
+            if (first) Startup.Mark("first update");
 
             bool lastFrame = screenshotRun && frames >= Options.Frames;
             int version = SceneChanges.Version;
@@ -201,11 +288,13 @@ public sealed class DesktopApp : IDisposable
             // a change that leaves every drawn pixel as it was (a tween settling on its end, a
             // relayout to the same places) puts nothing on the screen
             if (changed || lastFrame) present |= renderer!.Plan(Host.Stage);
+            if (first) Startup.Mark("first plan");
             drawnVersion = SceneChanges.Version;
             if (present)
             {
                 Raylib.BeginDrawing();
                 renderer!.Draw(Host.Stage);
+                if (first) Startup.Mark("first draw calls");
                 if (lastFrame && Options.ScreenshotPath != null) SaveScreenshot(Options.ScreenshotPath);
                 Raylib.EndDrawing();
                 if (lastFrame && Options.ReferenceScreenshotPath != null)
@@ -220,8 +309,16 @@ public sealed class DesktopApp : IDisposable
                 fpsFrames++;
                 if (DrawnFrames == 1)
                 {
-                    double ms = Startup.Mark("first frame");
+                    double ms = Startup.Mark("first frame on screen");
                     Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
+                    // nothing sounds before the player acts, and a sound server can take a while to answer
+                    bool withAudio = Options.Frames == 0;
+                    Task.Run(() =>
+                    {
+                        bool open = withAudio && Audio.Initialize();
+                        try { AudioChecked?.Invoke(open); }
+                        catch (Exception ex) { Log.Error("work after the audio device check failed: " + ex); }
+                    });
                 }
             }
             else Raylib.PollInputEvents();
@@ -252,6 +349,7 @@ public sealed class DesktopApp : IDisposable
                 memoryTrim.OnIdle(now);
                 double? extra = IdleWake.Sooner(idle?.WakeIn(now), Options.RunSeconds > 0 ? Math.Max(0, Options.RunSeconds - now) : null);
                 if (!double.IsNaN(memoryReportAt)) extra = IdleWake.Sooner(extra, Math.Max(0, memoryReportAt - now));
+                extra = IdleWake.Sooner(extra, memoryTrim.DueIn(now));
                 if (wakeTimer != null) WaitForEvents(extra);
                 else WaitIdle(clock, now, extra);
             }

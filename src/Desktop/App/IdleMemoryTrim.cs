@@ -59,6 +59,17 @@ public sealed partial class IdleMemoryTrim
         Log.Debug($"memory trimmed on idle in {time.Elapsed.TotalMilliseconds:F1} ms: resident {before / 1048576.0:F1} MB before, {Environment.WorkingSet / 1048576.0:F1} MB after");
     }
 
+    /// <summary>
+    /// Seconds until an idle moment may trim a burst that came too soon after the last trim (a
+    /// search's tables let go of a moment after the deal's trim); null when none is waiting. A
+    /// still window then wakes once for it instead of holding the megabytes until the next input.
+    /// </summary>
+    public double? DueIn(double now)
+    {
+        if (!firstDone || allocatedBytes() - allocatedAtLastTrim < BurstBytes) return null;
+        return Math.Max(0, lastTrim + MinimumGapSeconds - now);
+    }
+
     // glibc keeps freed blocks mapped (texture pixels, image copies, the font rasteriser's
     // scratch in a worker's arena); malloc_trim hands their pages back. Other C libraries lack it.
     private void TrimNativeHeap()

@@ -16,11 +16,14 @@ public static class PeerBench
     public sealed record Program(string Name, string Exe, IReadOnlyList<string> Args, string? Wrapper = null, string WindowTitle = "");
 
     /// <summary>
-    /// Milliseconds from start to the window, to its first picture with something drawn (for ours and
-    /// the peers alike the table with its piles and bar: ours opens on the table, its deal flying in
-    /// after that frame) and to the picture standing still; memory and processor figures.
+    /// Milliseconds from start to the window, to its first picture with anything drawn on it (more
+    /// than one flat colour), to the table shown (a picture of many colours: for ours and the peers
+    /// alike the table with its piles and bar; ours opens on the table, its deal flying in after
+    /// that frame) and to the picture standing still; memory and processor figures, the drag's both
+    /// per second and per pointer move (each move is one redraw for every program here).
     /// </summary>
-    public sealed record Figures(double WindowMs, double FirstPaintMs, double SettledMs, double RssMb, double IdleMsPerSecond, double DragMsPerSecond);
+    public sealed record Figures(double WindowMs, double FirstPaintMs, double TableShownMs, double SettledMs, double RssMb,
+        double IdleMsPerSecond, double DragMsPerSecond, double DragMsPerMove);
 
     public static bool ToolsPresent => OnPath("xdotool") && OnPath("xwd");
 
@@ -53,7 +56,7 @@ public static class PeerBench
             }
             if (window == null) return null;
             double windowMs = clock.Elapsed.TotalMilliseconds;
-            double firstPaintMs = WaitPainted(window, clock);
+            var (firstPaintMs, tableShownMs) = WaitPainted(window, clock);
             double settledMs = WaitSettled(window, clock);
             int pid = program.Wrapper != null ? WindowPid(window) ?? p.Id : p.Id;
             SleepUntil(clock, 5);
@@ -62,8 +65,8 @@ public static class PeerBench
             var cpu0 = CpuMs(pid);
             Thread.Sleep(TimeSpan.FromSeconds(idleSeconds));
             double idle = (CpuMs(pid) - cpu0) / idleSeconds;
-            double drag = Drag(window, pid, dragSeconds);
-            return new Figures(windowMs, firstPaintMs, settledMs, rss, idle, drag);
+            var (drag, perMove) = Drag(window, pid, dragSeconds);
+            return new Figures(windowMs, firstPaintMs, tableShownMs, settledMs, rss, idle, drag, perMove);
         }
         finally
         {
@@ -102,16 +105,23 @@ public static class PeerBench
         return code == 0 && int.TryParse(output.Trim(), out int pid) ? pid : null;
     }
 
-    // Captured as fast as xwd goes until the picture is more than one flat colour (a window not
-    // drawn yet is black or the background); the time is when that capture began.
-    private static double WaitPainted(string window, Stopwatch clock)
+    /// <summary>Distinct colours among the sampled pixels from which a capture counts as the table shown.</summary>
+    public const int TableColours = 16;
+
+    // Captured as fast as xwd goes until the picture has many colours; the first paint is the first
+    // capture of more than one flat colour (a window not drawn yet is black or the background).
+    // Each time is when its capture began.
+    private static (double FirstPaint, double TableShown) WaitPainted(string window, Stopwatch clock)
     {
+        double firstPaint = double.NaN;
         while (clock.Elapsed.TotalSeconds < 30)
         {
             double at = clock.Elapsed.TotalMilliseconds;
-            if (Colours(CaptureBytes(window)) > 16) return at;
+            int colours = Colours(CaptureBytes(window));
+            if (colours > 1 && double.IsNaN(firstPaint)) firstPaint = at;
+            if (colours > TableColours) return (firstPaint, at);
         }
-        return double.NaN;
+        return (firstPaint, double.NaN);
     }
 
     // Distinct pixel values among a sample of an xwd dump's pixels (0 when it is not one).
@@ -171,11 +181,11 @@ public static class PeerBench
     }
 
     // A press on the first tableau column's top card and a 5 s circle over the table, as a player would.
-    private static double Drag(string window, int pid, double seconds)
+    private static (double PerSecond, double PerMove) Drag(string window, int pid, double seconds)
     {
         var (_, geo) = Run("xdotool", new[] { "getwindowgeometry", "--shell", window });
         long x = Field(geo, "X"), y = Field(geo, "Y"), w = Field(geo, "WIDTH"), h = Field(geo, "HEIGHT");
-        if (w <= 0 || h <= 0) return double.NaN;
+        if (w <= 0 || h <= 0) return (double.NaN, double.NaN);
         long px = x + w * 9 / 100, py = y + h * 46 / 100;
         Run("xdotool", new[] { "mousemove", Str(px), Str(py) });
         Run("xdotool", new[] { "mousedown", "1" });
@@ -189,9 +199,10 @@ public static class PeerBench
             Run("xdotool", new[] { "mousemove", Str(mx), Str(my) });
             Thread.Sleep(16);
         }
-        double cpu = (CpuMs(pid) - cpu0) / clock.Elapsed.TotalSeconds;
+        double used = CpuMs(pid) - cpu0;
+        double cpu = used / clock.Elapsed.TotalSeconds;
         Run("xdotool", new[] { "mouseup", "1" });
-        return cpu;
+        return (cpu, i > 0 ? used / i : double.NaN);
     }
 
     private static string Str(long v) => v.ToString(CultureInfo.InvariantCulture);

@@ -19,7 +19,7 @@ public static partial class StartupBench
     {
         var s = app.Startup;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Tag} window={s.Get("window"):F0} font={s.Get("font"):F0} scene={s.Get("scene"):F0} first-frame={s.Get("first frame"):F0} peak-rss-kb={PeakRssKb()}"));
+            $"{Tag} window={s.Get("window"):F0} font={s.Get("font"):F0} scene={s.Get("scene"):F0} first-frame={s.Get("first frame on screen"):F0} peak-rss-kb={PeakRssKb()}"));
         Console.Out.Flush();
     }
 
@@ -100,7 +100,7 @@ public static partial class StartupBench
             programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus, WindowTitle: "KPatience"));
         var figures = programs.Select(_ => new List<PeerBench.Figures>()).ToList();
         int runs = Math.Min(options.BenchStartupRuns, 5);
-        Console.WriteLine($"side by side: {runs} interleaved runs of {string.Join(", ", programs.Select(p => p.Name))}, measured from outside");
+        Console.WriteLine($"side by side: {runs} interleaved runs of {string.Join(", ", programs.Select(p => p.Name))}, measured from outside; load average {LoadAverage()}");
         for (int r = 0; r < runs; r++)
             for (int i = 0; i < programs.Count; i++)
             {
@@ -119,21 +119,30 @@ public static partial class StartupBench
         var rows = new (string Name, Func<PeerBench.Figures, double> Of, string Unit)[]
         {
             ("start to window", f => f.WindowMs, "ms"),
-            ("start to first paint (the table, its piles and bar)", f => f.FirstPaintMs, "ms"),
+            ("start to first paint", f => f.FirstPaintMs, "ms"),
+            ("start to table shown (its piles and bar)", f => f.TableShownMs, "ms"),
             ("start to the picture standing still (ours: deal flown in)", f => f.SettledMs, "ms"),
-            ("resident memory after 5 s", f => f.RssMb, "MB"),
-            ("idle processor time", f => f.IdleMsPerSecond, "ms/s"),
-            ("processor time while dragging", f => f.DragMsPerSecond, "ms/s"),
+            ("resident memory 5 s after start", f => f.RssMb, "MB"),
+            ("idle processor time over 10 s", f => f.IdleMsPerSecond, "ms/s"),
+            ("processor time while dragging a card", f => f.DragMsPerSecond, "ms/s"),
+            ("processor time per frame while dragging (per pointer move)", f => f.DragMsPerMove, "ms"),
         };
         Console.WriteLine("| | " + string.Join(" | ", programs.Select(p => p.Name)) + " |");
         Console.WriteLine("|---|" + string.Concat(programs.Select(_ => "---|")));
         foreach (var row in rows)
         {
             var medians = figures.Select(list => MedianOf(list.Select(row.Of))).ToList();
-            var cells = medians.Select((m, i) => i == 0 || double.IsNaN(medians[0]) || double.IsNaN(m) || m == 0
-                ? $"{m:F1} {row.Unit}" : $"{m:F1} {row.Unit} (ours x{medians[0] / m:F2})");
+            var cells = medians.Select((m, i) => double.IsNaN(m) ? "not measured"
+                : i == 0 || double.IsNaN(medians[0]) || m == 0 ? $"{m:F1} {row.Unit}" : $"{m:F1} {row.Unit} (ours x{medians[0] / m:F2})");
             Console.WriteLine($"| {row.Name} | " + string.Join(" | ", cells) + " |");
         }
+    }
+
+    // The machine's 1-minute load average (other work shares the processors the figures came from).
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 
     private static double MedianOf(IEnumerable<double> values)

@@ -20,7 +20,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     private readonly Dictionary<short[], Clip> clips = new(ReferenceEqualityComparer.Instance);
-    private bool ready;
+    // set by the thread that opens the device, read by the game thread
+    private volatile bool ready;
 
     public bool IsAvailable => ready;
 

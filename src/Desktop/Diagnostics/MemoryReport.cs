@@ -20,7 +20,8 @@ public static class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         string line = string.Create(CultureInfo.InvariantCulture,
             $"{Tag} rss={Mb(status.GetValueOrDefault("VmRSS"))} anon={Mb(status.GetValueOrDefault("RssAnon"))} files={Mb(status.GetValueOrDefault("RssFile"))} shared={Mb(status.GetValueOrDefault("RssShmem"))}"
-            + $" managed-committed={gc.TotalCommittedBytes / 1048576.0:F1} managed-heap={gc.HeapSizeBytes / 1048576.0:F1}"
+            + $" managed-committed={gc.TotalCommittedBytes / 1048576.0:F1} managed-heap={gc.HeapSizeBytes / 1048576.0:F1} managed-free={gc.FragmentedBytes / 1048576.0:F1}"
+            + $" managed-generations={string.Join('/', Enumerable.Range(0, gc.GenerationInfo.Length).Select(g => (gc.GenerationInfo[g].SizeAfterBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture)))}"
             + $" textures={(textures?.TextureBytes ?? 0) / 1048576.0:F1} texture-count={textures?.Count ?? 0} kept-pixels={(textures?.KeptPixelBytes ?? 0) / 1048576.0:F1}"
             + $" font-atlases={(font?.AtlasBytes ?? 0) / 1048576.0:F1} frame={(renderer?.FrameBytes ?? 0) / 1048576.0:F1}");
         Log.Info(line);

@@ -22,17 +22,19 @@ public sealed class StartupProfile
     /// <summary>Milliseconds since process start now.</summary>
     public double Now => atCreation + watch.Elapsed.TotalMilliseconds;
 
+    /// <summary>Records a step; safe from the thread that opens the window too.</summary>
     public double Mark(string name)
     {
         double ms = Now;
-        marks.Add((name, ms));
+        lock (marks) marks.Add((name, ms));
         return ms;
     }
 
     /// <summary>Milliseconds since process start of a named mark, or -1.</summary>
     public double Get(string name)
     {
-        foreach (var m in marks) if (m.Name == name) return m.Ms;
+        lock (marks)
+            foreach (var m in marks) if (m.Name == name) return m.Ms;
         return -1;
     }
 
@@ -40,7 +42,10 @@ public sealed class StartupProfile
     {
         var sb = new System.Text.StringBuilder();
         double prev = 0;
-        foreach (var (name, ms) in marks)
+        // steps run side by side are listed in the order they ended
+        List<(string Name, double Ms)> ordered;
+        lock (marks) ordered = marks.OrderBy(m => m.Ms).ToList();
+        foreach (var (name, ms) in ordered)
         {
             if (sb.Length > 0) sb.Append(", ");
             sb.Append(name).Append(' ').Append((ms - prev).ToString("F0")).Append(" ms");

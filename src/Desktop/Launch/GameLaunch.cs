@@ -50,7 +50,7 @@ public sealed class GameLaunch : IDisposable
     {
         string folder = DataFolder.Resolve(args);
         var log = Log.Sink;
-        return GameStartup.Begin(() => new SqliteKeyValueStore(folder, log), FileTextResources.BesideExecutable(log), host, log, game);
+        return GameStartup.Begin(() => new SqliteKeyValueStore(folder, log), FileTextResources.BesideExecutable(log), host, log, game, afterFirstFrame: true);
     }
 
     /// <summary>Builds the game on the window, opens the game the options ask for and deals (or resumes the stored game).</summary>
@@ -60,7 +60,7 @@ public sealed class GameLaunch : IDisposable
         var time = System.Diagnostics.Stopwatch.StartNew();
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
         bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptTurn || app.Options.BenchResizeSteps > 0 || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
-        launch.Game.TitleChanged += Raylib.SetWindowTitle;
+        launch.Game.TitleChanged += title => app.WhenWindowOpen(() => Raylib.SetWindowTitle(title));
         launch.Game.QuitRequested += app.RequestQuit;
         if (app.Options.Date is DateTime day) launch.Game.Game.Now = () => day + DateTime.Now.TimeOfDay;
         // the resize bench measures the fullest table there is: Spider with every card dealt
@@ -69,8 +69,8 @@ public sealed class GameLaunch : IDisposable
         else launch.Game.StartOnMenu();
         var texts = launch.Game.Game.texts;
         // fallback faces are picked for the language's script and glyph style
-        app.Font?.SetLanguage(texts.Code);
-        texts.Changed += () => app.Font?.SetLanguage(texts.Code);
+        app.WhenWindowOpen(() => app.Font?.SetLanguage(texts.Code));
+        texts.Changed += () => app.WhenWindowOpen(() => app.Font?.SetLanguage(texts.Code));
         if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
         if (app.Options.Theme is int theme && launch.Game.Game.WearTheme(theme)) launch.Game.Game.SaveDataSetting();
@@ -79,7 +79,7 @@ public sealed class GameLaunch : IDisposable
         if (app.Options.ShowLayouts) launch.Game.OpenLayouts();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
-        Raylib.SetWindowTitle(launch.Game.Title);
+        app.WhenWindowOpen(() => Raylib.SetWindowTitle(launch.Game.Title));
         if (app.Options.DanceSet is int set)
         {
             foreach (var board in launch.Game.Boards) board.Dance.FixedSet = set;
@@ -90,7 +90,7 @@ public sealed class GameLaunch : IDisposable
         if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
         else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
         else if (app.Options.ScriptTurn) app.Host.Updates.Add(new TurnScript(launch.Game, app.Host));
-        else if (app.Options.BenchResizeSteps > 0) app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit, app.Textures));
+        else if (app.Options.BenchResizeSteps > 0) app.WhenWindowOpen(() => app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit, app.Textures)));
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);
         else if (app.Options.DragSeconds > 0)
         {

@@ -217,9 +217,11 @@ public sealed class GameApplication
         Menu.JoinSettings(Settings);
         var manager = Popups.Manager;
         Host.ScreenChanges.OnScreenChangedStart += manager.RefitOpen;
-        var calendar = Popups.Get<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar);
-        calendar.playGame = Play;
-        calendar.ads = ads;
+        manager.WhenBuilt<Solitaire.Game.Ui.Popups.Calendar.CalendarPopup>(PopupIds.Calendar, calendar =>
+        {
+            calendar.playGame = Play;
+            calendar.ads = ads;
+        });
         BuildGoldLayer();
         var summary = Host.Stage.Show(new StatsScreen(Game, Themes.Art, texts));
         summary.Stretch();
@@ -428,7 +430,7 @@ public sealed class GameApplication
     public void OpenLanguage()
     {
         if (Popups == null) return;
-        var popup = Popups.Manager.GetPopupById(PopupIds.Language);
+        var popup = Popups.Manager.Peek(PopupIds.Language);
         if (popup is { isShowing: true }) popup.Hide(false);
         else if (!Popups.HasOpenPopup) Popups.ShowPopup(PopupIds.Language);
     }

@@ -37,7 +37,7 @@ public sealed class GameKeys
     public void OnKey(InputKey key, KeyModifiers modifiers)
     {
         // while the deal-number pad is open, digits, Backspace and Enter type into it and nothing else acts
-        if (app.Popups?.Get<Ui.Popups.DealNumberPopup>(PopupIds.DealNumber) is { isShowing: true } pad)
+        if (app.Popups?.Manager.Peek(PopupIds.DealNumber) is Ui.Popups.DealNumberPopup { isShowing: true } pad)
         {
             if (key is >= InputKey.Digit0 and <= InputKey.Digit9) pad.Type(key - InputKey.Digit0);
             else if (key == InputKey.Backspace) pad.Erase();

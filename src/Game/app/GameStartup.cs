@@ -28,7 +28,13 @@ public sealed class GameStartup
     private readonly Task<List<LanguageInfor>> languages;
     private readonly ILog log;
 
-    private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout)
+    /// <summary>Longest wait for the window's word on sound before the sounds are made anyway.</summary>
+    public static readonly TimeSpan FirstFrameWait = TimeSpan.FromSeconds(3);
+
+    private readonly TaskCompletionSource<bool> audioChecked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private GameStartup(Func<IKeyValueStore> openStore, ITextResources? resources, Vector2 canvas, float pixelScale, ILog log, ITableLayout? firstLayout,
+        bool afterFirstFrame)
     {
         this.log = log;
         // The TriPeaks layouts and deals are many small files: they are read while the window opens.
@@ -48,7 +54,14 @@ public sealed class GameStartup
             });
             return s;
         });
-        Sounds = Task.Run(() => SoundManager.SynthesisedClips());
+        // Nothing sounds before the player acts: on a window start the sounds are made once the
+        // first frame is up and the audio device was opened (none at all without one), so they
+        // take no processor time from opening the window.
+        Sounds = afterFirstFrame
+            ? Task.WhenAny(audioChecked.Task, Task.Delay(FirstFrameWait)).ContinueWith(_ =>
+                audioChecked.Task.IsCompletedSuccessfully && !audioChecked.Task.Result ? new List<SoundClipInfor>() : SoundManager.SynthesisedClips(),
+                TaskScheduler.Default)
+            : Task.Run(() => SoundManager.SynthesisedClips());
         // read and indexed here once; the deals on the game thread reuse the lines
         deals = resources == null ? Task.FromResult<ResourceDealLists?>(null) : Task.Run(() => ResourceDealLists.TryLoad(resources, log));
         languages = Task.Run(() => LanguageResource.Load(resources, log));
@@ -63,10 +76,17 @@ public sealed class GameStartup
     /// Starts the jobs for a store, the shipped resources (none: no deal lists) and the canvas the
     /// host will show; the cards are drawn ahead for the layout of the game that will open first.
     /// </summary>
+    /// <param name="afterFirstFrame">Keeps the work the first frame does not need (the sounds) until <see cref="AudioChecked"/>.</param>
     public static GameStartup Begin(Func<IKeyValueStore> openStore, ITextResources? resources, GameHost host, ILog log,
-        string? firstScreenId = null) =>
+        string? firstScreenId = null, bool afterFirstFrame = false) =>
         new(openStore, resources, host.Stage.CanvasSize, host.Stage.ScaleFactor, log,
-            firstScreenId == null ? null : GameCatalogue.Find(GameCatalogue.Games, firstScreenId)?.Layout);
+            firstScreenId == null ? null : GameCatalogue.Find(GameCatalogue.Games, firstScreenId)?.Layout, afterFirstFrame);
+
+    /// <summary>
+    /// The window has shown its first frame and tried the audio device: the sounds are made when
+    /// <paramref name="deviceOpen"/>, else the game stays silent without them.
+    /// </summary>
+    public void AudioChecked(bool deviceOpen) => audioChecked.TrySetResult(deviceOpen);
 
     /// <summary>The shipped text resources the game reads (deal lists, layouts, languages); null when none are installed.</summary>
     public ITextResources? Resources { get; }

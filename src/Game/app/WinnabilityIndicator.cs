@@ -81,7 +81,12 @@ public sealed class WinnabilityIndicator : IUpdatable, IWakeHint
             lock (runLock)
             {
                 if (mine != Volatile.Read(ref generation)) return;
-                try { answer = search.Run(); }
+                var time = System.Diagnostics.Stopwatch.StartNew();
+                try
+                {
+                    answer = search.Run();
+                    game.Log.Debug($"winnability: {answer.Verdict} in {time.ElapsedMilliseconds} ms");
+                }
                 catch (Exception e)
                 {
                     game.Log.Error("winnability search failed: " + e.Message);

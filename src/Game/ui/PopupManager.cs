@@ -22,9 +22,34 @@ public sealed class PopupManager
         activePopups = new List<Popup>();
         foreach (var info in popupInfos)
         {
-            info.popup.popupId = info.popupId;
-            info.popup.Initialize();
+            var id = info.popupId;
+            info.WhenBuilt(popup =>
+            {
+                popup.popupId = id;
+                popup.Initialize();
+            });
         }
+    }
+
+    /// <summary>Whether a popup is registered under the id, without building it.</summary>
+    public bool Has(string id) => Find(id) != null;
+
+    /// <summary>The popup under the id when it has been built; null when it is not (so it is not showing either).</summary>
+    public Popup? Peek(string id) => Find(id) is { IsBuilt: true } info ? info.popup : null;
+
+    /// <summary>Runs <paramref name="setUp"/> on the popup under the id once it is built (now when it is).</summary>
+    public void WhenBuilt<T>(string id, Action<T> setUp) where T : Popup
+    {
+        var info = Find(id);
+        if (info == null) Log.Error("[PopupController] Popup with id " + id + " does not exist");
+        else info.WhenBuilt(p => setUp((T)p));
+    }
+
+    private PopupInfo? Find(string id)
+    {
+        for (int i = 0; i < popupInfos.Count; i++)
+            if (popupInfos[i].popupId == id) return popupInfos[i];
+        return null;
     }
 
     public static PopupManager? instance => current;
@@ -95,7 +120,7 @@ public sealed class PopupManager
     {
         foreach (var info in popupInfos)
         {
-            if (!info.popup.isShowing) continue;
+            if (!info.IsBuilt || !info.popup.isShowing) continue;
             try { info.popup.Refit(); }
             catch (Exception ex) { Log.Error("popup " + info.popupId + " could not fit the new window: " + ex); }
         }
@@ -105,18 +130,14 @@ public sealed class PopupManager
 
     public string? LastPopupOpen => PopupOpen.Count > 0 ? PopupOpen[^1] : null;
 
-    public Popup? GetPopupById(string id)
-    {
-        for (int i = 0; i < popupInfos.Count; i++)
-            if (popupInfos[i].popupId == id) return popupInfos[i].popup;
-        return null;
-    }
+    /// <summary>The popup under the id, built now when it was not yet; null when none is registered.</summary>
+    public Popup? GetPopupById(string id) => Find(id)?.popup;
 
     /// <summary>The id a popup is registered under, or null.</summary>
     public string? FindNamePopup(Popup popup)
     {
         for (int i = 0; i < popupInfos.Count; i++)
-            if (popupInfos[i].popup == popup) return popupInfos[i].popupId;
+            if (popupInfos[i].IsBuilt && popupInfos[i].popup == popup) return popupInfos[i].popupId;
         return null;
     }
 

@@ -6,15 +6,28 @@ namespace Solitaire.Platform.Pictures;
 /// </summary>
 public sealed class Picture
 {
-    public Picture(int width, int height, string name = "")
+    public Picture(int width, int height, string name = "") : this(width, height, name, null) { }
+
+    private Picture(int width, int height, string name, Action<byte[]>? painter)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"picture size {width}x{height} must be positive");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        this.painter = painter;
+        pixels = painter == null ? new byte[width * height * 4] : Array.Empty<byte>();
     }
+
+    /// <summary>
+    /// A picture whose pixels are painted by <paramref name="paint"/> the first time they are read
+    /// (on the thread that reads them): the panels of menus and popups that are never opened then
+    /// take no memory.
+    /// </summary>
+    public static Picture PaintedOnUse(int width, int height, string name, Action<byte[]> paint) => new(width, height, name, paint);
+
+    private Action<byte[]>? painter;
+    private byte[] pixels;
 
     public int Width { get; }
     public int Height { get; }
@@ -23,7 +36,19 @@ public sealed class Picture
     public string Name { get; }
 
     /// <summary>RGBA bytes, 4 per pixel, row-major; empty once <see cref="ReleasePixels"/> was called.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (painter is { } paint)
+            {
+                painter = null;
+                pixels = new byte[Width * Height * 4];
+                paint(pixels);
+            }
+            return pixels;
+        }
+    }
 
     /// <summary>True once the pixels were handed over for good (to a texture) and dropped here.</summary>
     public bool PixelsReleased { get; private set; }
@@ -31,7 +56,8 @@ public sealed class Picture
     /// <summary>Drops the pixels of a picture that will not change, once the renderer holds its own copy.</summary>
     public void ReleasePixels()
     {
-        Pixels = Array.Empty<byte>();
+        painter = null;
+        pixels = Array.Empty<byte>();
         PixelsReleased = true;
     }
 

@@ -46,4 +46,19 @@ public class GameStartupTests
         Assert.Equal("ENGLISH", Assert.Single(app.Game.languageDataList).name);
         Assert.Equal(28, app.CurrentBoard.Piles.Where(p => p.isTableu).Sum(p => p.GetChildCardsList(false).Count));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_window_start_makes_the_sounds_only_after_the_audio_device_was_tried_and_none_without_one(bool deviceOpen)
+    {
+        var host = new HeadlessHost(1280, 800);
+        var startup = GameStartup.Begin(() => new InMemoryKeyValueStore(), null, host, new MemoryLog(), afterFirstFrame: true);
+        // the fallback for a window that never says is seconds away
+        await Task.Delay(50);
+        Assert.False(startup.Sounds.IsCompleted);
+        startup.AudioChecked(deviceOpen);
+        var sounds = await startup.Sounds;
+        Assert.Equal(deviceOpen, sounds.Count > 0);
+    }
 }

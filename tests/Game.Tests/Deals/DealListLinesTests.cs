@@ -95,6 +95,28 @@ public class DealListLinesTests
         Assert.Equal(one, lists.TextAssetOneCard);
     }
 
+    private sealed class CountingResources(ITextResources inner) : ITextResources
+    {
+        public readonly List<string> Reads = new();
+        public string? LoadText(string path) { Reads.Add(path); return inner.LoadText(path); }
+        public IReadOnlyList<TextResource> LoadFolder(string folder) => inner.LoadFolder(folder);
+    }
+
+    [Fact]
+    public void A_list_is_indexed_only_when_its_draw_mode_first_deals_and_then_once()
+    {
+        var resources = new CountingResources(new InMemoryTextResources()
+            .Add(ResourceDealLists.OneCardResource, "1:1:0:1\n1:1:-101\n")
+            .Add(ResourceDealLists.ThreeCardsResource, "2:1:0:1\n1:1:-101\n"));
+        var lists = ResourceDealLists.TryLoad(resources, new MemoryLog())!;
+        int atLoad = resources.Reads.Count;
+        Assert.Equal(1, new SolutionAsset(true, lists).Count);
+        Assert.Equal(1, new SolutionAsset(true, lists).Count);
+        Assert.Equal(new[] { ResourceDealLists.OneCardResource }, resources.Reads.Skip(atLoad));
+        Assert.Equal(1, new SolutionAsset(false, lists).Count);
+        Assert.Equal(2, resources.Reads.Count - atLoad);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(" \r\n")]

@@ -144,4 +144,48 @@ public class PopupManagerTests
         Assert.Equal(Vector2.One, p.animContainer.Scale);
         Assert.Equal(Vector2.Zero, p.animContainer.AnchoredPosition);
     }
+
+    private sealed class CountingPopup : Popup
+    {
+        public int Initialized;
+        public CountingPopup() : base("late") { }
+        public override void Initialize() => Initialized++;
+    }
+
+    [Fact]
+    public void A_popup_built_on_first_use_is_not_made_until_asked_for_and_then_opens_as_a_built_one_does()
+    {
+        var (host, _, _) = Rig();
+        int builds = 0;
+        CountingPopup? made = null;
+        var manager = new PopupManager(new[]
+        {
+            new PopupInfo("late", () =>
+            {
+                builds++;
+                return made = host.Stage.Show(new CountingPopup());
+            }),
+        });
+        string? setUpWith = null;
+        manager.WhenBuilt<CountingPopup>("late", p => setUpWith = p.popupId);
+        Assert.True(manager.Has("late"));
+        Assert.Null(manager.Peek("late"));
+        Assert.Null(manager.FindNamePopup(new CountingPopup()));
+        manager.RefitOpen();
+        Assert.Equal(0, builds);
+
+        manager.Show("late", new object[] { 1 });
+        Assert.Equal(1, builds);
+        Assert.Same(made, manager.Peek("late"));
+        Assert.Equal(1, made!.Initialized);
+        Assert.Equal("late", setUpWith);
+        Assert.Equal(new[] { "late" }, manager.PopupOpen);
+        host.RunSeconds(0.3);
+        Assert.True(made.isShowing);
+        manager.Hide(false);
+        host.RunSeconds(0.3);
+        manager.Show("late");
+        Assert.Equal(1, builds);
+        Assert.Equal(1, made.Initialized);
+    }
 }

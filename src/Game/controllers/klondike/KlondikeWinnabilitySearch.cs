@@ -46,7 +46,14 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
             own.ClearStop();
             solver = own;
         }
-        var result = own.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0);
+        KlondikeResult result;
+        try { result = own.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0); }
+        finally
+        {
+            // a finished search is still referenced (the indicator keeps its last worker): it must
+            // not keep the solver's table of a million states alive with it
+            lock (gate) solver = null;
+        }
         if (Stopped) return WinnabilityAnswer.Unknown;
         return result.Status switch
         {

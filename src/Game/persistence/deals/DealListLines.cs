@@ -163,6 +163,14 @@ public sealed class DealListLines
     /// The lines of a file's bytes, read as a text file is: a UTF-8 byte order mark is skipped, and a
     /// UTF-16 or UTF-32 one makes the bytes decoded by it first.
     /// </summary>
+    /// <summary>Whether stored list bytes hold no line but blanks, read as <see cref="FromBytes"/> reads them, without indexing them.</summary>
+    public static bool IsBlankList(byte[] data)
+    {
+        if (data.AsSpan().StartsWith(Encoding.UTF8.Preamble)) return Blank(data.AsSpan(3));
+        if (data.Length >= 2 && (data[0] is 0xFE or 0xFF) && (data[1] is 0xFE or 0xFF)) return FromBytes(data).IsBlank();
+        return Blank(data);
+    }
+
     public static DealListLines FromBytes(byte[] data)
     {
         if (data.AsSpan().StartsWith(Encoding.UTF8.Preamble)) return new DealListLines(data, 3);

@@ -9,16 +9,19 @@ public sealed class ResourceDealLists : IDealListSource
     public const string OneCardResource = "Deals/KlondikeOneCard";
     public const string ThreeCardsResource = "Deals/KlondikeThreeCards";
 
-    // Kept as UTF-8 lines: a deal decodes only its own two lines of these few megabytes.
-    private ResourceDealLists(DealListLines one, DealListLines three, SpiderDealLists spider)
+    // Kept as UTF-8 lines: a deal decodes only its own two lines of these few megabytes. Each list
+    // is indexed when its draw mode first deals: a session mostly plays one of the two.
+    private readonly Lazy<DealListLines> one, three;
+
+    private ResourceDealLists(Lazy<DealListLines> one, Lazy<DealListLines> three, SpiderDealLists spider)
     {
-        OneCardLines = one;
-        ThreeCardsLines = three;
+        this.one = one;
+        this.three = three;
         SpiderLists = spider;
     }
 
-    public DealListLines OneCardLines { get; }
-    public DealListLines ThreeCardsLines { get; }
+    public DealListLines OneCardLines => one.Value;
+    public DealListLines ThreeCardsLines => three.Value;
     public SpiderDealLists SpiderLists { get; }
     public string TextAssetOneCard => OneCardLines.Text();
     public string TextAssetThreeCards => ThreeCardsLines.Text();
@@ -31,24 +34,28 @@ public sealed class ResourceDealLists : IDealListSource
     /// </summary>
     public static ResourceDealLists? TryLoad(ITextResources resources, ILog log)
     {
-        var one = Lines(resources.LoadBytes(OneCardResource));
-        var three = Lines(resources.LoadBytes(ThreeCardsResource));
-        if (one == null && three == null)
+        bool hasOne = Present(resources.LoadBytes(OneCardResource));
+        bool hasThree = Present(resources.LoadBytes(ThreeCardsResource));
+        if (!hasOne && !hasThree)
         {
             log.Warning("Klondike deal lists are missing; every deal will be a shuffled pack without a stored solution");
             return null;
         }
-        if (one == null) log.Warning(OneCardResource + " is missing or empty; draw-one deals will be shuffled packs without a stored solution");
-        if (three == null) log.Warning(ThreeCardsResource + " is missing or empty; draw-three deals will be shuffled packs without a stored solution");
-        return new ResourceDealLists(one ?? DealListLines.FromText(""), three ?? DealListLines.FromText(""),
+        if (!hasOne) log.Warning(OneCardResource + " is missing or empty; draw-one deals will be shuffled packs without a stored solution");
+        if (!hasThree) log.Warning(ThreeCardsResource + " is missing or empty; draw-three deals will be shuffled packs without a stored solution");
+        return new ResourceDealLists(Later(resources, OneCardResource, hasOne, log), Later(resources, ThreeCardsResource, hasThree, log),
             SpiderDealLists.Load(resources, log));
     }
 
     // Missing, empty and blank lists count as absent.
-    private static DealListLines? Lines(byte[]? data)
+    private static bool Present(byte[]? data) => data != null && !DealListLines.IsBlankList(data);
+
+    // Read again when first dealt from (the file is in the system's cache by then); a list gone or
+    // emptied since start deals shuffled packs as a missing one does.
+    private static Lazy<DealListLines> Later(ITextResources resources, string name, bool present, ILog log) => new(() =>
     {
-        if (data == null) return null;
-        var lines = DealListLines.FromBytes(data);
-        return lines.IsBlank() ? null : lines;
-    }
+        if (present && resources.LoadBytes(name) is { } data && !DealListLines.IsBlankList(data)) return DealListLines.FromBytes(data);
+        if (present) log.Warning(name + " went missing or empty after start; its deals will be shuffled packs");
+        return DealListLines.FromText("");
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

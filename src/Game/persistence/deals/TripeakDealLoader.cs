@@ -43,9 +43,26 @@ public static class TripeakDealLoader
         }
         if (shared.Count > 0)
         {
-            var lines = DealListLines.FromBytes(System.Text.Encoding.UTF8.GetBytes(string.Join("\n", shared.Select(s => s.Text))));
+            var lines = DealListLines.FromBytes(JoinedUtf8(shared.Select(s => s.Text).ToList()));
             for (int i = 0; i < shared.Count; i++) shared[i].Deal.DeferTo(lines, i);
         }
         return map;
+    }
+
+    // The texts as UTF-8 lines, written straight into one array: joining them as a string first grew
+    // pooled character buffers to twice the megabytes of text, which the pool then kept.
+    private static byte[] JoinedUtf8(IReadOnlyList<string> texts)
+    {
+        var utf8 = System.Text.Encoding.UTF8;
+        int length = Math.Max(0, texts.Count - 1);
+        foreach (var text in texts) length += utf8.GetByteCount(text);
+        var bytes = new byte[length];
+        int at = 0;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            if (i > 0) bytes[at++] = (byte)'\n';
+            at += utf8.GetBytes(texts[i], bytes.AsSpan(at));
+        }
+        return bytes;
     }
 }

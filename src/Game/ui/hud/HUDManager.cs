@@ -319,7 +319,7 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
         ArrangeBottomButtons();
     }
 
-    private static bool HasPopup(string id) => PopupManager.instance?.GetPopupById(id) != null;
+    private static bool HasPopup(string id) => PopupManager.instance?.Has(id) == true;
 
     public void AutoHint()
     {

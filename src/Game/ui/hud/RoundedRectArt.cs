@@ -26,8 +26,14 @@ public static class RoundedRectArt
     private static Picture Create(int width, int height, int radius)
     {
         // shown as it is, never a source of other pictures: the texture may be its only copy
-        var picture = new Picture(width, height, $"rounded/{width}x{height}r{radius}") { ShownOnly = true };
-        var px = picture.Pixels;
+        // painted when first drawn: many panels belong to menus that stay closed
+        var picture = Picture.PaintedOnUse(width, height, $"rounded/{width}x{height}r{radius}", px => Paint(px, width, height, radius));
+        picture.ShownOnly = true;
+        return picture;
+    }
+
+    private static void Paint(byte[] px, int width, int height, int radius)
+    {
         float r = radius;
         for (int y = 0; y < height; y++)
         {
@@ -44,6 +50,5 @@ public static class RoundedRectArt
                 px[i + 3] = (byte)MathF.Round(coverage * 255);
             }
         }
-        return picture;
     }
 }

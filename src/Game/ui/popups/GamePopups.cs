@@ -40,24 +40,27 @@ public sealed class GamePopups : IGamePopups
         texts ??= game.texts;
         var notif = new NotificationPopup(log);
         if (art != null) game.LanguageBadge ??= code => art.LanguageBadge(code, LanguagePopup.BadgeWidth);
+        parent.AddChild(notif).Stretch();
+        // every popup but the notice is built the first time it is opened
+        PopupInfo Lazy(string id, Func<Popup> build) => new(id, () =>
+        {
+            var popup = parent.AddChild(build());
+            popup.Stretch();
+            return popup;
+        });
         var infos = new List<PopupInfo>
         {
             new(PopupIds.Notif, notif),
-            new(PopupIds.Win, new WinPopup("winPopup", game, stage, art, texts)),
-            new(PopupIds.GameOver, new WinPopup("gameOverPopup", game, stage, art, texts)),
-            new(PopupIds.Stats, new StatsPopup(game, art, texts)),
-            new(PopupIds.WinEffect, new WinWindowsScreen(art, texts)),
-            new(PopupIds.Language, new LanguagePopup(game, art, texts)),
-            new(PopupIds.DealNumber, new DealNumberPopup(game, texts)),
-            new(PopupIds.HowToPlay, new HowToPlayPopup(game, art, texts)),
-            new(PopupIds.Calendar, new Calendar.CalendarPopup(game, art, texts)),
-            new(PopupIds.Layout, new TripeakLayoutPopup(game, art, texts)),
+            Lazy(PopupIds.Win, () => new WinPopup("winPopup", game, stage, art, texts)),
+            Lazy(PopupIds.GameOver, () => new WinPopup("gameOverPopup", game, stage, art, texts)),
+            Lazy(PopupIds.Stats, () => new StatsPopup(game, art, texts)),
+            Lazy(PopupIds.WinEffect, () => new WinWindowsScreen(art, texts)),
+            Lazy(PopupIds.Language, () => new LanguagePopup(game, art, texts)),
+            Lazy(PopupIds.DealNumber, () => new DealNumberPopup(game, texts)),
+            Lazy(PopupIds.HowToPlay, () => new HowToPlayPopup(game, art, texts)),
+            Lazy(PopupIds.Calendar, () => new Calendar.CalendarPopup(game, art, texts)),
+            Lazy(PopupIds.Layout, () => new TripeakLayoutPopup(game, art, texts)),
         };
-        foreach (var info in infos)
-        {
-            parent.AddChild(info.popup);
-            info.popup.Stretch();
-        }
         if (extra != null) infos.AddRange(extra);
         var popups = new GamePopups(new PopupManager(infos), texts, log, notif);
         game.popups = popups;

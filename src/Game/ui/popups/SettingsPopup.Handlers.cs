@@ -105,7 +105,7 @@ public sealed partial class SettingsPopup
     public void OnEventLanguage()
     {
         var popups = PopupManager.instance;
-        if (popups?.GetPopupById(LanguagePopupId) == null)
+        if (popups?.Has(LanguagePopupId) != true)
         {
             game.Log.Info("The popup \"" + LanguagePopupId + "\" is not available yet");
             return;
@@ -285,7 +285,7 @@ public sealed partial class SettingsPopup
     public void OnEventLayout()
     {
         var popups = PopupManager.instance;
-        if (popups?.GetPopupById(LayoutPopupId) == null)
+        if (popups?.Has(LayoutPopupId) != true)
         {
             game.Log.Info("The popup \"" + LayoutPopupId + "\" is not available yet");
             return;

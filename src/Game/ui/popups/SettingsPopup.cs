@@ -176,7 +176,7 @@ public sealed partial class SettingsPopup : Popup
         buttonHome.SetActive(inGame);
         buttonRateUs.SetActive(rateUsLink.Length > 0);
         // a button that leads nowhere is not shown: the layout choice appears with its popup
-        bool layouts = PopupManager.instance?.GetPopupById(LayoutPopupId) != null;
+        bool layouts = PopupManager.instance?.Has(LayoutPopupId) == true;
         if (!layouts) foreach (var view in LayoutRow) view.SetActive(false);
         else if (buttonLayout.ActiveSelf && PopupManager.instance?.GetPopupById(LayoutPopupId) is TripeakLayoutPopup choice)
             buttonLayout.caption.Text = choice.ChoiceCaption();

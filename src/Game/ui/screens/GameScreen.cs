@@ -39,7 +39,7 @@ public sealed class GameScreen : Screen
         // Escape first puts down a card picked up by key
         else if (game.CurrentGameMode?.CancelKeyPickUp() == true) return;
         // a table run without the settings popup has nothing to open
-        else if (popups?.GetPopupById(SettingPopupId) != null) game.popups.ShowPopup(SettingPopupId);
+        else if (popups?.Has(SettingPopupId) == true) game.popups.ShowPopup(SettingPopupId);
     }
 
     /// <summary>The go-to-menu event: closes the top popup, then, unless a deal or an animation runs, saves the game and shows the menu.</summary>

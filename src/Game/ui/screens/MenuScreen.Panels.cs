@@ -194,7 +194,7 @@ public sealed partial class MenuScreen
             return;
         }
         game.SetGaMeModeType(type);
-        if (PopupManager.instance?.GetPopupById(PopupIds.Calendar) == null)
+        if (PopupManager.instance?.Has(PopupIds.Calendar) != true)
         {
             game.Log.Info("The popup \"" + PopupIds.Calendar + "\" is not available yet");
             notice.Show(texts.Get("dailyChallenge") + ": " + texts.Get("comingSoon").ToLowerInvariant() + ".");
@@ -476,7 +476,7 @@ public sealed partial class MenuScreen
 
     private void OpenPopup(string id)
     {
-        if (PopupManager.instance?.GetPopupById(id) == null)
+        if (PopupManager.instance?.Has(id) != true)
         {
             game.Log.Info("The popup \"" + id + "\" is not available yet");
             return;
