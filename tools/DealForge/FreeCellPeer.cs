@@ -10,21 +10,10 @@ public static class FreeCellPeer
 {
     public const string Tool = "freecell-solver-range-parallel-solve";
 
-    public sealed record Outcome(SolveStatus[] Status, double[] Seconds, double Wall);
-
-    public static string? Find()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, Tool);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? Find() => PeerTool.FindOnPath(Tool);
 
     /// <summary>Deals first..first+count-1 with the given cells, preset and iteration limit.</summary>
-    public static Outcome Run(string tool, int first, int count, int cells, string preset, long maxIterations, int processes)
+    public static PeerTool.Outcome Run(string tool, int first, int count, int cells, string preset, long maxIterations, int processes)
     {
         var status = new SolveStatus[count];
         var seconds = new double[count];
@@ -38,7 +27,7 @@ public static class FreeCellPeer
             jobs.Add(Task.Run(() => RunChunk(tool, first, from, to, cells, preset, maxIterations, status, seconds)));
         }
         Task.WaitAll(jobs.ToArray());
-        return new Outcome(status, seconds, wall.Elapsed.TotalSeconds);
+        return new PeerTool.Outcome(status, seconds, wall.Elapsed.TotalSeconds);
     }
 
     private static void RunChunk(string tool, int first, int from, int to, int cells, string preset, long maxIterations,

@@ -25,6 +25,13 @@ public static class KlondikeBench
         [3] = (84.5, 74.4, 10.1, 2.86),
     };
 
+    /// <summary>Before columns waited for kings and splits for a use (2M states a deal, 7 deals at once).</summary>
+    private static readonly Dictionary<int, (double Decided, double Won, double Lost, double Median)> Restarts = new()
+    {
+        [1] = (93.5, 88.6, 4.9, 0.33),
+        [3] = (90.7, 79.1, 11.6, 0.72),
+    };
+
     public static int Run(Options o)
     {
         int count = (int)o.GetLong("count", 1000);
@@ -39,6 +46,16 @@ public static class KlondikeBench
         // --vegas 1 adds the Vegas limits: drawing one a single pass, drawing three three passes
         bool vegas = o.GetLong("vegas", 0) != 0;
         var verdicts = new Dictionary<(int Draw, int? TurnBacks), SolveStatus[]>();
+        // --peer PATH names a built public solver (see KlondikePeer); --peer no leaves it out
+        string peerOption = o.Get("peer", "");
+        string? peer = peerOption == "no" ? null : KlondikePeer.Find(peerOption);
+        var decks = Enumerable.Range(0, count).Select(i =>
+        {
+            var deck = Cards.NewPack();
+            SplitMix64.ForIndex(seed, 100, (ulong)i).Shuffle(deck);
+            return deck;
+        }).ToList();
+        int peerDisagreements = 0;
         string limit = states > 0 ? $"{states} states" : $"{seconds:0.##} s";
         Console.WriteLine($"klondike: {count} random deals, budget {limit} each, shortening {shorten} states, one thread per deal, {threads} at once");
         Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
@@ -55,9 +72,7 @@ public static class KlondikeBench
                 () => new KlondikeSolver(tableLog2) { TimeLimit = states > 0 ? null : TimeSpan.FromSeconds(seconds) },
                 (i, _, solver) =>
                 {
-                    var rng = SplitMix64.ForIndex(seed, 100, (ulong)i);
-                    var deck = Cards.NewPack();
-                    rng.Shuffle(deck);
+                    var deck = decks[i];
                     var sw = Stopwatch.StartNew();
                     var r = solver.Solve(deck, draw, states > 0 ? states : long.MaxValue, shorten, turnBacks);
                     times[i] = sw.Elapsed.TotalSeconds;
@@ -66,6 +81,7 @@ public static class KlondikeBench
                     exactNodes[i] = r.ExactNodes;
                     return solver;
                 }, _ => { });
+            wall.Stop();
             verdicts[(draw, turnBacks)] = status;
             int won = status.Count(s => s == SolveStatus.Solved);
             int lost = status.Count(s => s == SolveStatus.Unsolvable);
@@ -75,10 +91,14 @@ public static class KlondikeBench
                               $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}");
             if (turnBacks == null)
             {
+                var m = Restarts[draw];
+                Console.WriteLine($"  {"draw " + draw + " restarts",-16}{m.Decided,8:0.0}%{m.Won,7:0.0}%{m.Lost,7:0.0}%{m.Median,11:0.00}   (16 move orders, 2M states)");
                 var f = SoundFirst[draw];
                 Console.WriteLine($"  {"draw " + draw + " before",-16}{f.Decided,8:0.0}%{f.Won,7:0.0}%{f.Lost,7:0.0}%{f.Median,11:0.00}   (sound verdicts, one move order)");
                 var e = Earlier[draw];
                 Console.WriteLine($"  {"draw " + draw + " first",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
+                if (peer != null) peerDisagreements += ComparePeer(peer, decks, draw, Math.Max(seconds, 1.0), threads, status, t);
+                else if (draw == 1) Console.WriteLine($"  {"",-16}public peer {KlondikePeer.Tool} not found: build it from its public sources and pass --peer PATH to run it beside ours");
             }
             var open = Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Undecided).ToList();
             int inExact = open.Count(i => exactNodes[i] > 0);
@@ -91,6 +111,26 @@ public static class KlondikeBench
         if (vegas) pairs.AddRange(new[] { ((1, (int?)null), (1, (int?)0)), ((3, null), (3, 2)), ((1, null), (3, 2)) });
         var disagree = pairs.SelectMany(p => Enumerable.Range(0, count).Where(i => verdicts[p.Lost][i] == SolveStatus.Unsolvable && verdicts[p.Won][i] == SolveStatus.Solved)).Distinct().ToList();
         Console.WriteLine($"  disagreements (proven lost with more freedom, won with less): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20)) : ""));
-        return disagree.Count == 0 ? 0 : 3;
+        return disagree.Count == 0 && peerDisagreements == 0 ? 0 : 3;
+    }
+
+    /// <summary>The peer on the same decks, same draw, one process per deal, a wall-clock limit
+    /// each (it has no state budget of ours): its row, the ratios, and deals the two disagree on.</summary>
+    private static int ComparePeer(string peer, List<byte[]> decks, int draw, double seconds, int threads, SolveStatus[] ours, List<double> ourTimes)
+    {
+        var theirs = KlondikePeer.Run(peer, decks, draw, seconds, threads);
+        int count = decks.Count;
+        int won = theirs.Status.Count(s => s == SolveStatus.Solved);
+        int lost = theirs.Status.Count(s => s == SolveStatus.Unsolvable);
+        var t = theirs.Seconds.ToList();
+        Console.WriteLine($"  {"draw " + draw + " peer",-16}{100.0 * (won + lost) / count,8:0.0}%{100.0 * won / count,7:0.0}%{100.0 * lost / count,7:0.0}%" +
+                          $"{Stats.Percentile(t, 0.5) * 1000,11:0.00}{Stats.Percentile(t, 0.95) * 1000,9:0}{t.Average() * 1000,9:0.0}   ({KlondikePeer.Tool}, {seconds:0.##} s a deal, process start included)");
+        int ourDecided = ours.Count(s => s != SolveStatus.Undecided);
+        Console.WriteLine($"  {"",-16}ours / peer: decided {(double)ourDecided / Math.Max(1, won + lost):0.00}x, median time {Stats.Percentile(ourTimes, 0.5) / Math.Max(1e-9, Stats.Percentile(t, 0.5)):0.0000}x, wall {theirs.Wall:0.0} s");
+        var weLose = Enumerable.Range(0, count).Where(i => ours[i] == SolveStatus.Unsolvable && theirs.Status[i] == SolveStatus.Solved).ToList();
+        var theyLose = Enumerable.Range(0, count).Where(i => theirs.Status[i] == SolveStatus.Unsolvable && ours[i] == SolveStatus.Solved).ToList();
+        Console.WriteLine($"  {"",-16}disagreements: ours lost, peer won {weLose.Count}" + (weLose.Count > 0 ? " - deals " + string.Join(" ", weLose.Take(20)) : "") +
+                          $"; peer lost, ours won {theyLose.Count}" + (theyLose.Count > 0 ? " - deals " + string.Join(" ", theyLose.Take(20)) : ""));
+        return weLose.Count + theyLose.Count;
     }
 }

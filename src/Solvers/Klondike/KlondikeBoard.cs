@@ -28,6 +28,11 @@ internal sealed class KlondikeBoard
     private static readonly ulong[] ZWaste = MakeTable(25, 5);
     private static readonly ulong[] ZTurns = MakeTable(25, 6);
 
+    /// <summary>Key of the face-down cards of each column up to each height. They never move in
+    /// a search, and the face-down part only shrinks, so the keys are worked out once.</summary>
+    private readonly ulong[] downKeys = new ulong[7 * (MaxColumn + 1)];
+    private bool downKeysValid;
+
     private static ulong[] MakeTable(int n, ulong stream)
     {
         var rng = SplitMix64.ForIndex(0x5eed_4b4c_4f4e_4449UL, stream, 0);
@@ -49,6 +54,7 @@ internal sealed class KlondikeBoard
             Down[c] = c;
         }
         Array.Clear(Found);
+        downKeysValid = false;
         DeckCount = 24;
         for (int i = 0; i < 24; i++) Deck[i] = deck[k++];
         Waste = 0;
@@ -65,6 +71,7 @@ internal sealed class KlondikeBoard
         Waste = other.Waste;
         DrawCount = other.DrawCount;
         TurnBacksLeft = other.TurnBacksLeft;
+        downKeysValid = false;
     }
 
     public int FoundationTotal => Found[0] + Found[1] + Found[2] + Found[3];
@@ -194,14 +201,15 @@ internal sealed class KlondikeBoard
     /// waste position and the turn-backs left always count: they decide which cards can still be drawn.</summary>
     public ulong Hash(bool withWaste)
     {
+        if (!downKeysValid) MakeDownKeys();
         ulong h = 0;
         for (int c = 0; c < 7; c++)
         {
             int len = Len[c];
             if (len == 0) continue;
             int baseIx = c * MaxColumn;
-            ulong ch = ZDown[Down[c]];
-            for (int i = 0; i < len; i++) ch ^= ZTab[Tab[baseIx + i] * MaxColumn + i];
+            ulong ch = ZDown[Down[c]] ^ downKeys[c * (MaxColumn + 1) + Down[c]];
+            for (int i = Down[c]; i < len; i++) ch ^= ZTab[Tab[baseIx + i] * MaxColumn + i];
             ch ^= ch >> 31; ch *= 0xBF58476D1CE4E5B9UL; ch ^= ch >> 29;
             h += ch;
         }
@@ -211,6 +219,21 @@ internal sealed class KlondikeBoard
         // every move that turns the waste back takes a card, so more turn-backs than deck cards are as good as no limit
         if (Limited) h ^= ZTurns[Math.Min(TurnBacksLeft, DeckCount)];
         return h;
+    }
+
+    private void MakeDownKeys()
+    {
+        for (int c = 0; c < 7; c++)
+        {
+            ulong key = 0;
+            downKeys[c * (MaxColumn + 1)] = 0;
+            for (int i = 0; i < Down[c]; i++)
+            {
+                key ^= ZTab[Tab[c * MaxColumn + i] * MaxColumn + i];
+                downKeys[c * (MaxColumn + 1) + i + 1] = key;
+            }
+        }
+        downKeysValid = true;
     }
 
     private bool FlipIfNeeded(int c)

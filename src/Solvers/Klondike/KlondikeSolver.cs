@@ -48,6 +48,10 @@ public sealed class KlondikeSolver
     /// card can follow them (tests turn it off to check that it loses no win).</summary>
     internal bool DeckCardsWait { get; set; } = true;
 
+    /// <summary>A column is emptied only when a king could fill it, and a run split only when the
+    /// card it uncovers could be used (tests turn it off to check that it loses no win).</summary>
+    internal bool IdleMovesWait { get; set; } = true;
+
     public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
@@ -285,6 +289,16 @@ public sealed class KlondikeSolver
         var b = board;
         int firstEmpty = -1;
         for (int d = 0; d < 7; d++) if (b.Len[d] == 0) { firstEmpty = d; break; }
+        // the cards some column could take, so that most candidates are dismissed at one test
+        ulong placeable = firstEmpty >= 0 ? Kings : 0;
+        for (int d = 0; d < 7; d++)
+        {
+            if (b.Len[d] == 0) continue;
+            int t = b.Top(d), r = Cards.Rank(t);
+            if (r == 1) continue;
+            int other = Cards.IsRed(t) ? 2 : 0;
+            placeable |= 1UL << Cards.Make(r - 1, other) | 1UL << Cards.Make(r - 1, other + 1);
+        }
 
         for (int c = 0; c < 7; c++)
         {
@@ -296,11 +310,13 @@ public sealed class KlondikeSolver
             for (int k = b.Down[c]; k < len; k++)
             {
                 int x = b.At(c, k);
+                if ((placeable & (1UL << x)) == 0) continue;
                 bool whole = k == b.Down[c];
                 int basePriority;
                 if (whole)
                 {
                     if (k == 0 && Cards.Rank(x) == 13) continue; // a king that already heads its column
+                    if (k == 0 && IdleMovesWait && !KingCouldFill(c)) continue;
                     basePriority = b.Down[c] > 0 ? 50 + b.Down[c] * 2 : 30;
                 }
                 else
@@ -308,7 +324,7 @@ public sealed class KlondikeSolver
                     int under = b.At(c, k - 1);
                     // splitting a run mostly pays when the card it uncovers can go home
                     if (b.FitsFoundation(under)) basePriority = 60;
-                    else if (exact) basePriority = 0;
+                    else if (exact && (!IdleMovesWait || UncoveredCardHasUse(c, k))) basePriority = 0;
                     else continue;
                 }
                 for (int d = 0; d < 7; d++)
@@ -327,9 +343,10 @@ public sealed class KlondikeSolver
         int deckRanks = deckWaits ? DeckRankColours() : 0;
         for (int i = 0; i < b.DeckCount; i++)
         {
+            int x = b.Deck[i];
+            if ((placeable & (1UL << x)) == 0 && !b.FitsFoundation(x)) continue;
             int cost = b.DrawCost(i, out _, out bool reverse, out _);
             if (cost < 0) continue;
-            int x = b.Deck[i];
             if (b.FitsFoundation(x))
                 Add(off, ref n, KlondikeMove.WasteToFoundation, i, Cards.Suit(x), 0, 1, cost + 1, 90 - cost, x * 53 + 52, reverse);
             int followers = -1;
@@ -373,6 +390,56 @@ public sealed class KlondikeSolver
         }
         return n;
     }
+
+    /// <summary>Whether a king could move into column c once it is emptied. Emptying a column
+    /// without a king to fill it keeps no win the search would miss: in a winning line the run
+    /// can stay put until a king is about to come, the interim moves playing the same (a move of
+    /// the card it went onto, or of cards under that, is played without the run, which then
+    /// follows), and if none ever comes the run need not move at all.</summary>
+    private bool KingCouldFill(int c)
+    {
+        var b = board;
+        for (int e = 0; e < 7; e++)
+            if (e != c && b.Down[e] > 0 && b.Len[e] > b.Down[e] && Cards.Rank(b.At(e, b.Down[e])) == 13) return true;
+        for (int i = 0; i < b.DeckCount; i++) if (Cards.Rank(b.Deck[i]) == 13) return true;
+        for (int s = 0; s < 4; s++) if (b.Found[s] == 13) return true;
+        return false;
+    }
+
+    /// <summary>Whether the card a run split would uncover (column c, below position k) could
+    /// be used: the twin of the card that leaves it (the only other card that could lie on it)
+    /// is not face down, or the run under it has a king at its foot or a card not face down to go
+    /// onto (going home is checked by the caller). The uncovered card must be used before the
+    /// game is won, and a split can wait until just before that use, as emptying a column waits
+    /// for its king. Other waiting moves may then come between the split and its use, and may
+    /// bring the card it needs into play, so the test asks only "not face down": none of those
+    /// moves turns a card face up.</summary>
+    private bool UncoveredCardHasUse(int c, int k)
+    {
+        var b = board;
+        int x = b.At(c, k);
+        if (!IsFaceDown(Cards.Make(Cards.Rank(x), Cards.Suit(x) ^ 1))) return true;
+        for (int j = b.Down[c]; j < k; j++)
+        {
+            int y = b.At(c, j);
+            int r = Cards.Rank(y);
+            if (r == 13) return true;
+            int other = Cards.IsRed(y) ? 2 : 0;
+            if (!IsFaceDown(Cards.Make(r + 1, other)) || !IsFaceDown(Cards.Make(r + 1, other + 1))) return true;
+        }
+        return false;
+    }
+
+    private bool IsFaceDown(int card)
+    {
+        var b = board;
+        for (int c = 0; c < 7; c++)
+            for (int i = 0; i < b.Down[c]; i++)
+                if (b.At(c, i) == card) return true;
+        return false;
+    }
+
+    private static readonly ulong Kings = 1UL << Cards.Make(13, 0) | 1UL << Cards.Make(13, 1) | 1UL << Cards.Make(13, 2) | 1UL << Cards.Make(13, 3);
 
     /// <summary>Bit 2 * rank + colour (1 for red) for every rank and colour the deck holds.</summary>
     private int DeckRankColours()

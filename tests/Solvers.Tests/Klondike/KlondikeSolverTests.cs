@@ -99,21 +99,26 @@ public class KlondikeSolverTests
         Assert.NotEqual(SolveStatus.Solved, solver.Solve(deck, 3, 1_000_000, 0).Status);
     }
 
-    /// <summary>Deck cards that wait for a follower must lose no win: no seeded deal proven lost
-    /// with the rule is won without it (where it is far slower, hence the larger budget).</summary>
-    [Fact]
-    public void Deck_cards_waiting_for_a_follower_lose_no_win()
+    /// <summary>Moves that wait for their use must lose no win: no seeded deal proven lost with
+    /// a waiting rule is won without it (where the search is far slower, hence the larger
+    /// budget). Deck cards wait for a follower drawing one; emptied columns wait for a king and
+    /// run splits for a use of the card they uncover in both draw modes.</summary>
+    [Theory]
+    [InlineData("deck cards", 1)]
+    [InlineData("columns and splits", 1)]
+    [InlineData("columns and splits", 3)]
+    public void Moves_waiting_for_their_use_lose_no_win(string rule, int draw)
     {
         var with = new KlondikeSolver(20);
-        var without = new KlondikeSolver(21) { DeckCardsWait = false };
+        var without = new KlondikeSolver(21) { DeckCardsWait = rule != "deck cards", IdleMovesWait = rule != "columns and splits" };
         int lost = 0;
         foreach (ulong seed in Enumerable.Range(0, 170).Select(i => (ulong)i).Concat(new ulong[] { 289, 393, 452, 469 }))
         {
             var deck = Cards.NewPack();
             new SplitMix64(1000 + seed).Shuffle(deck);
-            if (with.Solve(deck, 1, 400_000, 0).Status != SolveStatus.Unsolvable) continue;
+            if (with.Solve(deck, draw, 400_000, 0).Status != SolveStatus.Unsolvable) continue;
             lost++;
-            Assert.NotEqual(SolveStatus.Solved, without.Solve(deck, 1, 2_000_000, 0).Status);
+            Assert.NotEqual(SolveStatus.Solved, without.Solve(deck, draw, 2_000_000, 0).Status);
         }
         Assert.True(lost >= 6, $"only {lost} deals proven lost");
     }
