@@ -21,6 +21,13 @@ if (args.Contains("effects"))
     return;
 }
 
+// "pyramid" runs the Pyramid figures alone.
+if (args.Contains("pyramid"))
+{
+    PyramidBench.Run();
+    return;
+}
+
 // Headless frame cost of a table of 104 card views that all move: time and managed allocation per frame.
 const int Cards = 104;
 const int Warmup = 600, Measured = 6000;

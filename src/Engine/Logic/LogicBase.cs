@@ -196,7 +196,10 @@ public class LogicBase
     };
 
     /// <summary>The face-down tableau card directly beneath a card in the table state, else -1.</summary>
-    protected int ClosedTableauCardBeneath(int id)
+    protected int ClosedTableauCardBeneath(int id) => ClosedCardBeneath(id, alsoInDeck: false);
+
+    /// <summary>The face-down card directly beneath a card in a tableau holder (or the deck, when asked), else -1.</summary>
+    protected int ClosedCardBeneath(int id, bool alsoInDeck)
     {
         var card = data.IdAnalizator(id);
         if (!card.isCard)
@@ -204,6 +207,6 @@ public class LogicBase
             return -1;
         }
         var beneath = data.IdAnalizator(card.parentId);
-        return beneath.isCard && beneath.isInCommunity && !beneath.card.isOpened ? card.parentId : -1;
+        return beneath.isCard && (beneath.isInCommunity || (alsoInDeck && beneath.isInDeck)) && !beneath.card.isOpened ? card.parentId : -1;
     }
 }

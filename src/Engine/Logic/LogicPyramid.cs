@@ -87,7 +87,8 @@ public class LogicPyramid : TableLogic
         return hints;
     }
 
-    public override int ShouldOpenDownCard(int id) => ClosedTableauCardBeneath(id);
+    // Taking the stock's top card uncovers the one beneath as surely as a dealt row does.
+    public override int ShouldOpenDownCard(int id) => ClosedCardBeneath(id, alsoInDeck: true);
 
     public override bool IsComplete() => pyramidMode?.WinGame() ?? false;
 

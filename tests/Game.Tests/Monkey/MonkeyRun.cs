@@ -127,10 +127,9 @@ public sealed class MonkeyRun : IDisposable
             throw new MonkeyFailure($"{game} seed {seed}, action {Actions} ({Last}): logged \"{table.Log.Errors.First()}\"");
     }
 
-    // Pyramid keeps its own model of the pyramid and stock beside the engine's table, TriPeaks
-    // plays on its views alone, and Spider's rules read its views while the engine keeps the
-    // columns as dealt, so there the piles are checked for whole cards only.
-    private static bool EngineShownAsPiles(GameModeType game) => game is not (GameModeType.PYRAMID or GameModeType.TRIPEAK or GameModeType.SPIDER);
+    // TriPeaks plays on its views alone, and Spider's rules read its views while the engine keeps
+    // the columns as dealt, so there the piles are checked for whole cards only.
+    private static bool EngineShownAsPiles(GameModeType game) => game is not (GameModeType.TRIPEAK or GameModeType.SPIDER);
 
     public void Dispose()
     {

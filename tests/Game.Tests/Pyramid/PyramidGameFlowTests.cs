@@ -133,6 +133,28 @@ public class PyramidGameFlowTests
     }
 
     [Fact]
+    public void Statistics_stored_by_the_earlier_build_are_read_back_as_they_were()
+    {
+        // one deal played and its bottom row cleared, as the build before this table model stored it
+        const string stored = "{\"private_ad\":[{\"nameStats\":\"Pyramid\",\"bestScore\":0,\"bestMove\":0,\"bestTime\":0,\"played\":1,"
+            + "\"win\":0,\"lose\":0,\"winRate\":0,\"avgTimePerGame\":0,\"totalTimePlayedGame\":0,\"totalRowsClear\":1,\"avgRowsPerGame\":1},"
+            + "{\"nameStats\":\"Pyramid Clear All\",\"bestScore\":0,\"bestMove\":0,\"bestTime\":0,\"played\":0,\"win\":0,\"lose\":0,"
+            + "\"winRate\":0,\"avgTimePerGame\":0,\"totalTimePlayedGame\":0,\"totalRowsClear\":0,\"avgRowsPerGame\":0}]}";
+        var store = new InMemoryKeyValueStore();
+        store.SetString(StoreKeys.Stats(SolitaireEngine.GameModeType.PYRAMID), stored);
+        var t = new PyramidTable(null, SelfClearing(), store: store).Start();
+        var normal = t.Mode.statisticsDatas[0];
+        Assert.Equal(("Pyramid", 2, 1), (normal.nameStats, normal.played, normal.totalRowsClear));
+        Assert.Equal(("Pyramid Clear All", 0), (t.Mode.statisticsDatas[1].nameStats, t.Mode.statisticsDatas[1].played));
+
+        foreach (int p in new[] { 21, 22, 24, 26 }) t.Tap(t.At(p)!);
+        t.App.Quit();
+        var again = new PyramidTable(store: store).Start();
+        Assert.Equal((3, 2), (again.Mode.statisticsDatas[0].played, again.Mode.statisticsDatas[0].totalRowsClear));
+        Assert.Empty(t.Log.Errors);
+    }
+
+    [Fact]
     public void The_new_game_menu_deals_a_random_order_as_it_comes_and_a_winning_one_reordered_and_checked()
     {
         var t = new PyramidTable(null, SelfClearing()).Start();

@@ -105,6 +105,29 @@ public class PyramidPlayTests
         Assert.False(t.At(15)!.PrevClick);
     }
 
+    [Fact]
+    public void A_row_clearing_removal_undone_and_redone_pays_its_bonus_once_and_the_next_removal_none()
+    {
+        var t = Table();
+        foreach (int p in new[] { 21, 22, 24, 26 }) t.Tap(t.At(p)!);
+        int cleared = 4 * 50 + PyramidModeRowBonus(6);
+        Assert.Equal(cleared, t.Score);
+
+        t.Undo();
+        Assert.Equal(3 * 50, t.Score);
+        Assert.Equal(6, t.Mode.rowPosition);
+        t.Redo();
+        t.Settle(1.5);
+        Assert.Equal(cleared, t.Score);
+        Assert.Equal(5, t.Mode.rowPosition);
+        Assert.All(Enumerable.Range(21, 7), p => Assert.Null(t.At(p)));
+        Assert.All(t.Board.Removed.GetChildCardsList(false), c => Assert.False(c.IsActiveInHierarchy, c.Name + " flew off"));
+        Assert.All(Enumerable.Range(15, 6), p => Assert.False(t.At(p)!.PrevClick, "row 5 is uncovered again"));
+
+        t.Tap(t.At(15)!);
+        Assert.Equal(cleared + 50, t.Score);
+    }
+
     private static int PyramidModeRowBonus(int row) => Solitaire.Game.Controllers.Pyramid.PyramidMode.RowBonuses[row];
 
     [Fact]
@@ -138,6 +161,25 @@ public class PyramidPlayTests
         int moves = t.Moves;
         t.Mode.OnEventMoveCard();
         Assert.Equal(moves, t.Moves);
+    }
+
+    [Fact]
+    public void Redone_draws_and_a_redone_turn_back_lie_as_they_did_and_use_the_run_again()
+    {
+        var t = new PyramidTable(s => s.stockRuns = 3, Hopeless()).Start();
+        for (int n = 0; n < 24; n++) t.Draw();
+        t.Draw();
+        var afterTurnBack = t.Board.Stock.GetChildCardsList(false).Select(c => (c.Id, c.isOppened)).ToList();
+
+        t.Undo();
+        t.Undo();
+        Assert.Equal("2", t.Board.DrawButton.CounterText);
+        Assert.Equal(1, t.Board.Stock.GetChildCardsList(false).Count);
+        t.Redo();
+        t.Redo();
+        Assert.Equal(afterTurnBack, t.Board.Stock.GetChildCardsList(false).Select(c => (c.Id, c.isOppened)));
+        Assert.Equal("1", t.Board.DrawButton.CounterText);
+        Assert.True(t.Board.DrawButton.Interactable);
     }
 
     [Theory]

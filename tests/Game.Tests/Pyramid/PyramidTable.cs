@@ -28,7 +28,7 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         {
             s.isAutoHintSet = false;
             settings?.Invoke(s);
-        } : null, width, height, game: GameModeType.PYRAMID, shownAs: ScenarioTable.NothingShown, seed: seed))
+        } : null, width, height, game: GameModeType.PYRAMID, seed: seed))
     {
         if (deal != null)
         {
@@ -45,10 +45,14 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         App.Start("pyramid");
         Scenario.UseRecordingPopups();
         Settle(2);
+        AssertViewsShowTheEngine();
         return this;
     }
 
     public void Settle(double seconds = 1.2) => Host.RunSeconds(seconds);
+
+    /// <summary>Every pile shown, card by card with its face, is the engine's pile under the same root.</summary>
+    public void AssertViewsShowTheEngine() => Scenario.AssertViewsShowTheEngine();
 
     /// <summary>The card on a place, or null when the place is empty.</summary>
     public CardItem? At(int place) => Board.Places[place].childCard;
@@ -65,6 +69,7 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         Host.Script.MoveTo(card.ScreenPosition).Press().Wait(1).Release();
         Host.RunScript();
         Settle();
+        AssertViewsShowTheEngine();
     }
 
     /// <summary>Drags the card's centre onto a point over a few frames and lets go.</summary>
@@ -73,6 +78,7 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         Host.Script.MoveTo(card.ScreenPosition).Press().Wait(1).DragTo(to, 30).Wait(1).Release();
         Host.RunScript();
         Settle();
+        AssertViewsShowTheEngine();
     }
 
     public void Draw()
@@ -80,12 +86,14 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         Host.Script.Click(Board.DrawButton);
         Host.RunScript();
         Settle(0.5);
+        AssertViewsShowTheEngine();
     }
 
     public override void Undo()
     {
         App.Undo();
         Settle();
+        AssertViewsShowTheEngine();
     }
 
     /// <summary>The restart key; once a move was made the player is asked, and answers "restart".</summary>
@@ -94,6 +102,13 @@ public sealed class PyramidTable : GameTable<PyramidBoard>
         int asked = Popups.Shown.Count;
         App.Restart();
         if (Popups.Shown.Count > asked && Popups.Notification is { } question) question.Buttons[0].OnPressed();
+    }
+
+    /// <summary>Ctrl+Y, as the player redoes.</summary>
+    public void Redo()
+    {
+        Scenario.Redo();
+        AssertViewsShowTheEngine();
     }
 
     public void Hint()

@@ -4,6 +4,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Persistence.Stats;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Time;
+using SolitaireEngine;
 using SolitaireEngine.Model;
 using Timer = Solitaire.Platform.Time.Timer;
 
@@ -19,19 +20,22 @@ public partial class PyramidMode
         UpdateStats(StatisticsType.Played, 1);
         AddRoot(stockFromCard, deck_stack_holder);
         AddRoot(deckOpenedContainer, SPARE_ID);
-        var deal = new List<ICardView>(startingCards.Count);
-        for (int i = startingCards.Count - 1; i >= 0; i--)
+        // The order dealt: the engine's starting cards from the last, so their last card is on the apex.
+        var order = new List<Card>(startingCards);
+        order.Reverse();
+        if (Game.CurrentPlayModeType != PlayModeType.Random && dealOrder != null && order.Count == 52)
         {
-            var card = startingCards[i];
+            order = dealOrder.Build(order, c => c.rank, c => c.suit, Settings.stockRuns, ClearAll, dealRandom);
+            Game.Log.Info("Pyramid deal: " + dealOrder.LastSource + " order, " + dealOrder.LastTries + " tries");
+        }
+        (solitaire?.data as DataPyramid)?.LayOut(order);
+        var deal = new List<ICardView>(order.Count);
+        foreach (var card in order)
+        {
             var view = Pool.RegisterCardItem();
             view.InitCard(card.id, false, card.suit, card.rank);
             view.OpenCard(false);
             deal.Add(view);
-        }
-        if (Game.CurrentPlayModeType != PlayModeType.Random && dealOrder != null && deal.Count == 52)
-        {
-            deal = dealOrder.Build(deal, v => v.Rank, v => v.Suit, Settings.stockRuns, ClearAll, dealRandom);
-            Game.Log.Info("Pyramid deal: " + dealOrder.LastSource + " order, " + dealOrder.LastTries + " tries");
         }
         for (int i = deal.Count - 1; i >= 0; i--)
         {
@@ -42,8 +46,6 @@ public partial class PyramidMode
         AddRoot(stockToCard, WASTE_ID);
         for (int i = 0; i < tableuStacks.Count && i < tableau_stack_holder.Length; i++)
             AddRoot(tableuStacks[i], tableau_stack_holder[i]);
-        cardsReplay.Clear();
-        cardsReplay.AddRange(deal);
         cardItems.Clear();
         cardItems.AddRange(deal);
         playingProgressData.playModeType = Game.CurrentPlayModeType;
@@ -71,18 +73,17 @@ public partial class PyramidMode
         Hud.VisibleButtonsAction(false);
         yield return new WaitForSeconds(0.3f + startDelay);
         Hud.setTrigger(true, null);
+        // The views go where the engine's table already has their cards.
         for (int p = 0; p < tableuStacks.Count; p++)
         {
-            var top = TopOf(stockFromCard);
-            if (top.isRoot) break;
-            DealOneCard(top, tableuStacks[p], true);
+            if (ViewOf(EngineTable?.CardOn(p)) is not { } card) break;
+            DealOneCard(card, tableuStacks[p], true);
             yield return new WaitForSeconds(0.03f);
         }
         Hud.HideTriggers();
         callback?.Invoke();
         yield return new WaitForSeconds(0.1f);
-        var stockTop = TopOf(stockFromCard);
-        if (!stockTop.isRoot) stockTop.OpenCardAnim(true);
+        ViewOf(Top(StockCards))?.OpenCardAnim(true);
         UpdateHighLightCard();
         yield return new WaitForSeconds(0.1f);
         IsDealCardStartGame = false;
@@ -90,7 +91,7 @@ public partial class PyramidMode
         UpdateDrawButton();
     }
 
-    /// <summary>The same deal again, in the order it was first dealt.</summary>
+    /// <summary>The same deal again, in the order it was first dealt: the engine's table is back at its start.</summary>
     public override void Reset(List<int> originCards, Action? callback)
     {
         IsDealCardStartGame = true;
@@ -103,9 +104,10 @@ public partial class PyramidMode
 
     public override void MoveToDeck(List<int> originCardsOrder)
     {
-        for (int i = cardsReplay.Count - 1; i >= 0; i--)
+        var order = DealtOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var card = cardsReplay[i];
+            if (FindCardItem(order[i].id) is not { } card) continue;
             card.OpenCard(false);
             MoveCard(card, TopOf(stockFromCard), false, null, false);
         }
@@ -114,10 +116,6 @@ public partial class PyramidMode
     // ---- where views go ----
 
     private bool IsRemovedPile(ICardView view) => ReferenceEquals(RootOf(view), cardItemCotainer);
-
-    private bool IsOnStock(ICardView view) => ReferenceEquals(RootOf(view), stockFromCard);
-
-    private bool IsOnWaste(ICardView view) => ReferenceEquals(RootOf(view), stockToCard);
 
     public override void MoveCard(ICardView cardFrom, ICardView cardTo, bool animation, Action? callback, bool moveCurve)
     {
@@ -191,18 +189,21 @@ public partial class PyramidMode
     /// <summary>Blocks and dims every pyramid card that still has a card lying on it.</summary>
     public void UpdateHighLightCard()
     {
-        for (int p = 0; p < tableuStacks.Count; p++)
+        var table = EngineTable;
+        if (table == null) return;
+        for (int p = 0; p < PyramidGeometry.Places; p++)
         {
-            if (tableuStacks[p].childCard is not ICardView card) continue;
-            bool covered = cardsLocked[p].Any(q => tableuStacks[q].HasChildCard);
+            if (ViewOf(table.CardOn(p)) is not { } card) continue;
+            bool covered = !IsFree(p);
             card.PrevClick = covered;
             card.VisibleHighLightSetting(covered);
         }
-        foreach (var root in new[] { stockFromCard, stockToCard })
+        foreach (var pile in new[] { table.Stock, table.Waste })
         {
-            for (var card = root.childCard as ICardView; card != null; card = card.childCard as ICardView)
+            for (int i = 0; i < pile.Count; i++)
             {
-                card.PrevClick = card.HasChildCard;
+                if (ViewOf(pile[i]) is not { } card) continue;
+                card.PrevClick = i < pile.Count - 1;
                 card.VisibleHighLightSetting(false);
             }
         }

@@ -5,6 +5,7 @@ using Solitaire.Game.Controllers.Views;
 using Solitaire.Game.Persistence.Stats;
 using Solitaire.Game.Table;
 using SolitaireEngine;
+using SolitaireEngine.Model;
 using Timer = Solitaire.Platform.Time.Timer;
 
 namespace Solitaire.Game.Controllers.Pyramid;
@@ -20,25 +21,22 @@ public partial class PyramidMode
     public List<ICardView> AvailableCards()
     {
         var list = new List<ICardView>();
-        for (int p = 0; p < tableuStacks.Count; p++)
-            if (tableuStacks[p].childCard is ICardView card && IsFree(p)) list.Add(card);
-        if (TopOf(stockFromCard) is { isRoot: false, isOppened: true } stockTop) list.Add(stockTop);
-        if (TopOf(stockToCard) is { isRoot: false } wasteTop) list.Add(wasteTop);
+        foreach (var card in TakeableCards())
+            if (ViewOf(card) is { } view) list.Add(view);
         return list;
     }
 
-    private bool IsFree(int place) => tableuStacks[place].HasChildCard && !cardsLocked[place].Any(q => tableuStacks[q].HasChildCard);
-
-    private bool IsAvailable(ICardView card) => !card.isRoot && !card.MoveCurve && AvailableCards().Contains(card);
+    private bool IsAvailable(ICardView card) => !card.isRoot && TakeableCards().Any(c => c.id == card.Id);
 
     // ---- input ----
 
     // The keys frame the cards that may be taken and the two stock piles; empty places are skipped.
     protected override IEnumerable<ICardView> KeyPiles() =>
-        tableuStacks.Where(r => r.HasChildCard && r.IsShown).Append(stockFromCard).Append(stockToCard).Where(r => r.IsShown);
+        tableuStacks.Where((root, p) => HasCard(p)).Append(stockFromCard).Append(stockToCard).Where(r => r.IsShown);
 
     protected override List<ICardView> FocusStops(ICardView root) =>
-        TopOf(root) is { isRoot: false, isOppened: true } top ? new List<ICardView> { top } : new List<ICardView>();
+        ViewOf(Top(EngineTable?.PileOf(root.Id) ?? NoCards) is { isOpened: true } top ? top : null) is { } view
+            ? new List<ICardView> { view } : new List<ICardView>();
 
     // The stock's top lies face up and is played like any free card; the draw is D or the draw button.
     protected override bool IsStock(ICardView root) => false;
@@ -74,7 +72,7 @@ public partial class PyramidMode
         hintTimer = 0;
         TouchAnywhere();
         ClearHints();
-        if (targetCard.MoveCurve || IsRemovedPile(targetCard) || !targetCard.isOppened) return;
+        if (OnTable(targetCard.Id) is not { isOpened: true }) return;
         PlaySound("touchcard");
         if (!IsAvailable(targetCard))
         {
@@ -108,15 +106,9 @@ public partial class PyramidMode
     /// <summary>The partner of a tap: the pyramid from the last place up, then the stock's top, then the waste's.</summary>
     public ICardView? FindPartner(ICardView card)
     {
-        for (int p = tableuStacks.Count - 1; p >= 0; p--)
+        foreach (var candidate in TakeableCards(lastPlaceFirst: true))
         {
-            if (tableuStacks[p].childCard is ICardView other && IsFree(p) && !ReferenceEquals(other, card) && CheckLogicPyramid(card, other))
-                return other;
-        }
-        foreach (var root in new[] { stockFromCard, stockToCard })
-        {
-            var top = TopOf(root);
-            if (!top.isRoot && top.isOppened && !ReferenceEquals(top, card) && CheckLogicPyramid(card, top)) return top;
+            if (candidate.id != card.Id && ViewOf(candidate) is { } other && CheckLogicPyramid(card, other)) return other;
         }
         return null;
     }
@@ -182,7 +174,7 @@ public partial class PyramidMode
         Game.speeds.SetMovingSpeed(Speed.Move);
         Timer.Schedule(this, 0.2f, () => PlaySound("cardcorrect"));
         var members = new List<ICommand> { CreateMoveCommand(king, cardItemCotainer, true) };
-        AddScoring(members, new[] { king });
+        AddScoring(members, new[] { king.Id });
         Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
         LaunchThrows(null, null);
     }
@@ -196,33 +188,27 @@ public partial class PyramidMode
             CreateMoveCommand(a, cardItemCotainer, true),
             CreateMoveCommand(b, cardItemCotainer, true),
         };
-        AddScoring(members, new[] { a, b });
+        AddScoring(members, new[] { a.Id, b.Id });
         Execute(new MoveCardPyramidCommand(Game.commandContext, members, false));
         LaunchThrows(a, b);
     }
 
     // The row bonus, when this removal empties the lowest row still holding cards, and the pair's score.
-    private void AddScoring(List<ICommand> members, ICardView[] removed)
+    // The table says which row is next, so an undone or redone removal pays it exactly when it empties it.
+    private void AddScoring(List<ICommand> members, int[] removed)
     {
         var context = Game.commandContext;
         int bonus = 0;
-        if (rowPosition >= 0 && rowPosition < cardRowClearInfos.Count)
+        int row = RowClearedBy(removed);
+        if (row >= 0 && row < cardRowClearInfos.Count)
         {
-            var row = cardRowClearInfos[rowPosition];
-            bool cleared = row.tableus.All(root => root.childCard is not ICardView c || removed.Contains(c));
-            if (cleared)
-            {
-                bonus = row.scoreClear;
-                int index = rowPosition;
-                rowPosition--;
-                UpdateStats(StatisticsType.TotalRowsClear, 1);
-                Game.Log.Info("Update Stats Pyramid");
-                rowBonusEffect?.Show(bonus, RowCentre(index));
-            }
+            bonus = cardRowClearInfos[row].scoreClear;
+            UpdateStats(StatisticsType.TotalRowsClear, 1);
+            Game.Log.Info("Update Stats Pyramid");
+            rowBonusEffect?.Show(bonus, RowCentre(row));
         }
         members.Add(new ScoringCommand(context, bonus));
         members.Add(new ScoringCommand(context, PAIR_SCORE));
-        if (bonus > 0) members.Add(new ClearRowCommand(context));
     }
 
     private Vector2 RowCentre(int row)
@@ -270,8 +256,9 @@ public partial class PyramidMode
         ClearHints();
         var stage = manager!;
         var context = Game.commandContext;
-        var stockTop = TopOf(stockFromCard);
-        Game.Log.Info(stockFromCard.Id + "__" + stockFromCard.GetChildCardsList(false).Count);
+        var stock = StockCards;
+        var waste = WasteCards;
+        Game.Log.Info(stockFromCard.Id + "__" + stock.Count);
         if (!CanDraw)
         {
             PlaySound("misscard");
@@ -280,37 +267,44 @@ public partial class PyramidMode
         PlaySound("draw");
         Game.speeds.SetMovingSpeed(Speed.Move);
         var members = new List<ICommand>();
-        if (stockTop.isRoot)
+        if (stock.Count == 0)
         {
-            // The waste goes back face down in its dealt order: its lowest card ends on top.
-            ICardView onto = stockFromCard;
-            ICardView? last = null;
-            for (var card = TopOf(stockToCard); !card.isRoot; card = (ICardView)card.parentCard!)
+            // The waste goes back face down in its dealt order: its lowest card ends on top, face up.
+            int onto = stockFromCard.Id;
+            for (int i = waste.Count - 1; i >= 0; i--)
             {
-                members.Add(new MoveCardCommand(context, stage.viewer, card.Id, onto.Id, card.parentCard!.Id, true));
-                members.Add(new TurnCardCommand(context, stage.viewer, card.Id, false, true));
-                onto = card;
-                last = card;
+                int id = waste[i].id;
+                int under = i > 0 ? waste[i - 1].id : stockToCard.Id;
+                members.Add(new MoveCardSolitCommand(context, stage, id, onto, under));
+                members.Add(new MoveCardCommand(context, stage.viewer, id, onto, under, true));
+                if (i > 0) members.Add(new TurnCardSolitCommand(context, stage, id));
+                members.Add(new TurnCardCommand(context, stage.viewer, id, false, true));
+                onto = id;
             }
-            if (last != null) members.Add(new TurnCardCommand(context, stage.viewer, last.Id, true, true));
+            members.Add(new TurnCardCommand(context, stage.viewer, onto, true, true));
             Execute(new MoveCardPyramidCommand(context, members, true));
             PlaySound("down");
             return;
         }
-        var wasteTop = TopOf(stockToCard);
-        var under = (ICardView)stockTop.parentCard!;
-        members.Add(new MoveCardCommand(context, stage.viewer, stockTop.Id, wasteTop.Id, under.Id, true));
-        if (!under.isRoot) members.Add(new TurnCardCommand(context, stage.viewer, under.Id, true, false));
+        var drawn = stock[^1];
+        int beneath = stock.Count > 1 ? stock[^2].id : stockFromCard.Id;
+        int wasteTop = Top(waste)?.id ?? stockToCard.Id;
+        members.Add(new MoveCardSolitCommand(context, stage, drawn.id, wasteTop, beneath));
+        members.Add(new MoveCardCommand(context, stage.viewer, drawn.id, wasteTop, beneath, true));
+        if (stock.Count > 1)
+        {
+            members.Add(new TurnCardSolitCommand(context, stage, beneath));
+            members.Add(new TurnCardCommand(context, stage.viewer, beneath, true, false));
+        }
         Execute(new MoveCardPyramidCommand(context, members, false));
         if (Settings.isAutoHintSet)
         {
-            var drawn = stockTop;
             Timer.Schedule(this, 0.1f, () =>
             {
-                if (!ReferenceEquals(TopOf(stockToCard), drawn)) return;
-                for (int p = tableuStacks.Count - 1; p >= 0; p--)
+                if (Top(WasteCards)?.id != drawn.id || FindCardItem(drawn.id) is not { } view) return;
+                for (int p = PyramidGeometry.Places - 1; p >= 0; p--)
                 {
-                    if (tableuStacks[p].childCard is ICardView card && IsFree(p) && CheckLogicPyramid(drawn, card))
+                    if (IsFree(p) && ViewOf(EngineTable!.CardOn(p)) is { } card && CheckLogicPyramid(view, card))
                     {
                         ShakeCard(card);
                         return;
@@ -336,6 +330,15 @@ public partial class PyramidMode
         });
     }
 
+    /// <summary>A redone removal throws its cards off as the first run did, and the table is judged again.</summary>
+    public override void BeforeRedo(ICommand command) => Timer.Schedule(this, 0f, () =>
+    {
+        var flying = leaving.ToList();
+        if (flying.Count == 2) LaunchThrows(flying[0], flying[1]);
+        else LaunchThrows(null, null);
+        AfterChange();
+    });
+
     // ---- hints ----
 
     /// <summary>A hint names two roots (or one twice): their cards shake and stay outlined until the next input.</summary>
@@ -344,7 +347,7 @@ public partial class PyramidMode
         hintTimer = 0;
         isAutoHint = false;
         // The stock named twice is a draw, unless its top card is a King to take alone.
-        if (ReferenceEquals(cardFrom, stockFromCard) && ReferenceEquals(cardTo, stockFromCard) && !TopOf(stockFromCard).King)
+        if (ReferenceEquals(cardFrom, stockFromCard) && ReferenceEquals(cardTo, stockFromCard) && Top(StockCards)?.rank != Card.KING)
         {
             ClearHintMarks();
             VisibileHighLightButtonDraw(true);
@@ -357,11 +360,7 @@ public partial class PyramidMode
         MarkHint(from, to);
     }
 
-    private ICardView? CardOf(ICardView root)
-    {
-        var card = root.isRoot ? TopOf(root) : root;
-        return card.isRoot ? null : card;
-    }
+    private ICardView? CardOf(ICardView root) => root.isRoot ? ViewOf(Top(EngineTable?.PileOf(root.Id) ?? NoCards)) : root;
 
     private void ClearHints()
     {
@@ -384,8 +383,8 @@ public partial class PyramidMode
     {
         Game.Log.Info("Is Win Game " + IsWinGame);
         if (playingProgressData.winGame) return false;
-        if (tableuStacks.Any(root => root.HasChildCard)) return false;
-        if (ClearAll && (stockFromCard.HasChildCard || stockToCard.HasChildCard)) return false;
+        if (EngineTable == null || !PyramidEmpty) return false;
+        if (ClearAll && (StockCards.Count > 0 || WasteCards.Count > 0)) return false;
         UpdateWinGame(false);
         UpdateDrawButton();
         return false;

@@ -13,7 +13,8 @@ namespace Solitaire.Game.Controllers.Pyramid;
 /// The Pyramid controller: 28 cards in seven rows, a stock with its top card face up and a waste.
 /// A King goes alone, two uncovered cards whose ranks add up to 13 go together (a tap finds the
 /// partner, a drag names it); a cleared row pays its bonus; the stock may be turned back a set
-/// number of times. No game in progress is stored, only the statistics.
+/// number of times. Where every card lies is the engine's table; the views show it. No game in
+/// progress is stored, only the statistics.
 /// </summary>
 public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidModeCommands
 {
@@ -34,8 +35,6 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
     public IRowBonusEffect? rowBonusEffect;
     public readonly CardStockRuns stockRunCard;
     public readonly List<CardRowClearInfo> cardRowClearInfos = new();
-    public readonly List<ICardView> cardsReplay = new();
-    public int rowPosition;
 
     /// <summary>The covering places of each place, by place index.</summary>
     private readonly int[][] cardsLocked = new int[PyramidGeometry.Places][];
@@ -135,7 +134,6 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         // Place roots keep their drawing order (lower rows over upper ones), so nothing is raised by moves.
         cancelSetTopLayer = true;
         playingProgressData.winGame = false;
-        rowPosition = cardRowClearInfos.Count - 1;
         leaving.Clear();
         ClearHints();
         gameOverShown = false;
@@ -160,7 +158,8 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
 
     // ---- commands ----
 
-    public void UpdateRowPosition(int value) => rowPosition += value;
+    // The next row to pay its bonus is read from the table, so a row-clear undo has nothing to move.
+    public void UpdateRowPosition(int value) { }
 
     public void SetStockRunsValueMove(int value)
     {
@@ -175,18 +174,24 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
         int destination = (int)inData[1];
         int parent = (int)inData[2];
         bool animate = inData.Count > 4 ? (bool)inData[4] : (bool)inData[3];
+        var engine = solitaire ?? throw new InvalidOperationException("No deal on the table");
         var stage = manager ?? throw new InvalidOperationException("No stage manager");
         var context = Game.commandContext;
         var list = new ListCommand(context);
+        // Asked before the move: taking the stock's top card shows the next one, and its undo hides it again.
+        int uncovered = engine.ShouldOpenDownCard(id);
+        list.Add(new MoveCardSolitCommand(context, stage, id, destination, engine.GetParentID(id)));
         list.Add(new MoveCardCommand(context, stage.viewer, id, destination, parent, animate));
-        // Taking the stock's top card shows the next one; its undo hides it again.
-        if (FindCardItem(parent) is { isRoot: false } under && IsOnStock(under))
-            list.Add(new TurnCardCommand(context, stage.viewer, parent, true, false));
+        if (uncovered != -1)
+        {
+            list.Add(new TurnCardSolitCommand(context, stage, uncovered));
+            list.Add(new TurnCardCommand(context, stage.viewer, uncovered, true, false));
+        }
         return list;
     }
 
     public ICommand CreateMoveCommand(ICardView card, ICardView destination, bool animation) =>
-        CreateCommand(new List<object> { card.Id, destination.Id, card.parentCard?.Id ?? -1, animation, true });
+        CreateCommand(new List<object> { card.Id, destination.Id, solitaire?.GetParentID(card.Id) ?? -1, animation, true });
 
     public override List<ContractCommand> GetHints() => manager?.GetHints() ?? new List<ContractCommand>();
 
@@ -203,8 +208,6 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
 
     /// <summary>True when no draw is possible: the stock is empty and nothing can be turned back.</summary>
     public bool CheckStockCounts() => !CanDraw;
-
-    private bool CanDraw => stockFromCard.HasChildCard || (stockRunCard.valueMove > 0 && stockToCard.HasChildCard);
 
     public void VisibileHighLightButtonDraw(bool visible) => buttonDrawCard?.SetHighlight(visible);
 
