@@ -25,7 +25,7 @@ public sealed record StoreTrouble(StoreTroubleKind Kind, string Place, StoreTrou
         StoreTroubleKind.CannotWrite => $"Progress cannot be saved in {Place}: {ReasonText}. The game goes on; what you play now may be lost when you quit.",
         StoreTroubleKind.CannotMakeFolder => $"Progress cannot be saved: the data folder {Place} cannot be made ({Detail}). This run keeps your progress only until you quit.",
         StoreTroubleKind.CannotOpen => $"Progress cannot be saved: {ReasonText} ({Place}). This run keeps your progress only until you quit; the file is left as it is.",
-        _ => $"The saved data in {Place} was damaged. {Kept} stored records could still be read and were kept; the damaged file was moved to {MovedTo}.",
+        _ => $"The saved data in {Place} was damaged. Records still read and kept: {Kept}; the damaged file was moved to {MovedTo}.",
     };
 
     public override string ToString() => Text;

@@ -84,7 +84,7 @@ public class StoreTroubleTests
         Dismiss(host, app);
         store.Raise(new StoreTrouble(StoreTroubleKind.Damaged, "/data/solitaire.db", Kept: 1234, MovedTo: "/data/old.db"));
         host.RunSeconds(0.5);
-        Assert.Equal("Die gespeicherten Daten in /data/solitaire.db waren beschädigt. 1.234 Einträge ließen sich noch lesen und bleiben erhalten; "
+        Assert.Equal("Die gespeicherten Daten in /data/solitaire.db waren beschädigt. Noch gelesene und erhaltene Einträge: 1.234; "
             + "die beschädigte Datei wurde nach /data/old.db verschoben.", notice.inforText.Text);
 
         var titles = new List<string>();

@@ -193,7 +193,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal("saved", store.GetString("Progress_Data_0"));
         var told = Assert.Single(store.Troubles);
         Assert.Equal((StoreTroubleKind.Damaged, 2, store.MovedAsidePath), (told.Kind, told.Kept, told.MovedTo));
-        Assert.Contains("2 stored records could still be read and were kept", told.Text);
+        Assert.Contains("Records still read and kept: 2;", told.Text);
         Assert.Empty(troubles);
     }
 

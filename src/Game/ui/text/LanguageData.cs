@@ -193,7 +193,7 @@ public sealed class LanguageData
     public string storeCannotWrite = "Progress cannot be saved in {0}: {1}. The game goes on; what you play now may be lost when you quit.";
     public string storeNoFolder = "Progress cannot be saved: the data folder {0} cannot be made ({1}). This run keeps your progress only until you quit.";
     public string storeCannotOpen = "Progress cannot be saved: {0} ({1}). This run keeps your progress only until you quit; the file is left as it is.";
-    public string storeDamaged = "The saved data in {0} was damaged. {1} stored records could still be read and were kept; the damaged file was moved to {2}.";
+    public string storeDamaged = "The saved data in {0} was damaged. Records still read and kept: {1}; the damaged file was moved to {2}.";
     public string storeReadOnly = "the data folder is read-only";
     public string storeDiskFull = "the disk is full";
     public string storeFileHeld = "another program holds the file";
