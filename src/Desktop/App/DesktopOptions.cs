@@ -111,6 +111,9 @@ public sealed class DesktopOptions
     /// <summary>Opens the language popup once the table is dealt.</summary>
     public bool ShowLanguages { get; set; }
 
+    /// <summary>Opens the TriPeaks layout choice once the table shows.</summary>
+    public bool ShowLayouts { get; set; }
+
     /// <summary>Theme to wear at start (its wallpaper, back and face; stored like a choice made in the game, not bought).</summary>
     public int? Theme { get; set; }
 
@@ -164,6 +167,7 @@ public sealed class DesktopOptions
                     break;
                 case "--data-dir": dataDir = Next(); break;
                 case "--languages": o.ShowLanguages = true; break;
+                case "--layouts": o.ShowLayouts = true; break;
                 case "--themes": o.ShowThemes = true; break;
                 case "--theme":
                     if (int.TryParse(Next(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int theme) && theme >= 0) o.Theme = theme;

@@ -76,6 +76,7 @@ public sealed class GameLaunch : IDisposable
         if (app.Options.Theme is int theme && launch.Game.Game.WearTheme(theme)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowThemes) launch.Game.OpenThemes();
         if (app.Options.ShowCalendar) launch.Game.OpenCalendar();
+        if (app.Options.ShowLayouts) launch.Game.OpenLayouts();
         Log.Info($"game started in {time.ElapsedMilliseconds} ms");
         launch.Sounds.Start();
         app.WhenWindowOpen(() => Raylib.SetWindowTitle(launch.Game.Title));

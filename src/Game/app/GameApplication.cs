@@ -93,9 +93,11 @@ public sealed class GameApplication
         // what went wrong with the store is told to the player once; play goes on
         if (store is IStoreHealth health)
         {
-            foreach (var trouble in health.Troubles) Game.Notify("information", trouble);
-            health.TroubleRaised += trouble => Game.Notify("information", trouble);
+            foreach (var trouble in health.Troubles) Game.Notify("information", () => StoreTroubleText.Of(trouble, texts));
+            health.TroubleRaised += trouble => Game.Notify("information", () => StoreTroubleText.Of(trouble, texts));
         }
+        // the window names the screen in the language on show
+        texts.Changed += () => TitleChanged?.Invoke(Title);
     }
 
     /// <summary>The reference resolution and the safe area every screen shares.</summary>
@@ -122,7 +124,7 @@ public sealed class GameApplication
     public event Action<string>? TitleChanged;
 
     /// <summary>The window title naming the screen on show.</summary>
-    public string Title => ScreenTitles.Of(Screens.CurrentScreenId);
+    public string Title => ScreenTitles.Of(Screens.CurrentScreenId, texts);
     public CardFaceThemes Themes { get; }
     public SmoothMovementManager Speeds { get; }
     public GameManager Game { get; }
@@ -415,6 +417,13 @@ public sealed class GameApplication
     {
         if (Popups == null || Popups.HasOpenPopup) return;
         Popups.ShowPopup(PopupIds.Calendar);
+    }
+
+    /// <summary>Opens the TriPeaks layout choice when nothing else is open.</summary>
+    public void OpenLayouts()
+    {
+        if (Popups == null || Popups.HasOpenPopup) return;
+        Popups.ShowPopup(PopupIds.Layout);
     }
 
     /// <summary>Opens the language popup (or closes it when it is the one open).</summary>

@@ -59,6 +59,9 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
     /// <summary>Gold of each calendar reward, parallel to the thresholds (the last for a whole month).</summary>
     public List<int> GOLD_REWARD_DAILY = new() { 60, 120, 300 };
 
+    /// <summary>The previews of the TriPeaks layouts the layout popup shows, in its order; drawn when it first opens.</summary>
+    public List<Solitaire.Platform.Pictures.Picture> layoutsImage = new();
+
     /// <summary>Solved days of the calendar month on show.</summary>
     public int DayComplete;
 
@@ -186,13 +189,16 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         }
     }
 
-    private readonly List<(string Title, string Text)> pendingNotices = new();
+    private readonly List<(string Title, Func<string> Text)> pendingNotices = new();
 
     /// <summary>Tells the player something went wrong with what they kept; held until the popups exist.</summary>
-    public void Notify(string titleKey, string text)
+    public void Notify(string titleKey, string text) => Notify(titleKey, () => text);
+
+    /// <summary>A notice whose text is made when it shows, so one held from before the language loaded reads in it.</summary>
+    public void Notify(string titleKey, Func<string> text)
     {
         if (popups is NullGamePopups) pendingNotices.Add((titleKey, text));
-        else popups.ShowMessage(titleKey, text);
+        else popups.ShowMessage(titleKey, text());
     }
 
     /// <summary>Shows the notices raised before the popups were built, one after the other.</summary>
@@ -203,7 +209,7 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         {
             var (title, text) = pendingNotices[0];
             pendingNotices.RemoveAt(0);
-            popups.ShowMessage(title, text);
+            popups.ShowMessage(title, text());
         }
         if (pendingNotices.Count > 0) Timer.Schedule(pendingNotices, 0.5f, ShowPendingNotices);
     }

@@ -14,4 +14,5 @@ public static class PopupIds
     public const string Setting = "setting";
     public const string Theme = "theme";
     public const string HowToPlay = "howtoplay";
+    public const string Layout = "layout";
 }

@@ -7,11 +7,14 @@ public static class ScreenTitles
 {
     public const string Application = "Solitaire";
 
-    public static string Of(string screenId)
+    /// <summary>The title of a screen, in the language of <paramref name="texts"/> (English without one).</summary>
+    public static string Of(string screenId, Ui.Text.TextTable? texts = null)
     {
+        string application = texts?.Get("appTitle") ?? Application;
         foreach (var type in Enum.GetValues<GameModeType>())
-            if (GameManager.ScreenOf(type) == screenId && screenId.Length > 0) return Application + " — " + NameOf(type);
-        return Application;
+            if (GameManager.ScreenOf(type) == screenId && screenId.Length > 0)
+                return application + " — " + (texts?.GameName(type) ?? NameOf(type));
+        return application;
     }
 
     public static string NameOf(GameModeType type) => type switch

@@ -17,4 +17,6 @@ public enum ArtKind
     Spark,
     LanguageBadge,
     Title,
+    LayoutThumbnail,
+    CalendarMotif,
 }

@@ -210,6 +210,23 @@ public sealed class ArtLibrary
             k => LanguageBadgeArt.Create(k.Index, k.Width, k.Height));
     }
 
+    /// <summary>The preview of TriPeaks layout <paramref name="number"/>; a layout's places do not change during a run, so its number keys the cache.</summary>
+    public Picture LayoutThumbnail(int number, Controllers.Tripeaks.TripeakCardDataGroup layout, int width, int height)
+    {
+        (width, height) = Size(width, height, "layout preview");
+        return Cache.GetOrCreate(new ArtKey(ArtKind.LayoutThumbnail, number, 0, width, height),
+            k => LayoutThumbnailArt.Create(layout, k.Width, k.Height, number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>The card picture of a game on its calendar, at the motif's 2:1 shape.</summary>
+    public Picture CalendarMotif(SolitaireEngine.GameModeType type, int width)
+    {
+        (width, _) = Size(width, width, "calendar motif");
+        int height = Math.Max(1, width / 2);
+        return Cache.GetOrCreate(new ArtKey(ArtKind.CalendarMotif, (int)type, 0, width, height),
+            k => CalendarMotifArt.Create((SolitaireEngine.GameModeType)k.Index, k.Width, k.Height));
+    }
+
     private int FaceIndex(int index) => Checked(index, ArtCatalogue.FaceStyles.Count, "card face style");
 
     private int SuitIndex(int suit) => Checked(suit, 4, "suit");

@@ -54,7 +54,7 @@ public abstract partial class GameModeBase
         bool sameDeal = progress.StartIsSound(out _);
         Game.Log.Error("Stored " + gameModeType + " game is damaged (" + error + "); it is kept under \"" + key
             + StoreKeys.CORRUPT_SUFFIX + "\" and " + (sameDeal ? "its deal starts again" : "a new deal starts"));
-        Game.Notify("information", Game.texts.Get(sameDeal ? "savedGameRestarted" : "savedGameLost"));
+        Game.Notify("information", () => Game.texts.Get(sameDeal ? "savedGameRestarted" : "savedGameLost"));
         if (!sameDeal)
         {
             Game.progressStore.DeleteProgress(gameModeType);

@@ -1,14 +1,14 @@
 namespace Solitaire.Platform.Storage;
 
 /// <summary>
-/// A store that can tell the player what went wrong with it: each kind of trouble once, in words
-/// that name the folder or file and the reason. The game shows them; play goes on.
+/// A store that can tell the player what went wrong with it: each kind of trouble once, with the
+/// folder or file and the reason. The game shows them in the player's language; play goes on.
 /// </summary>
 public interface IStoreHealth
 {
     /// <summary>Troubles met so far (opening happens before anyone listens).</summary>
-    IReadOnlyList<string> Troubles { get; }
+    IReadOnlyList<StoreTrouble> Troubles { get; }
 
     /// <summary>Raised for each new trouble after the store opened.</summary>
-    event Action<string>? TroubleRaised;
+    event Action<StoreTrouble>? TroubleRaised;
 }

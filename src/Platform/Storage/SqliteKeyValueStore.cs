@@ -30,19 +30,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
         if (salvaged != null) Restore(salvaged);
     }
 
-    private readonly List<string> troubles = new();
+    private readonly List<StoreTrouble> troubles = new();
     private readonly HashSet<string> troubleKinds = new();
     private List<KeyValuePair<string, string>>? salvaged;
 
-    public IReadOnlyList<string> Troubles => troubles;
-    public event Action<string>? TroubleRaised;
+    public IReadOnlyList<StoreTrouble> Troubles => troubles;
+    public event Action<StoreTrouble>? TroubleRaised;
 
     // each kind once: a failing disk would otherwise say the same thing at every move
-    private void Trouble(string kind, string text)
+    private void Trouble(string kind, StoreTrouble trouble)
     {
         if (!troubleKinds.Add(kind)) return;
-        troubles.Add(text);
-        TroubleRaised?.Invoke(text);
+        troubles.Add(trouble);
+        TroubleRaised?.Invoke(trouble);
     }
 
     /// <summary>The database file this store uses (or meant to use, when it fell back to memory).</summary>
@@ -150,7 +150,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
         {
             // Disposing the uncommitted transaction rolls it back: the old values stay.
             _log.Error($"key-value store: {what} failed, nothing changed: {e.Message}");
-            Trouble("write", $"Progress cannot be saved in {Path.GetDirectoryName(DatabasePath)}: {Reason(e)}. The game goes on; what you play now may be lost when you quit.");
+            Trouble("write", new StoreTrouble(StoreTroubleKind.CannotWrite, Path.GetDirectoryName(DatabasePath) ?? DatabasePath, Reason(e), e.Message));
             return false;
         }
     }
@@ -172,7 +172,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             _log.Error($"key-value store: cannot create data folder '{dataFolder}': {e.Message}");
-            Trouble("open", $"Progress cannot be saved: the data folder {dataFolder} cannot be made ({e.Message}). This run keeps your progress only until you quit.");
+            Trouble("open", new StoreTrouble(StoreTroubleKind.CannotMakeFolder, dataFolder, Detail: e.Message));
             return null;
         }
 
@@ -188,13 +188,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
         {
             // Busy, read-only or no access: the file may be fine, so it is left exactly as it is.
             _log.Error($"key-value store: cannot open '{DatabasePath}': {e.Message}");
-            Trouble("open", $"Progress cannot be saved: {Reason(e)} ({DatabasePath}). This run keeps your progress only until you quit; the file is left as it is.");
+            Trouble("open", new StoreTrouble(StoreTroubleKind.CannotOpen, DatabasePath, Reason(e), e.Message));
             return null;
         }
 
         salvaged = Salvage();
         if (!MoveAside(clock())) return null;
-        Trouble("damaged", $"The saved data in {DatabasePath} was damaged. {salvaged.Count} stored records could still be read and were kept; the damaged file was moved to {MovedAsidePath}.");
+        Trouble("damaged", new StoreTrouble(StoreTroubleKind.Damaged, DatabasePath, Kept: salvaged.Count, MovedTo: MovedAsidePath ?? ""));
         try
         {
             return OpenFile();
@@ -322,14 +322,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IStoreHealth, IDisposa
         if (SetMany(rows)) _log.Error($"key-value store: {rows.Count} records read from the damaged database were kept");
     }
 
-    private static string Reason(SqliteException e) => e.SqliteErrorCode switch
+    private static StoreTroubleReason Reason(SqliteException e) => e.SqliteErrorCode switch
     {
-        8 => "the data folder is read-only",
-        13 => "the disk is full",
-        5 or 6 => "another program holds the file",
-        14 => "the file cannot be opened",
-        10 => "the disk could not be written",
-        _ => e.Message,
+        8 => StoreTroubleReason.ReadOnly,
+        13 => StoreTroubleReason.DiskFull,
+        5 or 6 => StoreTroubleReason.FileHeld,
+        14 => StoreTroubleReason.FileUnopenable,
+        10 => StoreTroubleReason.WriteFailed,
+        _ => StoreTroubleReason.Other,
     };
 
     private static bool IsDamage(Exception e) =>

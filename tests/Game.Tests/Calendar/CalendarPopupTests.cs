@@ -12,11 +12,11 @@ public class CalendarPopupTests
 {
     private static (MenuRig Rig, CalendarPopup Popup) Open(DateTime today, int width = 1280, int height = 800,
         Solitaire.Platform.Storage.InMemoryKeyValueStore? store = null, Action<GameManager>? configure = null,
-        Solitaire.Platform.Ads.IAdvertisingService? ads = null)
+        Solitaire.Platform.Ads.IAdvertisingService? ads = null, GameModeType type = GameModeType.KLONDIKE)
     {
         var rig = new MenuRig(width, height, store, ads: ads, now: () => today.AddHours(10));
         configure?.Invoke(rig.Game);
-        rig.Click(rig.app.Menu.buttonsChallenge[(int)GameModeType.KLONDIKE]);
+        rig.Click(rig.app.Menu.buttonsChallenge[(int)type]);
         var popup = rig.app.Popups!.Get<CalendarPopup>(PopupIds.Calendar);
         Assert.True(popup.isShowing, "the menu's daily button opens the calendar");
         return (rig, popup);
@@ -151,6 +151,70 @@ public class CalendarPopupTests
         Assert.Equal(expected[0], rig.Game.DayComplete);
         // nothing is paid for opening the calendar on a month that reached a reward
         Assert.Equal(0, rig.Game.dataSetting.gold);
+    }
+
+    [Theory]
+    [InlineData(GameModeType.KLONDIKE, "KLONDIKE", 1280, 800)]
+    [InlineData(GameModeType.FREECELL, "FREECELL", 1280, 800)]
+    [InlineData(GameModeType.SPIDER, "SPIDER", 720, 1280)]
+    [InlineData(GameModeType.TRIPEAK, "TRIPEAK", 1280, 800)]
+    [InlineData(GameModeType.PYRAMID, "PYRAMID", 720, 1280)]
+    public void Each_game_s_calendar_names_it_in_capitals_and_wears_its_own_decoration_and_the_shared_ones(GameModeType type, string caption,
+        int width, int height)
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15), width, height, type: type);
+        var view = popup.Visible;
+        Assert.Equal(caption, view.gameModeText.Text);
+        var decorations = popup.calendarShowObjs;
+        Assert.True(decorations.Count > CalendarPopup.GameDecorations, "decorations every game shows follow the games' own");
+        for (int i = 0; i < decorations.Count; i++)
+        {
+            bool shown = i == (int)type || i >= CalendarPopup.GameDecorations;
+            Assert.Equal(shown, decorations[i].IsActiveInHierarchy);
+            if (shown) Assert.NotNull(((Solitaire.Platform.Scene.ImageView)decorations[i]).Picture);
+        }
+        // the decoration sits on the view on show, inside it
+        var own = decorations[(int)type];
+        Assert.Same(view, own.Parent);
+        var r = own.LocalRect;
+        foreach (var corner in new[] { r.Min, r.Max })
+        {
+            var local = view.ScreenToLocal(own.LocalToScreen(corner));
+            Assert.True(view.LocalRect.Contains(local), $"{corner} of the decoration lies outside the calendar");
+        }
+
+        rig.Click(popup.buttonClose);
+        Assert.False(popup.isShowing);
+        Assert.All(decorations, d => Assert.False(d.ActiveSelf));
+    }
+
+    [Fact]
+    public void DayComplete_answers_for_the_solved_days_of_the_month_on_show_and_never_for_a_hidden_cell()
+    {
+        var (rig, popup) = Open(new DateTime(2025, 2, 20), configure: game =>
+        {
+            Solve(game, new DateTime(2025, 1, 2));
+            Solve(game, new DateTime(2025, 1, 5));
+            Solve(game, new DateTime(2025, 2, 10));
+        });
+        var view = popup.Visible;
+        // February 2025 begins on a Saturday: day 10 is cell 15
+        Assert.True(view.DayComplete(15));
+        Assert.Equal(1, Enumerable.Range(-2, 46).Count(view.DayComplete));
+        Assert.Equal(1, rig.Game.DayComplete);
+
+        rig.Click(view.buttonPrevMonth);
+        // January 2025 begins on a Wednesday: days 2 and 5 are cells 4 and 7
+        Assert.Equal(new[] { 4, 7 }, Enumerable.Range(0, CalendarView.totalDate).Where(view.DayComplete));
+        Assert.Equal(2, rig.Game.DayComplete);
+
+        rig.Click(view.buttonNextMonth);
+        // cells 4 and 7 lie before February's first day: hidden, they still hold January's solved records
+        Assert.False(view.calendarItems[4].ActiveSelf);
+        Assert.True(view.calendarItems[4].IsComplete);
+        Assert.False(view.DayComplete(4));
+        Assert.Equal(new[] { 15 }, Enumerable.Range(0, CalendarView.totalDate).Where(view.DayComplete));
+        Assert.Equal(1, rig.Game.DayComplete);
     }
 
     [Fact]

@@ -234,4 +234,26 @@ public class LanguageTableTests
         table.Format("notEnoughFreeSpace", 5, 2);
         Assert.Single(log.Warnings);
     }
+
+    public static TheoryData<string> ShippedLanguages => new() { "en", "de", "fr", "es", "it", "pt-BR", "nl", "pl", "ru", "tr", "ja", "zh-CN", "ko" };
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguages))]
+    public void Every_shipped_language_words_the_store_notices_and_the_window_title_itself_with_every_hole_of_the_English(string code)
+    {
+        var log = new MemoryLog();
+        var language = LanguageResource.Load(FileTextResources.BesideExecutable(log), log).Single(l => l.code == code);
+        var english = new LanguageData();
+        foreach (string key in StoreTroubleText.Keys.Append("appTitle"))
+        {
+            var field = typeof(LanguageData).GetField(key)!;
+            string text = (string)field.GetValue(language.languageData)!;
+            string englishText = (string)field.GetValue(english)!;
+            Assert.False(string.IsNullOrWhiteSpace(text), $"{code} has no {key}");
+            foreach (string hole in new[] { "{0}", "{1}", "{2}" })
+                Assert.True(englishText.Contains(hole) == text.Contains(hole), $"{code} {key}: {hole}");
+            // a language other than English says it in its own words, the game's name apart
+            if (code != "en" && key != "appTitle") Assert.NotEqual(englishText, text);
+        }
+    }
 }

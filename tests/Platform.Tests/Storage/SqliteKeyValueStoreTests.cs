@@ -181,7 +181,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             create.CommandText = "CREATE TABLE kv (key TEXT, value TEXT); INSERT INTO kv VALUES ('DataInGame', '{\"gold\":5}'), ('Stats_Data_0', 'x'), ('Stats_Data_0', 'y')";
             create.ExecuteNonQuery();
         }
-        var troubles = new List<string>();
+        var troubles = new List<StoreTrouble>();
 
         using var store = new SqliteKeyValueStore(_folder.Path, new MemoryLog());
         store.TroubleRaised += troubles.Add;
@@ -192,7 +192,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetString("Progress_Data_0", "saved");
         Assert.Equal("saved", store.GetString("Progress_Data_0"));
         var told = Assert.Single(store.Troubles);
-        Assert.Contains("2 stored records could still be read and were kept", told);
+        Assert.Equal((StoreTroubleKind.Damaged, 2, store.MovedAsidePath), (told.Kind, told.Kept, told.MovedTo));
+        Assert.Contains("Records still read and kept: 2;", told.Text);
         Assert.Empty(troubles);
     }
 
@@ -206,14 +207,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         try
         {
             using var store = new SqliteKeyValueStore(_folder.Path, new MemoryLog());
-            var said = new List<string>();
+            var said = new List<StoreTrouble>();
             store.TroubleRaised += said.Add;
             store.SetString("k", "new");
             store.SetString("k", "newer");
             // root may write anyway; what matters is that a failure is told once and nothing is lost
             if (store.Troubles.Count > 0)
             {
-                Assert.Single(store.Troubles.Where(t => t.StartsWith("Progress cannot be saved")).Take(2));
+                Assert.Single(store.Troubles.Where(t => t.Text.StartsWith("Progress cannot be saved")).Take(2));
                 Assert.True(said.Count <= 1);
             }
         }
@@ -236,7 +237,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.False(store.IsPersistent);
         Assert.NotEmpty(log.Errors);
-        Assert.Contains(store.Troubles, t => t.Contains("cannot be made") && t.Contains("not-a-folder"));
+        Assert.Contains(store.Troubles, t => t.Kind == StoreTroubleKind.CannotMakeFolder && t.Text.Contains("cannot be made") && t.Place.Contains("not-a-folder"));
         store.SetString("k", "v");
         Assert.Equal("v", store.GetString("k"));
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));

@@ -71,9 +71,16 @@ public partial class TripeakMode : GameModeBase, ITripeakController
             Game.Log.Error("TriPeaks layout " + only + " does not exist or could not be loaded; using the layouts of the settings");
             layoutOverride = null;
         }
-        // No choice made yet means every layout; a choice of none that loaded falls back to three peaks.
-        if (Settings.layouts.Count == 0) return layoutsCard.Keys.Order().ToList();
-        var list = Settings.layouts.Where(layoutsCard.ContainsKey).Distinct().ToList();
+        return ChosenLayouts(Settings.layouts, layoutsCard.Keys);
+    }
+
+    /// <summary>The layouts a settings list switches on among those available: no choice made yet
+    /// means every layout, and a choice of none that loaded falls back to three peaks.</summary>
+    public static List<int> ChosenLayouts(IReadOnlyCollection<int> chosen, IEnumerable<int> available)
+    {
+        var usable = available.ToHashSet();
+        if (chosen.Count == 0) return usable.Order().ToList();
+        var list = chosen.Where(usable.Contains).Distinct().ToList();
         if (list.Count == 0) list.Add(TripeakLayoutLoader.ThreePeaks);
         return list;
     }

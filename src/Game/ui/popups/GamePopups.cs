@@ -8,7 +8,7 @@ namespace Solitaire.Game.Ui.Popups;
 
 /// <summary>
 /// The game flow's popups on the popup manager: builds "notif", "win", "gameover", "stats",
-/// "wineffect", "howtoplay", "dealnumber", "language" and "calendar", opens them by id and turns language keys into the texts of the "notif" question.
+/// "wineffect", "howtoplay", "dealnumber", "language", "calendar" and "layout", opens them by id and turns language keys into the texts of the "notif" question.
 /// </summary>
 public sealed class GamePopups : IGamePopups
 {
@@ -59,6 +59,7 @@ public sealed class GamePopups : IGamePopups
             Lazy(PopupIds.DealNumber, () => new DealNumberPopup(game, texts)),
             Lazy(PopupIds.HowToPlay, () => new HowToPlayPopup(game, art, texts)),
             Lazy(PopupIds.Calendar, () => new Calendar.CalendarPopup(game, art, texts)),
+            Lazy(PopupIds.Layout, () => new TripeakLayoutPopup(game, art, texts)),
         };
         if (extra != null) infos.AddRange(extra);
         var popups = new GamePopups(new PopupManager(infos), texts, log, notif);

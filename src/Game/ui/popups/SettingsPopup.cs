@@ -19,7 +19,7 @@ public sealed partial class SettingsPopup : Popup
 {
     public const string PopupId = PopupIds.Setting;
     public const string LanguagePopupId = "language";
-    public const string LayoutPopupId = "layout";
+    public const string LayoutPopupId = PopupIds.Layout;
 
     private const float RowHeight = 70, Top = 110;
     private readonly GameManager game;
@@ -178,6 +178,8 @@ public sealed partial class SettingsPopup : Popup
         // a button that leads nowhere is not shown: the layout choice appears with its popup
         bool layouts = PopupManager.instance?.Has(LayoutPopupId) == true;
         if (!layouts) foreach (var view in LayoutRow) view.SetActive(false);
+        else if (buttonLayout.ActiveSelf && PopupManager.instance?.GetPopupById(LayoutPopupId) is TripeakLayoutPopup choice)
+            buttonLayout.caption.Text = choice.ChoiceCaption();
         ArrangeButtonCaptions();
     }
 

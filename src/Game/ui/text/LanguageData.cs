@@ -183,4 +183,20 @@ public sealed class LanguageData
     public string flower = "Flower";
     public string savedGameRestarted = "Your saved game could not be read back whole, so its deal starts again from the beginning.";
     public string savedGameLost = "Your saved game could not be read back, so a new deal starts.";
+
+    // How many TriPeaks layouts are switched on, of all: the caption of the settings' layout button.
+    public string layoutsChosen = "{0} of {1}";
+
+    // The window's title, and the notices when saved data cannot be kept: their holes take the
+    // folder or file, the reason, and for a damaged file the records kept and where it went.
+    public string appTitle = "Solitaire";
+    public string storeCannotWrite = "Progress cannot be saved in {0}: {1}. The game goes on; what you play now may be lost when you quit.";
+    public string storeNoFolder = "Progress cannot be saved: the data folder {0} cannot be made ({1}). This run keeps your progress only until you quit.";
+    public string storeCannotOpen = "Progress cannot be saved: {0} ({1}). This run keeps your progress only until you quit; the file is left as it is.";
+    public string storeDamaged = "The saved data in {0} was damaged. Records still read and kept: {1}; the damaged file was moved to {2}.";
+    public string storeReadOnly = "the data folder is read-only";
+    public string storeDiskFull = "the disk is full";
+    public string storeFileHeld = "another program holds the file";
+    public string storeFileUnopenable = "the file cannot be opened";
+    public string storeWriteFailed = "the disk could not be written";
 }

@@ -25,6 +25,11 @@ public sealed class CalendarPopup : Popup
     public readonly List<View> portraitObjs = new();
     public readonly List<View> landSpaceObjs = new();
     public readonly HudButton buttonClose;
+
+    /// <summary>One decoration per game type in game-type order (its card picture), then those every
+    /// game shows (the stars either side of the game's name).</summary>
+    public readonly List<View> calendarShowObjs = new();
+
     public bool isInitialize;
     public bool winDaily;
 
@@ -57,7 +62,18 @@ public sealed class CalendarPopup : Popup
             (portrait ? portraitObjs : landSpaceObjs).Add(view);
         }
         buttonClose = frame.CloseButton(this, art);
+        this.art = art;
+        foreach (var type in Enum.GetValues<GameModeType>())
+            calendarShowObjs.Add(new ImageView("decoration" + (int)type) { Color = Color.White, RaycastTarget = false });
+        for (int side = 0; side < 2; side++)
+            calendarShowObjs.Add(new ImageView(side == 0 ? "starLeft" : "starRight") { Color = HudStyle.Gold, RaycastTarget = false });
+        foreach (var view in calendarShowObjs) view.SetActive(false);
     }
+
+    private readonly ArtLibrary? art;
+
+    /// <summary>The decorations of one game only, before those every game shows.</summary>
+    public const int GameDecorations = 5;
 
     /// <summary>"KLONDIKE", "FREECELL", "SPIDER", "TRIPEAK" or "PYRAMID".</summary>
     public static string GameModeName(GameModeType type) => type switch
@@ -114,6 +130,7 @@ public sealed class CalendarPopup : Popup
         if (WonTable) game.isAnimationPlaying = false;
         PrepareWin();
         foreach (var view in calendarViews) view.Setup(this);
+        ShowDecorations(game.CurrentGameModeType);
         // every view has run its progress: the win is shown
         game.IsWinDaily = false;
         Timer.Schedule(this, 0.4f, () =>
@@ -195,6 +212,7 @@ public sealed class CalendarPopup : Popup
         foreach (var view in calendarViews) Timer.StopSchedule(view);
         PayOwed();
         game.CalendarItemTarget = null;
+        foreach (var view in calendarShowObjs) view.SetActive(false);
         // the won table goes back to its buttons, so the player can deal again
         if (WonTable)
         {
@@ -266,5 +284,40 @@ public sealed class CalendarPopup : Popup
         frame.panel.Scale = new Vector2(s, s);
         frame.panel.AnchoredPosition = new Vector2(0, -GoldRoom / 2);
         foreach (var view in calendarViews) view.RefreshScreen();
+        PlaceDecorations();
+    }
+
+    /// <summary>The game's own decoration and every shared one; the other games' stay hidden.</summary>
+    public void ShowDecorations(GameModeType type)
+    {
+        for (int i = 0; i < calendarShowObjs.Count; i++)
+            calendarShowObjs[i].SetActive(i >= GameDecorations || i == (int)type);
+        PlaceDecorations();
+    }
+
+    // The decorations go onto the view of the window's shape, drawn at the pixels they are shown at.
+    private void PlaceDecorations()
+    {
+        var view = Visible;
+        float px = HudStyle.PixelScale * MathF.Abs(frame.panel.Scale.X);
+        var spot = view.DecorationSpot;
+        for (int i = 0; i < GameDecorations; i++)
+        {
+            var motif = (ImageView)calendarShowObjs[i];
+            TopLeftPlacement.Place(motif, view, spot.X, spot.Y, spot.Width, spot.Height);
+            if (art != null) motif.Picture = art.CalendarMotif((GameModeType)i, Math.Max(8, (int)MathF.Round(spot.Width * px)));
+        }
+        // either side of the game's name, clear of its capitals
+        var caption = view.gameModeText;
+        var at = caption.AnchoredPosition;
+        float mid = at.X + caption.Width / 2, star = caption.FontSize * 0.9f;
+        float half = caption.Text.Length * caption.FontSize * 0.36f + caption.FontSize * 0.4f;
+        for (int side = 0; side < 2; side++)
+        {
+            var icon = (ImageView)calendarShowObjs[GameDecorations + side];
+            float x = side == 0 ? mid - half - star : mid + half;
+            TopLeftPlacement.Place(icon, view, x, -at.Y + (caption.Height - star) / 2, star, star);
+            if (art != null) icon.Picture = art.Icon(HudIcon.Star, Math.Max(8, (int)MathF.Round(star * px)));
+        }
     }
 }

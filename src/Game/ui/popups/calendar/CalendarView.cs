@@ -95,8 +95,10 @@ public sealed class CalendarView : View
         // the chosen day, the month's progress with its rewards, and play
         float infoX = isPortrait ? 40 : 990, infoWidth = isPortrait ? size.X - 80 : size.X - 1030;
         float infoTop = isPortrait ? top + 136 + cellHeight * 6 + 16 : 150;
-        titleText = isPortrait ? Text("titleText", 40, 24, size.X - 160, 64, 40, HudStyle.Gold) : Text("titleText", infoX, 24, infoWidth - 90, 64, 40, HudStyle.Gold);
-        gameModeText = isPortrait ? Text("gameModeText", 40, 90, size.X - 160, 44, 28, HudStyle.SoftInk) : Text("gameModeText", infoX, 90, infoWidth - 90, 44, 28, HudStyle.SoftInk);
+        // a tall window's header centres over the month, between the game's picture and the close button
+        float headX = isPortrait ? 250 : infoX, headWidth = isPortrait ? size.X - 500 : infoWidth - 90;
+        titleText = Text("titleText", headX, 24, headWidth, 64, 40, HudStyle.Gold);
+        gameModeText = Text("gameModeText", headX, 90, headWidth, 44, 28, HudStyle.SoftInk);
         dayInforText = Text("dayInforText", infoX, infoTop, infoWidth, 56, 38, HudStyle.Ink);
         solvedText = Text("solvedText", infoX, infoTop + 58, infoWidth, 40, 28, HudStyle.SoftInk);
         float rewardTop = infoTop + (isPortrait ? 112 : 170);
@@ -124,7 +126,15 @@ public sealed class CalendarView : View
             infoX + (infoWidth - playWidth) / 2, playTop, playWidth, 112);
         buttonPlay.Arrange(new Vector2(playWidth, 112), 44, 30);
         buttonPlay.onClick = () => Popup.OnEventPlayGame();
+        // the game's card picture: the free room above play in a wide window, the header's left in a tall one
+        float motifWidth = isPortrait ? 200 : 260;
+        DecorationSpot = isPortrait
+            ? new Rect(44, 18, motifWidth, motifWidth / 2)
+            : new Rect(infoX + (infoWidth - motifWidth) / 2, barTop + 90, motifWidth, motifWidth / 2);
     }
+
+    /// <summary>Where the popup puts the current game's decoration on this view (design units from the top left).</summary>
+    public Rect DecorationSpot { get; }
 
     public CalendarPopup Popup => popup ?? throw new InvalidOperationException("The calendar view was not set up");
 
@@ -216,12 +226,16 @@ public sealed class CalendarView : View
         CellSelected(cell);
     }
 
+    /// <summary>True when the cell shows a day of the month on show that is solved; a hidden cell or one outside the grid is not.</summary>
+    public bool DayComplete(int cell) =>
+        cell >= 0 && cell < calendarItems.Count && calendarItems[cell].ActiveSelf && calendarItems[cell].IsComplete;
+
     /// <summary>Counts the month's solved days from its cells; the game manager keeps the count of the month on show.</summary>
     public int TrophyEarnCurrentMonth(DateTime date)
     {
         int count = 0;
-        foreach (var item in calendarItems)
-            if (item.ActiveSelf && item.IsComplete) count++;
+        for (int cell = 0; cell < calendarItems.Count; cell++)
+            if (DayComplete(cell)) count++;
         currentDayComplete = count;
         game.DayComplete = count;
         return count;
