@@ -391,9 +391,12 @@ public partial class PyramidMode
     }
 
     /// <summary>True when the deal is not won, nothing can be taken and nothing can be drawn.</summary>
-    public bool CheckGameOver() =>
-        !playingProgressData.winGame && !CanDraw && !AvailableCards().Any(a => AvailableCards().Any(b => CheckLogicPyramid(a, b)))
-        && ShowGameOverOnce();
+    public bool CheckGameOver()
+    {
+        if (playingProgressData.winGame || CanDraw) return false;
+        var available = AvailableCards();
+        return !available.Any(a => available.Any(b => CheckLogicPyramid(a, b))) && ShowGameOverOnce();
+    }
 
     private bool ShowGameOverOnce()
     {
