@@ -164,7 +164,7 @@ public sealed class CalendarView : View
         if (currentDateTime.Date > game.Today) currentDateTime = game.Today;
         prevCellSelected = -99;
         titleText.Text = texts.Get("dailyChallenge");
-        gameModeText.Text = CalendarPopup.GameModeName(game.CurrentGameModeType);
+        gameModeText.Text = texts.Upper(texts.GameName(game.CurrentGameModeType));
         buttonPlay.caption.Text = texts.Get("play");
         for (int d = 0; d < 7; d++) weekDayTexts[d].Text = texts.DayName((DayOfWeek)d);
         CreateCalendar();
