@@ -206,6 +206,53 @@ public class PyramidPlayTests
         Assert.False(second.isOppened);
     }
 
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("drag")]
+    [InlineData("key")]
+    public void A_card_turned_up_on_the_stock_is_taken_only_once_its_face_shows(string input)
+    {
+        var t = Table();
+        var queen = (Solitaire.Game.Table.CardItem)t.StockTop!.parentCard!;
+        var ace = t.At(22)!;
+        Assert.Equal((12, 1), (queen.Rank, ace.Rank));
+        t.Host.Script.Click(t.Board.DrawButton);
+        t.Host.RunScript();
+        // the rules have turned the queen; its flip still shows the back
+        Assert.True(t.Mode.EngineTable!.Stock[^1] is { isOpened: true } top && top.id == queen.Id);
+        Assert.False(queen.ShowsFace);
+        void Take()
+        {
+            if (input == "key")
+            {
+                t.Mode.SendToBestPlace(queen);
+                t.Host.RunFrames(1);
+                return;
+            }
+            var script = t.Host.Script.MoveTo(queen.ScreenPosition).Press();
+            // a drag is picked up at once and carried past the flip's end
+            if (input == "drag") script.DragTo(ace.ScreenPosition, 30).Wait(1);
+            script.Release();
+            t.Host.RunScript();
+        }
+        Take();
+        if (input != "drag") Assert.False(queen.ShowsFace, "the whole try fell within the flip");
+        t.Settle();
+        Assert.Same(queen, t.StockTop);
+        Assert.Same(ace, t.At(22));
+        Assert.Equal(0, t.Score);
+        t.AssertViewsShowTheEngine();
+
+        // once the face shows, the same try takes it
+        Assert.True(queen.ShowsFace);
+        Take();
+        t.Settle();
+        Assert.NotSame(queen, t.StockTop);
+        Assert.Null(t.At(22));
+        Assert.Equal(50, t.Score);
+        t.AssertViewsShowTheEngine();
+    }
+
     [Fact]
     public void The_stock_top_dropped_on_the_waste_top_pairs_with_it()
     {
