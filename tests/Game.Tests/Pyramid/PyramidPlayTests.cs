@@ -254,6 +254,32 @@ public class PyramidPlayTests
     }
 
     [Fact]
+    public void A_tap_does_not_pair_with_a_partner_still_showing_its_back()
+    {
+        // no queen is free in the pyramid, so the drawn ace's only partner is the queen turning up beneath it
+        var deal = RiggedDeals.SelfClearing();
+        (deal[0], deal[23]) = (deal[23], deal[0]);
+        var t = new PyramidTable(null, deal).Start();
+        var ace = t.StockTop!;
+        var queen = (Solitaire.Game.Table.CardItem)ace.parentCard!;
+        t.Host.Script.Click(t.Board.DrawButton);
+        t.Host.RunScript();
+        Assert.False(queen.ShowsFace);
+        t.Mode.SendToBestPlace(ace);
+        t.Host.RunFrames(1);
+        Assert.False(queen.ShowsFace);
+        t.Settle();
+        Assert.Same(ace, t.WasteTop);
+        Assert.Same(queen, t.StockTop);
+        Assert.Equal(0, t.Score);
+
+        t.Tap(ace);
+        Assert.Null(t.WasteTop);
+        Assert.NotSame(queen, t.StockTop);
+        Assert.Equal(50, t.Score);
+    }
+
+    [Fact]
     public void The_stock_top_dropped_on_the_waste_top_pairs_with_it()
     {
         var t = Table();
