@@ -26,6 +26,10 @@ public sealed partial class KlondikeSolver
     /// miss; drawing three, where fewer stock cards are within reach, it found none on the bench
     /// deals and cost one, so there the runs keep the whole budget.</summary>
     private const long BestFirstShare = 64;
+    /// <summary>The best-first search joins after the round of this slice, some 465,000 states in:
+    /// most deals are won well before by the cheaper depth-first runs, and it wins the same hard
+    /// deals joining here as joining after the first round.</summary>
+    private const long BestFirstFirstSlice = 8000;
     /// <summary>How far each further move order may shift a priority, times its number.</summary>
     private const int JitterStep = 12;
 
@@ -171,7 +175,7 @@ public sealed partial class KlondikeSolver
             ordering = round % Orderings;
             if (ordering == 0 && round > 0)
             {
-                if (bestFirst)
+                if (bestFirst && slice >= BestFirstFirstSlice)
                 {
                     if (BestFirst(Math.Min(searchBudget, nodes + slice * BestFirstShare), !bestFirstStarted, out exhausted)) return true;
                     bestFirstStarted = true;
