@@ -112,6 +112,7 @@ public sealed class DesktopApp : IDisposable
         {
             try
             {
+                Startup.Mark("window opener");
                 OpenNativeWindow(remembered);
                 handover = GlContextHandover.Release();
             }
@@ -310,7 +311,7 @@ public sealed class DesktopApp : IDisposable
                 if (DrawnFrames == 1)
                 {
                     double ms = Startup.Mark("first frame on screen");
-                    Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
+                    Log.Info($"first frame drawn {ms:F0} ms after start ({Startup}; {textures!.Uploads} textures uploaded in {textures.UploadMs:F0} ms)");
                     // nothing sounds before the player acts, and a sound server can take a while to answer
                     bool withAudio = Options.Frames == 0;
                     Task.Run(() =>

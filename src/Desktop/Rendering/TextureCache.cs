@@ -19,6 +19,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     public int Count => all.Count;
 
+    /// <summary>Textures uploaded so far and the milliseconds it took (the pixels' mipmaps included), for the start-up trace.</summary>
+    public int Uploads { get; private set; }
+    public double UploadMs { get; private set; }
+
     /// <summary>Bytes the uploaded textures take (mipmaps included), for the memory report.</summary>
     public long TextureBytes
     {
@@ -114,7 +118,20 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Picture picture)
+    private Texture2D Upload(Picture picture)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { return UploadPixels(picture); }
+        finally
+        {
+            Uploads++;
+            double took = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            UploadMs += took;
+            Solitaire.Platform.Diagnostics.Log.Debug($"texture {picture.Name} {picture.Width}x{picture.Height}{(picture.DrawnAtOwnSize ? "" : " with mipmaps")} uploaded in {took:F1} ms");
+        }
+    }
+
+    private static Texture2D UploadPixels(Picture picture)
     {
         fixed (byte* p = picture.Pixels)
         {
