@@ -7,13 +7,13 @@ namespace Solitaire.Desktop.App;
 /// the game takes keys, never typed text, and parsing the locale's table (thousands of dead-key
 /// and compose sequences) costs the window's thread 15 to 35 ms before the first frame.
 /// </summary>
-public static class ComposeTables
+public static partial class ComposeTables
 {
     /// <summary>Where the input method reads its compose sequences from.</summary>
     public const string Variable = "XCOMPOSEFILE";
 
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 
     /// <summary>
     /// Points this process's input method at an empty table. Call before other threads start:
