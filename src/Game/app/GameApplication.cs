@@ -253,8 +253,10 @@ public sealed class GameApplication
         pool.effectContainer = coins;
         pool.goldMoveEffectPrefab = Gold.CreateCoin;
         Game.goldMovePool = pool;
-        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId
-            || Popups?.Manager.LastPopupOpen is string top && GoldCounter.ShownOverPopups.Contains(top);
+        // other popups keep their close button in the corner the counter takes
+        Gold.wanted = () => Popups?.Manager.LastPopupOpen is string top
+            ? GoldCounter.ShownOverPopups.Contains(top)
+            : Screens.CurrentScreenId == MenuScreen.ScreenId;
         Host.Updates.Add(Gold);
         if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }
