@@ -21,6 +21,22 @@ public class HudMenuTests
         Assert.False(h.Hud.popUpWindow.IsOpen || h.Hud.playClicked);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_open_new_game_menu_and_opens_nothing_else()
+    {
+        var rig = new Game.Tests.Menu.MenuRig();
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        Assert.True(hud.popUpWindow.IsOpen);
+
+        rig.Back();
+        Assert.False(hud.popUpWindow.IsOpen || hud.playClicked);
+        Assert.False(rig.app.Popups!.Manager.IsPopupOpen, "the settings wait for a second press");
+        rig.Back();
+        Assert.True(rig.Settings.isShowing);
+    }
+
     [Theory]
     [InlineData(1, PlayModeType.Winning)]
     [InlineData(2, PlayModeType.Random)]
