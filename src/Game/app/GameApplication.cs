@@ -84,7 +84,7 @@ public sealed class GameApplication
         Menu.Attach(host);
         Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
         foreach (var screen in Screens.screens) Adaptation.KeepSafe(screen);
-        Focus = new FocusNavigator(host, () => Screens);
+        Focus = new FocusNavigator(host, () => Screens, () => Hud?.popUpWindow is { IsOpen: true } window ? window : null);
         Keys = new GameKeys(this);
         Winnability = new WinnabilityIndicator(Game, Stage);
         host.Updates.Add(Winnability);

@@ -22,6 +22,25 @@ public class HudMenuTests
     }
 
     [Fact]
+    public void The_keys_walk_the_open_new_game_menu_and_enter_presses_the_framed_choice()
+    {
+        var rig = new Game.Tests.Menu.MenuRig();
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        var focus = rig.app.Focus!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        var choices = hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).ToList();
+
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Down);
+        Assert.Contains(focus.Focused!, choices);
+        while (focus.Focused != choices[2]) rig.Key(Solitaire.Platform.Input.NavigationKey.Next);
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Activate);
+        rig.host.RunSeconds(1.5);
+        Assert.False(hud.popUpWindow.IsOpen);
+        Assert.Equal(PlayModeType.Random, rig.Game.CurrentPlayModeType);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_open_new_game_menu_and_opens_nothing_else()
     {
         var rig = new Game.Tests.Menu.MenuRig();
