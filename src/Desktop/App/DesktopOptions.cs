@@ -114,7 +114,7 @@ public sealed class DesktopOptions
     /// <summary>Opens the TriPeaks layout choice once the table shows.</summary>
     public bool ShowLayouts { get; set; }
 
-    /// <summary>Theme to wear at start (its wallpaper, back and face; stored like a choice made in the game, not bought).</summary>
+    /// <summary>Theme to wear at start (its wallpaper, back and face): an owned one is stored like a choice made in the game; one not bought is a preview for this run only.</summary>
     public int? Theme { get; set; }
 
     /// <summary>Opens the theme panel at start: the menu's theme tab, or the theme popup over a table.</summary>

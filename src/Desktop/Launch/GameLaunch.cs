@@ -73,7 +73,7 @@ public sealed class GameLaunch : IDisposable
         texts.Changed += () => app.WhenWindowOpen(() => app.Font?.SetLanguage(texts.Code));
         if (app.Options.Language is { } language && launch.Game.Game.UpdateLanguage(language)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowLanguages) launch.Game.OpenLanguage();
-        if (app.Options.Theme is int theme && launch.Game.Game.WearTheme(theme)) launch.Game.Game.SaveDataSetting();
+        if (app.Options.Theme is int theme && launch.Game.WearTheme(theme)) launch.Game.Game.SaveDataSetting();
         if (app.Options.ShowThemes) launch.Game.OpenThemes();
         if (app.Options.ShowCalendar) launch.Game.OpenCalendar();
         if (app.Options.ShowLayouts) launch.Game.OpenLayouts();

@@ -407,6 +407,15 @@ public sealed class GameApplication
 
     public void Back() => Host.Input.Back();
 
+    /// <summary>Wears a theme by its number (the start option); the shop's entries show it as owned, or as a preview.</summary>
+    public bool WearTheme(int position)
+    {
+        if (!Game.WearTheme(position)) return false;
+        // the shop deselects its entries on every change of look, and no entry was pressed to select itself
+        Menu.RefreshThemeItems();
+        return true;
+    }
+
     /// <summary>Shows the theme panel: the menu's theme tab on the menu, the theme popup over a table.</summary>
     public void OpenThemes()
     {

@@ -257,7 +257,7 @@ public sealed partial class GameManager : IGameModeSource, IFreeSlotWarningDispl
         }
     }
 
-    public void SaveDataSetting() => settingStore.SaveDataSetting(dataSetting);
+    public void SaveDataSetting() => WithStoredThemeParts(() => settingStore.SaveDataSetting(dataSetting));
 
     public void SaveCalendarData()
     {

@@ -1,3 +1,4 @@
+using Solitaire.Solvers.Common;
 using SolitaireEngine.Model;
 
 namespace Solitaire.Game.Controllers;
@@ -8,22 +9,44 @@ namespace Solitaire.Game.Controllers;
 /// searched too (on a smaller budget), and a hint whose table is lost, or not found winnable
 /// quickly, is marked as leading nowhere. A stop from another thread makes every stage answer unknown.
 /// </summary>
-public abstract class SolverWinnabilitySearch<TPosition> : IWinnabilitySearch where TPosition : class
+public abstract class SolverWinnabilitySearch<TPosition, TSolver> : IWinnabilitySearch where TPosition : class
 {
+    /// <summary>Seconds one check may take before it answers unknown.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
+
+    private readonly Func<TSolver> solverSource;
+    private readonly long stateBudget;
     private readonly TPosition position;
     private readonly TPosition? afterHint;
     private readonly ContractCommand? hint;
     private volatile bool stopped;
     private readonly CancellationTokenSource cancel = new();
 
-    protected SolverWinnabilitySearch(TPosition position, ContractCommand? hint = null, TPosition? afterHint = null)
+    /// <param name="solverSource">Asked for the solver when a search starts, on the thread that runs it (making one clears megabytes).</param>
+    /// <param name="stateBudget">States the check of the table on show may visit; the table after the hint gets a quarter.</param>
+    protected SolverWinnabilitySearch(Func<TSolver> solverSource, long stateBudget, TPosition position, ContractCommand? hint, TPosition? afterHint)
     {
+        this.solverSource = solverSource;
+        this.stateBudget = stateBudget;
         this.position = position;
         this.hint = afterHint == null ? null : hint;
         this.afterHint = afterHint;
     }
 
     protected bool Stopped => stopped;
+
+    protected TSolver Solver() => solverSource();
+
+    protected long Budget(bool wholeBudget) => wholeBudget ? stateBudget : stateBudget / 4;
+
+    /// <summary>The solver's word as an answer: a loss, a win with its first step, else (and always after a stop) unknown.</summary>
+    protected WinnabilityAnswer Answer(SolveStatus status, Func<ContractCommand?> firstStep) =>
+        stopped ? WinnabilityAnswer.Unknown : status switch
+        {
+            SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
+            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable, firstStep()),
+            _ => WinnabilityAnswer.Unknown,
+        };
 
     /// <summary>A token cancelled by a stop, or once the limit has passed from now: the clock starts when a search does, not when its table was captured.</summary>
     protected CancellationToken Cancellation(TimeSpan limit)

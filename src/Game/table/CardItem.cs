@@ -190,6 +190,9 @@ public partial class CardItem : View, ICardNode, IUpdatable
         if (backImage != null) backImage.SetActive(!isOpen);
     }
 
+    // The side turns in the rules at once; the face is seen only from the flip's half on.
+    public bool ShowsFace => isOppened && !(turn && turnOpen && time > 0);
+
     public void OpenCardAnim(bool isOpen)
     {
         turn = true;

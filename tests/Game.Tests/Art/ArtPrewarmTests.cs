@@ -19,6 +19,10 @@ public class ArtPrewarmTests
     {
         var store = new InMemoryKeyValueStore();
         var first = GameManager.FirstStartSetting();
+        // worn, so bought: a stored choice of a part not owned is taken back at start
+        first.backGroundPurchased.AddRange(new[] { 0, 2 });
+        first.cardFacePurchased.AddRange(new[] { 0, 2, face });
+        first.cardBackPurchased.AddRange(new[] { 0, 2, back });
         first.currentCardFace = face;
         first.currentCardBack = back;
         first.isHandSet = leftHanded;

@@ -154,6 +154,40 @@ public class CalendarPopupTests
     }
 
     [Theory]
+    [InlineData("en", GameModeType.TRIPEAK, "TRIPEAK")]
+    [InlineData("de", GameModeType.PYRAMID, "PYRAMIDE")]
+    [InlineData("fr", GameModeType.PYRAMID, "PYRAMIDE")]
+    [InlineData("es", GameModeType.SPIDER, "ARAÑA")]
+    [InlineData("it", GameModeType.PYRAMID, "PIRAMIDE")]
+    [InlineData("pt-BR", GameModeType.PYRAMID, "PIRÂMIDE")]
+    [InlineData("nl", GameModeType.PYRAMID, "PIRAMIDE")]
+    [InlineData("pl", GameModeType.SPIDER, "PAJĄK")]
+    [InlineData("ru", GameModeType.FREECELL, "СВОБОДНАЯ ЯЧЕЙКА")]
+    [InlineData("tr", GameModeType.KLONDIKE, "KLONDİKE")]
+    [InlineData("tr", GameModeType.PYRAMID, "PİRAMİT")]
+    [InlineData("ja", GameModeType.TRIPEAK, "トライピークス")]
+    [InlineData("zh-CN", GameModeType.KLONDIKE, "经典接龙")]
+    [InlineData("ko", GameModeType.SPIDER, "스파이더")]
+    public void The_calendar_names_its_game_in_the_capitals_of_the_language(string code, GameModeType type, string caption)
+    {
+        var (rig, popup) = Open(new DateTime(2025, 1, 15), type: type, configure: game =>
+        {
+            game.resources = Solitaire.Platform.Resources.FileTextResources.BesideExecutable(game.Log);
+            game.LoadLanguage();
+            Assert.True(game.UpdateLanguage(code));
+        });
+        Assert.Equal(caption, popup.Visible.gameModeText.Text);
+        // what the language's own culture makes of the name in the table (English keeps the calendar's own captions)
+        string name = rig.Game.texts.GameName(type);
+        if (code != "en") Assert.Equal(new System.Globalization.CultureInfo(code).TextInfo.ToUpper(name), caption);
+        // closed and opened again in another language, the caption follows
+        rig.Click(popup.buttonClose);
+        Assert.True(rig.Game.UpdateLanguage("en"));
+        rig.Click(rig.app.Menu.buttonsChallenge[(int)type]);
+        Assert.Equal(rig.Game.texts.GameName(type).ToUpperInvariant().Replace("TRIPEAKS", "TRIPEAK"), popup.Visible.gameModeText.Text);
+    }
+
+    [Theory]
     [InlineData(GameModeType.KLONDIKE, "KLONDIKE", 1280, 800)]
     [InlineData(GameModeType.FREECELL, "FREECELL", 1280, 800)]
     [InlineData(GameModeType.SPIDER, "SPIDER", 720, 1280)]

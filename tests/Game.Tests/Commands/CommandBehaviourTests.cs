@@ -115,6 +115,22 @@ public class CommandBehaviourTests
     }
 
     [Theory]
+    [InlineData(GameModeType.PYRAMID, false)]
+    [InlineData(GameModeType.KLONDIKE, true)]
+    public void A_row_clear_on_a_controller_that_reads_its_rows_from_the_table_undoes_to_nothing_and_outside_Pyramid_is_logged(
+        GameModeType type, bool logged)
+    {
+        var rig = new CommandRig(type);
+        rig.Modes.CurrentGameMode = new OnlyCommands(rig.Mode);
+        var command = new ClearRowCommand(rig.Context);
+        command.execute();
+        command.unexecute();
+        Assert.Empty(rig.Calls.Calls);
+        Assert.False(command.executed);
+        Assert.Equal(logged, rig.Log.Errors.Any(e => e.Contains("ClearRowCommand")));
+    }
+
+    [Theory]
     [InlineData(0, "MoveCardSolitCommand")]
     [InlineData(5, "SetThronCradCommand")]
     [InlineData(7, "Unknow")]

@@ -5,7 +5,7 @@ using SolitaireEngine;
 namespace Game.Tests.Fakes;
 
 /// <summary>A play controller that keeps its record groups in a real progress record and logs the rest.</summary>
-public sealed class FakeGameMode : IPlayController, IGameModeCommands, ISpiderSlotCommands, IPyramidModeCommands
+public sealed class FakeGameMode : IPlayController, IGameModeCommands, ISpiderSlotCommands, IPyramidModeCommands, IRowPositionCommands
 {
     private readonly CallLog log;
     public FakeGameMode(CallLog log) { this.log = log; }

@@ -250,4 +250,150 @@ public class ThemeShopTests
         Assert.Equal(60, menu.themeGrid.Padding.Left);
         Assert.False(popup.buttonClose.ActiveSelf);
     }
+
+    private static (int, int, int) Worn(MenuRig rig) =>
+        (rig.Game.dataSetting.currentBackGround, rig.Game.dataSetting.currentCardBack, rig.Game.dataSetting.currentCardFace);
+
+    private static (int, int, int) StoredParts(MenuRig rig)
+    {
+        var s = rig.Stored();
+        return (s.currentBackGround, s.currentCardBack, s.currentCardFace);
+    }
+
+    [Theory]
+    [InlineData(ThemeType.THEME)]
+    [InlineData(ThemeType.WALLPAPER)]
+    [InlineData(ThemeType.CARD_FACE)]
+    [InlineData(ThemeType.CARD_BACK)]
+    public void A_theme_worn_without_being_bought_is_marked_as_a_preview_and_keeps_its_price_and_lock(ThemeType tab)
+    {
+        var rig = ThemeTab(Owning(40));
+        var menu = rig.app.Menu;
+        Assert.True(rig.app.WearTheme(4));
+        rig.Game.SaveDataSetting();
+        rig.Click(menu.themeTags[(int)tab]);
+        var item = menu.themeDatas[4];
+        Assert.True(item.isLocked);
+        Assert.True(item.IsPreviewed);
+        Assert.True(item.previewObj.ActiveSelf);
+        Assert.Equal("Preview", item.previewText.Text);
+        Assert.True(item.lockedObj.ActiveSelf);
+        Assert.True(item.priceObj.ActiveSelf);
+        Assert.False(item.checkObj.ActiveSelf, "a locked entry never carries the owned check");
+        Assert.All(menu.themeDatas.Where(i => i != item), i => Assert.False(i.previewObj.ActiveSelf));
+        // worn on the table, but neither owned nor stored as the choice
+        Assert.Equal((4, 4, 4), Worn(rig));
+        Assert.Equal((0, 0, 0), StoredParts(rig));
+        Assert.Equal(new[] { 0, 2 }, rig.Stored().backGroundPurchased);
+        Assert.Equal(new[] { 0, 2 }, rig.Stored().cardBackPurchased);
+        Assert.Equal(new[] { 0, 2 }, rig.Stored().cardFacePurchased);
+        Assert.Equal(40, rig.Stored().gold);
+        // a press still buys, and without the gold changes nothing
+        rig.Click(item);
+        Assert.True(item.IsPreviewed);
+        Assert.Equal(40, rig.Game.dataSetting.gold);
+    }
+
+    [Fact]
+    public void The_next_start_after_a_preview_wears_the_players_own_theme()
+    {
+        var rig = ThemeTab(Owning(0));
+        rig.Click(rig.app.Menu.themeDatas[2]);
+        Assert.True(rig.app.WearTheme(5));
+        Assert.True(rig.app.WearTheme(6));
+        rig.Game.OnApplicationQuit("menu");
+        Assert.Equal((2, 2, 2), StoredParts(rig));
+        var next = new MenuRig(store: rig.store);
+        Assert.Equal((2, 2, 2), Worn(next));
+        Assert.False(next.Game.IsThemeOnTrial);
+    }
+
+    [Fact]
+    public void Buying_the_previewed_theme_ends_the_preview_and_stores_it_as_worn()
+    {
+        var rig = ThemeTab(Owning(1000));
+        var menu = rig.app.Menu;
+        Assert.True(rig.app.WearTheme(3));
+        var item = menu.themeDatas[3];
+        Assert.True(item.IsPreviewed);
+        int price = item.goldCostBuyItem;
+        rig.Click(item);
+        Assert.False(item.isLocked);
+        Assert.False(item.previewObj.ActiveSelf);
+        Assert.True(item.checkObj.ActiveSelf);
+        Assert.False(rig.Game.IsThemeOnTrial);
+        Assert.Equal((3, 3, 3), StoredParts(rig));
+        Assert.Equal(1000 - price, rig.Stored().gold);
+    }
+
+    [Fact]
+    public void Taking_an_owned_part_during_a_preview_stores_that_part_and_keeps_the_rest_on_trial()
+    {
+        var rig = ThemeTab(Owning(0));
+        var menu = rig.app.Menu;
+        Assert.True(rig.app.WearTheme(4));
+        rig.Click(menu.themeTags[(int)ThemeType.CARD_BACK]);
+        rig.Click(menu.themeDatas[2]);
+        Assert.Equal((4, 2, 4), Worn(rig));
+        Assert.Equal((0, 2, 0), StoredParts(rig));
+        Assert.True(rig.Game.IsThemeOnTrial);
+        Assert.False(menu.themeDatas[2].IsPreviewed);
+        rig.Click(menu.themeTags[(int)ThemeType.THEME]);
+        rig.Click(menu.themeDatas[0]);
+        Assert.False(rig.Game.IsThemeOnTrial);
+        Assert.All(menu.themeDatas, i => Assert.False(i.previewObj.ActiveSelf));
+        Assert.Equal((0, 0, 0), StoredParts(rig));
+    }
+
+    [Fact]
+    public void A_worn_theme_with_some_parts_owned_stores_those_parts_only()
+    {
+        var rig = ThemeTab(Owning(0, wallpapers: new[] { 0, 2, 5 }));
+        Assert.True(rig.app.WearTheme(5));
+        rig.Game.SaveDataSetting();
+        Assert.Equal((5, 0, 0), StoredParts(rig));
+        rig.Click(rig.app.Menu.themeTags[(int)ThemeType.WALLPAPER]);
+        Assert.False(rig.app.Menu.themeDatas[5].IsPreviewed);
+        Assert.True(rig.app.Menu.themeDatas[5].checkObj.ActiveSelf);
+        rig.Click(rig.app.Menu.themeTags[(int)ThemeType.CARD_FACE]);
+        Assert.True(rig.app.Menu.themeDatas[5].IsPreviewed);
+    }
+
+    [Fact]
+    public void An_owned_theme_worn_by_the_start_option_is_stored_as_the_choice()
+    {
+        var rig = ThemeTab(Owning(0));
+        Assert.True(rig.app.WearTheme(2));
+        rig.Game.SaveDataSetting();
+        Assert.False(rig.Game.IsThemeOnTrial);
+        Assert.Equal((2, 2, 2), StoredParts(rig));
+        Assert.All(rig.app.Menu.themeDatas, i => Assert.False(i.previewObj.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_stored_selection_of_a_part_not_owned_goes_back_to_the_first_free_theme()
+    {
+        // as a build that stored previews left it
+        var stored = Owning(50, backs: new[] { 0, 2, 6 });
+        stored.currentBackGround = 6;
+        stored.currentCardBack = 6;
+        stored.currentCardFace = 2;
+        var rig = ThemeTab(stored);
+        Assert.Equal((0, 6, 2), Worn(rig));
+        Assert.Contains(rig.log.Entries, e => e.Message.Contains("currentBackGround 6") && e.Message.Contains("not owned"));
+        Assert.Equal(new[] { 0, 2 }, rig.Game.dataSetting.backGroundPurchased);
+        Assert.Equal(new[] { 0, 2, 6 }, rig.Game.dataSetting.cardBackPurchased);
+        Assert.Equal(50, rig.Game.dataSetting.gold);
+    }
+
+    [Fact]
+    public void The_preview_mark_follows_the_language()
+    {
+        var rig = ThemeTab(Owning(0));
+        Assert.True(rig.app.WearTheme(4));
+        rig.Game.resources = Solitaire.Platform.Resources.FileTextResources.BesideExecutable(rig.log);
+        rig.Game.LoadLanguage();
+        Assert.True(rig.Game.UpdateLanguage("de"));
+        Assert.Equal("Vorschau", rig.app.Menu.themeDatas[4].previewText.Text);
+    }
 }

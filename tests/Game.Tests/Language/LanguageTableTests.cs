@@ -213,6 +213,20 @@ public class LanguageTableTests
     public void Numbers_follow_the_digit_grouping_of_the_language(long number, string code, string expected) =>
         Assert.Equal(expected, LanguageNumbers.Format(number, code));
 
+    [Theory]
+    [InlineData("Pirámide", "es", "PIRÁMIDE")]
+    [InlineData("Piramit", "tr", "PİRAMİT")]
+    [InlineData("ılık iğne", "tr-TR", "ILIK İĞNE")]
+    [InlineData("Pirimiz", "az", "PİRİMİZ")]
+    [InlineData("Klondike", "en", "KLONDIKE")]
+    [InlineData("Klondike", null, "KLONDIKE")]
+    [InlineData("Große Straße", "de", "GROSSE STRASSE")]
+    [InlineData("Пирамида", "ru", "ПИРАМИДА")]
+    [InlineData("ピラミッド", "ja", "ピラミッド")]
+    [InlineData("", "tr", "")]
+    public void Capitals_follow_the_language(string text, string? code, string expected) =>
+        Assert.Equal(expected, LanguageCasing.Upper(text, code));
+
     [Fact]
     public void Month_and_day_names_and_filled_patterns_come_from_the_language()
     {

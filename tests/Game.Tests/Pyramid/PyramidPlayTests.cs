@@ -206,6 +206,79 @@ public class PyramidPlayTests
         Assert.False(second.isOppened);
     }
 
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("drag")]
+    [InlineData("key")]
+    public void A_card_turned_up_on_the_stock_is_taken_only_once_its_face_shows(string input)
+    {
+        var t = Table();
+        var queen = (Solitaire.Game.Table.CardItem)t.StockTop!.parentCard!;
+        var ace = t.At(22)!;
+        Assert.Equal((12, 1), (queen.Rank, ace.Rank));
+        t.Host.Script.Click(t.Board.DrawButton);
+        t.Host.RunScript();
+        // the rules have turned the queen; its flip still shows the back
+        Assert.True(t.Mode.EngineTable!.Stock[^1] is { isOpened: true } top && top.id == queen.Id);
+        Assert.False(queen.ShowsFace);
+        void Take()
+        {
+            if (input == "key")
+            {
+                t.Mode.SendToBestPlace(queen);
+                t.Host.RunFrames(1);
+                return;
+            }
+            var script = t.Host.Script.MoveTo(queen.ScreenPosition).Press();
+            // a drag is picked up at once and carried past the flip's end
+            if (input == "drag") script.DragTo(ace.ScreenPosition, 30).Wait(1);
+            script.Release();
+            t.Host.RunScript();
+        }
+        Take();
+        if (input != "drag") Assert.False(queen.ShowsFace, "the whole try fell within the flip");
+        t.Settle();
+        Assert.Same(queen, t.StockTop);
+        Assert.Same(ace, t.At(22));
+        Assert.Equal(0, t.Score);
+        t.AssertViewsShowTheEngine();
+
+        // once the face shows, the same try takes it
+        Assert.True(queen.ShowsFace);
+        Take();
+        t.Settle();
+        Assert.NotSame(queen, t.StockTop);
+        Assert.Null(t.At(22));
+        Assert.Equal(50, t.Score);
+        t.AssertViewsShowTheEngine();
+    }
+
+    [Fact]
+    public void A_tap_does_not_pair_with_a_partner_still_showing_its_back()
+    {
+        // no queen is free in the pyramid, so the drawn ace's only partner is the queen turning up beneath it
+        var deal = RiggedDeals.SelfClearing();
+        (deal[0], deal[23]) = (deal[23], deal[0]);
+        var t = new PyramidTable(null, deal).Start();
+        var ace = t.StockTop!;
+        var queen = (Solitaire.Game.Table.CardItem)ace.parentCard!;
+        t.Host.Script.Click(t.Board.DrawButton);
+        t.Host.RunScript();
+        Assert.False(queen.ShowsFace);
+        t.Mode.SendToBestPlace(ace);
+        t.Host.RunFrames(1);
+        Assert.False(queen.ShowsFace);
+        t.Settle();
+        Assert.Same(ace, t.WasteTop);
+        Assert.Same(queen, t.StockTop);
+        Assert.Equal(0, t.Score);
+
+        t.Tap(ace);
+        Assert.Null(t.WasteTop);
+        Assert.NotSame(queen, t.StockTop);
+        Assert.Equal(50, t.Score);
+    }
+
     [Fact]
     public void The_stock_top_dropped_on_the_waste_top_pairs_with_it()
     {

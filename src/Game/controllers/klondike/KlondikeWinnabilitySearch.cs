@@ -10,35 +10,27 @@ namespace Solitaire.Game.Controllers.Klondike;
 /// fixed-size table. With limited stock passes the solver searches only lines that turn the waste
 /// back no more often than the scoring still allows, so both a win and a loss hold within the limit.
 /// </summary>
-public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<KlondikePosition>
+public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<KlondikePosition, KlondikeSolver>
 {
     /// <summary>States one check may visit.</summary>
     public const long StateBudget = 3_000_000;
 
-    /// <summary>Seconds one check may take before it answers unknown.</summary>
-    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
-
-    private readonly Func<KlondikeSolver> solverSource;
     private volatile KlondikeSolver? solver;
     private readonly object gate = new();
 
     public KlondikeWinnabilitySearch(KlondikeSolver solver, KlondikePosition position, int? turnsLeft,
         ContractCommand? hint = null, KlondikePosition? afterHint = null) : this(() => solver, position, turnsLeft, hint, afterHint) { }
 
-    /// <summary>The solver is asked for when the search starts, on the thread that runs it (making one clears megabytes).</summary>
     public KlondikeWinnabilitySearch(Func<KlondikeSolver> solverSource, KlondikePosition position, int? turnsLeft,
         ContractCommand? hint = null, KlondikePosition? afterHint = null)
-        : base(position.WithTurnBacksLeft(turnsLeft), hint, afterHint?.WithTurnBacksLeft(turnsLeft))
-    {
-        this.solverSource = solverSource;
-    }
+        : base(solverSource, StateBudget, position.WithTurnBacksLeft(turnsLeft), hint, afterHint?.WithTurnBacksLeft(turnsLeft)) { }
 
     /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
     public static KlondikeSolver NewSolver() => new(20) { TimeLimit = TimeLimit };
 
     protected override WinnabilityAnswer Judge(KlondikePosition table, bool wholeBudget)
     {
-        var own = solverSource();
+        var own = Solver();
         // the solver is handed over under the lock, so a stop either sees it or is seen here
         lock (gate)
         {
@@ -47,20 +39,14 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
             solver = own;
         }
         KlondikeResult result;
-        try { result = own.Solve(table, wholeBudget ? StateBudget : StateBudget / 4, 0); }
+        try { result = own.Solve(table, Budget(wholeBudget), 0); }
         finally
         {
             // a finished search is still referenced (the indicator keeps its last worker): it must
             // not keep the solver's table of a million states alive with it
             lock (gate) solver = null;
         }
-        if (Stopped) return WinnabilityAnswer.Unknown;
-        return result.Status switch
-        {
-            SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
-            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable, FirstStep(result.Commands)),
-            _ => WinnabilityAnswer.Unknown,
-        };
+        return Answer(result.Status, () => FirstStep(result.Commands));
     }
 
     protected override void OnStop()

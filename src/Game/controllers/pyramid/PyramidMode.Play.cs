@@ -28,6 +28,10 @@ public partial class PyramidMode
 
     private bool IsAvailable(ICardView card) => !card.isRoot && TakeableCards().Any(c => c.id == card.Id);
 
+    // The engine turns a card face up at once; the player may take it only once its face shows,
+    // so a tap, a drag or a partner found for a tap never takes a card still showing its back.
+    private bool CanTake(ICardView card) => card.ShowsFace && IsAvailable(card);
+
     // ---- input ----
 
     // The keys frame the cards that may be taken and the two stock piles; empty places are skipped.
@@ -51,7 +55,7 @@ public partial class PyramidMode
     /// <summary>A card picked up by key and dropped on another pairs the two when they make 13; else it is put back.</summary>
     protected override void DropKeyCard(ICardView card, ICardView parent, ICardView targetTop)
     {
-        if (Playable && IsAvailable(card) && IsAvailable(targetTop) && !ReferenceEquals(card, targetTop) && CheckLogicPyramid(card, targetTop))
+        if (Playable && CanTake(card) && CanTake(targetTop) && !ReferenceEquals(card, targetTop) && CheckLogicPyramid(card, targetTop))
         {
             RemovePair(card, targetTop);
             return;
@@ -72,7 +76,7 @@ public partial class PyramidMode
         hintTimer = 0;
         TouchAnywhere();
         ClearHints();
-        if (OnTable(targetCard.Id) is not { isOpened: true }) return;
+        if (OnTable(targetCard.Id) is not { isOpened: true } || !targetCard.ShowsFace) return;
         PlaySound("touchcard");
         if (!IsAvailable(targetCard))
         {
@@ -87,7 +91,7 @@ public partial class PyramidMode
     {
         if (!pressIn) return;
         pressIn = false;
-        if (!Playable || !IsAvailable(targetCard)) return;
+        if (!Playable || !CanTake(targetCard)) return;
         if (CheckLogicPyramid(targetCard, targetCard))
         {
             RemoveKing(targetCard);
@@ -108,7 +112,7 @@ public partial class PyramidMode
     {
         foreach (var candidate in TakeableCards(lastPlaceFirst: true))
         {
-            if (candidate.id != card.Id && ViewOf(candidate) is { } other && CheckLogicPyramid(card, other)) return other;
+            if (candidate.id != card.Id && ViewOf(candidate) is { ShowsFace: true } other && CheckLogicPyramid(card, other)) return other;
         }
         return null;
     }
@@ -116,7 +120,7 @@ public partial class PyramidMode
     public override void OnEventBeginDrag(ICardView targetCard)
     {
         pressIn = false;
-        if (!Playable || !IsAvailable(targetCard) || targetCard.parentCard is not ICardView parent) return;
+        if (!Playable || !CanTake(targetCard) || targetCard.parentCard is not ICardView parent) return;
         targetCard.allowClick = false;
         lastParent = parent;
         cardSelect = targetCard;
@@ -146,7 +150,7 @@ public partial class PyramidMode
         if (RootOf(card) is Platform.Scene.View root && dragSiblingIndex >= 0) root.SetSiblingIndex(dragSiblingIndex);
         dragSiblingIndex = -1;
         var partner = AvailableCards()
-            .Where(c => !ReferenceEquals(c, card) && CheckLogicPyramid(card, c))
+            .Where(c => !ReferenceEquals(c, card) && c.ShowsFace && CheckLogicPyramid(card, c))
             .Select(c => (Card: c, Distance: Vector2.Distance(c.ScreenPosition, card.ScreenPosition)))
             .Where(c => c.Distance < maxRadiusToAttach)
             .OrderBy(c => c.Distance)

@@ -158,9 +158,6 @@ public partial class PyramidMode : GameModeBase, IPyramidController, IPyramidMod
 
     // ---- commands ----
 
-    // The next row to pay its bonus is read from the table, so a row-clear undo has nothing to move.
-    public void UpdateRowPosition(int value) { }
-
     public void SetStockRunsValueMove(int value)
     {
         stockRunCard.SetValueMove(value);

@@ -1,4 +1,3 @@
-using Solitaire.Solvers.Common;
 using Solitaire.Solvers.Spider;
 using SolitaireEngine.Model;
 
@@ -9,27 +8,21 @@ namespace Solitaire.Game.Controllers.Spider;
 /// fixed-size table. Only its short complete search may call a table lost; its first move is named
 /// by the views' ids, a deal by the stock slot that deals next.
 /// </summary>
-public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosition>
+public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosition, SpiderSolver>
 {
     /// <summary>States one check may visit.</summary>
     public const long StateBudget = 1_500_000;
 
-    /// <summary>Seconds one check may take before it answers unknown.</summary>
-    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(2);
-
-    private readonly Func<SpiderSolver> solverSource;
     private readonly IReadOnlyList<IReadOnlyList<CapturedCard>> columns;
     private readonly IReadOnlyList<int> columnRoots;
     private readonly int nextSlot;
 
     /// <param name="columns">The columns' cards as captured, bottom to top, to name the first move by.</param>
     /// <param name="nextSlot">The root of the stock slot that deals next; -1 with the stock dealt.</param>
-    /// <param name="solverSource">Asked for the solver when the search starts, on the thread that runs it.</param>
     public SpiderWinnabilitySearch(Func<SpiderSolver> solverSource, SpiderPosition position, IReadOnlyList<IReadOnlyList<CapturedCard>> columns,
         IReadOnlyList<int> columnRoots, int nextSlot, ContractCommand? hint = null, SpiderPosition? afterHint = null)
-        : base(position, hint, afterHint)
+        : base(solverSource, StateBudget, position, hint, afterHint)
     {
-        this.solverSource = solverSource;
         this.columns = columns;
         this.columnRoots = columnRoots;
         this.nextSlot = nextSlot;
@@ -41,15 +34,8 @@ public sealed class SpiderWinnabilitySearch : SolverWinnabilitySearch<SpiderPosi
     protected override WinnabilityAnswer Judge(SpiderPosition table, bool wholeBudget)
     {
         // the solver's own clock restarts for each of its two searches; this one bounds the whole check
-        var result = solverSource().Solve(table, wholeBudget ? StateBudget : StateBudget / 4, Cancellation(TimeLimit));
-        if (Stopped) return WinnabilityAnswer.Unknown;
-        return result.Status switch
-        {
-            SolveStatus.Unsolvable => new WinnabilityAnswer(WinnabilityVerdict.NoWin),
-            SolveStatus.Solved => new WinnabilityAnswer(WinnabilityVerdict.Winnable,
-                wholeBudget && result.FirstMove is { } first ? StepOf(first) : null),
-            _ => WinnabilityAnswer.Unknown,
-        };
+        var result = Solver().Solve(table, Budget(wholeBudget), Cancellation(TimeLimit));
+        return Answer(result.Status, () => wholeBudget && result.FirstMove is { } first ? StepOf(first) : null);
     }
 
     private ContractCommand? StepOf(SpiderMove move)

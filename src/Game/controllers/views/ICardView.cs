@@ -20,6 +20,9 @@ public interface ICardView : ICardNode
     /// <summary>Sets the side without any visual change.</summary>
     void SetCardOpen(bool isOpen);
 
+    /// <summary>Whether the player sees the face now: false until a flip to the face is past its half.</summary>
+    bool ShowsFace => isOppened;
+
     bool allowClick { get; set; }
     Vector2 offsetOpenCard { get; set; }
     Vector2 offsetCloseCard { get; set; }

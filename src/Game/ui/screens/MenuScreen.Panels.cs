@@ -339,6 +339,7 @@ public sealed partial class MenuScreen
     private void RefreshThemeTexts()
     {
         foreach (var tag in themeTags) tag.caption.Text = texts.Get(tag.captionKey);
+        foreach (var item in themeDatas) item.RefreshTexts();
         buttonWatchAds.button.caption.Text = texts.Get("watch");
         freeGoldTextInfor.Text = game.FreeGoldOfferText;
     }

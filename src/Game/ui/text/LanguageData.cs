@@ -178,6 +178,8 @@ public sealed class LanguageData
     public string clearAll = "Clear All";
     public string comingSoon = "Coming soon";
     public string moreThemesSoon = "More themes are on their way.";
+    // the mark on a theme worn without being bought
+    public string preview = "Preview";
     public string threePeaks = "Three Peaks";
     public string twinPeaks = "Twin Peaks";
     public string flower = "Flower";

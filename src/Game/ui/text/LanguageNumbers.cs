@@ -37,7 +37,8 @@ public static class LanguageNumbers
         return text.ToString();
     }
 
-    private static string Primary(string? code)
+    /// <summary>The language of a tag without its region ("pt" for "pt-BR"), in lower case.</summary>
+    public static string Primary(string? code)
     {
         if (string.IsNullOrEmpty(code)) return "";
         int dash = code.IndexOfAny(new[] { '-', '_' });

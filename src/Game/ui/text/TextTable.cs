@@ -74,6 +74,9 @@ public sealed class TextTable
     /// <summary>A game's name in the language.</summary>
     public string GameName(SolitaireEngine.GameModeType type) => Get(GameNameKey(type));
 
+    /// <summary>A text in the language's capitals (a caption such as the calendar's game name).</summary>
+    public string Upper(string text) => LanguageCasing.Upper(text, Code);
+
     public bool Has(string key) => texts.ContainsKey(key);
 
     /// <summary>A whole number with the language's digit grouping.</summary>

@@ -11,12 +11,15 @@ namespace Solitaire.Game.Ui.Themes;
 /// One entry of the theme panel: the theme's wallpaper with its card back(s) and a face on it, its
 /// name, and either its price with a lock or, once owned, nothing to pay. What it sells follows the
 /// panel's tab: the whole theme or one part. A press takes what is owned, or buys it when the gold
-/// covers the price. A button, so the keyboard reaches it like every other.
+/// covers the price. Worn but not owned (a preview) it says so and keeps its price and lock, so it
+/// never looks bought. A button, so the keyboard reaches it like every other.
 /// </summary>
 public sealed class ThemeItem : HudButton
 {
     public const float ItemWidth = 230, ItemHeight = 236;
     private const float PreviewHeight = 150, CardWidth = 62, CardHeight = CardWidth * 1.4f;
+    // room for the preview mark beside the lock
+    private const float PreviewWidth = ItemWidth - 32 - 54;
 
     public static readonly Color FaceColor = new(0.15f, 0.18f, 0.25f, 0.96f);
 
@@ -35,6 +38,10 @@ public sealed class ThemeItem : HudButton
     public readonly View cardBackObj;
     public readonly List<ImageView> cardsBack = new();
     public readonly View priceObj;
+    /// <summary>The "Preview" mark of an entry worn but not owned.</summary>
+    public readonly View previewObj;
+    public readonly Label previewText;
+    private readonly RoundedPanel previewFace;
     private readonly RoundedPanel entryFace;
     private readonly ImageView coin, lockIcon;
     public ThemeData? themeData;
@@ -71,6 +78,10 @@ public sealed class ThemeItem : HudButton
         _ = dim;
         lockIcon = Put(new ImageView("lock") { Color = HudStyle.Ink, RaycastTarget = false }, ItemWidth - 54, 16, 38, 38, lockedObj);
         checkObj = Put(new ImageView("checkObj") { Color = HudStyle.Gold, RaycastTarget = false }, ItemWidth - 54, 16, 38, 38);
+        previewObj = Put(new View("previewObj"), 16, 16, PreviewWidth, 34);
+        previewFace = Put(new RoundedPanel("previewFace", HudStyle.Accent, 17) { RaycastTarget = false }, 0, 0, PreviewWidth, 34, previewObj);
+        previewText = Put(HudStyle.Text("previewText", 22, HudStyle.Ink), 6, 0, PreviewWidth - 12, 34, previewObj);
+        RefreshTexts();
         onClick = OnEventClicked;
         SetSelected(false);
     }
@@ -101,6 +112,7 @@ public sealed class ThemeItem : HudButton
         dressedAt = px;
         entryFace.Refresh();
         highLightObj.Refresh();
+        previewFace.Refresh();
         if (art == null || themeData == null) return;
         int P(float units) => Math.Max(8, (int)MathF.Round(units * px));
         bkg.Picture = themeData.bkgLandSpace.Draw(art, P(bkg.Width), P(bkg.Height));
@@ -173,13 +185,20 @@ public sealed class ThemeItem : HudButton
         TopLeftPlacement.Place(cardFace, cardFaceObj, faceX, y, CardWidth, CardHeight);
     }
 
-    /// <summary>Shows or hides both selection marks.</summary>
+    /// <summary>Shows or hides both selection marks; a selected entry still locked is a preview and says so.</summary>
     public void SetSelected(bool selected)
     {
         isSelected = selected;
         highLightObj.SetActive(selected);
         checkObj.SetActive(selected && !isLocked);
+        previewObj.SetActive(selected && isLocked);
     }
+
+    /// <summary>True while the entry is worn without being owned.</summary>
+    public bool IsPreviewed => isSelected && isLocked;
+
+    /// <summary>The entry's own words in the language in use.</summary>
+    public void RefreshTexts() => previewText.Text = game.texts.Get("preview");
 
     /// <summary>Takes the entry when it is owned; otherwise buys it if the gold covers the price.</summary>
     public void OnEventClicked()

@@ -75,16 +75,6 @@ public sealed class CalendarPopup : Popup
     /// <summary>The decorations of one game only, before those every game shows.</summary>
     public const int GameDecorations = 5;
 
-    /// <summary>"KLONDIKE", "FREECELL", "SPIDER", "TRIPEAK" or "PYRAMID".</summary>
-    public static string GameModeName(GameModeType type) => type switch
-    {
-        GameModeType.FREECELL => "FREECELL",
-        GameModeType.SPIDER => "SPIDER",
-        GameModeType.TRIPEAK => "TRIPEAK",
-        GameModeType.PYRAMID => "PYRAMID",
-        _ => "KLONDIKE",
-    };
-
     /// <summary>The view of the window's shape.</summary>
     public CalendarView Visible => calendarViews[portraitShown ? 0 : 1];
 
@@ -311,7 +301,7 @@ public sealed class CalendarPopup : Popup
         var caption = view.gameModeText;
         var at = caption.AnchoredPosition;
         float mid = at.X + caption.Width / 2, star = caption.FontSize * 0.9f;
-        float half = caption.Text.Length * caption.FontSize * 0.36f + caption.FontSize * 0.4f;
+        float half = CaptionWidth(caption.PlainText, caption.FontSize) / 2 + caption.FontSize * 0.4f;
         for (int side = 0; side < 2; side++)
         {
             var icon = (ImageView)calendarShowObjs[GameDecorations + side];
@@ -320,4 +310,17 @@ public sealed class CalendarPopup : Popup
             if (art != null) icon.Picture = art.Icon(HudIcon.Star, Math.Max(8, (int)MathF.Round(star * px)));
         }
     }
+
+    // The popup has no font to measure with: capitals take about 0.72 em, the wide scripts of
+    // Japanese, Chinese and Korean a whole em, so the stars clear the name in every language.
+    private static float CaptionWidth(string text, float fontSize)
+    {
+        float ems = 0;
+        foreach (char c in text) ems += IsWide(c) ? 1f : 0.72f;
+        return ems * fontSize;
+    }
+
+    private static bool IsWide(char c) =>
+        c is (>= '\u1100' and <= '\u11FF') or (>= '\u2E80' and <= '\uA4CF') or (>= '\uAC00' and <= '\uD7A3')
+            or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFF60');
 }

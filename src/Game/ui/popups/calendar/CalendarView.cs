@@ -7,6 +7,7 @@ using Solitaire.Game.Ui.Text;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Scene;
 using Solitaire.Platform.Tween;
+using SolitaireEngine;
 using Timer = Solitaire.Platform.Time.Timer;
 
 namespace Solitaire.Game.Ui.Popups.Calendar;
@@ -164,11 +165,26 @@ public sealed class CalendarView : View
         if (currentDateTime.Date > game.Today) currentDateTime = game.Today;
         prevCellSelected = -99;
         titleText.Text = texts.Get("dailyChallenge");
-        gameModeText.Text = CalendarPopup.GameModeName(game.CurrentGameModeType);
+        gameModeText.Text = Caption(texts, game.CurrentGameModeType);
         buttonPlay.caption.Text = texts.Get("play");
         for (int d = 0; d < 7; d++) weekDayTexts[d].Text = texts.DayName((DayOfWeek)d);
         CreateCalendar();
     }
+
+    /// <summary>
+    /// The game's name over the month: in English the calendar's own capitals ("TRIPEAK" names the
+    /// game type, where the tables say "TriPeaks"), in any other language its name there in capitals.
+    /// </summary>
+    public static string Caption(TextTable texts, GameModeType type) => texts.Code != "en"
+        ? texts.Upper(texts.GameName(type))
+        : type switch
+        {
+            GameModeType.FREECELL => "FREECELL",
+            GameModeType.SPIDER => "SPIDER",
+            GameModeType.TRIPEAK => "TRIPEAK",
+            GameModeType.PYRAMID => "PYRAMID",
+            _ => "KLONDIKE",
+        };
 
     public void CreateCalendar()
     {
