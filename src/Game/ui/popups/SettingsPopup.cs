@@ -266,11 +266,7 @@ public sealed partial class SettingsPopup : Popup
     private string LanguageName()
     {
         var language = game.GetCurrentLanguage;
-        if (language == null || language.name.Length == 0) return "English";
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
-        try { if (language.code.Length > 0) culture = System.Globalization.CultureInfo.GetCultureInfo(language.code); }
-        catch (System.Globalization.CultureNotFoundException) { }
-        return culture.TextInfo.ToTitleCase(language.name.ToLower(culture));
+        return language == null || language.name.Length == 0 ? "English" : LanguageCasing.Title(language.name, language.code);
     }
 
     // ---- building ----
