@@ -22,7 +22,7 @@ public sealed partial class KlondikeSolver
     /// that, by running out inside its slice, shows the shortcut search spent, so it gets most of the time.</summary>
     private const long PlainShare = 16;
     /// <summary>After each round of move orders the best-first search goes on for this many times
-    /// the round's slice, about half the budget. Drawing one it finds wins the depth-first runs
+    /// the round's slice, about two thirds of the states from then on. Drawing one it finds wins the depth-first runs
     /// miss; drawing three, where fewer stock cards are within reach, it found none on the bench
     /// deals and cost one, so there the runs keep the whole budget.</summary>
     private const long BestFirstShare = 64;
@@ -66,9 +66,11 @@ public sealed partial class KlondikeSolver
     /// the wins it adds).</summary>
     internal bool BestFirstJoins { get; set; } = true;
 
-    public KlondikeSolver(int tableLog2 = 22)
+    /// <param name="firstTableLog2">Slots a search starts in, the table growing as it fills (see
+    /// <see cref="TranspositionTable"/>): a search touches only the memory its states need.</param>
+    public KlondikeSolver(int tableLog2 = 22, int firstTableLog2 = int.MaxValue)
     {
-        table = new TranspositionTable(tableLog2);
+        table = new TranspositionTable(tableLog2, firstTableLog2);
         bestFirstTableLog2 = tableLog2;
     }
 
