@@ -23,6 +23,12 @@ public abstract partial class GameModeBase : ICardGameMode
         return s > 0 ? s : 1f;
     }
 
+    /// <summary>Heights of the tableau piles that may use less than <see cref="pileHeight"/>, by root id, in the same units.</summary>
+    public readonly Dictionary<int, float> pileHeights = new();
+
+    /// <summary>The height one tableau pile may use: less than the others' where a button stands under its column.</summary>
+    public float GetHeight(CardItem root) => pileHeights.TryGetValue(root.Id, out float h) && h > 0 ? h : GetHeight();
+
     public float GetHeight()
     {
         if (pileHeight > 0) return pileHeight;
@@ -44,7 +50,7 @@ public abstract partial class GameModeBase : ICardGameMode
         // this mode is the current one, must still give every pile the height it may use.
         foreach (var view in tableuStacks)
         {
-            if (view is CardItem root) root.BetweenDistance.OnScreenChangedStart(GetHeight());
+            if (view is CardItem root) root.BetweenDistance.OnScreenChangedStart(GetHeight(root));
         }
         ScaleCardMode(portrait);
     }

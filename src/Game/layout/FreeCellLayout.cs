@@ -36,6 +36,7 @@ public sealed class FreeCellLayout : ITableLayout
         for (int c = 0; c < Columns; c++) plan.Add(FirstTableauId - c, X(c), tableauY);
         plan.Add(PackId, 0, tableauY);
         plan.GrowingTop = tableauY - 0.5f;
+        plan.KeepsAutoCompleteClear = true;
         return plan;
     }
 }

@@ -50,6 +50,7 @@ public sealed class KlondikeLayout : ITableLayout
         for (int i = 0; i < 4; i++) plan.Add(FirstFoundationId - i, X(leftHanded ? i : 3 + i), rowY);
         for (int c = 0; c < Columns; c++) plan.Add(FirstTableauId - c, X(c), tableauY);
         plan.GrowingTop = tableauY - 0.5f;
+        plan.KeepsAutoCompleteClear = true;
         return plan;
     }
 

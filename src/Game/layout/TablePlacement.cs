@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Hud;
+using Solitaire.Platform.Scene;
 
 namespace Solitaire.Game.Layout;
 
@@ -40,6 +41,25 @@ public sealed class TablePlacement
         foreach (var (id, at) in plan.Anchors) positions[id] = ToCanvas(at);
         float growingTop = AreaTop - plan.GrowingTop * CardSize.Y;
         PileHeight = growingTop - (-canvas.Y / 2 + PileBottom);
+        if (plan.KeepsAutoCompleteClear) AutoComplete = AutoCompletePill.Box(canvas);
+    }
+
+    /// <summary>The auto-complete button's box on the canvas when the game offers it.</summary>
+    public Rect? AutoComplete { get; }
+
+    /// <summary>
+    /// Canvas height a growing pile may use: <see cref="PileHeight"/>, or down to just above the
+    /// auto-complete button for a pile whose column lies under it.
+    /// </summary>
+    public float PileHeightOf(int pileId)
+    {
+        if (AutoComplete is not { } pill || !positions.TryGetValue(pileId, out var at)) return PileHeight;
+        float half = CardSize.X / 2;
+        if (at.X + half <= pill.X || at.X - half >= pill.XMax) return PileHeight;
+        float growingTop = AreaTop - Plan.GrowingTop * CardSize.Y;
+        float clear = MathF.Max(-Canvas.Y / 2 + PileBottom, pill.YMax + BarMargin);
+        // a window too short for both keeps one card's height; the button is offered only at the end of a deal
+        return MathF.Max(CardSize.Y, growingTop - clear);
     }
 
     /// <summary>

@@ -28,6 +28,12 @@ public sealed class TablePlan
     /// <summary>Whether the table sits in the middle of the play area instead of under its top (tables that never grow).</summary>
     public bool CentredVertically { get; set; }
 
+    /// <summary>
+    /// Whether the game offers auto-complete near the end of a deal: the piles whose columns lie
+    /// under its button always stop above it, so no card hides there and none moves when it shows.
+    /// </summary>
+    public bool KeepsAutoCompleteClear { get; set; }
+
     public IReadOnlyDictionary<int, Vector2> Anchors => anchors;
 
     /// <summary>Places the centre of the pile with the id.</summary>

@@ -42,7 +42,7 @@ public sealed class BetweenDistanceCard
     public void OnScreenChangedStart()
     {
         var mode = cardItem.Context.GameMode;
-        OnScreenChangedStart(mode != null ? mode.GetHeight() : DefaultHeight());
+        OnScreenChangedStart(mode != null ? mode.GetHeight(cardItem) : DefaultHeight());
     }
 
     /// <summary>Re-spaces the pile for a known height; a game mode laying out its table before it is the current one passes its own.</summary>

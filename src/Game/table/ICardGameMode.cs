@@ -23,6 +23,9 @@ public interface ICardGameMode
     /// <summary>Height, in screen units, a pile may use.</summary>
     float GetHeight();
 
+    /// <summary>Height, in screen units, one pile may use; by default the same for every pile.</summary>
+    float GetHeight(CardItem root) => GetHeight();
+
     void MoveCurveCompleteAction();
 
     void PressByDeck();

@@ -180,10 +180,12 @@ public sealed partial class HUDManager
 
         // pieces above the bottom bar
         float above = m + k.bottomHeight + m + k.tabHeight;
-        var pill = new Vector2(portrait ? 340 : 300, portrait ? 84 : 72);
-        Place(buttonAutoCompletePortrait, new Vector2(0.5f, 0), new Vector2(0, above + 8), new Vector2(0.5f, 0));
+        // the table keeps its piles clear of this box, so both read it from one place
+        var pill = AutoCompletePill.Size(portrait);
+        float pillBottom = AutoCompletePill.Bottom(portrait);
+        Place(buttonAutoCompletePortrait, new Vector2(0.5f, 0), new Vector2(0, pillBottom), new Vector2(0.5f, 0));
         buttonAutoCompletePortrait.Arrange(pill, k.iconSize * 0.7f, k.captionSize);
-        Place(buttonAutoCompleteLandSpace, new Vector2(1, 0), new Vector2(-m - 20, above + 8), new Vector2(1, 0));
+        Place(buttonAutoCompleteLandSpace, new Vector2(1, 0), new Vector2(-m - AutoCompletePill.SideInset, pillBottom), new Vector2(1, 0));
         buttonAutoCompleteLandSpace.Arrange(pill, k.iconSize * 0.7f, k.captionSize);
         var notice = new Vector2(MathF.Min(640, width - 40), portrait ? 96 : 80);
         Place(noHintDetectedPortrait, new Vector2(0.5f, 0), new Vector2(0, above + 120), new Vector2(0.5f, 0));

@@ -137,23 +137,55 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         else FitLongestPile();
     }
 
-    private float pileCards, lastTightest = -1;
+    private float pileCards;
+    private readonly Dictionary<int, float> lastTightest = new();
 
     // A pile that cannot fit even at its tightest spacing (every face-up index still readable)
-    // makes the cards smaller until it fits; when it shortens again the cards grow back.
+    // makes the cards smaller until it fits; when it shortens again the cards grow back. A pile
+    // under the auto-complete button fits in its own, shorter room.
     private void FitLongestPile()
     {
-        float tightest = 0;
+        if (Current == null) return;
+        bool changed = false;
         foreach (var root in piles)
-            if (root.isTableu) tightest = MathF.Max(tightest, root.BetweenDistance.TightestHeight);
-        if (tightest == lastTightest || Current == null) return;
-        lastTightest = tightest;
-        float need = tightest / CardFaceLayout.CardTemplateHeight;
-        var plain = TablePlacement.Fit(TableLayout, laidOutFor, laidOutLeftHanded);
-        float wanted = need * plain.CardSize.Y > plain.PileHeight ? need : 0;
+        {
+            if (!root.isTableu) continue;
+            float tightest = root.BetweenDistance.TightestHeight;
+            if (lastTightest.TryGetValue(root.Id, out float last) && last == tightest) continue;
+            lastTightest[root.Id] = tightest;
+            changed = true;
+        }
+        if (!changed) return;
+        float wanted = CardsToFit();
         if (MathF.Abs(wanted - pileCards) < 0.01f) return;
         pileCards = wanted;
         Layout();
+    }
+
+    // The card heights the growing piles are given so that each tableau pile fits its own room at
+    // its tightest spacing; 0 when all fit at the plain size. Smaller cards move the columns, so
+    // which lie under the button is checked again at each size tried.
+    private float CardsToFit()
+    {
+        float wanted = 0;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            var placed = TablePlacement.Fit(TableLayout, laidOutFor, laidOutLeftHanded, wanted);
+            float room = placed.Canvas.Y - placed.TopBar - placed.PileBottom, h = placed.CardSize.Y;
+            float next = wanted;
+            foreach (var (id, tightest) in lastTightest)
+            {
+                float need = tightest / CardFaceLayout.CardTemplateHeight;
+                float clearance = placed.PileHeight - placed.PileHeightOf(id);
+                if (need * h <= placed.PileHeightOf(id) + 0.01f) continue;
+                // cards of height h fit when (top + need) * h + clearance <= room
+                float top = placed.Plan.GrowingTop;
+                next = MathF.Max(next, room * (top + need) / MathF.Max(1f, room - clearance) - top);
+            }
+            if (next <= wanted + 0.001f) break;
+            wanted = next;
+        }
+        return wanted;
     }
 
     /// <summary>Places and scales the piles for the canvas, redraws the pictures at the shown size and re-fits the cards.</summary>
@@ -174,6 +206,9 @@ public abstract class GameBoard : IUpdatable, IWakeHint
             else mode.rectTCardLandSpace = placed.CardSize;
             // Pile gaps are in card units, so the height a pile may use is given in card units too.
             mode.pileHeight = placed.PileHeight / s;
+            mode.pileHeights.Clear();
+            foreach (var root in piles)
+                if (root.isTableu) mode.pileHeights[root.Id] = placed.PileHeightOf(root.Id) / s;
         }
         // the other cases' anchors come from the same window turned the other way
         Vector2 portraitCanvas = new(MathF.Min(canvas.X, canvas.Y), MathF.Max(canvas.X, canvas.Y) + (canvas.X == canvas.Y ? 1 : 0));

@@ -1,22 +1,13 @@
 using System.Numerics;
+using Game.Tests.Fakes;
 using Solitaire.Game.Table;
 using Solitaire.Platform.Scene;
 
 namespace Game.Tests.Klondike.Scenario;
 
-/// <summary>Long tableau piles at many window sizes: every face-up index readable, no card under a bar or the bar's tab.</summary>
+/// <summary>Long tableau piles at many window sizes: every face-up index readable, no card under a bar, the bar's tab or the auto-complete button.</summary>
 public class ScenarioPileFitTests
 {
-    private static Rect ScreenRect(View view)
-    {
-        var r = view.LocalRect;
-        var a = view.LocalToScreen(r.Min);
-        var b = view.LocalToScreen(r.Max);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
-
     // Thirteen face-up cards from the stock onto the last column (seven dealt cards, six of them
     // face down): a king-to-ace run as long as any game makes.
     private static void GrowLastColumn(ScenarioTable t, int cards)
@@ -40,20 +31,22 @@ public class ScenarioPileFitTests
     [InlineData(480, 900)]
     [InlineData(360, 640)]
     [InlineData(1600, 400)]
-    public void Every_face_up_index_shows_and_no_card_lies_under_a_bar_or_the_tab(int width, int height)
+    public void Every_face_up_index_shows_and_no_card_lies_under_a_bar_the_tab_or_the_auto_complete_button(int width, int height)
     {
         var t = new ScenarioTable(settings: s => s.isAutoHintSet = false, width: width, height: height).Start();
         GrowLastColumn(t, 13);
         var hud = t.App.Hud!;
-        var blocked = new[] { ScreenRect(hud.bottomBar), ScreenRect(hud.buttonToggle), ScreenRect(hud.topPanelPortrait) };
+        // the auto-complete button is laid out while hidden, where it will show
+        var pill = hud.isPortrait ? hud.buttonAutoCompletePortrait : hud.buttonAutoCompleteLandSpace;
+        var blocked = new[] { ScreenBox.Of(hud.bottomBar), ScreenBox.Of(hud.buttonToggle), ScreenBox.Of(hud.topPanelPortrait), ScreenBox.Of(pill) };
         float band = BetweenDistanceCard.MinOpenGap(CardFaceLayout.Classic) - BetweenDistanceCard.IndexPad;
         foreach (var root in t.App.Board.Tableau)
         {
             var pile = root.GetChildCardsList(false);
             for (int i = 0; i < pile.Count; i++)
             {
-                var rect = ScreenRect(pile[i]);
-                Assert.All(blocked, bar => Assert.False(Overlap(rect, bar), $"{width}x{height}: card {i} of column {root.Id} at {rect} lies under {bar}"));
+                var rect = ScreenBox.Of(pile[i]);
+                Assert.All(blocked, bar => Assert.False(ScreenBox.Overlap(rect, bar), $"{width}x{height}: card {i} of column {root.Id} at {rect} lies under {bar}"));
                 if (i + 1 == pile.Count || !pile[i].isOppened) continue;
                 float shown = Vector2.Distance(pile[i].ScreenPosition, pile[i + 1].ScreenPosition);
                 float scale = rect.Height / CardFaceLayout.CardTemplateHeight;
