@@ -68,7 +68,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         this.texts = texts;
         backdrop = AddChild(new ImageView("backdrop") { Color = new Color(0.05f, 0.22f, 0.15f, 1f), RaycastTarget = true });
         backdrop.Stretch();
-        titleArt = AddChild(new ImageView("titleInBackGround") { RaycastTarget = false, Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        titleArt = new ImageView("titleInBackGround") { RaycastTarget = false };
         rectTCanvas = AddChild(new View("rectTCanvas") { ClipChildren = true });
         topBar = AddChild(new View("topBar"));
         topBackground = topBar.AddChild(new RoundedPanel("background", HudStyle.Bar, 0));
@@ -86,6 +86,8 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         windows.Add(rectTCanvas.AddChild(BuildThemePanel()));
         windows.Add(rectTCanvas.AddChild(BuildGamePanel()));
         windows.Add(rectTCanvas.AddChild(BuildMorePanel()));
+        // the art belongs to the game list, behind its buttons in the room the list leaves, and slides away with it
+        windows[1].AddChild(titleArt).SetAsFirstSibling();
         notice = AddChild(new HudNotice("comingSoonNotice", art, HudStyle.Panel));
         actionRectTransformChanged = () => Timer.Schedule(this, 0.02f, () => ScrollWindow(0));
         game.ChangeCardView += OnChangeCardView;
@@ -290,10 +292,6 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         notice.Pivot = new Vector2(0.5f, 0);
         notice.AnchoredPosition = new Vector2(0, 30);
         notice.Arrange(new Vector2(MathF.Min(size.X - 40, 720), 96));
-        float titleW = MathF.Min(size.X * 0.7f, 900);
-        titleArt.SetSize(titleW, titleW / TitleArt.Aspect);
-        titleArt.AnchoredPosition = new Vector2(0, 10);
-        if (art != null) titleArt.Picture = art.Title(Math.Max(16, (int)(titleW * HudStyle.PixelScale)));
         background?.Refresh();
         ScrollWindow(0);
     }
