@@ -326,6 +326,21 @@ public class MenuScreenTests
     }
 
     [Fact]
+    public void With_nothing_focused_Up_starts_at_the_last_game_of_the_list_and_Left_at_the_rightmost_button()
+    {
+        var rig = new MenuRig();
+        var menu = rig.app.Menu;
+        var focus = rig.app.Focus;
+        rig.Key(NavigationKey.Up);
+        Assert.Same(menu.buttonsPlay[^1], focus.Focused);
+        rig.Key(NavigationKey.Up);
+        Assert.Same(menu.buttonsPlay[^2], focus.Focused);
+        focus.Clear();
+        rig.Key(NavigationKey.Left);
+        Assert.Same(menu.tabButtons[^1], focus.Focused);
+    }
+
+    [Fact]
     public void The_keyboard_focus_stays_inside_an_open_popup()
     {
         var rig = new MenuRig();
