@@ -113,6 +113,65 @@ public class KeyboardPlayRunTests
         Directory.Delete(dir, true);
     }
 
+    [Fact]
+    public void F11_in_and_out_mid_game_lays_the_table_out_for_each_size_and_keeps_the_game()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
+        const int w = 960, h = 600;
+        string dir = Directory.CreateTempSubdirectory("solitaire-f11-mid").FullName;
+        using var game = GameProcess.StartWindow(dir, "--game", "freecell", "--deal", "617", "--size", $"{w}x{h}", "--seed", "11", "--run-seconds", "26");
+        _ = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        int before, full, back;
+        (int, int) fullSize;
+        try
+        {
+            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Assert.True(keys != null, "the game window did not appear");
+            GameProcess.WaitForTable(dir);
+            // the first column's top card to the cell above it, by keys, as a player would
+            for (int tries = 0; tries < 12 && FramePixels(keys!.Window) <= 300; tries++)
+            {
+                keys!.Key("Left");
+                Thread.Sleep(500);
+            }
+            foreach (var step in new[] { "space", "Up", "space" })
+            {
+                keys!.Key(step);
+                Thread.Sleep(500);
+            }
+            Thread.Sleep(400);
+            before = FrameWidth(keys!.Window, out _);
+            keys.Key("F11");
+            // no input after the switch: the window alone must bring the new layout on screen
+            Thread.Sleep(1800);
+            full = FrameWidth(keys.Window, out fullSize);
+            keys.Key("F11");
+            Thread.Sleep(1800);
+            back = FrameWidth(keys.Window, out var backSize);
+            Assert.Equal((w, h), backSize);
+            UndoAndRedo(keys);
+            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(true);
+        }
+        Assert.True(fullSize.Item1 > w && fullSize.Item2 > h, "full screen is bigger than the window: " + fullSize);
+        Assert.True(full > before * 1.1, $"the framed cell grows with the screen ({before} px wide in the window, {full} full screen)");
+        Assert.True(Math.Abs(back - before) <= 3, $"back in the window the framed cell is as wide as before ({before}, now {back})");
+
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
+        Assert.Equal(3, json.RootElement.GetProperty("move").GetInt32());
+        var cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
+            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
+            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
+        Assert.Equal(1, cells);
+        Directory.Delete(dir, true);
+    }
+
     // Starts the game's window with the arguments, waits for its table, plays the keys, waits for it
     // to quit on its own and checks it ended well; returns its data folder.
     private static async Task<string> PlayByKeys(string name, string[] args, Action<X11Pointer> play)
@@ -146,10 +205,30 @@ public class KeyboardPlayRunTests
     }
 
     // the focus frame's light blue, which nothing else on the table wears
+    private static bool IsFrameBlue((byte R, byte G, byte B) c) => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230;
+
     private static int FramePixels(nuint window)
     {
         var picture = WindowCapture.Of(window);
         Assert.True(picture != null, "xwd could not capture the window");
-        return picture!.Count(c => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230);
+        return picture!.Count(IsFrameBlue);
+    }
+
+    // How wide the focus frame is drawn, and the window's size in the same capture.
+    private static int FrameWidth(nuint window, out (int Width, int Height) size)
+    {
+        var picture = WindowCapture.Of(window);
+        Assert.True(picture != null, "xwd could not capture the window");
+        size = (picture!.Width, picture.Height);
+        int left = int.MaxValue, right = -1;
+        for (int y = 0; y < picture.Height; y += 2)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (!IsFrameBlue(picture.Pixel(x, y))) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+            }
+        Assert.True(right >= 0, "no focus frame on screen");
+        return right - left + 1;
     }
 }
