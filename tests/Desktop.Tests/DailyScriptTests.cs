@@ -33,7 +33,7 @@ public class DailyScriptTests
         host.InputSource = script;
         for (int n = 0; n < 60_000 && script.HasPendingSteps; n++) host.RunFrame();
 
-        Assert.False(script.HasPendingSteps, "the run ended in a win");
+        Assert.False(script.HasPendingSteps, "the run ended in a win: won " + game.Game.CurrentGameMode?.playingProgressData.winGame + ", mode " + game.Game.CurrentPlayModeType);
         Assert.Equal(PlayModeType.Daily, game.Game.CurrentPlayModeType);
         Assert.True(game.Game.CurrentGameMode!.playingProgressData.winGame);
         string day = StoreKeys.Day(Today, type);

@@ -74,14 +74,8 @@ public class KeyboardPlayRunTests
         Assert.True(framedColumn > 300, $"{framedColumn} frame-blue pixels on the framed column");
         Assert.True(framedCell > 300, $"{framedCell} frame-blue pixels on the framed cell");
 
-        using var store = new SqliteKeyValueStore(dir);
-        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
         // the move, its undo and its redo each count; the redone move has the card in a cell again
-        Assert.Equal(3, json.RootElement.GetProperty("move").GetInt32());
-        var cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
-            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
-            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
-        Assert.Equal(1, cells);
+        Assert.Equal((3, 1), StoredFreeCell(dir));
         Directory.Delete(dir, true);
     }
 
@@ -162,13 +156,8 @@ public class KeyboardPlayRunTests
         Assert.True(full > before * 1.1, $"the framed cell grows with the screen ({before} px wide in the window, {full} full screen)");
         Assert.True(Math.Abs(back - before) <= 3, $"back in the window the framed cell is as wide as before ({before}, now {back})");
 
-        using var store = new SqliteKeyValueStore(dir);
-        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
-        Assert.Equal(3, json.RootElement.GetProperty("move").GetInt32());
-        var cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
-            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
-            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
-        Assert.Equal(1, cells);
+        // the switches lost nothing: the move, its undo and its redo, with the card in its cell
+        Assert.Equal((3, 1), StoredFreeCell(dir));
         Directory.Delete(dir, true);
     }
 
@@ -194,6 +183,17 @@ public class KeyboardPlayRunTests
         }
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
         return dir;
+    }
+
+    // The stored FreeCell game's move count and the cards in its cells.
+    private static (int Moves, int InCells) StoredFreeCell(string dir)
+    {
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
+        int cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
+            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
+            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
+        return (json.RootElement.GetProperty("move").GetInt32(), cells);
     }
 
     private static void UndoAndRedo(X11Pointer keys)

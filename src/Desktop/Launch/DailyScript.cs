@@ -41,10 +41,14 @@ public sealed class DailyScript : IInputSource
             press = new ScriptedInput().Click(calendar.Visible.buttonPlay);
         }
         press?.Poll(router);
+        // the daily deal is set up and not yet flown out: the game's script reads its cards (Pyramid
+        // from the full stock) and waits for the deal to land as it does at launch
         if (playedAt < 0 && press is { IsDone: true } && game.Game.CurrentPlayModeType == PlayModeType.Daily)
+        {
             playedAt = frame;
-        // the daily deal has landed: the game's script reads the cards now on the table
-        if (playedAt >= 0 && frame == playedAt + GameScript.DealFrames - 1) play = GameScript.For(game);
+            play = GameScript.For(game);
+            return;
+        }
         if (play == null) return;
         play.Poll(router);
         if (reported || game.Game.CurrentGameMode?.playingProgressData.winGame != true) return;
