@@ -293,7 +293,7 @@ public class MenuScreenTests
     [InlineData(720, 1280)]
     [InlineData(900, 900)]
     [InlineData(640, 480)]
-    public void The_title_art_shows_under_the_game_list_and_never_behind_a_button(int width, int height)
+    public void The_title_art_shows_under_the_game_list_and_never_behind_a_button_nor_the_title_under_a_tab(int width, int height)
     {
         var rig = new MenuRig(width, height);
         var menu = rig.app.Menu;
@@ -307,6 +307,14 @@ public class MenuScreenTests
             var box = ScreenBox(button);
             bool overlaps = box.Min.X < art.Max.X && art.Min.X < box.Max.X && box.Min.Y < art.Max.Y && art.Min.Y < box.Max.Y;
             Assert.False(overlaps, button.Name + " " + box + " lies over the art " + art);
+        }
+
+        var title = ScreenBox(menu.title);
+        foreach (var tab in menu.tabButtons)
+        {
+            var box = ScreenBox(tab);
+            Assert.False(box.Min.X < title.Max.X && title.Min.X < box.Max.X && box.Min.Y < title.Max.Y && title.Min.Y < box.Max.Y,
+                "the title " + title + " runs under " + tab.Name + " " + box);
         }
 
         // another page slides the art away with the list

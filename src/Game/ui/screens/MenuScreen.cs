@@ -258,11 +258,13 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         topBar.SizeDelta = new Vector2(0, barHeight);
         topBar.AnchoredPosition = Vector2.Zero;
         topBackground.Refresh();
-        float tabWidth = MathF.Min(220, (size.X - 40) / TabKeys.Length - 10), tabHeight = 72;
-        float tabsWidth = TabKeys.Length * (tabWidth + 10) - 10;
-        // the gold counter sits in the top right corner, above the bar
+        // the gold counter sits in the top right corner, above the bar; in landscape the title
+        // keeps its room on the left and the tabs narrow in a squarer window rather than cover it
         float goldRoom = GoldRoom;
-        float titleWidth = portrait ? size.X - 40 - 2 * goldRoom : MathF.Max(200, size.X - tabsWidth - 80 - goldRoom);
+        float tabsRoom = portrait ? size.X - 40 : size.X - goldRoom - 24 - TitleRoom - 40;
+        float tabWidth = MathF.Min(220, tabsRoom / TabKeys.Length - 10), tabHeight = 72;
+        float tabsWidth = TabKeys.Length * (tabWidth + 10) - 10;
+        float titleWidth = portrait ? size.X - 40 - 2 * goldRoom : MathF.Max(TitleRoom, size.X - tabsWidth - 24 - goldRoom - 40);
         Place(title, topBar, portrait ? 20 + goldRoom : 20, 10, titleWidth, portrait ? 100 : barHeight - 20);
         title.Alignment = portrait ? TextAlign.MiddleCenter : TextAlign.MiddleLeft;
         float tabsX = portrait ? (size.X - tabsWidth) / 2 : size.X - tabsWidth - 24 - goldRoom;
@@ -295,6 +297,9 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         background?.Refresh();
         ScrollWindow(0);
     }
+
+    /// <summary>Width the landscape top bar keeps for the title on the left of the tabs.</summary>
+    public const float TitleRoom = 180;
 
     /// <summary>Width the top bar leaves free on the right for the gold counter.</summary>
     public const float GoldRoom = Gold.GoldCounter.CounterWidth + 24;
