@@ -1,9 +1,8 @@
-using System.Diagnostics;
-using System.Text.Json;
 using Solitaire.Desktop.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
+using SolitaireEngine;
 
 namespace Desktop.Tests;
 
@@ -12,9 +11,6 @@ namespace Desktop.Tests;
 public class StockClickRunTests
 {
     private const int W = 1280, H = 800, Clicks = 20;
-
-    // Only matters when a click is lost: a busy machine takes its time, a lost draw never comes.
-    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(30);
 
     [Fact]
     public Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw() =>
@@ -69,65 +65,28 @@ public class StockClickRunTests
     {
         if (!OperatingSystem.IsLinux() || denseDisplay == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         string size = denseDisplay == null ? $"{W}x{H}" : $"{W / 2}x{H / 2}";
-        // the run limit only ends a game the test lost track of; the test ends it once the clicks are in
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", size, "--seed", "11", "--run-seconds", "600", "--game", "klondike", "--verbose" })
-            psi.ArgumentList.Add(a);
-        psi.Environment.Remove(DesktopApp.PollVariable);
-        if (denseDisplay != null) psi.Environment["DISPLAY"] = denseDisplay;
-        using var game = Process.Start(psi)!;
+        using var game = GameProcess.StartWindowOn(denseDisplay, dir, "--size", size, "--seed", "11", "--game", "klondike");
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();
+        const GameModeType klondike = GameModeType.KLONDIKE;
         try
         {
-            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(60), denseDisplay);
+            using var pointer = X11Pointer.WaitForWindow(game.Id, GameProcess.Generous, denseDisplay);
             Assert.True(pointer != null, "the game window did not appear");
             var (stock, faceDown) = Targets();
-            string log = Path.Combine(dir, "solitaire.log");
-            Assert.True(WaitUntil(() => File.Exists(log) && ReadShared(log).Contains("KLONDIKE deal landed"), TimeSpan.FromSeconds(60)),
-                "the deal did not land: " + (File.Exists(log) ? ReadShared(log) : "no log"));
-            clicks(pointer!, stock, faceDown, n =>
-                Assert.True(WaitUntil(() => StoredMoves(dir) >= n, Generous), $"{StoredMoves(dir)} draws stored after {n} clicks"));
-            Assert.True(WaitUntil(() => StoredMoves(dir) >= expectedMoves, Generous), $"{StoredMoves(dir)} draws stored of {expectedMoves}");
-            Process.Start("kill", new[] { "-TERM", game.Id.ToString() })!.WaitForExit();
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+            GameProcess.WaitForTable(dir);
+            clicks(pointer!, stock, faceDown, n => GameProcess.WaitForMoves(dir, klondike, n));
+            GameProcess.WaitForMoves(dir, klondike, expectedMoves);
+            GameProcess.Terminate(game);
         }
         finally
         {
             if (!game.HasExited) game.Kill(true);
         }
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
-        Assert.Equal(expectedMoves, StoredMoves(dir));
+        Assert.Equal(expectedMoves, GameProcess.StoredMoves(dir, klondike));
         Directory.Delete(dir, true);
-    }
-
-    private static bool WaitUntil(Func<bool> condition, TimeSpan timeout)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (waited.Elapsed > timeout) return false;
-            Thread.Sleep(200);
-        }
-        return true;
-    }
-
-    // The move count of the stored Klondike game, -1 while none is stored; the game makes the file.
-    private static int StoredMoves(string dir)
-    {
-        if (!File.Exists(Path.Combine(dir, SqliteKeyValueStore.DefaultFileName))) return -1;
-        using var store = new SqliteKeyValueStore(dir);
-        string progress = store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE), "");
-        if (progress.Length == 0) return -1;
-        using var json = JsonDocument.Parse(progress);
-        return json.RootElement.TryGetProperty("move", out var move) ? move.GetInt32() : -1;
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     // Where the stock and the last column's bottom (face-down) card lie in the window, from the
