@@ -21,10 +21,14 @@ public class SpiderScriptTests
         game.Start("spider");
         host.InputSource = GameScript.For(game);
         var mode = game.BoardOf<SpiderBoard>()!.Mode;
+        // the window waits for events while no source asks for frames; the script must ask until its last move
+        Assert.True(host.InputSource.HasPendingSteps);
         for (int frame = 0; frame < 20000 && !mode.playingProgressData.winGame; frame++) host.RunFrame();
 
         Assert.True(mode.playingProgressData.winGame, "won after " + mode.playingProgressData.move + " moves with " + mode.countCompleteStack + " runs");
         Assert.Equal(8, mode.countCompleteStack);
         Assert.Empty(log.Errors);
+        for (int frame = 0; frame < 600 && host.InputSource.HasPendingSteps; frame++) host.RunFrame();
+        Assert.False(host.InputSource.HasPendingSteps);
     }
 }

@@ -342,7 +342,7 @@ public sealed class DesktopApp : IDisposable
             if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
             bool busy = screenshotRun || changed || Host.WantsFrames || RaylibInputSource.HadEvents()
-                || Host.InputSource is Solitaire.Platform.Input.ScriptedInput { IsDone: false };
+                || Host.InputSource is { HasPendingSteps: true };
             if (busy) Pace(clock, frameStart);
             else
             {

@@ -48,6 +48,9 @@ public sealed class SpiderScript : IInputSource
         return new SpiderScript(board, result.Moves);
     }
 
+    // the line's steps are aimed only once the table rests, so frames must run until the last one is played
+    public bool HasPendingSteps => next < line.Count || !steps.IsDone;
+
     public void Poll(PointerRouter router)
     {
         if (!steps.IsDone)

@@ -84,7 +84,7 @@ public sealed class GameApplication
         Menu.Attach(host);
         Screens = new ScreenManager(screens.Cast<Solitaire.Game.Ui.Screen>().Append(Menu), MenuScreen.ScreenId, host);
         foreach (var screen in Screens.screens) Adaptation.KeepSafe(screen);
-        Focus = new FocusNavigator(host, () => Screens);
+        Focus = new FocusNavigator(host, () => Screens, () => Hud?.popUpWindow is { IsOpen: true } window ? window : null);
         Keys = new GameKeys(this);
         Winnability = new WinnabilityIndicator(Game, Stage);
         host.Updates.Add(Winnability);
@@ -253,8 +253,10 @@ public sealed class GameApplication
         pool.effectContainer = coins;
         pool.goldMoveEffectPrefab = Gold.CreateCoin;
         Game.goldMovePool = pool;
-        Gold.wanted = () => Screens.CurrentScreenId == MenuScreen.ScreenId
-            || Popups?.Manager.LastPopupOpen is string top && GoldCounter.ShownOverPopups.Contains(top);
+        // other popups keep their close button in the corner the counter takes
+        Gold.wanted = () => Popups?.Manager.LastPopupOpen is string top
+            ? GoldCounter.ShownOverPopups.Contains(top)
+            : Screens.CurrentScreenId == MenuScreen.ScreenId;
         Host.Updates.Add(Gold);
         if (Hud?.intermission is { } video) video.SetParent(GoldLayer, keepWorldPosition: false);
     }

@@ -44,4 +44,7 @@ public interface IGameHud
 
     /// <summary>Closes the new-game menu.</summary>
     void CloseWindow() { }
+
+    /// <summary>Whether the new-game menu is open.</summary>
+    bool IsWindowOpen => false;
 }

@@ -16,12 +16,15 @@ public sealed class FocusNavigator
 {
     private static readonly Color RingColor = new(0.98f, 0.80f, 0.30f, 0.45f);
     private readonly Func<ScreenManager?> screens;
+    private readonly Func<View?>? menuOverTable;
     private readonly RoundedPanel ring = new("focusRing", RingColor, 20) { RaycastTarget = false };
     private View? scope;
 
-    public FocusNavigator(GameHost host, Func<ScreenManager?> screens)
+    /// <param name="menuOverTable">A menu open over the game table (the new-game menu), whose buttons the keys walk before the cards.</param>
+    public FocusNavigator(GameHost host, Func<ScreenManager?> screens, Func<View?>? menuOverTable = null)
     {
         this.screens = screens;
+        this.menuOverTable = menuOverTable;
         host.Input.NavigationPressed += OnKey;
         host.Input.BackPressed += Clear;
     }
@@ -94,6 +97,7 @@ public sealed class FocusNavigator
                 if (popup.isShowing && popup.IsActiveInHierarchy) return popup;
             }
         }
+        if (menuOverTable?.Invoke() is { IsActiveInHierarchy: true } menu) return menu;
         // a game table has its own keyboard frame over the cards; the HUD keeps its shortcuts
         if (screens()?.currentScreen is Screens.GameScreen) return null;
         return screens()?.currentScreen is { IsVisible: true } screen ? screen : null;

@@ -4,4 +4,7 @@ namespace Solitaire.Platform.Input;
 public interface IInputSource
 {
     void Poll(PointerRouter router);
+
+    /// <summary>Whether steps are still to come, so the window keeps running frames for them instead of waiting for events.</summary>
+    bool HasPendingSteps => false;
 }

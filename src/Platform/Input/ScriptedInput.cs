@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsDone => steps.Count == 0;
 
+    public bool HasPendingSteps => !IsDone;
+
     public ScriptedInput MoveTo(Vector2 point)
     {
         steps.Enqueue(r => { position = point; r.Move(point); });

@@ -116,4 +116,28 @@ public class GoldAccountTests
         Assert.False(counter.ActiveSelf);
         Assert.Equal(29, rig.Game.dataSetting.gold);
     }
+
+    // The counter sits in the top right corner, where a popup keeps its close button.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Over_the_menu_the_counter_shows_only_over_the_popups_that_pay_or_spend_gold(int popup, bool shown)
+    {
+        var (rig, _) = Menu();
+        var menu = rig.app.Menu;
+        var counter = rig.app.Gold!;
+        if (popup == 3) rig.Click(menu.buttonsChallenge[0], 1);
+        else
+        {
+            rig.Click(menu.tabButtons[2]);
+            rig.Click(popup switch { 0 => menu.buttonStats, 1 => menu.buttonHowToPlay, _ => menu.buttonSetting }, 1);
+        }
+        Assert.NotNull(rig.app.Popups!.Manager.LastPopupOpen);
+        Assert.Equal(shown, counter.ActiveSelf);
+        rig.Back(1);
+        Assert.Null(rig.app.Popups!.Manager.LastPopupOpen);
+        Assert.True(counter.ActiveSelf, "back on the bare menu the counter shows again");
+    }
 }

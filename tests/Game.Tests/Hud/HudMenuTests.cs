@@ -21,6 +21,41 @@ public class HudMenuTests
         Assert.False(h.Hud.popUpWindow.IsOpen || h.Hud.playClicked);
     }
 
+    [Fact]
+    public void The_keys_walk_the_open_new_game_menu_and_enter_presses_the_framed_choice()
+    {
+        var rig = new Game.Tests.Menu.MenuRig();
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        var focus = rig.app.Focus!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        var choices = hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).ToList();
+
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Down);
+        Assert.Contains(focus.Focused!, choices);
+        while (focus.Focused != choices[2]) rig.Key(Solitaire.Platform.Input.NavigationKey.Next);
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Activate);
+        rig.host.RunSeconds(1.5);
+        Assert.False(hud.popUpWindow.IsOpen);
+        Assert.Equal(PlayModeType.Random, rig.Game.CurrentPlayModeType);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_open_new_game_menu_and_opens_nothing_else()
+    {
+        var rig = new Game.Tests.Menu.MenuRig();
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        Assert.True(hud.popUpWindow.IsOpen);
+
+        rig.Back();
+        Assert.False(hud.popUpWindow.IsOpen || hud.playClicked);
+        Assert.False(rig.app.Popups!.Manager.IsPopupOpen, "the settings wait for a second press");
+        rig.Back();
+        Assert.True(rig.Settings.isShowing);
+    }
+
     [Theory]
     [InlineData(1, PlayModeType.Winning)]
     [InlineData(2, PlayModeType.Random)]

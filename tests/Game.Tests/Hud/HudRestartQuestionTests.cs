@@ -44,6 +44,25 @@ public class HudRestartQuestionTests
     }
 
     [Fact]
+    public void The_back_key_answers_the_question_as_cancel_does()
+    {
+        var rig = new Game.Tests.Menu.MenuRig();
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var stock = rig.app.BoardOf<Solitaire.Game.Ui.Screens.KlondikeBoard>()!.Stock;
+        rig.Click(stock);
+        rig.Click(stock);
+        var hud = rig.app.Hud!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        rig.Click(hud.popUpWindow.popUpButtons[3]);
+        Assert.True(rig.Notif.isShowing);
+
+        rig.Back();
+        Assert.False(rig.Notif.isShowing);
+        Assert.False(rig.Settings.isShowing);
+        Assert.Equal(2, rig.Game.CurrentGameMode!.playingProgressData.move);
+    }
+
+    [Fact]
     public void Dont_ask_again_restarts_stores_the_choice_and_later_restarts_go_at_once()
     {
         var h = Played();

@@ -227,6 +227,15 @@ public class LanguageTableTests
     public void Capitals_follow_the_language(string text, string? code, string expected) =>
         Assert.Equal(expected, LanguageCasing.Upper(text, code));
 
+    [Theory]
+    [InlineData("PORTUGUÊS (BRASIL)", "pt-BR", "Português (Brasil)")]
+    [InlineData("İZMİR ILIK", "tr", "İzmir Ilık")]
+    [InlineData("РУССКИЙ", "ru", "Русский")]
+    [InlineData("简体中文", "zh-CN", "简体中文")]
+    [InlineData("", "en", "")]
+    public void Title_case_writes_each_word_with_the_languages_capital_first(string text, string? code, string expected) =>
+        Assert.Equal(expected, LanguageCasing.Title(text, code));
+
     [Fact]
     public void Month_and_day_names_and_filled_patterns_come_from_the_language()
     {

@@ -3,6 +3,7 @@ using Solitaire.Game.Persistence;
 using Solitaire.Game.Table;
 using Solitaire.Game.Ui.Popups;
 using Solitaire.Game.Ui.Screens;
+using Solitaire.Platform.Resources;
 using Solitaire.Platform.Storage;
 using SolitaireEngine;
 
@@ -393,5 +394,29 @@ public class SettingsPopupTests
         rig.Click(s.clearAllModeSwitch);
         Assert.NotEqual(clearAll, rig.Game.dataSetting.IsClearAllMode);
         Assert.Equal("Game Mode Changed", rig.Notif.titleText.Text);
+    }
+
+    [Theory]
+    [InlineData("de", "Deutsch")]
+    [InlineData("tr", "Türkçe")]
+    [InlineData("pt-BR", "Português (Brasil)")]
+    [InlineData("ja", "日本語")]
+    public void The_language_button_names_the_language_in_use_with_its_badge(string code, string shown)
+    {
+        var rig = new MenuRig();
+        rig.Game.resources = FileTextResources.BesideExecutable(rig.log);
+        rig.Game.LoadLanguage();
+        Assert.True(rig.Game.UpdateLanguage(code));
+        rig.Play(GameModeType.KLONDIKE);
+        var button = rig.OpenSettings().buttonLanguage;
+        Assert.Equal(shown, button.caption.Text);
+        Assert.Same(rig.Game.LanguageImage, button.icon.Picture);
+        Assert.True(button.icon.IsActiveInHierarchy);
+
+        // a switch made while the popup is open shows at once
+        rig.Game.UpdateLanguage("en");
+        rig.host.RunFrames(2);
+        Assert.Equal("English", button.caption.Text);
+        Assert.Same(rig.Game.LanguageImage, button.icon.Picture);
     }
 }

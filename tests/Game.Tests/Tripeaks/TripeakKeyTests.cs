@@ -30,4 +30,21 @@ public class TripeakKeyTests
         Keys(t, InputKey.D);
         Assert.Equal(stock - 1, t.StockCount);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_frame_walks_only_the_free_face_up_cards_and_the_stock_piles_never_a_covered_card(int layout)
+    {
+        var t = new TripeakTable(TripeakTable.Shipped, s => { s.layouts = new() { layout }; s.isAutoHintSet = false; }).Start();
+        var mode = t.Mode;
+        var walk = new[] { InputKey.Right, InputKey.Down, InputKey.Right, InputKey.Up, InputKey.Left, InputKey.Down, InputKey.Down, InputKey.Up };
+        for (int step = 0; step < 48; step++)
+        {
+            Keys(t, walk[step % walk.Length]);
+            var framed = mode.FocusedView!;
+            bool stockPile = ReferenceEquals(mode.FocusedPile, mode.Stock) || ReferenceEquals(mode.FocusedPile, mode.Waste);
+            Assert.True(stockPile || framed.isOppened, $"step {step} framed the face-down card {framed.Id} on pile {mode.FocusedPile!.Id}");
+        }
+    }
 }

@@ -68,6 +68,15 @@ public class StatsScreenTests
         Assert.False(notif.isShowing);
         Assert.Equal("7", KlondikeRow()[0]);
 
+        // the back key answers as cancel does, and the page stays
+        h.Click(page.buttonReset, 0.5);
+        h.Table.Host.Script.Back();
+        h.Table.Host.RunScript();
+        h.Table.Settle(0.5);
+        Assert.False(notif.isShowing);
+        Assert.Equal(StatsScreen.ScreenId, screens.CurrentScreenId);
+        Assert.Equal("7", KlondikeRow()[0]);
+
         h.Click(page.buttonReset, 0.5);
         h.Click(notif.buttonAction, 0.5);
 

@@ -79,8 +79,9 @@ public partial class TripeakMode
     // ---- keys ----
 
     // The keys frame the free cards, the stock and the waste; a framed card is played as a tap plays it.
+    // A covered card lies face down under others, where its frame would hardly show.
     protected override IEnumerable<ICardView> KeyPiles() =>
-        tableuStacks.Where(r => r.HasChildCard && r.IsShown).Append(Stock).Append(Waste).Where(r => r.IsShown);
+        tableuStacks.Where(r => TopOf(r) is { isRoot: false, isOppened: true }).Append(Stock).Append(Waste).Where(r => r.IsShown);
 
     protected override List<ICardView> FocusStops(ICardView root) =>
         TopOf(root) is { isRoot: false, isOppened: true } top ? new List<ICardView> { top } : new List<ICardView>();

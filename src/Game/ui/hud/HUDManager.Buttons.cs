@@ -147,7 +147,8 @@ public sealed partial class HUDManager
             leave();
             return;
         }
-        game.popups.ShowNotification(titleKey, textKey, new[]
+        // the back key answers as cancel does: the game stays
+        game.popups.ShowQuestion(titleKey, textKey, new[]
         {
             new NotificationButton(actionKey, leave),
             new NotificationButton("cancel", () => { }),
@@ -157,7 +158,7 @@ public sealed partial class HUDManager
                 game.SaveDataSetting();
                 leave();
             }),
-        });
+        }, null);
     }
 
     public void OnEventSetting()

@@ -335,6 +335,8 @@ public sealed partial class HUDManager : IGameHud, IUpdatable, IWakeHint, Solita
     }
 
     /// <summary>Closes the new-game menu.</summary>
+    public bool IsWindowOpen => popUpWindow.IsOpen;
+
     public void CloseWindow()
     {
         popUpWindow.hide();

@@ -197,6 +197,24 @@ public sealed partial class SettingsPopup : Popup
     {
         foreach (var b in new[] { buttonResetScore, buttonLanguage, buttonLayout }) b.Arrange(b.Size, 0, 24);
         foreach (var b in bottomButtons) b.Arrange(b.Size, 0, 26);
+        ArrangeLanguageBadge();
+    }
+
+    // The badge of the language in use sits at the button's left end; the name stays centred beside it.
+    private void ArrangeLanguageBadge()
+    {
+        var badge = game.LanguageImage;
+        var icon = buttonLanguage.icon;
+        icon.SetActive(badge != null && badge.Width > 0 && badge.Height > 0);
+        if (!icon.ActiveSelf) return;
+        float height = MathF.Min(32, buttonLanguage.Size.Y * 0.6f), width = height * badge!.Width / badge.Height;
+        icon.Picture = badge;
+        icon.Color = Color.White;
+        icon.Anchor = new Vector2(0, 0.5f);
+        icon.Pivot = new Vector2(0, 0.5f);
+        icon.AnchoredPosition = new Vector2(12, 0);
+        icon.SetSize(width, height);
+        buttonLanguage.caption.SizeDelta = new Vector2(-2 * (width + 20), buttonLanguage.caption.SizeDelta.Y);
     }
 
     private IEnumerable<View> LayoutRow => rows.Where(r => r.control == buttonLayout).SelectMany(r => new View[] { r.caption, r.control });
@@ -234,6 +252,7 @@ public sealed partial class SettingsPopup : Popup
         buttonHowToPlay.caption.Text = texts.Get("howToPlay");
         buttonRateUs.caption.Text = texts.Get("rateUsTitle");
         buttonLanguage.caption.Text = LanguageName();
+        ArrangeLanguageBadge();
     }
 
     // Choice captions start with a capital whatever the language table's casing.
@@ -243,8 +262,12 @@ public sealed partial class SettingsPopup : Popup
         return t.Length > 0 ? char.ToUpperInvariant(t[0]) + t[1..] : t;
     }).ToArray();
 
-    // Until the language table is loaded only English exists, and any stored index shows as it.
-    private string LanguageName() => "English";
+    // The table writes names in capitals for its list; the button reads like the captions beside it.
+    private string LanguageName()
+    {
+        var language = game.GetCurrentLanguage;
+        return language == null || language.name.Length == 0 ? "English" : LanguageCasing.Title(language.name, language.code);
+    }
 
     // ---- building ----
 

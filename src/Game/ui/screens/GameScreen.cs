@@ -36,6 +36,8 @@ public sealed class GameScreen : Screen
         var popups = PopupManager.instance;
         if (popups != null && popups.IsPopupOpen) popups.Hide(false);
         else if (game.popups.HasOpenPopup) return;
+        // the new-game menu is the top thing open, so it goes first
+        else if (game.hud.IsWindowOpen) game.hud.CloseWindow();
         // Escape first puts down a card picked up by key
         else if (game.CurrentGameMode?.CancelKeyPickUp() == true) return;
         // a table run without the settings popup has nothing to open

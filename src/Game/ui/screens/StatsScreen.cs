@@ -85,6 +85,13 @@ public sealed class StatsScreen : Screen
     public override void Back()
     {
         if (!IsVisible) return;
+        // a question over the page goes first
+        var popups = PopupManager.instance;
+        if (popups != null && popups.IsPopupOpen)
+        {
+            popups.Hide(false);
+            return;
+        }
         var screens = ScreenManager.Instance;
         if (screens == null || screens.backStack.Count == 0) return;
         screens.Back(screens.backStack[^1]);
@@ -128,11 +135,11 @@ public sealed class StatsScreen : Screen
     /// <summary>Asks first: the reset clears every game's statistics, not only this page.</summary>
     public void AskReset()
     {
-        game.popups.ShowNotification("resetAllStats", "deleteAllStats", new[]
+        game.popups.ShowQuestion("resetAllStats", "deleteAllStats", new[]
         {
             new NotificationButton("ok", ResetAll),
             new NotificationButton("cancel", () => { }),
-        });
+        }, null);
     }
 
     /// <summary>The confirmed reset: the summary store and every game's statistics records, stored at once.</summary>
