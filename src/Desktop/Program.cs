@@ -9,11 +9,16 @@ if (options.TestBedMode is string mode)
     Console.Error.WriteLine($"{mode} opens in the test-bed program: dotnet run --project tools/TestBed -- {string.Join(' ', args)}");
     return 2;
 }
-if (DisplayCheck.Problem() is string noDisplay)
+ComposeTables.Skip();
+// held for the whole run, so the server never sees its last client leave before the window connects
+using var displayCheck = DisplayCheck.Connect();
+if (displayCheck.Problem is string noDisplay)
 {
     Console.Error.WriteLine("Solitaire cannot start: " + noDisplay);
     return 1;
 }
+// the bench measures programs started afresh on the display as it is, with no client of ours holding it
+if (options.BenchStartupRuns > 0) displayCheck.Dispose();
 string dataFolder = options.DataDir;
 using var folderLock = options.BenchStartupRuns > 0 ? null : DataFolderLock.TryTake(dataFolder, out _);
 if (options.BenchStartupRuns == 0 && folderLock == null)

@@ -55,6 +55,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--bench-startup", "0" }, 5, false, 0, 1)]
     [InlineData(new[] { "--bench-startup-child" }, 0, true, 3, 0)]
     [InlineData(new[] { "--bench-startup", "--size", "800x600" }, 5, false, 0, 0)]
+    [InlineData(new[] { "--bench-startup", "--bench-side-by-side" }, 5, false, 0, 0)]
+    [InlineData(new[] { "--bench-startup", "--bench-also", "no-such-program" }, 5, false, 0, 1)]
+    [InlineData(new[] { "--bench-startup", "--bench-also" }, 5, false, 0, 1)]
     public void Start_up_bench_options_are_read(string[] args, int runs, bool child, int frames, int problems)
     {
         var o = DesktopOptions.Parse(args, Env(("HOME", "/home/p")));
@@ -62,6 +65,22 @@ public class DesktopOptionsTests
         Assert.Equal(child, o.BenchStartupChild);
         Assert.Equal(frames, o.Frames);
         Assert.Equal(problems, o.Problems.Count);
+        Assert.Equal(args.Contains("--bench-side-by-side"), o.BenchSideBySideOnly);
+        Assert.Empty(o.BenchAlso);
+    }
+
+    [Fact]
+    public void A_program_to_measure_beside_ours_is_taken_by_its_full_path()
+    {
+        string program = Path.Combine(Directory.CreateTempSubdirectory("bench-also").FullName, "bare-window");
+        File.WriteAllText(program, "");
+        try
+        {
+            var o = DesktopOptions.Parse(new[] { "--bench-startup", "--bench-also", program, "--bench-also", program }, Env(("HOME", "/home/p")));
+            Assert.Empty(o.Problems);
+            Assert.Equal(new[] { program, program }, o.BenchAlso);
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(program)!, true); }
     }
 
     [Theory]

@@ -23,6 +23,8 @@ public sealed class DesktopApp : IDisposable
 
     private readonly FileLog fileLog;
     private TextureCache? textures;
+    // made before the window, so the game thread can ready pictures while the window opens
+    private readonly TextureCache textureCache = new();
     private FontCache? font;
     private SceneRenderer? renderer;
     private RaylibInputSource? input;
@@ -112,6 +114,7 @@ public sealed class DesktopApp : IDisposable
         {
             try
             {
+                Startup.Mark("window opener");
                 OpenNativeWindow(remembered);
                 handover = GlContextHandover.Release();
             }
@@ -119,6 +122,9 @@ public sealed class DesktopApp : IDisposable
         }) { Name = "window opener" };
         opener.Start();
         BuildScene(buildScene);
+        // the scene is usually ready before the window: its pictures are painted meanwhile
+        SceneRenderer.PreparePictures(Host.Stage, textureCache, () => opener.IsAlive);
+        Startup.Mark("pictures");
         opener.Join();
         if (failed != null) throw new InvalidOperationException("opening the window failed", failed);
         if (handover == null || !handover.Take())
@@ -189,7 +195,7 @@ public sealed class DesktopApp : IDisposable
             Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels");
         // the pointer in framebuffer pixels too (raylib would report it in window units)
         Raylib.SetMouseScale(1, 1);
-        textures = new TextureCache();
+        textures = textureCache;
         var fontTime = Stopwatch.StartNew();
         var (fontFile, atlas, found, built) = fontJob.GetAwaiter().GetResult();
         double waited = fontTime.Elapsed.TotalMilliseconds;
@@ -310,7 +316,8 @@ public sealed class DesktopApp : IDisposable
                 if (DrawnFrames == 1)
                 {
                     double ms = Startup.Mark("first frame on screen");
-                    Log.Info($"first frame drawn {ms:F0} ms after start ({Startup})");
+                    Log.Info($"first frame drawn {ms:F0} ms after start ({Startup}; {textures!.Prepared} pictures readied in {textures.PrepareMs:F0} ms while the window opened, {textures.Uploads} textures uploaded in {textures.UploadMs:F0} ms)");
+                    textures.DropPrepared();
                     // nothing sounds before the player acts, and a sound server can take a while to answer
                     bool withAudio = Options.Frames == 0;
                     Task.Run(() =>
@@ -479,7 +486,7 @@ public sealed class DesktopApp : IDisposable
         wakeSignal?.Dispose();
         Audio.Dispose();
         renderer?.Dispose();
-        textures?.Dispose();
+        textureCache.Dispose();
         font?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         fileLog.Dispose();

@@ -99,6 +99,12 @@ public sealed class DesktopOptions
     /// <summary>One measured run of the start-up bench: quits after the first frames and prints its figures.</summary>
     public bool BenchStartupChild { get; set; }
 
+    /// <summary>The start-up bench runs only its side-by-side part (ours beside the peers), not the in-process figures first.</summary>
+    public bool BenchSideBySideOnly { get; set; }
+
+    /// <summary>Other programs (for example a bare GL window) the start-up bench measures beside ours and the peers.</summary>
+    public List<string> BenchAlso { get; } = new();
+
     /// <summary>After the deal, plays the win celebration with this dance track set (0 to 30) and then the result, to look at them.</summary>
     public int? DanceSet { get; set; }
 
@@ -267,6 +273,12 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--bench-startup-child": o.BenchStartupChild = true; break;
+                case "--bench-side-by-side": o.BenchSideBySideOnly = true; break;
+                case "--bench-also":
+                    string? also = Next();
+                    if (!string.IsNullOrWhiteSpace(also) && File.Exists(also)) o.BenchAlso.Add(Path.GetFullPath(also));
+                    else o.Problems.Add("--bench-also needs a program file to measure beside ours");
+                    break;
                 case "--dance":
                     if (int.TryParse(Next(), out int set) && set >= 0 && set <= 30) o.DanceSet = set;
                     else o.Problems.Add("--dance needs a track set number, 0 to 30");

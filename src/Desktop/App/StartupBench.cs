@@ -31,6 +31,11 @@ public static partial class StartupBench
         if (!string.IsNullOrEmpty(options.Game)) common.AddRange(new[] { "--game", options.Game });
         if (options.Deal > 0) common.AddRange(new[] { "--deal", options.Deal.ToString(CultureInfo.InvariantCulture) });
         if (options.Layout is int layout) common.AddRange(new[] { "--layout", layout.ToString(CultureInfo.InvariantCulture) });
+        if (options.BenchSideBySideOnly)
+        {
+            ComparePeers(options);
+            return 0;
+        }
         var runs = new List<Dictionary<string, double>>();
         Console.WriteLine($"start-up bench: 1 warm-up run, then {options.BenchStartupRuns} measured runs at {size}" +
             (string.IsNullOrEmpty(options.Game) ? "" : " on " + options.Game));
@@ -98,12 +103,17 @@ public static partial class StartupBench
             programs.Add(new("lighter peer (AisleRiot)", sol, new[] { "--variation", freeCell ? "freecell" : "klondike" }));
         if (!freeCell && PeerBench.Locate("kpat") is string kpat && PeerBench.Locate("dbus-run-session") is string bus)
             programs.Add(new("heavier peer (KPatience)", kpat, new[] { "--start", "0" }, Wrapper: bus, WindowTitle: "KPatience"));
+        foreach (var other in options.BenchAlso) programs.Add(new(Path.GetFileName(other), other, Array.Empty<string>()));
         var figures = programs.Select(_ => new List<PeerBench.Figures>()).ToList();
+        // a program that shows no window in the first round (a peer that needs a desktop session)
+        // would only cost its wait in every later round
+        var left = new HashSet<int>();
         int runs = Math.Min(options.BenchStartupRuns, 5);
         Console.WriteLine($"side by side: {runs} interleaved runs of {string.Join(", ", programs.Select(p => p.Name))}, measured from outside; load average {LoadAverage()}");
         for (int r = 0; r < runs; r++)
             for (int i = 0; i < programs.Count; i++)
             {
+                if (left.Contains(i)) continue;
                 var program = programs[i];
                 string? data = null;
                 if (i == 0)
@@ -113,7 +123,11 @@ public static partial class StartupBench
                 }
                 var f = PeerBench.Measure(program);
                 if (f != null) figures[i].Add(f);
-                else Console.WriteLine($"run {r}: {program.Name} showed no window");
+                else
+                {
+                    Console.WriteLine($"run {r}: {program.Name} showed no window" + (r == 0 ? "; left out of the later runs" : ""));
+                    if (r == 0) left.Add(i);
+                }
                 if (data != null) try { Directory.Delete(data, true); } catch (IOException) { }
             }
         var rows = new (string Name, Func<PeerBench.Figures, double> Of, string Unit)[]

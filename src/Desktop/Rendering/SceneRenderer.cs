@@ -208,6 +208,34 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.UnloadTexture(frame.Texture.Id);
     }
 
+    /// <summary>
+    /// Readies the pictures the next frame will show (see <see cref="TextureCache.Prepare"/>), in
+    /// drawing order, for as long as <paramref name="goOn"/> holds: the game thread's work while
+    /// the window is still opening, so the first frame only copies pixels.
+    /// </summary>
+    public static void PreparePictures(Stage stage, TextureCache textures, Func<bool> goOn)
+    {
+        float s = stage.ScaleFactor;
+        var window = new PixelBox(0, 0, Math.Max(1, (int)stage.PixelWidth), Math.Max(1, (int)stage.PixelHeight));
+        Prepare(stage.Root, new Affine2(s, 0, 0, -s, 0, stage.PixelHeight), 1f, window, textures, goOn);
+    }
+
+    private static bool Prepare(View v, in Affine2 parent, float alpha, PixelBox window, TextureCache textures, Func<bool> goOn)
+    {
+        if (!v.ActiveSelf) return true;
+        if (v.Group != null) alpha *= v.Group.Alpha;
+        if (alpha <= 0.001f) return true;
+        Affine2 m = parent.Multiply(v.LocalMatrix);
+        if (v is ImageView { Picture: { } picture } img && ImageBox(img, m, alpha).Overlaps(window))
+        {
+            if (!goOn()) return false;
+            textures.Prepare(picture);
+        }
+        for (int i = 0; i < v.ChildCount; i++)
+            if (!Prepare(v.GetChild(i), m, alpha, window, textures, goOn)) return false;
+        return true;
+    }
+
     // The damage walk: the same visits as drawing, noting what each view covers.
     private void Walk(View v, in Affine2 parent, float alpha, bool forced, PixelBox clip)
     {

@@ -16,8 +16,14 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly ConditionalWeakTable<Picture, Entry> entries = new();
     private readonly List<Entry> all = new();
+    // mipmap chains made before the window could take them, by picture, with the version they show
+    private readonly Dictionary<Picture, (int Version, Image Chain)> prepared = new(ReferenceEqualityComparer.Instance);
 
     public int Count => all.Count;
+
+    /// <summary>Textures uploaded so far and the milliseconds it took (the pixels' mipmaps included), for the start-up trace.</summary>
+    public int Uploads { get; private set; }
+    public double UploadMs { get; private set; }
 
     /// <summary>Bytes the uploaded textures take (mipmaps included), for the memory report.</summary>
     public long TextureBytes
@@ -95,6 +101,32 @@ public sealed unsafe class TextureCache : IDisposable
         return e.Texture;
     }
 
+    /// <summary>
+    /// Readies a picture for its upload without the window: paints one painted on use and makes the
+    /// mipmap chain on the processor, so the frame that first shows it only copies the pixels. For
+    /// the time the game thread waits for the window to open.
+    /// </summary>
+    public void Prepare(Picture picture)
+    {
+        if (picture.PixelsReleased || entries.TryGetValue(picture, out _) || prepared.ContainsKey(picture)) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _ = picture.Pixels;
+        if (!picture.DrawnAtOwnSize) prepared[picture] = (picture.Version, MipmapChain(picture));
+        Prepared++;
+        PrepareMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Pictures readied ahead by <see cref="Prepare"/> and the milliseconds it took.</summary>
+    public int Prepared { get; private set; }
+    public double PrepareMs { get; private set; }
+
+    /// <summary>Frees the chains made ahead that no frame took (a guess that missed, a relayout since).</summary>
+    public void DropPrepared()
+    {
+        foreach (var (_, chain) in prepared.Values) Raylib.UnloadImage(chain);
+        prepared.Clear();
+    }
+
     /// <summary>Frees the textures of pictures that nobody holds any more.</summary>
     public void Sweep() => UnloadTexturesOfCollectedPictures();
 
@@ -114,37 +146,67 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static Texture2D Upload(Picture picture)
+    private Texture2D Upload(Picture picture)
     {
-        fixed (byte* p = picture.Pixels)
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { return UploadPixels(picture); }
+        finally
         {
-            var image = new Image
-            {
-                Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            if (picture.DrawnAtOwnSize)
+            Uploads++;
+            double took = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            UploadMs += took;
+            Solitaire.Platform.Diagnostics.Log.Debug($"texture {picture.Name} {picture.Width}x{picture.Height}{(picture.DrawnAtOwnSize ? "" : " with mipmaps")} uploaded in {took:F1} ms");
+        }
+    }
+
+    private Texture2D UploadPixels(Picture picture)
+    {
+        if (picture.DrawnAtOwnSize)
+        {
+            fixed (byte* p = picture.Pixels)
             {
                 // no mipmap chain: it would cost a third more memory, and twice that while it is made
-                var plain = Raylib.LoadTextureFromImage(image);
+                var plain = Raylib.LoadTextureFromImage(ImageOf(picture, p));
                 Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(plain, TextureWrap.Clamp);
                 return plain;
             }
-            // mipmaps keep downscaled cards smooth at small window sizes; made on the processor,
-            // because the software GL driver's first mipmap pass costs about 100 ms
-            var chain = Raylib.ImageCopy(image);
+        }
+        Image chain;
+        if (prepared.Remove(picture, out var ahead) && ahead.Version == picture.Version) chain = ahead.Chain;
+        else
+        {
+            if (ahead.Chain.Data != null) Raylib.UnloadImage(ahead.Chain);
+            chain = MipmapChain(picture);
+        }
+        var tex = Raylib.LoadTextureFromImage(chain);
+        Raylib.UnloadImage(chain);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    private static Image ImageOf(Picture picture, byte* pixels) => new()
+    {
+        Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    // Mipmaps keep downscaled cards smooth at small window sizes; made on the processor, because the
+    // software GL driver's first mipmap pass costs about 100 ms. Needs no window.
+    private static Image MipmapChain(Picture picture)
+    {
+        fixed (byte* p = picture.Pixels)
+        {
+            var chain = Raylib.ImageCopy(ImageOf(picture, p));
             Raylib.ImageMipmaps(ref chain);
-            var tex = Raylib.LoadTextureFromImage(chain);
-            Raylib.UnloadImage(chain);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
+            return chain;
         }
     }
 
     public void Dispose()
     {
+        DropPrepared();
         foreach (var e in all) Raylib.UnloadTexture(e.Texture);
         all.Clear();
         entries.Clear();

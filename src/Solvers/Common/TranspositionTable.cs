@@ -47,7 +47,9 @@ public sealed class TranspositionTable
 
     public void Clear()
     {
-        if (Count > limit / 4) Array.Clear(slots);
+        // keys live in the corner in use only: the slots past it were never touched, and clearing
+        // them would bring every page of the table into memory
+        if (Count > limit / 4) Array.Clear(slots, 0, mask + 1);
         else
             for (int i = 0; i < Count; i++) slots[written[i]].Key = 0;
         Count = 0;

@@ -52,7 +52,9 @@ public sealed class KlondikeSolver
     /// card it uncovers could be used (tests turn it off to check that it loses no win).</summary>
     internal bool IdleMovesWait { get; set; } = true;
 
-    public KlondikeSolver(int tableLog2 = 22) => table = new TranspositionTable(tableLog2);
+    /// <param name="firstTableLog2">Slots a search starts in, the table growing as it fills (see
+    /// <see cref="TranspositionTable"/>): a search touches only the memory its states need.</param>
+    public KlondikeSolver(int tableLog2 = 22, int firstTableLog2 = int.MaxValue) => table = new TranspositionTable(tableLog2, firstTableLog2);
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
     /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.

@@ -44,6 +44,31 @@ public class KlondikeSolverTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
+    public void A_table_that_starts_small_and_grows_decides_every_deal_as_the_whole_table_does(int draw)
+    {
+        // seeded decks under a state budget (no clock), one solver of each kind reused across the
+        // decks as the live check reuses its own, so clearing a grown table is covered too
+        var whole = new KlondikeSolver(20);
+        var growing = new KlondikeSolver(20, 14);
+        int grown = 0;
+        for (ulong seed = 1; seed <= 24; seed++)
+        {
+            var deck = Cards.NewPack();
+            new SplitMix64(seed * 7919).Shuffle(deck);
+            var expected = whole.Solve(deck, draw, 150_000, 20_000);
+            var actual = growing.Solve(deck, draw, 150_000, 20_000);
+            Assert.Equal(expected.Status, actual.Status);
+            Assert.Equal(expected.Nodes, actual.Nodes);
+            Assert.Equal(expected.ExactNodes, actual.ExactNodes);
+            Assert.Equal(SolutionCommand.Join(expected.Commands), SolutionCommand.Join(actual.Commands));
+            if (expected.Nodes > (1 << 14)) grown++;
+        }
+        Assert.True(grown >= 3, $"only {grown} decks outgrew the first corner of the table");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
     public void Frozen_deck_is_proven_lost(int draw)
     {
         var deck = KlondikeFixtures.Frozen();

@@ -25,8 +25,15 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
         ContractCommand? hint = null, KlondikePosition? afterHint = null)
         : base(solverSource, StateBudget, position.WithTurnBacksLeft(turnsLeft), hint, afterHint?.WithTurnBacksLeft(turnsLeft)) { }
 
-    /// <summary>A solver sized for the live check: a table of a million states (about 12 MB).</summary>
-    public static KlondikeSolver NewSolver() => new(20) { TimeLimit = TimeLimit };
+    /// <summary>
+    /// A solver sized for the live check: a table of up to a million states (about 12 MB), which a
+    /// search begins in a 200 kB corner of and spreads over only as it finds more states; most
+    /// tables are decided in a few thousand.
+    /// </summary>
+    public static KlondikeSolver NewSolver() => new(TableLog2, FirstTableLog2) { TimeLimit = TimeLimit };
+
+    /// <summary>Slots of the live check's table, at most and at first, as powers of two.</summary>
+    public const int TableLog2 = 20, FirstTableLog2 = 14;
 
     protected override WinnabilityAnswer Judge(KlondikePosition table, bool wholeBudget)
     {
