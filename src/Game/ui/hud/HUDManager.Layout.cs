@@ -174,7 +174,7 @@ public sealed partial class HUDManager
         bottomPanel.closedAnchor = -k.bottomHeight;
         bottomPanel.Snap();
         bottomBackground.Refresh();
-        Place(buttonToggle, new Vector2(1, 1), new Vector2(-24, HudStyle.TabLift), new Vector2(1, 0));
+        Place(buttonToggle, new Vector2(1, 1), new Vector2(-AutoCompletePill.TabInset, HudStyle.TabLift), new Vector2(1, 0));
         buttonToggle.Arrange(new Vector2(k.tabWidth, k.tabHeight), k.tabHeight * 0.7f, 0);
         ArrangeBottomButtons();
 
@@ -185,7 +185,7 @@ public sealed partial class HUDManager
         float pillBottom = AutoCompletePill.Bottom(portrait);
         Place(buttonAutoCompletePortrait, new Vector2(0.5f, 0), new Vector2(0, pillBottom), new Vector2(0.5f, 0));
         buttonAutoCompletePortrait.Arrange(pill, k.iconSize * 0.7f, k.captionSize);
-        Place(buttonAutoCompleteLandSpace, new Vector2(1, 0), new Vector2(-m - AutoCompletePill.SideInset, pillBottom), new Vector2(1, 0));
+        Place(buttonAutoCompleteLandSpace, new Vector2(1, 0), new Vector2(-AutoCompletePill.RightInset, pillBottom), new Vector2(1, 0));
         buttonAutoCompleteLandSpace.Arrange(pill, k.iconSize * 0.7f, k.captionSize);
         var notice = new Vector2(MathF.Min(640, width - 40), portrait ? 96 : 80);
         Place(noHintDetectedPortrait, new Vector2(0.5f, 0), new Vector2(0, above + 120), new Vector2(0.5f, 0));
