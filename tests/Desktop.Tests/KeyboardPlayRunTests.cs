@@ -2,6 +2,7 @@ using System.Text.Json;
 using Solitaire.Desktop.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Storage;
+using SolitaireEngine;
 
 namespace Desktop.Tests;
 
@@ -17,7 +18,7 @@ public class KeyboardPlayRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
         int framedBefore = 0, framedAfter = 0;
-        string dir = await PlayByKeys("solitaire-keys", new[] { "--game", "klondike", "--run-seconds", "25" }, keys =>
+        string dir = await PlayByKeys("solitaire-keys", new[] { "--game", "klondike" }, GameModeType.KLONDIKE, 5, keys =>
         {
             framedBefore = FramePixels(keys.Window);
             keys.Key("Right");
@@ -49,7 +50,7 @@ public class KeyboardPlayRunTests
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
         int framedBefore = 0, framedColumn = 0, framedCell = 0;
-        string dir = await PlayByKeys("solitaire-fc-keys", new[] { "--game", "freecell", "--deal", "617", "--run-seconds", "28" }, keys =>
+        string dir = await PlayByKeys("solitaire-fc-keys", new[] { "--game", "freecell", "--deal", "617" }, GameModeType.FREECELL, 3, keys =>
         {
             framedBefore = FramePixels(keys.Window);
             // frame the first column: Left frames it and then stays there, so it is pressed until the
@@ -90,16 +91,17 @@ public class KeyboardPlayRunTests
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-f11").FullName;
-        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--seed", "11", "--run-seconds", "9");
+        using var game = GameProcess.StartWindow(dir, "--game", "klondike", "--seed", "11");
         _ = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
-            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            using var keys = X11Pointer.WaitForWindow(game.Id, GameProcess.Generous);
             Assert.True(keys != null, "the game window did not appear");
-            GameProcess.WaitForTable(dir, 500);
+            GameProcess.WaitForTable(dir);
             keys!.Key("F11");
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+            GameProcess.WaitForLog(dir, "full screen");
+            GameProcess.Terminate(game);
         }
         finally
         {
@@ -113,9 +115,9 @@ public class KeyboardPlayRunTests
         Directory.Delete(dir, true);
     }
 
-    // Starts the game's window with the arguments, waits for its table, plays the keys, waits for it
-    // to quit on its own and checks it ended well; returns its data folder.
-    private static async Task<string> PlayByKeys(string name, string[] args, Action<X11Pointer> play)
+    // Starts the game's window with the arguments, waits for its table, plays the keys, waits for the
+    // moves they make to be stored, ends the game and checks it ended well; returns its data folder.
+    private static async Task<string> PlayByKeys(string name, string[] args, GameModeType type, int moves, Action<X11Pointer> play)
     {
         string dir = Directory.CreateTempSubdirectory(name).FullName;
         using var game = GameProcess.StartWindow(dir, args.Concat(new[] { "--size", $"{W}x{H}", "--seed", "11" }).ToArray());
@@ -123,11 +125,12 @@ public class KeyboardPlayRunTests
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
-            using var keys = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            using var keys = X11Pointer.WaitForWindow(game.Id, GameProcess.Generous);
             Assert.True(keys != null, "the game window did not appear");
             GameProcess.WaitForTable(dir);
             play(keys!);
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+            GameProcess.WaitForMoves(dir, type, moves);
+            GameProcess.Terminate(game);
         }
         finally
         {

@@ -23,7 +23,7 @@ public class MenuPointerRunTests
         var (play, setting, home) = Targets();
         string dir = Directory.CreateTempSubdirectory("solitaire-menu-pointer").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "5", "--run-seconds", "16" })
+        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", $"{W}x{H}", "--seed", "5", "--verbose", "--run-seconds", "600" })
             psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
         var errors = game.StandardError.ReadToEndAsync();
@@ -31,25 +31,24 @@ public class MenuPointerRunTests
         string log = Path.Combine(dir, "solitaire.log");
         try
         {
-            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            using var pointer = X11Pointer.WaitForWindow(game.Id, GameProcess.Generous);
             Assert.True(pointer != null, "the game window did not appear");
-            var started = Stopwatch.StartNew();
-            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
-                Thread.Sleep(100);
+            GameProcess.WaitForLog(dir, "first frame drawn");
             Thread.Sleep(800);
             pointer!.Click(play.X, play.Y);
-            Thread.Sleep(4500); // the deal lands
+            GameProcess.WaitForTable(dir);
             pointer.Click(setting.X, setting.Y);
             Thread.Sleep(1000);
             pointer.Click(home.X, home.Y);
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+            GameProcess.WaitForLog(dir, "Back to the menu from klondike");
+            GameProcess.Terminate(game);
         }
         finally
         {
             if (!game.HasExited) game.Kill(true);
         }
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
-        string text = ReadShared(log);
+        string text = GameProcess.ReadShared(log);
         int played = text.IndexOf("Play Klondike", StringComparison.Ordinal);
         int back = text.IndexOf("Back to the menu from klondike", StringComparison.Ordinal);
         Assert.True(played >= 0, "the press on Klondike started it:\n" + text);
@@ -57,12 +56,6 @@ public class MenuPointerRunTests
         using (var store = new SqliteKeyValueStore(dir))
             Assert.Contains("cardDataStartGame", store.GetString(StoreKeys.Progress(GameModeType.KLONDIKE)));
         Directory.Delete(dir, true);
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     // Where the Klondike entry, the HUD's settings button and the settings' Home button lie in the

@@ -1,9 +1,8 @@
-using System.Diagnostics;
-using System.Text.Json;
 using Solitaire.Desktop.App;
 using Solitaire.Game.Persistence;
 using Solitaire.Platform.Hosting;
 using Solitaire.Platform.Storage;
+using SolitaireEngine;
 
 namespace Desktop.Tests;
 
@@ -15,7 +14,7 @@ public class StockClickRunTests
 
     [Fact]
     public Task Twenty_stock_clicks_a_second_apart_and_one_after_the_idle_hint_all_draw() =>
-        PlayOnTheStock(55, Clicks + 1, (pointer, stock, faceDown) =>
+        PlayOnTheStock(Clicks + 1, (pointer, stock, faceDown, drawn) =>
         {
             // a press on a face-down card starts the clock, and with it the idle timer, and moves nothing
             pointer.Click(faceDown.X, faceDown.Y);
@@ -23,20 +22,22 @@ public class StockClickRunTests
             for (int n = 0; n < Clicks; n++)
             {
                 pointer.Click(stock.X, stock.Y);
-                Thread.Sleep(1200);
+                Thread.Sleep(1200); // the pace: the idle loop sleeps between the clicks
+                drawn(n + 1);
             }
-            Thread.Sleep(11_000); // the idle hint shows
+            Thread.Sleep(11_000); // at least the idle delay, so the hint shows before the last click
             pointer.Click(stock.X, stock.Y);
         });
 
     [Fact]
     public Task Ten_quick_clicks_on_the_stock_each_press_and_release_at_once_all_draw() =>
-        PlayOnTheStock(30, 10, (pointer, stock, _) =>
+        PlayOnTheStock(10, (pointer, stock, _, drawn) =>
         {
             for (int n = 0; n < 10; n++)
             {
                 pointer.QuickClick(stock.X, stock.Y);
                 Thread.Sleep(700);
+                drawn(n + 1);
             }
         });
 
@@ -46,61 +47,46 @@ public class StockClickRunTests
         if (!OperatingSystem.IsLinux()) return;
         // a 640x400 window there has the 1280x800 pixels the targets are worked out for
         using var dense = new DenseDisplay(192);
-        await PlayOnTheStock(45, 3, (pointer, stock, _) =>
+        await PlayOnTheStock(3, (pointer, stock, _, drawn) =>
         {
             for (int n = 0; n < 3; n++)
             {
                 pointer.Click(stock.X, stock.Y);
                 Thread.Sleep(800);
+                drawn(n + 1);
             }
         }, dense.Name);
     }
 
-    // Starts the game, lets the deal land, plays the clicks and, once the game has quit, counts the stored moves.
-    private static async Task PlayOnTheStock(int runSeconds, int expectedMoves,
-        Action<X11Pointer, System.Numerics.Vector2, System.Numerics.Vector2> clicks, string? denseDisplay = null)
+    // Starts the game, waits for the deal to land, plays the clicks (each may wait until a number of
+    // draws is stored), then ends the game as the system does and counts the stored moves.
+    private static async Task PlayOnTheStock(int expectedMoves,
+        Action<X11Pointer, System.Numerics.Vector2, System.Numerics.Vector2, Action<int>> clicks, string? denseDisplay = null)
     {
         if (!OperatingSystem.IsLinux() || denseDisplay == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         string dir = Directory.CreateTempSubdirectory("solitaire-stock-clicks").FullName;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         string size = denseDisplay == null ? $"{W}x{H}" : $"{W / 2}x{H / 2}";
-        foreach (var a in new[] { typeof(DesktopOptions).Assembly.Location, "--data-dir", dir, "--size", size, "--seed", "11", "--run-seconds", runSeconds.ToString(), "--game", "klondike" })
-            psi.ArgumentList.Add(a);
-        psi.Environment.Remove(DesktopApp.PollVariable);
-        if (denseDisplay != null) psi.Environment["DISPLAY"] = denseDisplay;
-        using var game = Process.Start(psi)!;
+        using var game = GameProcess.StartWindowOn(denseDisplay, dir, "--size", size, "--seed", "11", "--game", "klondike");
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();
+        const GameModeType klondike = GameModeType.KLONDIKE;
         try
         {
-            using var pointer = X11Pointer.WaitForWindow(game.Id, TimeSpan.FromSeconds(30), denseDisplay);
+            using var pointer = X11Pointer.WaitForWindow(game.Id, GameProcess.Generous, denseDisplay);
             Assert.True(pointer != null, "the game window did not appear");
             var (stock, faceDown) = Targets();
-            // the deal lands a little after the first frame, however long the start took
-            string log = Path.Combine(dir, "solitaire.log");
-            var started = Stopwatch.StartNew();
-            while (started.Elapsed < TimeSpan.FromSeconds(30) && !(File.Exists(log) && ReadShared(log).Contains("first frame drawn")))
-                Thread.Sleep(100);
-            Thread.Sleep(2500);
-            clicks(pointer!, stock, faceDown);
-            Assert.True(game.WaitForExit(40_000), "the game did not quit");
+            GameProcess.WaitForTable(dir);
+            clicks(pointer!, stock, faceDown, n => GameProcess.WaitForMoves(dir, klondike, n));
+            GameProcess.WaitForMoves(dir, klondike, expectedMoves);
+            GameProcess.Terminate(game);
         }
         finally
         {
             if (!game.HasExited) game.Kill(true);
         }
         Assert.True(game.ExitCode == 0, "exit code " + game.ExitCode + ": " + await errors);
-
-        using var store = new SqliteKeyValueStore(dir);
-        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.KLONDIKE)));
-        Assert.Equal(expectedMoves, json.RootElement.GetProperty("move").GetInt32());
+        Assert.Equal(expectedMoves, GameProcess.StoredMoves(dir, klondike));
         Directory.Delete(dir, true);
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     // Where the stock and the last column's bottom (face-down) card lie in the window, from the

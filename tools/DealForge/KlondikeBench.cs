@@ -49,7 +49,10 @@ public static class KlondikeBench
         // --peer PATH names a built public solver (see KlondikePeer); --peer no leaves it out
         string peerOption = o.Get("peer", "");
         string? peer = peerOption == "no" ? null : KlondikePeer.Find(peerOption);
-        var decks = Enumerable.Range(0, count).Select(i =>
+        // --deals 3,17,... runs only those deal numbers of the seeded run (the hard ones, on a larger budget)
+        var numbers = DealNumbers(o.Get("deals", ""), count);
+        count = numbers.Count;
+        var decks = numbers.Select(i =>
         {
             var deck = Cards.NewPack();
             SplitMix64.ForIndex(seed, 100, (ulong)i).Shuffle(deck);
@@ -61,6 +64,9 @@ public static class KlondikeBench
         Console.WriteLine($"  {"",-16}{"decided",9}{"won",8}{"lost",8}{"median ms",11}{"p95 ms",9}{"mean ms",9}");
         var modes = new List<(int Draw, int? TurnBacks)> { (1, null), (3, null) };
         if (vegas) modes.AddRange(new (int, int?)[] { (1, 0), (3, 2) });
+        // --draw 1 or 3 keeps one draw mode (then the modes are not compared)
+        int onlyDraw = (int)o.GetLong("draw", 0);
+        if (onlyDraw != 0) modes.RemoveAll(m => m.Draw != onlyDraw);
         foreach (var (draw, turnBacks) in modes)
         {
             var times = new double[count];
@@ -97,26 +103,45 @@ public static class KlondikeBench
                 Console.WriteLine($"  {"draw " + draw + " before",-16}{f.Decided,8:0.0}%{f.Won,7:0.0}%{f.Lost,7:0.0}%{f.Median,11:0.00}   (sound verdicts, one move order)");
                 var e = Earlier[draw];
                 Console.WriteLine($"  {"draw " + draw + " first",-16}{e.Decided,8:0.0}%{"",16}{e.Median,11:0.00}   (public Solvitaire decided {e.PeerDecided:0.0}%, public winnable share about {e.PublicWinnable:0.0}%)");
-                if (peer != null) peerDisagreements += ComparePeer(peer, decks, draw, Math.Max(seconds, 1.0), threads, status, t);
+                if (peer != null) peerDisagreements += ComparePeer(peer, decks, numbers, draw, Math.Max(seconds, o.GetDouble("peer-seconds", 1.0)), threads, status, t);
                 else if (draw == 1) Console.WriteLine($"  {"",-16}public peer {KlondikePeer.Tool} not found: build it from its public sources and pass --peer PATH to run it beside ours");
             }
             var open = Enumerable.Range(0, count).Where(i => status[i] == SolveStatus.Undecided).ToList();
             int inExact = open.Count(i => exactNodes[i] > 0);
             Console.WriteLine($"  {"",-16}undecided {open.Count}: {open.Count - inExact} still in the quick pass, {inExact} in the exact pass" +
                               (inExact > 0 ? $" (median {Stats.Percentile(open.Where(i => exactNodes[i] > 0).Select(i => (double)exactNodes[i]).ToList(), 0.5):0} exact states)" : ""));
+            if (open.Count > 0) Console.WriteLine($"  {"",-16}undecided deals: {string.Join(",", open.Select(i => numbers[i]))}");
+            if (o.Get("verdicts", "") == "yes")
+                Console.WriteLine($"  {"",-16}verdicts: {string.Join(",", Enumerable.Range(0, count).Select(i => numbers[i] + ":" + Letter(status[i])))}");
             Console.WriteLine($"  {"",-16}states per second per thread {nodes.Sum() / Math.Max(times.Sum(), 1e-9):0}, wall {wall.Elapsed.TotalSeconds:0.0} s");
         }
         // drawing one can do all that drawing three can, and more passes all that fewer can
         var pairs = new List<((int, int?) Lost, (int, int?) Won)> { ((1, null), (3, null)) };
         if (vegas) pairs.AddRange(new[] { ((1, (int?)null), (1, (int?)0)), ((3, null), (3, 2)), ((1, null), (3, 2)) });
+        pairs.RemoveAll(p => !verdicts.ContainsKey(p.Lost) || !verdicts.ContainsKey(p.Won));
         var disagree = pairs.SelectMany(p => Enumerable.Range(0, count).Where(i => verdicts[p.Lost][i] == SolveStatus.Unsolvable && verdicts[p.Won][i] == SolveStatus.Solved)).Distinct().ToList();
-        Console.WriteLine($"  disagreements (proven lost with more freedom, won with less): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20)) : ""));
+        Console.WriteLine($"  disagreements (proven lost with more freedom, won with less): {disagree.Count}" + (disagree.Count > 0 ? " - deals " + string.Join(" ", disagree.Take(20).Select(i => numbers[i])) : ""));
         return disagree.Count == 0 && peerDisagreements == 0 ? 0 : 3;
+    }
+
+    private static char Letter(SolveStatus s) => s switch { SolveStatus.Solved => 'W', SolveStatus.Unsolvable => 'L', _ => '?' };
+
+    /// <summary>Deal numbers of the seeded run: all of 0..count-1, or those listed.</summary>
+    private static List<int> DealNumbers(string listed, int count)
+    {
+        if (listed.Length == 0) return Enumerable.Range(0, count).ToList();
+        var numbers = new List<int>();
+        foreach (var part in listed.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, out int n) || n < 0) throw new ArgumentException($"--deals needs deal numbers, got '{part}'");
+            numbers.Add(n);
+        }
+        return numbers;
     }
 
     /// <summary>The peer on the same decks, same draw, one process per deal, a wall-clock limit
     /// each (it has no state budget of ours): its row, the ratios, and deals the two disagree on.</summary>
-    private static int ComparePeer(string peer, List<byte[]> decks, int draw, double seconds, int threads, SolveStatus[] ours, List<double> ourTimes)
+    private static int ComparePeer(string peer, List<byte[]> decks, List<int> numbers, int draw, double seconds, int threads, SolveStatus[] ours, List<double> ourTimes)
     {
         var theirs = KlondikePeer.Run(peer, decks, draw, seconds, threads);
         int count = decks.Count;
@@ -129,8 +154,8 @@ public static class KlondikeBench
         Console.WriteLine($"  {"",-16}ours / peer: decided {(double)ourDecided / Math.Max(1, won + lost):0.00}x, median time {Stats.Percentile(ourTimes, 0.5) / Math.Max(1e-9, Stats.Percentile(t, 0.5)):0.0000}x, wall {theirs.Wall:0.0} s");
         var weLose = Enumerable.Range(0, count).Where(i => ours[i] == SolveStatus.Unsolvable && theirs.Status[i] == SolveStatus.Solved).ToList();
         var theyLose = Enumerable.Range(0, count).Where(i => theirs.Status[i] == SolveStatus.Unsolvable && ours[i] == SolveStatus.Solved).ToList();
-        Console.WriteLine($"  {"",-16}disagreements: ours lost, peer won {weLose.Count}" + (weLose.Count > 0 ? " - deals " + string.Join(" ", weLose.Take(20)) : "") +
-                          $"; peer lost, ours won {theyLose.Count}" + (theyLose.Count > 0 ? " - deals " + string.Join(" ", theyLose.Take(20)) : ""));
+        Console.WriteLine($"  {"",-16}disagreements: ours lost, peer won {weLose.Count}" + (weLose.Count > 0 ? " - deals " + string.Join(" ", weLose.Take(20).Select(i => numbers[i])) : "") +
+                          $"; peer lost, ours won {theyLose.Count}" + (theyLose.Count > 0 ? " - deals " + string.Join(" ", theyLose.Take(20).Select(i => numbers[i])) : ""));
         return weLose.Count + theyLose.Count;
     }
 }

@@ -21,6 +21,8 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     private readonly Func<int, string?, FontFile?> findFor;
     private int assignedVersion = -1;
     private string? language;
+    // characters left without a face while fontconfig was still busy with a slow answer: asked again once it is done
+    private bool missedWhileFinderWaits;
 
     public FontCache(CodepointSet codepoints, string? fontPath) : this(codepoints, fontPath, null) { }
 
@@ -83,6 +85,12 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     /// <summary>Gives new characters to faces that have them and rebuilds the atlases that changed.</summary>
     public void RefreshIfNeeded()
     {
+        if (missedWhileFinderWaits && !FontFinder.Waiting)
+        {
+            missedWhileFinderWaits = false;
+            missing.Clear();
+            assignedVersion = -1;
+        }
         if (assignedVersion != Codepoints.Version)
         {
             assignedVersion = Codepoints.Version;
@@ -119,6 +127,11 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         int block = BlockOf(cp);
         if (blocksWithoutFont.Contains(block)) return null;
         var file = findFor(cp, language);
+        if (file == null && FontFinder.Waiting)
+        {
+            missedWhileFinderWaits = true;
+            return null;
+        }
         if (file == null || refused.Contains(file) || faces.Exists(f => f.File == file))
         {
             blocksWithoutFont.Add(block);

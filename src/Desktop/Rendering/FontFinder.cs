@@ -23,34 +23,56 @@ public static class FontFinder
     /// <summary>Longest wait for one fontconfig answer.</summary>
     public const int LookupTimeoutMs = 3000;
 
-    // once fontconfig failed to answer in time, it is not asked again this run
-    private static volatile bool gaveUp;
+    // A lookup that missed the wait, left to finish: no new lookup starts while it runs, and once it
+    // has ended fontconfig is asked again (a cache rebuilt on a busy machine takes a while, not forever).
+    private static Process? slowLookup;
+    private static readonly object slowGate = new();
+
+    /// <summary>True while a lookup that missed its wait still runs, and lookups answer null at once.</summary>
+    public static bool Waiting
+    {
+        get
+        {
+            lock (slowGate)
+            {
+                if (slowLookup == null) return false;
+                if (!slowLookup.HasExited) return true;
+                slowLookup.Dispose();
+                slowLookup = null;
+                return false;
+            }
+        }
+    }
 
     /// <summary>The best match for the pattern as a file and face index; null when fontconfig is missing or offers no usable file.</summary>
-    public static FontFile? FindFile(string pattern, bool quiet = false)
+    public static FontFile? FindFile(string pattern, bool quiet = false) => FindFile("fc-match", pattern, quiet, LookupTimeoutMs);
+
+    /// <summary>As <see cref="FindFile(string, bool)"/>, through the given fc-match program and wait.</summary>
+    public static FontFile? FindFile(string program, string pattern, bool quiet, int timeoutMs)
     {
-        if (gaveUp) return null;
+        if (Waiting) return null;
+        Process? p = null;
         try
         {
-            var psi = new ProcessStartInfo("fc-match")
+            var psi = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
             };
             psi.ArgumentList.Add("--format=%{file}\n%{index}");
             psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
+            p = Process.Start(psi);
             if (p == null) return null;
-            // a slow fontconfig (a cache being rebuilt) must not keep the window blank: bounded wait
-            var output = p.StandardOutput.ReadToEndAsync();
-            if (!output.Wait(LookupTimeoutMs))
+            // a slow fontconfig (a cache being rebuilt) must not keep the window blank: bounded wait.
+            // The answer is a line or two, well within the pipe, so waiting for the exit first reads
+            // it whole without a pool thread, which a busy process may not hand out in time.
+            if (!p.WaitForExit(timeoutMs))
             {
-                gaveUp = true;
-                try { p.Kill(); } catch (InvalidOperationException) { }
-                if (!quiet) Log.Warning($"fc-match gave no answer for '{pattern}' within {LookupTimeoutMs} ms; using the built-in font and asking no more this run");
+                lock (slowGate) slowLookup ??= p;
+                if (slowLookup == p) p = null;
+                if (!quiet) Log.Warning($"fc-match gave no answer for '{pattern}' within {timeoutMs} ms; using the fonts found so far until it answers");
                 return null;
             }
-            string[] lines = output.Result.Split('\n');
-            p.WaitForExit(LookupTimeoutMs);
+            string[] lines = p.StandardOutput.ReadToEnd().Split('\n');
             string path = lines[0].Trim();
             int index = lines.Length > 1 && int.TryParse(lines[1].Trim(), out int i) && i >= 0 ? i : 0;
             if (path.Length > 0 && File.Exists(path) && Extensions.Any(e => path.EndsWith(e, StringComparison.OrdinalIgnoreCase)))
@@ -60,6 +82,10 @@ public static class FontFinder
         catch (Exception ex)
         {
             if (!quiet) Log.Warning("fc-match is not available: " + ex.Message);
+        }
+        finally
+        {
+            p?.Dispose();
         }
         return null;
     }

@@ -53,7 +53,7 @@ public sealed class GameApplication
         {
             var screen = host.Stage.Show(new GameScreen(entry.ScreenId));
             screens.Add(screen);
-            boards.Add(entry.CreateBoard(new BoardSetup(host, screen, Themes, entry.Layout, entry.Type)));
+            boards.Add(entry.CreateBoard(new BoardSetup(host, screen, Themes, entry.Layout, entry.Type, random)));
         }
         CardTableContext.Current = boards[0].Context;
         Game = new GameManager(store, log, boards[0].Pool, Speeds, sound, random) { dealLists = deals, resources = resources };

@@ -65,7 +65,17 @@ public abstract partial class GameModeBase : IPlayController, IGameModeCommands,
     private long autoCompleteRoutine;
 
     public bool IsCountTime { get; set; }
-    public bool IsDealCardStartGame { get; set; }
+    public bool IsDealCardStartGame
+    {
+        get => dealing;
+        set
+        {
+            // the moment the table takes input, for a verbose log read by a watching test or a bug report
+            if (dealing && !value) game?.Log.Debug(gameModeType + " deal landed");
+            dealing = value;
+        }
+    }
+    private bool dealing;
     public bool IsWinGame { get; set; }
     public bool isGoHome { get; set; }
     public bool IsLoadProgressPlaying { get; set; }

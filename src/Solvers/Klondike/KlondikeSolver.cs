@@ -4,12 +4,13 @@ namespace Solitaire.Solvers.Klondike;
 
 /// <summary>Full-information Klondike solver for draw one and draw three. Cycling the stock to any
 /// reachable waste card is one macro move; cards may come back off the foundations. A quick
-/// depth-first pass looks for a win with shortcuts that may miss one (the usual foundation rule,
-/// no run splitting), restarting in several move orders with growing budgets; when it runs dry,
+/// pass looks for a win with shortcuts that may miss one (the usual foundation rule, no run
+/// splitting), depth first, restarting in several move orders with growing budgets, and drawing
+/// one also best first; when it runs dry,
 /// an exact pass with only provably safe pruning decides,
 /// so "unsolvable" is always a proof. A bounded pass then shortens the command list. One
 /// instance per thread: it owns its tables and never allocates per node.</summary>
-public sealed class KlondikeSolver
+public sealed partial class KlondikeSolver
 {
     private const int MaxDepth = 400;
     private const int MaxMoves = 160;
@@ -20,6 +21,15 @@ public sealed class KlondikeSolver
     /// <summary>The plain order's slice is this many times the others': the plain order is the one
     /// that, by running out inside its slice, shows the shortcut search spent, so it gets most of the time.</summary>
     private const long PlainShare = 16;
+    /// <summary>After each round of move orders the best-first search goes on for this many times
+    /// the round's slice, about two thirds of the states from then on. Drawing one it finds wins the depth-first runs
+    /// miss; drawing three, where fewer stock cards are within reach, it found none on the bench
+    /// deals and cost one, so there the runs keep the whole budget.</summary>
+    private const long BestFirstShare = 64;
+    /// <summary>The best-first search joins after the round of this slice, some 465,000 states in:
+    /// most deals are won well before by the cheaper depth-first runs, and it wins the same hard
+    /// deals joining here as joining after the first round.</summary>
+    private const long BestFirstFirstSlice = 8000;
     /// <summary>How far each further move order may shift a priority, times its number.</summary>
     private const int JitterStep = 12;
 
@@ -52,9 +62,17 @@ public sealed class KlondikeSolver
     /// card it uncovers could be used (tests turn it off to check that it loses no win).</summary>
     internal bool IdleMovesWait { get; set; } = true;
 
+    /// <summary>Drawing one, the quick pass also searches best first (tests turn it off to show
+    /// the wins it adds).</summary>
+    internal bool BestFirstJoins { get; set; } = true;
+
     /// <param name="firstTableLog2">Slots a search starts in, the table growing as it fills (see
     /// <see cref="TranspositionTable"/>): a search touches only the memory its states need.</param>
-    public KlondikeSolver(int tableLog2 = 22, int firstTableLog2 = int.MaxValue) => table = new TranspositionTable(tableLog2, firstTableLog2);
+    public KlondikeSolver(int tableLog2 = 22, int firstTableLog2 = int.MaxValue)
+    {
+        table = new TranspositionTable(tableLog2, firstTableLog2);
+        bestFirstTableLog2 = tableLog2;
+    }
 
     /// <summary>Solves one 52-card deal order. <paramref name="searchBudget"/> bounds the deciding
     /// pass and <paramref name="shortenBudget"/> the shortening pass, both in visited states.
@@ -143,17 +161,31 @@ public sealed class KlondikeSolver
 
     /// <summary>Depth-first runs in several move orders with doubling state slices, each from a
     /// clean table: one bad early choice can hide a win under millions of states in one order and
-    /// not in another. Reports exhausted when a run ends inside its slice without a win, which
-    /// means the shortcut search space is spent and only the exact pass can say more.</summary>
+    /// not in another. Drawing one, a best-first search takes a slice after each round of orders,
+    /// going on where it stopped. Reports exhausted when a run or the best-first search ends
+    /// inside its slice without a win, which means the shortcut search space is spent and only
+    /// the exact pass can say more.</summary>
     private bool QuickPass(long searchBudget, out bool exhausted, ref bool depthCut)
     {
         exact = false;
         exhausted = false;
+        bool bestFirst = BestFirstJoins && start.DrawCount == 1;
         long slice = FirstSlice;
+        bool bestFirstStarted = false;
         for (int round = 0; ; round++)
         {
             ordering = round % Orderings;
-            if (ordering == 0 && round > 0) slice *= 2;
+            if (ordering == 0 && round > 0)
+            {
+                if (bestFirst && slice >= BestFirstFirstSlice)
+                {
+                    if (BestFirst(Math.Min(searchBudget, nodes + slice * BestFirstShare), !bestFirstStarted, out exhausted)) return true;
+                    bestFirstStarted = true;
+                    if (exhausted) return false;
+                    if (nodes >= searchBudget || System.Diagnostics.Stopwatch.GetTimestamp() > deadline) return false;
+                }
+                slice *= 2;
+            }
             board.CopyFrom(start);
             table.Clear();
             pathLen = 0; aborted = false; depthCut = false;

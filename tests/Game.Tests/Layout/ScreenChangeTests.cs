@@ -102,10 +102,15 @@ public class ScreenChangeTests
         t.AssertViewsShowTheEngine();
     }
 
-    [Fact]
-    public void Turning_the_window_during_the_win_dance_leaves_the_table_whole_and_the_result_on_screen()
+    public static TheoryData<int> DanceFigures => new(Enumerable.Range(0, Solitaire.Game.Effects.Dance.DanceTracks.SetCount));
+
+    // every figure: one with a slow lap keeps most of its cards waiting on the track's start for seconds
+    [Theory]
+    [MemberData(nameof(DanceFigures))]
+    public void Turning_the_window_during_the_win_dance_leaves_the_table_whole_and_the_result_on_screen(int figure)
     {
         var t = new ScenarioTable(settings: s => s.isAutoHintSet = false, windowCanvas: true).Start();
+        t.App.Board.Dance.FixedSet = figure;
         t.PlayLadderUntilAutoComplete();
         t.Click(t.App.Hud!.buttonAutoCompleteLandSpace);
         t.Settle(12);

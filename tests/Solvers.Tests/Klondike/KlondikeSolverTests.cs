@@ -19,6 +19,22 @@ public class KlondikeSolverTests
         Assert.Null(why);
     }
 
+    /// <summary>Bench deals (seed 777) the depth-first runs do not win within the budget drawing
+    /// one: the best-first search wins them, resuming across its slices, and its line replays.</summary>
+    [Theory]
+    [InlineData(206)]
+    [InlineData(600)]
+    public void The_best_first_search_wins_deals_the_depth_first_runs_miss(int deal)
+    {
+        var deck = Cards.NewPack();
+        SplitMix64.ForIndex(777, 100, (ulong)deal).Shuffle(deck);
+        Assert.Equal(SolveStatus.Undecided, new KlondikeSolver(21) { BestFirstJoins = false }.Solve(deck, 1, 2_000_000, 0).Status);
+        var result = new KlondikeSolver(21).Solve(deck, 1, 2_000_000, 20_000);
+        Assert.Equal(SolveStatus.Solved, result.Status);
+        var why = KlondikeListTests.Replay(new PlainKlondikeRules(), Cards.DeckLine(deck), SolutionCommand.Join(result.Commands), 1);
+        Assert.Null(why);
+    }
+
     [Fact]
     public void A_stop_asked_for_before_the_search_sets_its_clock_holds_until_cleared()
     {

@@ -31,6 +31,7 @@ public sealed class DanceManager : IFixedUpdatable, IWakeHint
     public int countCard;
 
     private readonly int[] firstCard = new int[CardCount + 1];
+    private readonly int[] trackOf = new int[CardCount];
     private readonly Random random;
     private UpdateList<IFixedUpdatable>? registeredIn;
     private Vector2 cardSize;
@@ -71,6 +72,7 @@ public sealed class DanceManager : IFixedUpdatable, IWakeHint
         for (int t = 0; t < data.TrackCount; t++)
         {
             firstCard[t] = countCard;
+            for (int j = 0; j < data.cardCount[t] && countCard + j < CardCount; j++) trackOf[countCard + j] = t;
             countCard += data.cardCount[t];
         }
         firstCard[data.TrackCount] = countCard;
@@ -166,6 +168,7 @@ public sealed class DanceManager : IFixedUpdatable, IWakeHint
                 int c = firstCard[t] + j;
                 if (danceCard[c].IsSleeping) danceCard[c].StartFlight(cardObj[c].AnchoredPosition, start, START_FLY_TIME);
             }
+            HoldAtStart(t, 0, awake);
         }
         AdvanceFlights(dt);
         if (workAnimationTime >= WAKE_UP_DECK_TIME + START_FLY_TIME - 1e-4f)
@@ -179,7 +182,23 @@ public sealed class DanceManager : IFixedUpdatable, IWakeHint
     private void AdvanceFlights(float dt)
     {
         for (int c = 0; c < CardCount; c++)
-            if (danceCard[c].isFlyingToStart) cardObj[c].AnchoredPosition = danceCard[c].AdvanceFlight(dt);
+            if (danceCard[c].isFlyingToStart)
+            {
+                // the start moves with the window, so a turn mid-flight still lands the card on its track
+                danceCard[c].toStartPosition = TrackPoint(trackOf[c], 0);
+                cardObj[c].AnchoredPosition = danceCard[c].AdvanceFlight(dt);
+            }
+    }
+
+    // Cards of a track that have landed but not yet joined its line wait on the track's start,
+    // worked out for the window as it is now: a slow lap leaves most of them waiting for seconds.
+    private void HoldAtStart(int track, int from, int to)
+    {
+        for (int j = from; j < to; j++)
+        {
+            int c = firstCard[track] + j;
+            if (!danceCard[c].isFlyingToStart && !danceCard[c].IsSleeping) cardObj[c].AnchoredPosition = TrackPoint(track, 0);
+        }
     }
 
     private void Circle(float dt)
@@ -199,6 +218,7 @@ public sealed class DanceManager : IFixedUpdatable, IWakeHint
             float f = data.currentTime[t] / lap;
             int n = data.cardCount[t];
             int placed = data.isLoop[t] ? n : Math.Min(n, (int)MathF.Floor(n * f));
+            HoldAtStart(t, placed, n);
             for (int j = 0; j < placed; j++)
             {
                 int c = firstCard[t] + j;

@@ -43,7 +43,7 @@ public abstract class GameBoard : IUpdatable, IWakeHint
         var heap = Table.AddChild(new View("heap"));
         heap.Hide();
         Pool = new AssetManager(heap, Context);
-        Dance = new DanceIniter(Screen, Context);
+        Dance = new DanceIniter(Screen, Context, setup.Random);
         Orientation = PivraOrientationLayout.For(this);
         Host.Updates.Add(this);
         // the window watcher is the one trigger of a new size: the piles, their spacing and the
