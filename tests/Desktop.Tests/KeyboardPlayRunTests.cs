@@ -75,14 +75,8 @@ public class KeyboardPlayRunTests
         Assert.True(framedColumn > 300, $"{framedColumn} frame-blue pixels on the framed column");
         Assert.True(framedCell > 300, $"{framedCell} frame-blue pixels on the framed cell");
 
-        using var store = new SqliteKeyValueStore(dir);
-        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(SolitaireEngine.GameModeType.FREECELL)));
         // the move, its undo and its redo each count; the redone move has the card in a cell again
-        Assert.Equal(3, json.RootElement.GetProperty("move").GetInt32());
-        var cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
-            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
-            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
-        Assert.Equal(1, cells);
+        Assert.Equal((3, 1), StoredFreeCell(dir));
         Directory.Delete(dir, true);
     }
 
@@ -115,12 +109,55 @@ public class KeyboardPlayRunTests
         Directory.Delete(dir, true);
     }
 
+    [Fact]
+    public async Task F11_in_and_out_mid_game_lays_the_table_out_for_each_size_and_keeps_the_game()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!File.Exists("/usr/bin/xwd") && !File.Exists("/usr/local/bin/xwd")) return;
+        const int w = 960, h = 600;
+        int before = 0, full = 0, back = 0;
+        (int, int) fullSize = default, backSize = default;
+        string dir = await PlayByKeys("solitaire-f11-mid", new[] { "--game", "freecell", "--deal", "617", "--size", $"{w}x{h}" }, GameModeType.FREECELL, 3, keys =>
+        {
+            // the first column's top card to the cell above it, by keys, as a player would
+            for (int tries = 0; tries < 12 && FramePixels(keys.Window) <= 300; tries++)
+            {
+                keys.Key("Left");
+                Thread.Sleep(500);
+            }
+            foreach (var step in new[] { "space", "Up", "space" })
+            {
+                keys.Key(step);
+                Thread.Sleep(500);
+            }
+            Thread.Sleep(400);
+            before = FrameWidth(keys.Window, out _);
+            keys.Key("F11");
+            // no input after the switch: the window alone must bring the new layout on screen
+            Thread.Sleep(1800);
+            full = FrameWidth(keys.Window, out fullSize);
+            keys.Key("F11");
+            Thread.Sleep(1800);
+            back = FrameWidth(keys.Window, out backSize);
+            UndoAndRedo(keys);
+        });
+        Assert.Equal((w, h), backSize);
+        Assert.True(fullSize.Item1 > w && fullSize.Item2 > h, "full screen is bigger than the window: " + fullSize);
+        Assert.True(full > before * 1.1, $"the framed cell grows with the screen ({before} px wide in the window, {full} full screen)");
+        Assert.True(Math.Abs(back - before) <= 3, $"back in the window the framed cell is as wide as before ({before}, now {back})");
+        // the switches lost nothing: the move, its undo and its redo, with the card in its cell
+        Assert.Equal((3, 1), StoredFreeCell(dir));
+        Directory.Delete(dir, true);
+    }
+
     // Starts the game's window with the arguments, waits for its table, plays the keys, waits for the
     // moves they make to be stored, ends the game and checks it ended well; returns its data folder.
     private static async Task<string> PlayByKeys(string name, string[] args, GameModeType type, int moves, Action<X11Pointer> play)
     {
         string dir = Directory.CreateTempSubdirectory(name).FullName;
-        using var game = GameProcess.StartWindow(dir, args.Concat(new[] { "--size", $"{W}x{H}", "--seed", "11" }).ToArray());
+        // the landscape window unless the test asks for another size
+        var size = args.Contains("--size") ? Array.Empty<string>() : new[] { "--size", $"{W}x{H}" };
+        using var game = GameProcess.StartWindow(dir, args.Concat(size).Concat(new[] { "--seed", "11" }).ToArray());
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try
@@ -140,6 +177,17 @@ public class KeyboardPlayRunTests
         return dir;
     }
 
+    // The stored FreeCell game's move count and the cards in its cells.
+    private static (int Moves, int InCells) StoredFreeCell(string dir)
+    {
+        using var store = new SqliteKeyValueStore(dir);
+        using var json = JsonDocument.Parse(store.GetString(StoreKeys.Progress(GameModeType.FREECELL)));
+        int cells = json.RootElement.GetProperty("cardDataGroups").EnumerateArray()
+            .Where(g => g.GetProperty("cardID").GetInt32() is <= -200 and >= -204)
+            .Sum(g => g.GetProperty("cardDatas").GetArrayLength());
+        return (json.RootElement.GetProperty("move").GetInt32(), cells);
+    }
+
     private static void UndoAndRedo(X11Pointer keys)
     {
         keys.Key("z", "Control_L");
@@ -149,10 +197,30 @@ public class KeyboardPlayRunTests
     }
 
     // the focus frame's light blue, which nothing else on the table wears
+    private static bool IsFrameBlue((byte R, byte G, byte B) c) => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230;
+
     private static int FramePixels(nuint window)
     {
         var picture = WindowCapture.Of(window);
         Assert.True(picture != null, "xwd could not capture the window");
-        return picture!.Count(c => c.R is > 60 and < 120 && c.G is > 160 and < 220 && c.B > 230);
+        return picture!.Count(IsFrameBlue);
+    }
+
+    // How wide the focus frame is drawn, and the window's size in the same capture.
+    private static int FrameWidth(nuint window, out (int Width, int Height) size)
+    {
+        var picture = WindowCapture.Of(window);
+        Assert.True(picture != null, "xwd could not capture the window");
+        size = (picture!.Width, picture.Height);
+        int left = int.MaxValue, right = -1;
+        for (int y = 0; y < picture.Height; y += 2)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (!IsFrameBlue(picture.Pixel(x, y))) continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+            }
+        Assert.True(right >= 0, "no focus frame on screen");
+        return right - left + 1;
     }
 }

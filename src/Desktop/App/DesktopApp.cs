@@ -351,7 +351,7 @@ public sealed class DesktopApp : IDisposable
             if (Options.RunSeconds > 0 && now >= Options.RunSeconds) break;
 
             bool busy = screenshotRun || changed || Host.WantsFrames || RaylibInputSource.HadEvents()
-                || Host.InputSource is { HasPendingSteps: true };
+                || Host.InputSource is { HasPendingSteps: true } || Environment.TickCount64 < settleFramesUntil;
             if (busy) Pace(clock, frameStart);
             else
             {
@@ -434,6 +434,11 @@ public sealed class DesktopApp : IDisposable
     private bool fullScreen;
     private WindowPlacement? windowed;
 
+    // The window server settles the new size a moment after a full-screen switch, possibly with no
+    // event that would wake an idle loop; frames keep running until then so the table lays out again.
+    private const int FullScreenSettleMs = 1000;
+    private long settleFramesUntil;
+
     /// <summary>Whether the window fills the screen (F11).</summary>
     public bool IsFullScreen => fullScreen;
 
@@ -449,6 +454,7 @@ public sealed class DesktopApp : IDisposable
             Raylib.SetWindowSize(windowed.Width, windowed.Height);
             Raylib.SetWindowPosition(windowed.X, windowed.Y);
         }
+        settleFramesUntil = Environment.TickCount64 + FullScreenSettleMs;
         Log.Info(fullScreen ? "full screen" : "windowed");
     }
 

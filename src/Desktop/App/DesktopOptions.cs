@@ -47,6 +47,9 @@ public sealed class DesktopOptions
     /// <summary>After the deal, presses the stock and turns the window to the other shape while the card glides.</summary>
     public bool ScriptTurn { get; set; }
 
+    /// <summary>After the deal, opens the calendar, plays the day it offers and plays that deal to the win.</summary>
+    public bool ScriptDaily { get; set; }
+
     /// <summary>On the menu, presses Klondike with the scripted mouse and, once dealt, opens the settings with the back key.</summary>
     public bool ScriptMenu { get; set; }
 
@@ -245,6 +248,7 @@ public sealed class DesktopOptions
                     break;
                 case "--script-solution": o.ScriptSolution = true; break;
                 case "--script-menu": o.ScriptMenu = true; break;
+                case "--script-daily": o.ScriptDaily = true; break;
                 case "--bench-glide": o.BenchGlide = true; break;
                 case "--game":
                     o.Game = Next();

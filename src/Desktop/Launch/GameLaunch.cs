@@ -59,7 +59,7 @@ public sealed class GameLaunch : IDisposable
         var launch = new GameLaunch(app, startup ?? Preload(args, app.Host, app.Options.Game));
         var time = System.Diagnostics.Stopwatch.StartNew();
         // The menu is the home screen; a game asked for by name, or a scripted run, opens on its table.
-        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptTurn || app.Options.BenchResizeSteps > 0 || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
+        bool table = app.Options.Game != null || app.Options.Deal > 0 || app.Options.ScriptGame || app.Options.ScriptDaily || app.Options.ScriptTurn || app.Options.BenchResizeSteps > 0 || app.Options.ScriptSolution || app.Options.DragSeconds > 0 || app.Options.BenchStartupChild || app.Options.DanceSet != null;
         launch.Game.TitleChanged += title => app.WhenWindowOpen(() => Raylib.SetWindowTitle(title));
         launch.Game.QuitRequested += app.RequestQuit;
         if (app.Options.Date is DateTime day) launch.Game.Game.Now = () => day + DateTime.Now.TimeOfDay;
@@ -89,6 +89,7 @@ public sealed class GameLaunch : IDisposable
         }
         if (app.Options.ScriptMenu) app.Host.InputSource = GameScript.Menu(launch.Game);
         else if (app.Options.ScriptGame) app.Host.InputSource = GameScript.For(launch.Game);
+        else if (app.Options.ScriptDaily) app.Host.InputSource = new DailyScript(launch.Game);
         else if (app.Options.ScriptTurn) app.Host.Updates.Add(new TurnScript(launch.Game, app.Host));
         else if (app.Options.BenchResizeSteps > 0) app.WhenWindowOpen(() => app.Host.Updates.Add(new ResizeBench(launch.Game, app.Host, app.Options.BenchResizeSteps, app.RequestQuit, app.Textures)));
         else if (app.Options.ScriptSolution) app.Host.InputSource = GameScript.Solution(launch.Game);

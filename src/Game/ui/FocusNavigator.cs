@@ -50,7 +50,7 @@ public sealed class FocusNavigator
         }
         if (Focused == null)
         {
-            Focus(key == NavigationKey.Previous ? buttons[^1] : buttons[0]);
+            Focus(Entry(buttons, key));
             return;
         }
         int at = buttons.IndexOf(Focused);
@@ -130,17 +130,32 @@ public sealed class FocusNavigator
 
     private static Vector2 Centre(View view) => view.LocalToScreen(view.LocalRect.Center);
 
+    // With nothing focused Tab starts at the first button and Shift+Tab at the last, and an arrow at
+    // the far side it moves away from: Up at the bottom (the left one of a row), Left at the right.
+    private static HudButton Entry(List<HudButton> buttons, NavigationKey key)
+    {
+        if (key == NavigationKey.Next) return buttons[0];
+        if (key == NavigationKey.Previous) return buttons[^1];
+        var dir = Direction(key);
+        return buttons
+            .OrderBy(b => MathF.Round(Vector2.Dot(Centre(b), dir)))
+            .ThenBy(b => dir.X != 0 ? -Centre(b).Y : Centre(b).X)
+            .First();
+    }
+
+    private static Vector2 Direction(NavigationKey key) => key switch
+    {
+        NavigationKey.Left => new Vector2(-1, 0),
+        NavigationKey.Right => new Vector2(1, 0),
+        NavigationKey.Up => new Vector2(0, 1),
+        _ => new Vector2(0, -1),
+    };
+
     // The closest button that way; one lined up with the focused button (its sides overlapping
     // across the move) wins over one merely nearer, and straying sideways counts double.
     private static HudButton? Nearest(List<HudButton> buttons, HudButton from, NavigationKey key)
     {
-        var dir = key switch
-        {
-            NavigationKey.Left => new Vector2(-1, 0),
-            NavigationKey.Right => new Vector2(1, 0),
-            NavigationKey.Up => new Vector2(0, 1),
-            _ => new Vector2(0, -1),
-        };
+        var dir = Direction(key);
         var origin = Centre(from);
         var (fromLow, fromHigh) = Across(from, dir);
         HudButton? best = null;

@@ -40,6 +40,29 @@ public class HudMenuTests
         Assert.Equal(PlayModeType.Random, rig.Game.CurrentPlayModeType);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    public void With_nothing_framed_Up_starts_the_new_game_menu_at_its_bottom_choice_and_Down_at_its_top(int width, int height)
+    {
+        var rig = new Game.Tests.Menu.MenuRig(width, height);
+        rig.Play(SolitaireEngine.GameModeType.KLONDIKE);
+        var hud = rig.app.Hud!;
+        var focus = rig.app.Focus!;
+        rig.Click(hud.buttonNewGame, 0.1);
+        var choices = hud.popUpWindow.popUpButtons.Where(b => b.ActiveSelf).ToList();
+        float Y(Solitaire.Platform.Scene.View v) => v.LocalToScreen(v.LocalRect.Center).Y;
+        // the screen's y grows upwards
+        var bottom = choices.OrderBy(Y).First();
+        var top = choices.OrderBy(Y).Last();
+
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Up);
+        Assert.Same(bottom, focus.Focused);
+        focus.Clear();
+        rig.Key(Solitaire.Platform.Input.NavigationKey.Down);
+        Assert.Same(top, focus.Focused);
+    }
+
     [Fact]
     public void The_back_key_closes_the_open_new_game_menu_and_opens_nothing_else()
     {

@@ -288,6 +288,66 @@ public class MenuScreenTests
         Assert.Null(focus.Focused);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(900, 900)]
+    [InlineData(640, 480)]
+    public void The_title_art_shows_under_the_game_list_and_never_behind_a_button_nor_the_title_under_a_tab(int width, int height)
+    {
+        var rig = new MenuRig(width, height);
+        var menu = rig.app.Menu;
+        var art = ScreenBox(menu.titleArt);
+        Assert.True(menu.titleArt.Picture != null && art.Width > 40, "the art has room at " + width + "x" + height + ": " + art);
+        var canvas = ScreenBox(menu.rectTCanvas);
+        Assert.True(art.Min.X >= canvas.Min.X && art.Max.X <= canvas.Max.X && art.Min.Y >= canvas.Min.Y && art.Max.Y <= canvas.Max.Y,
+            "the art " + art + " stays on the panel " + canvas);
+        foreach (var button in menu.buttonsPlay.Concat(menu.buttonsChallenge).Concat(menu.tabButtons))
+        {
+            var box = ScreenBox(button);
+            bool overlaps = box.Min.X < art.Max.X && art.Min.X < box.Max.X && box.Min.Y < art.Max.Y && art.Min.Y < box.Max.Y;
+            Assert.False(overlaps, button.Name + " " + box + " lies over the art " + art);
+        }
+
+        var title = ScreenBox(menu.title);
+        foreach (var tab in menu.tabButtons)
+        {
+            var box = ScreenBox(tab);
+            Assert.False(box.Min.X < title.Max.X && title.Min.X < box.Max.X && box.Min.Y < title.Max.Y && title.Min.Y < box.Max.Y,
+                "the title " + title + " runs under " + tab.Name + " " + box);
+        }
+
+        // another page slides the art away with the list
+        rig.Click(menu.tabButtons[0]);
+        var moved = ScreenBox(menu.titleArt);
+        Assert.True(moved.Min.X >= canvas.Max.X || moved.Max.X <= canvas.Min.X, "the art left with the game list: " + moved);
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, float Width) ScreenBox(Solitaire.Platform.Scene.View view)
+    {
+        var r = view.LocalRect;
+        var a = view.LocalToScreen(r.Min);
+        var b = view.LocalToScreen(r.Max);
+        var min = System.Numerics.Vector2.Min(a, b);
+        var max = System.Numerics.Vector2.Max(a, b);
+        return (min, max, max.X - min.X);
+    }
+
+    [Fact]
+    public void With_nothing_focused_Up_starts_at_the_last_game_of_the_list_and_Left_at_the_rightmost_button()
+    {
+        var rig = new MenuRig();
+        var menu = rig.app.Menu;
+        var focus = rig.app.Focus;
+        rig.Key(NavigationKey.Up);
+        Assert.Same(menu.buttonsPlay[^1], focus.Focused);
+        rig.Key(NavigationKey.Up);
+        Assert.Same(menu.buttonsPlay[^2], focus.Focused);
+        focus.Clear();
+        rig.Key(NavigationKey.Left);
+        Assert.Same(menu.tabButtons[^1], focus.Focused);
+    }
+
     [Fact]
     public void The_keyboard_focus_stays_inside_an_open_popup()
     {

@@ -75,6 +75,9 @@ public sealed class StatusBar : View
         foreach (var view in settingObjs) view.SetActive(visible);
     }
 
+    /// <summary>Room at each side of a field's texts.</summary>
+    public const float FieldMargin = 8;
+
     /// <summary>Spreads the shown fields evenly over the bar's width.</summary>
     public void Arrange(float valueSize)
     {
@@ -83,6 +86,8 @@ public sealed class StatusBar : View
         if (timeTextContainer.ActiveSelf) fields.Add(timeTextContainer);
         if (winnabilityTextContainer.ActiveSelf) fields.Add(winnabilityTextContainer);
         float w = Width / fields.Count;
+        // each field keeps a margin at its sides, so neighbours that fill their share never touch
+        float pad = MathF.Min(FieldMargin, w * 0.08f);
         for (int i = 0; i < fields.Count; i++)
         {
             var box = fields[i];
@@ -95,13 +100,13 @@ public sealed class StatusBar : View
             var value = (Label)box.GetChild(1);
             cap.AnchorMin = new Vector2(0, 0.62f);
             cap.AnchorMax = Vector2.One;
-            cap.SizeDelta = Vector2.Zero;
-            cap.AnchoredPosition = new Vector2(0, -2);
+            cap.OffsetMin = new Vector2(pad, -2);
+            cap.OffsetMax = new Vector2(-pad, -2);
             cap.MaxFontSize = valueSize * 0.58f;
             value.AnchorMin = Vector2.Zero;
             value.AnchorMax = new Vector2(1, 0.66f);
-            value.SizeDelta = Vector2.Zero;
-            value.AnchoredPosition = new Vector2(0, 2);
+            value.OffsetMin = new Vector2(pad, 2);
+            value.OffsetMax = new Vector2(-pad, 2);
             // the verdict is words, not a number: smaller, so "No win from here" fits its share
             value.MaxFontSize = ReferenceEquals(box, winnabilityTextContainer) ? valueSize * 0.6f : valueSize;
             // and in a narrow window a long verdict of some languages takes two lines rather than overflow

@@ -248,8 +248,11 @@ public sealed partial class MenuScreen
     {
         var panel = windows[1];
         float width = MathF.Min(area.X - 40, 1000);
-        float rowHeight = MathF.Min(portrait ? 190 : 124, (area.Y - 40) / GameNames.Length);
-        float x0 = (area.X - width) / 2, y0 = (area.Y - rowHeight * GameNames.Length) / 2;
+        // a strip under the list is kept for the title art, which never sits behind a button
+        float artStrip = MathF.Min(area.Y * 0.18f, 220);
+        float rowHeight = MathF.Min(portrait ? 190 : 124, (area.Y - 40 - artStrip) / GameNames.Length);
+        float listHeight = rowHeight * GameNames.Length;
+        float x0 = (area.X - width) / 2, y0 = MathF.Max(20, (area.Y - artStrip - listHeight) / 2);
         for (int i = 0; i < GameNames.Length; i++)
         {
             float y = y0 + i * rowHeight, h = rowHeight - 14;
@@ -278,6 +281,24 @@ public sealed partial class MenuScreen
                 PlaceTrophies(icons, panel, dailyX + 150 + 24, y + (h - 48) / 2, 48);
             }
         }
+        PlaceTitleArt(panel, area, y0 + listHeight - 14);
+    }
+
+    /// <summary>Fits the title art between the list's last row and the bottom; too little room and it is left out.</summary>
+    private void PlaceTitleArt(View panel, Vector2 area, float listBottom)
+    {
+        const float Gap = 10, Smallest = 48;
+        float room = area.Y - listBottom - 2 * Gap;
+        float width = MathF.Min(MathF.Min(area.X * 0.7f, 900), room * TitleArt.Aspect);
+        float height = width / TitleArt.Aspect;
+        if (height < Smallest)
+        {
+            Place(titleArt, panel, 0, 0, 0, 0);
+            titleArt.Picture = null;
+            return;
+        }
+        Place(titleArt, panel, (area.X - width) / 2, listBottom + Gap + (room - height) / 2, width, height);
+        if (art != null) titleArt.Picture = art.Title(Math.Max(16, (int)(width * HudStyle.PixelScale)));
     }
 
     private void PlaceTrophies(List<ImageView> icons, View panel, float x, float y, float height)

@@ -68,7 +68,7 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         this.texts = texts;
         backdrop = AddChild(new ImageView("backdrop") { Color = new Color(0.05f, 0.22f, 0.15f, 1f), RaycastTarget = true });
         backdrop.Stretch();
-        titleArt = AddChild(new ImageView("titleInBackGround") { RaycastTarget = false, Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0) });
+        titleArt = new ImageView("titleInBackGround") { RaycastTarget = false };
         rectTCanvas = AddChild(new View("rectTCanvas") { ClipChildren = true });
         topBar = AddChild(new View("topBar"));
         topBackground = topBar.AddChild(new RoundedPanel("background", HudStyle.Bar, 0));
@@ -86,6 +86,8 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         windows.Add(rectTCanvas.AddChild(BuildThemePanel()));
         windows.Add(rectTCanvas.AddChild(BuildGamePanel()));
         windows.Add(rectTCanvas.AddChild(BuildMorePanel()));
+        // the art belongs to the game list, behind its buttons in the room the list leaves, and slides away with it
+        windows[1].AddChild(titleArt).SetAsFirstSibling();
         notice = AddChild(new HudNotice("comingSoonNotice", art, HudStyle.Panel));
         actionRectTransformChanged = () => Timer.Schedule(this, 0.02f, () => ScrollWindow(0));
         game.ChangeCardView += OnChangeCardView;
@@ -256,11 +258,13 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         topBar.SizeDelta = new Vector2(0, barHeight);
         topBar.AnchoredPosition = Vector2.Zero;
         topBackground.Refresh();
-        float tabWidth = MathF.Min(220, (size.X - 40) / TabKeys.Length - 10), tabHeight = 72;
-        float tabsWidth = TabKeys.Length * (tabWidth + 10) - 10;
-        // the gold counter sits in the top right corner, above the bar
+        // the gold counter sits in the top right corner, above the bar; in landscape the title
+        // keeps its room on the left and the tabs narrow in a squarer window rather than cover it
         float goldRoom = GoldRoom;
-        float titleWidth = portrait ? size.X - 40 - 2 * goldRoom : MathF.Max(200, size.X - tabsWidth - 80 - goldRoom);
+        float tabsRoom = portrait ? size.X - 40 : size.X - goldRoom - 24 - TitleRoom - 40;
+        float tabWidth = MathF.Min(220, tabsRoom / TabKeys.Length - 10), tabHeight = 72;
+        float tabsWidth = TabKeys.Length * (tabWidth + 10) - 10;
+        float titleWidth = portrait ? size.X - 40 - 2 * goldRoom : MathF.Max(TitleRoom, size.X - tabsWidth - 24 - goldRoom - 40);
         Place(title, topBar, portrait ? 20 + goldRoom : 20, 10, titleWidth, portrait ? 100 : barHeight - 20);
         title.Alignment = portrait ? TextAlign.MiddleCenter : TextAlign.MiddleLeft;
         float tabsX = portrait ? (size.X - tabsWidth) / 2 : size.X - tabsWidth - 24 - goldRoom;
@@ -290,13 +294,12 @@ public sealed partial class MenuScreen : Screen, IUpdatable, IWakeHint
         notice.Pivot = new Vector2(0.5f, 0);
         notice.AnchoredPosition = new Vector2(0, 30);
         notice.Arrange(new Vector2(MathF.Min(size.X - 40, 720), 96));
-        float titleW = MathF.Min(size.X * 0.7f, 900);
-        titleArt.SetSize(titleW, titleW / TitleArt.Aspect);
-        titleArt.AnchoredPosition = new Vector2(0, 10);
-        if (art != null) titleArt.Picture = art.Title(Math.Max(16, (int)(titleW * HudStyle.PixelScale)));
         background?.Refresh();
         ScrollWindow(0);
     }
+
+    /// <summary>Width the landscape top bar keeps for the title on the left of the tabs.</summary>
+    public const float TitleRoom = 180;
 
     /// <summary>Width the top bar leaves free on the right for the gold counter.</summary>
     public const float GoldRoom = Gold.GoldCounter.CounterWidth + 24;
