@@ -184,6 +184,8 @@ public sealed class DesktopApp : IDisposable
             var atlas = file == null ? null : FontAtlas.Build(file, FontCache.RasterSize, firstCodepoints);
             return (file, atlas, found, built: jobTime.Elapsed.TotalMilliseconds);
         });
+        // its own X connection on the root window, so it connects while the window opens rather than after
+        var buttonJob = Options.Frames > 0 ? null : Task.Run(X11ButtonCounter.TryStart);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(remembered?.Width ?? Options.Width, remembered?.Height ?? Options.Height, "Solitaire");
         Startup.Mark("window");
@@ -204,7 +206,7 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"font ready {fontTime.ElapsedMilliseconds} ms after the window, {waited:F0} ms of it waiting ({font.Codepoints.Count} characters; found in {found:F0} ms, rasterised in {built - found:F0} ms beside the window)");
         if (!font.IsTrueType) Log.Warning("no TrueType font found; using raylib's built-in font");
         renderer = new SceneRenderer(textures, font);
-        buttonCounter = Options.Frames > 0 ? null : X11ButtonCounter.TryStart();
+        buttonCounter = buttonJob?.GetAwaiter().GetResult();
         Log.Debug(buttonCounter == null ? "no raw button counter" : "raw button counter started");
         StartEventWaiting();
     }

@@ -35,7 +35,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly bool alwaysWhole = Environment.GetEnvironmentVariable(WholeVariable) == "1";
     private Affine2 canvasToPixel;
     private RenderTexture2D frame;
+    // the framebuffer's size; the kept picture itself is made by the first frame that redraws part of it
     private int frameWidth, frameHeight;
+    private bool frameMade;
     private PixelBox window, drawBox;
     private readonly DamageRegion redraw = new();
 
@@ -46,7 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Bytes of the kept off-screen frame, for the memory report.</summary>
-    public long FrameBytes => (long)frameWidth * frameHeight * 4;
+    public long FrameBytes => frameMade ? (long)frameWidth * frameHeight * 4 : 0;
 
     /// <summary>Views drawn in the last frame.</summary>
     public int DrawnViews { get; private set; }
@@ -102,6 +104,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         if (!frameValid) redraw.Set(window);
+        if (!frameMade)
+        {
+            // not before: the first frame is drawn whole, straight to the window, and making the
+            // picture (a few ms under software GL) would only delay it
+            frame = LoadFrame(frameWidth, frameHeight);
+            frameMade = true;
+        }
         if (!redraw.IsEmpty) RenderToFrame(stage);
         frameValid = true;
         Present();
@@ -172,8 +181,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         height = Math.Max(1, height);
         window = new PixelBox(0, 0, width, height);
         if (width == frameWidth && height == frameHeight) return false;
-        if (frameWidth != 0) UnloadFrame();
-        frame = LoadFrame(width, height);
+        if (frameMade) UnloadFrame();
+        frameMade = false;
         frameWidth = width;
         frameHeight = height;
         damage.Reset();
@@ -533,7 +542,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (frameWidth != 0 && Raylib.IsWindowReady()) UnloadFrame();
+        if (frameMade && Raylib.IsWindowReady()) UnloadFrame();
+        frameMade = false;
         frameWidth = frameHeight = 0;
     }
 }
