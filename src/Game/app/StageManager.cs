@@ -119,6 +119,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         executor.Unexecute();
         mode.UpdateMove();
         mode.ResetHintTimer();
+        mode.RecheckButtonAutoComplete();
     }
 
     /// <summary>Redoes the last undone step; it counts as a move, as the undo did.</summary>
@@ -133,6 +134,7 @@ public sealed class StageManager : IManagerBaseCommands, IUpdatable, IWakeHint, 
         executor.Reexecute();
         mode.UpdateMove();
         mode.ResetHintTimer();
+        mode.RecheckButtonAutoComplete();
     }
 
     public void OnNoUsefulHintsPressed() => game.hud.SetSolutionLayout(false);

@@ -15,6 +15,15 @@ public abstract partial class GameModeBase
         if (HasAutoComplete() && !activeAutoComplete) VisibleButtonAutoComplete(true);
     }
 
+    /// <summary>
+    /// After an undo or a redo: the button is offered when the table allows auto-complete and taken
+    /// away when it no longer does, so it never starts a run that has nothing to play.
+    /// </summary>
+    public void RecheckButtonAutoComplete()
+    {
+        if (!activeAutoComplete) VisibleButtonAutoComplete(HasAutoComplete());
+    }
+
     public void ResetActiveButtonAutoComplete() => activeAutoComplete = false;
 
     /// <summary>Starts the auto-complete routine on the game thread.</summary>

@@ -87,6 +87,27 @@ public class FreeCellWinTests
         Assert.False(t.Mode.HasAutoComplete());
     }
 
+    [Fact]
+    public void An_undo_that_takes_the_table_out_of_order_takes_the_button_away_and_a_redo_offers_it_again()
+    {
+        var t = new FreeCellTable().Start(617);
+        t.Lay(new[] { "KS QH 2H", "", "", "", "", "", "", "" });
+        Assert.False(t.Mode.HasAutoComplete());
+
+        t.Drag(t.Card("2H"), t.Board.Cells[0]);
+        t.Settle(1);
+        Assert.True(t.App.Hud!.buttonAutoCompleteLandSpace.ActiveSelf, "in order: offered");
+
+        t.Scenario.Click(t.App.Hud.buttonUndo);
+        t.Settle(1);
+        Assert.Equal("KS QH 2H", FreeCellTable.Pile(t.Board.Tableau[0]));
+        Assert.False(t.App.Hud.buttonAutoCompleteLandSpace.ActiveSelf || t.App.Hud.buttonAutoCompletePortrait.ActiveSelf);
+
+        t.Scenario.Click(t.App.Hud.buttonRedo);
+        t.Settle(1);
+        Assert.True(t.App.Hud.buttonAutoCompleteLandSpace.ActiveSelf, "in order again: offered again");
+    }
+
     // a fixture laid without a move offers the button only at the next placement
     private static bool RefreshOffer(FreeCellTable t)
     {
