@@ -63,8 +63,9 @@ public sealed partial class KlondikeSolver
     internal bool IdleMovesWait { get; set; } = true;
 
     /// <summary>Drawing one, the quick pass also searches best first (tests turn it off to show
-    /// the wins it adds).</summary>
-    internal bool BestFirstJoins { get; set; } = true;
+    /// the wins it adds). Its tree and second table take up to about three times the memory of
+    /// the solver's own table, so a caller that must stay small turns it off.</summary>
+    public bool BestFirstJoins { get; set; } = true;
 
     /// <param name="firstTableLog2">Slots a search starts in, the table growing as it fills (see
     /// <see cref="TranspositionTable"/>): a search touches only the memory its states need.</param>

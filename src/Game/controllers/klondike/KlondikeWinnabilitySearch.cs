@@ -28,9 +28,11 @@ public sealed class KlondikeWinnabilitySearch : SolverWinnabilitySearch<Klondike
     /// <summary>
     /// A solver sized for the live check: a table of up to a million states (about 12 MB), which a
     /// search begins in a 200 kB corner of and spreads over only as it finds more states; most
-    /// tables are decided in a few thousand.
+    /// tables are decided in a few thousand. The best-first part stays off: on a hard table its
+    /// tree and second table would add up to about 40 MB to the check, for the few wins it finds
+    /// only after some 465,000 states.
     /// </summary>
-    public static KlondikeSolver NewSolver() => new(TableLog2, FirstTableLog2) { TimeLimit = TimeLimit };
+    public static KlondikeSolver NewSolver() => new(TableLog2, FirstTableLog2) { TimeLimit = TimeLimit, BestFirstJoins = false };
 
     /// <summary>Slots of the live check's table, at most and at first, as powers of two.</summary>
     public const int TableLog2 = 20, FirstTableLog2 = 14;
